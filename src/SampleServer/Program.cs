@@ -1,0 +1,4 @@
+using BrickKit.SampleServer;
+
+var app = ServerHost.Build(args);
+app.Run();
