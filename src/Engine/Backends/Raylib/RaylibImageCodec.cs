@@ -1,0 +1,44 @@
+using BrickKit.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace BrickKit.Engine.Backends.Raylib;
+
+/// <summary>PNG/JPEG decode and PNG encode with raylib's CPU image functions; no window needed.</summary>
+public static unsafe class RaylibImageCodec
+{
+    /// <summary>Decodes PNG or JPEG bytes; null when they are not a picture raylib can read.</summary>
+    public static PixelImage? Decode(byte[] bytes)
+    {
+        if (bytes.Length < 8) return null;
+        var type = bytes[0] == 0x89 && bytes[1] == 0x50 ? ".png" : bytes[0] == 0xFF && bytes[1] == 0xD8 ? ".jpg" : null;
+        if (type == null) return null;
+        var img = RL.LoadImageFromMemory(type, bytes);
+        if (img.Data == null || img.Width <= 0 || img.Height <= 0) return null;
+        try { return ToPixels(img); }
+        finally { RL.UnloadImage(img); }
+    }
+
+    public static byte[] EncodePng(PixelImage image)
+    {
+        fixed (byte* p = image.Rgba)
+        {
+            var img = new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            int size;
+            var ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+            var data = RL.ExportImageToMemory(img, ext, &size);
+            if (data == null || size <= 0) throw new InvalidOperationException("PNG encoding failed");
+            try { return new ReadOnlySpan<byte>(data, size).ToArray(); }
+            finally { RL.MemFree(data); }
+        }
+    }
+
+    internal static PixelImage ToPixels(Image img)
+    {
+        if (img.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        var n = img.Width * img.Height * 4;
+        var pixels = new byte[n];
+        new ReadOnlySpan<byte>(img.Data, n).CopyTo(pixels);
+        return new PixelImage(img.Width, img.Height, pixels);
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace BrickKit.Engine.Input;
+
+/// <summary>One frame's input: the mouse as the touch, a second finger for pinch, keys and typed text.</summary>
+public sealed class InputState
+{
+    public static readonly InputState Empty = new();
+
+    public Vector2 PointerPosition { get; init; }
+    /// <summary>The touch went down this frame.</summary>
+    public bool PointerPressed { get; init; }
+    /// <summary>The touch went up this frame.</summary>
+    public bool PointerReleased { get; init; }
+    public bool PointerHeld { get; init; }
+    /// <summary>Where a second finger would be, for pinch (right-drag on the desktop).</summary>
+    public Vector2? SecondPointer { get; init; }
+    /// <summary>Wheel notches this frame; acts as a pinch too.</summary>
+    public float WheelDelta { get; init; }
+    public IReadOnlySet<KeyCode> KeysPressed { get; init; } = new HashSet<KeyCode>();
+    public IReadOnlySet<KeyCode> KeysHeld { get; init; } = new HashSet<KeyCode>();
+    public string TextInput { get; init; } = "";
+    public bool Ctrl { get; init; }
+    public bool Shift { get; init; }
+    /// <summary>Files dropped on the window this frame.</summary>
+    public IReadOnlyList<string> DroppedFiles { get; init; } = [];
+
+    public bool BackPressed => KeysPressed.Contains(KeyCode.Escape);
+    public bool KeyDown(KeyCode key) => KeysPressed.Contains(key);
+}

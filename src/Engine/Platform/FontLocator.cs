@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace BrickKit.Engine.Platform;
+
+/// <summary>Finds a TrueType font that covers Chinese: the setting, then fontconfig, then the usual path.</summary>
+public static class FontLocator
+{
+    private const string KnownPath = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+
+    public static string? Find(string? configured)
+    {
+        if (!string.IsNullOrWhiteSpace(configured) && File.Exists(configured)) return configured;
+        var matched = Run("fc-match", "-f", "%{file}", "Droid Sans Fallback");
+        if (matched != null && matched.Contains("Droid", StringComparison.OrdinalIgnoreCase) && File.Exists(matched)) return matched;
+        var listed = Run("fc-list", ":lang=zh-cn", "file");
+        var first = listed?.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd(':', ' ')).FirstOrDefault(File.Exists);
+        if (first != null) return first;
+        return File.Exists(KnownPath) ? KnownPath : null;
+    }
+
+    private static string? Run(string exe, params string[] args)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            var output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit(3000);
+            return p.ExitCode == 0 ? output.Trim() : null;
+        }
+        catch (Exception) { return null; }
+    }
+}

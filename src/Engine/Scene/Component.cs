@@ -1,0 +1,68 @@
+using System.Collections;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Routines;
+
+namespace BrickKit.Engine.Scene;
+
+/// <summary>
+/// Behaviour attached to a scene object. Hooks: Awake (inside instantiate), OnEnable/OnDisable
+/// (follow the active flag), Start (once, before the first Update), Update, LateUpdate, OnDestroy.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    internal readonly List<Routine> Routines = [];
+
+    public GameObject GameObject { get; private set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public RectTransform RectTransform => (RectTransform)GameObject.Transform;
+    public World World => GameObject.World;
+    public IClock Clock => GameObject.World.Clock;
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    internal bool EnabledCalled { get; set; }
+    public bool IsDestroyed { get; internal set; }
+    public bool IsAlive => !IsDestroyed && GameObject is { IsDestroyed: false };
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (GameObject == null) return;
+            if (value) World.ActivateComponent(this);
+            else World.DeactivateComponent(this, stopRoutines: false);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    internal void Attach(GameObject owner) => GameObject = owner;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Starts a routine owned by this component; its first step runs at once.</summary>
+    public Routine StartCoroutine(IEnumerator routine) => World.RoutineRunner.Start(routine, this);
+
+    public void StopCoroutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllCoroutines()
+    {
+        foreach (var r in Routines.ToArray()) r.Stop();
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T GetOrAddComponent<T>() where T : Component, new() => GameObject.GetOrAddComponent<T>();
+
+    /// <summary>Removes a component at the end of the frame.</summary>
+    public static void Destroy(Component? component) => component?.World.Destroy(component);
+}

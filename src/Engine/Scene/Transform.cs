@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace BrickKit.Engine.Scene;
+
+/// <summary>
+/// Place in the hierarchy and a 3D pose. The ordered child list is the object's stack order:
+/// the last child is drawn on top.
+/// </summary>
+public class Transform
+{
+    private readonly List<Transform> children = [];
+    private Transform? parent;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+    public Transform? Parent => parent;
+    public int ChildCount => children.Count;
+    public IReadOnlyList<Transform> Children => children;
+
+    public Vector3 LocalPosition { get; set; }
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? GameObject.World.RootIndexOf(GameObject);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) { GameObject.World.MoveRoot(GameObject, index); return; }
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        GameObject.World.MarkLayoutDirty();
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>
+    /// Re-parents. Local values are kept as they are (the UI's "keep local layout" rule);
+    /// pass worldPositionStays to keep the world pose of a 3D object instead.
+    /// </summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = false)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException("cannot parent an object under itself");
+        Matrix4x4 world = default;
+        if (worldPositionStays) world = LocalToWorldMatrix;
+        var wasActive = GameObject.ActiveInHierarchy;
+        if (parent != null) parent.children.Remove(this);
+        else GameObject.World.RemoveRoot(GameObject);
+        parent = newParent;
+        if (parent != null) parent.children.Add(this);
+        else GameObject.World.AddRoot(GameObject);
+        if (worldPositionStays)
+        {
+            var parentInv = Matrix4x4.Identity;
+            if (parent != null) Matrix4x4.Invert(parent.LocalToWorldMatrix, out parentInv);
+            if (Matrix4x4.Decompose(world * parentInv, out var s, out var r, out var t))
+            {
+                LocalScale = s; LocalRotation = r; LocalPosition = t;
+            }
+        }
+        GameObject.OnHierarchyChanged(wasActive);
+        GameObject.World.MarkLayoutDirty();
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+
+    public Matrix4x4 LocalToWorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+
+    public Vector3 Position
+    {
+        get => Vector3.Transform(Vector3.Zero, LocalToWorldMatrix);
+        set
+        {
+            if (parent == null) { LocalPosition = value; return; }
+            Matrix4x4.Invert(parent.LocalToWorldMatrix, out var inv);
+            LocalPosition = Vector3.Transform(value, inv);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => parent == null ? LocalRotation : LocalRotation * parent.Rotation;
+        set => LocalRotation = parent == null ? value : value * Quaternion.Inverse(parent.Rotation);
+    }
+
+    public Vector3 LossyScale => parent == null ? LocalScale : LocalScale * parent.LossyScale;
+
+    /// <summary>Finds a descendant by a slash path of child names ("BG/TitleBar/SendButton").</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var c in t.children)
+                if (c.GameObject.Name == name) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    /// <summary>Depth-first search of all descendants for a name.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var c in children)
+        {
+            if (c.GameObject.Name == name) return c;
+            var d = c.FindDeep(name);
+            if (d != null) return d;
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p != null; p = p.parent)
+            if (p == other) return true;
+        return false;
+    }
+
+    internal void RemoveChildInternal(Transform child) => children.Remove(child);
+}

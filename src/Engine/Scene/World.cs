@@ -1,0 +1,292 @@
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Input;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Tweens;
+
+namespace BrickKit.Engine.Scene;
+
+/// <summary>
+/// Owns every scene object of a run and drives the frame:
+/// input, start hooks, updates (tree order), routines, tweens, late updates,
+/// end-of-frame destroys and scene switch, layout, draw.
+/// Only the main thread touches it; workers post to <see cref="MainThread"/>.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic] private static World? current;
+
+    private readonly List<GameObject> roots = [];
+    private readonly List<Component> frameComponents = [];
+    private readonly List<object> pendingDestroys = [];
+    private readonly List<Component> pendingActivation = [];
+    private readonly List<IWorldSystem> systems = [];
+    private int buildDepth;
+
+    public World(IClock clock, IRenderer renderer, IInputSource input)
+    {
+        Clock = clock;
+        Renderer = renderer;
+        InputSource = input;
+        RoutineRunner = new RoutineRunner(this);
+        Scenes = new SceneManager(this);
+        current = this;
+    }
+
+    /// <summary>The world the calling (main) thread is running.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("no world runs on this thread");
+    public static World? CurrentOrNull => current;
+
+    public IClock Clock { get; }
+    public IRenderer Renderer { get; }
+    public IInputSource InputSource { get; }
+    public InputState Input { get; private set; } = InputState.Empty;
+    public RoutineRunner RoutineRunner { get; }
+    public TweenManager Tweens { get; } = new();
+    public MainThreadQueue MainThread { get; } = new();
+    public ResourceRegistry Resources { get; } = new();
+    public SceneManager Scenes { get; }
+    public long FrameCount { get; private set; }
+    public float DeltaTime => Clock.DeltaTime;
+    public bool QuitRequested { get; private set; }
+    public bool LayoutDirty { get; private set; } = true;
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Shared services the app hangs on the world (settings, platform stand-ins).</summary>
+    public Dictionary<Type, object> Services { get; } = [];
+
+    public T? GetService<T>() where T : class => Services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public void SetService<T>(T service) where T : class => Services[typeof(T)] = service;
+
+    public void MakeCurrent() => current = this;
+
+    public void Quit() => QuitRequested = true;
+
+    public void MarkLayoutDirty() => LayoutDirty = true;
+
+    public void AddSystem(IWorldSystem system)
+    {
+        systems.Add(system);
+        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem => systems.OfType<T>().FirstOrDefault();
+
+    public IEnumerable<T> FindSystems<T>() where T : class => systems.OfType<T>();
+
+    /// <summary>
+    /// Runs a builder so that every component it adds wakes only after the whole tree is made,
+    /// as instantiating a template does.
+    /// </summary>
+    public GameObject Instantiate(Func<GameObject> build)
+    {
+        buildDepth++;
+        GameObject result;
+        try { result = build(); }
+        finally
+        {
+            if (--buildDepth == 0) FlushActivations();
+        }
+        return result;
+    }
+
+    private void FlushActivations()
+    {
+        while (pendingActivation.Count > 0)
+        {
+            var batch = pendingActivation.ToArray();
+            pendingActivation.Clear();
+            foreach (var c in batch) ActivateComponent(c);
+        }
+    }
+
+    public void Frame()
+    {
+        current = this;
+        FrameCount++;
+        Input = InputSource.Poll();
+        MainThread.Drain();
+        foreach (var s in systems.ToArray()) Guard(s.AfterInput, "input");
+
+        frameComponents.Clear();
+        foreach (var root in roots) Collect(root);
+
+        foreach (var c in frameComponents)
+        {
+            if (c.Started || !c.Awoken || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Guard(c.Start, c, "Start");
+        }
+        foreach (var c in frameComponents)
+            if (c.Started && c.IsActiveAndEnabled) Guard(c.Update, c, "Update");
+
+        RoutineRunner.Step();
+        Tweens.Step(Clock.DeltaTime);
+
+        foreach (var c in frameComponents)
+            if (c.Started && c.IsActiveAndEnabled) Guard(c.LateUpdate, c, "LateUpdate");
+        frameComponents.Clear();
+
+        FlushDestroys();
+        if (Scenes.ApplyPending()) FlushDestroys();
+
+        foreach (var s in systems.ToArray()) Guard(s.Layout, "layout");
+        LayoutDirty = false;
+        Renderer.BeginFrame();
+        foreach (var s in systems.ToArray()) Guard(() => s.Draw(Renderer), "draw");
+        Renderer.EndFrame();
+    }
+
+    private void Collect(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return;
+        foreach (var c in go.ComponentList) frameComponents.Add(c);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject);
+    }
+
+    private static void Guard(Action hook, Component c, string what)
+    {
+        try { hook(); }
+        catch (Exception ex) { Log.Error($"{c.GetType().Name}.{what} on '{c.GameObject.Name}' failed:", ex); }
+    }
+
+    private static void Guard(Action hook, string what)
+    {
+        try { hook(); }
+        catch (Exception ex) { Log.Error($"{what} pass failed:", ex); }
+    }
+
+    internal void AddRoot(GameObject go) => roots.Add(go);
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
+
+    internal void MoveRoot(GameObject go, int index)
+    {
+        roots.Remove(go);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (buildDepth > 0) pendingActivation.Add(c);
+        else ActivateComponent(c);
+    }
+
+    internal void ActivateComponent(Component c)
+    {
+        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c.Awake, c, "Awake");
+        }
+        if (c.Enabled && !c.EnabledCalled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+        {
+            c.EnabledCalled = true;
+            Guard(c.OnEnable, c, "OnEnable");
+        }
+    }
+
+    internal void DeactivateComponent(Component c, bool stopRoutines = true)
+    {
+        if (stopRoutines) c.StopAllCoroutines();
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        Guard(c.OnDisable, c, "OnDisable");
+    }
+
+    public void Destroy(GameObject go)
+    {
+        if (go.IsDestroyed || go.IsDestroying) return;
+        go.IsDestroying = true;
+        pendingDestroys.Add(go);
+    }
+
+    public void Destroy(Component c)
+    {
+        if (c.IsDestroyed || pendingDestroys.Contains(c)) return;
+        pendingDestroys.Add(c);
+    }
+
+    /// <summary>Destroys at once; for scene switches and hosts, not for frame code.</summary>
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        go.IsDestroying = true;
+        var kids = go.Transform.Children;
+        for (var i = kids.Count - 1; i >= 0; i--) DestroyNow(kids[i].GameObject);
+        foreach (var c in go.ComponentList.ToArray()) DestroyComponentNow(c);
+        var parent = go.Transform.Parent;
+        if (parent != null) parent.RemoveChildInternal(go.Transform);
+        else roots.Remove(go);
+        go.MarkDestroyed();
+        LayoutDirty = true;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        DeactivateComponent(c);
+        if (c.Awoken) Guard(c.OnDestroy, c, "OnDestroy");
+        c.IsDestroyed = true;
+        if (!c.GameObject.IsDestroying) c.GameObject.RemoveComponentInternal(c);
+    }
+
+    internal void FlushDestroys()
+    {
+        while (pendingDestroys.Count > 0)
+        {
+            var batch = pendingDestroys.ToArray();
+            pendingDestroys.Clear();
+            foreach (var item in batch)
+            {
+                if (item is GameObject g) DestroyNow(g);
+                else if (item is Component c) DestroyComponentNow(c);
+            }
+        }
+    }
+
+    /// <summary>Finds a live object by name anywhere in the world (depth-first, roots in order).</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var r in roots)
+        {
+            if (r.Name == name && !r.IsDestroying) return r;
+            var t = r.Transform.FindDeep(name);
+            if (t != null) return t.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>Finds by a path whose first segment names a root ("Canvas/BeginPanel/Logo").</summary>
+    public GameObject? FindPath(string path)
+    {
+        var slash = path.IndexOf('/');
+        var head = slash < 0 ? path : path[..slash];
+        foreach (var r in roots)
+        {
+            if (r.Name != head || r.IsDestroyed) continue;
+            if (slash < 0) return r;
+            var t = r.Transform.Find(path[(slash + 1)..]);
+            if (t != null) return t.GameObject;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var r in roots) list.AddRange(r.GetComponentsInChildren<T>(includeInactive: true));
+        return list;
+    }
+
+    public T? FindObjectOfType<T>() where T : class => FindObjectsOfType<T>().FirstOrDefault();
+
+    /// <summary>Destroys all objects at once; the host calls it when the run ends.</summary>
+    public void Shutdown()
+    {
+        foreach (var r in roots.ToArray()) DestroyNow(r);
+        FlushDestroys();
+    }
+}
