@@ -71,6 +71,8 @@ public sealed class World
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
     }
 
+    public void RemoveSystem(IWorldSystem system) => systems.Remove(system);
+
     public T? GetSystem<T>() where T : class, IWorldSystem => systems.OfType<T>().FirstOrDefault();
 
     public IEnumerable<T> FindSystems<T>() where T : class => systems.OfType<T>();
@@ -116,16 +118,16 @@ public sealed class World
         {
             if (c.Started || !c.Awoken || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            Guard(c.Start, c, "Start");
+            Guard(c.InvokeStart, c, "Start");
         }
         foreach (var c in frameComponents)
-            if (c.Started && c.IsActiveAndEnabled) Guard(c.Update, c, "Update");
+            if (c.Started && c.IsActiveAndEnabled) Guard(c.InvokeUpdate, c, "Update");
 
         RoutineRunner.Step();
         Tweens.Step(Clock.DeltaTime);
 
         foreach (var c in frameComponents)
-            if (c.Started && c.IsActiveAndEnabled) Guard(c.LateUpdate, c, "LateUpdate");
+            if (c.Started && c.IsActiveAndEnabled) Guard(c.InvokeLateUpdate, c, "LateUpdate");
         frameComponents.Clear();
 
         FlushDestroys();
@@ -179,12 +181,12 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c.Awake, c, "Awake");
+            Guard(c.InvokeAwake, c, "Awake");
         }
         if (c.Enabled && !c.EnabledCalled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
         {
             c.EnabledCalled = true;
-            Guard(c.OnEnable, c, "OnEnable");
+            Guard(c.InvokeOnEnable, c, "OnEnable");
         }
     }
 
@@ -193,7 +195,7 @@ public sealed class World
         if (stopRoutines) c.StopAllCoroutines();
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        Guard(c.OnDisable, c, "OnDisable");
+        Guard(c.InvokeOnDisable, c, "OnDisable");
     }
 
     public void Destroy(GameObject go)
@@ -228,7 +230,7 @@ public sealed class World
     {
         if (c.IsDestroyed) return;
         DeactivateComponent(c);
-        if (c.Awoken) Guard(c.OnDestroy, c, "OnDestroy");
+        if (c.Awoken) Guard(c.InvokeOnDestroy, c, "OnDestroy");
         c.IsDestroyed = true;
         if (!c.GameObject.IsDestroying) c.GameObject.RemoveComponentInternal(c);
     }
