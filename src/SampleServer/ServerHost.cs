@@ -1,4 +1,14 @@
+using System.Text.Json.Nodes;
+using BrickKit.SampleServer.Accounts;
+using BrickKit.SampleServer.Drawing;
+using BrickKit.SampleServer.Hosting;
+using BrickKit.SampleServer.Scenarios;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 
 namespace BrickKit.SampleServer;
 
@@ -7,13 +17,48 @@ public static class ServerHost
 {
     public const string DefaultUrl = "http://127.0.0.1:5080";
 
-    public static WebApplication Build(string[] args)
+    public static WebApplication Build(string[] args) => Build(args, new SampleServerOptions());
+
+    public static WebApplication Build(string[] args, SampleServerOptions options)
     {
-        var builder = WebApplication.CreateSlimBuilder(args);
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = args,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        var settingsPath = builder.Configuration["settings"];
+        builder.Configuration.AddJsonFile(
+            settingsPath ?? Path.Combine(builder.Environment.ContentRootPath, ServerSettings.SettingsFileName),
+            optional: settingsPath is null, reloadOnChange: false);
+        builder.Configuration.AddCommandLine(args);
         if (string.IsNullOrEmpty(builder.Configuration["urls"]))
             builder.WebHost.UseUrls(DefaultUrl);
+
+        var settings = ServerSettings.Resolve(options, builder.Configuration);
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.MaxRequestBodyBytes);
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton<ServerState>();
+
         var app = builder.Build();
+        var state = app.Services.GetRequiredService<ServerState>();
+        app.UseMiddleware<ErrorGuard>();
+        app.UseStatusCodePages(async context =>
+        {
+            var http = context.HttpContext;
+            var code = http.Response.StatusCode;
+            var msg = code switch { 404 => "接口不存在", 405 => "请求方法不支持", _ => "请求失败" };
+            await ApiReply.WriteAsync(http, ApiReply.ErrorBody(state.Time, http.Request.Path, code, msg), code);
+        });
+        app.UseMiddleware<ScenarioMiddleware>();
+
         app.MapGet("/health", () => Results.Text("ok"));
+        AccountApi.Map(app, state);
+        DrawApi.Map(app, state);
+        StaticApi.Map(app, state);
+        ControlApi.Map(app, state);
+        app.MapFallback((HttpContext c) =>
+            ApiReply.Json(ApiReply.ErrorBody(state.Time, c.Request.Path, 404, "接口不存在"), StatusCodes.Status404NotFound));
         return app;
     }
 }

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using BrickKit.SampleServer.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace BrickKit.SampleServer.Accounts;
+
+/// <summary>The account endpoints of the shell: token refresh, SMS code, phone login.</summary>
+public static class AccountApi
+{
+    public static void Map(IEndpointRouteBuilder routes, ServerState state)
+    {
+        routes.MapEncrypted(state, "/api/v2/token/refresh", (request, _) => Refresh(state, request));
+        routes.MapEncrypted(state, "/api/v2/sms/send", (request, _) => SendSms(state, request));
+        routes.MapEncrypted(state, "/api/v2/user/mobilelogin", (request, context) => Login(state, request, context));
+    }
+
+    private static IResult Refresh(ServerState state, AccountRequest request)
+    {
+        var token = state.Accounts.Refresh(request.AccessToken);
+        if (token is null)
+            return ApiReply.Account(state.Time, AccountCodes.TokenRefused, "登录已失效，请重新登录", null);
+        var data = new JsonObject
+        {
+            ["token"] = token,
+            ["expires_in"] = (long)AccountStore.TokenLifetime.TotalSeconds,
+        };
+        return ApiReply.AccountOk(state.Time, "刷新成功", data);
+    }
+
+    private static IResult SendSms(ServerState state, AccountRequest request)
+    {
+        var mobile = request["mobile"];
+        if (request.AccessToken != "captcha" || request["event"] != "mobilelogin")
+            return BadParameter(state, "请求参数错误");
+        if (!IsMobile(mobile))
+            return BadParameter(state, "手机号格式不正确");
+        var code = state.Accounts.IssueSmsCode(mobile!);
+        state.Sms.Send(mobile!, code);
+        return ApiReply.AccountOk(state.Time, "验证码已发送", null);
+    }
+
+    private static IResult Login(ServerState state, AccountRequest request, HttpContext context)
+    {
+        var mobile = request["mobile"];
+        var captcha = request["captcha"];
+        if (request.AccessToken != "mobilelogin")
+            return BadParameter(state, "请求参数错误");
+        if (!IsMobile(mobile))
+            return BadParameter(state, "手机号格式不正确");
+        if (string.IsNullOrEmpty(captcha))
+            return BadParameter(state, "请输入验证码");
+        var outcome = state.Accounts.TryLogin(mobile!, captcha, out var user, out var token);
+        if (outcome != LoginOutcome.Success)
+            return ApiReply.Account(state.Time, AccountCodes.WrongCode,
+                outcome == LoginOutcome.WrongCode ? "验证码错误" : "验证码已失效，请重新获取", null);
+        return ApiReply.AccountOk(state.Time, "登录成功", new JsonObject { ["userinfo"] = UserInfo(user!, token!, context) });
+    }
+
+    private static JsonObject UserInfo(UserAccount user, string token, HttpContext context) => new()
+    {
+        ["id"] = user.Id,
+        ["username"] = user.Mobile,
+        ["nickname"] = user.Nickname,
+        ["mobile"] = MaskMobile(user.Mobile),
+        ["avatar"] = ServerUrls.Absolute(context, user.AvatarPath),
+        ["score"] = 0,
+        ["token"] = token,
+        ["user_id"] = user.Id.ToString(CultureInfo.InvariantCulture),
+        ["createtime"] = user.CreatedAt.ToUnixTimeSeconds(),
+        ["expires_in"] = (long)AccountStore.TokenLifetime.TotalSeconds,
+    };
+
+    private static string MaskMobile(string mobile) => mobile[..3] + "****" + mobile[^4..];
+
+    private static bool IsMobile(string? mobile) => mobile is { Length: 11 } && mobile.All(char.IsAsciiDigit);
+
+    private static IResult BadParameter(ServerState state, string msg) =>
+        ApiReply.Account(state.Time, AccountCodes.BadParameter, msg, null);
+}

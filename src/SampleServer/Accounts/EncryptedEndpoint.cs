@@ -1,0 +1,38 @@
+using BrickKit.SampleServer.Hosting;
+using BrickKit.Wire;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace BrickKit.SampleServer.Accounts;
+
+/// <summary>Maps an account endpoint: reads the form field "data", opens the envelope, then calls the handler.</summary>
+public static class EncryptedEndpoint
+{
+    public static void MapEncrypted(this IEndpointRouteBuilder routes, ServerState state, string path,
+        Func<AccountRequest, HttpContext, IResult> handler)
+    {
+        routes.MapPost(path, async (HttpContext context) =>
+        {
+            var request = await ReadAsync(context, state.Passphrase);
+            if (request is null)
+                return ApiReply.Account(state.Time, AccountCodes.BadEnvelope, AccountCodes.BadEnvelopeMessage, null);
+            return handler(request, context);
+        });
+    }
+
+    private static async Task<AccountRequest?> ReadAsync(HttpContext context, string passphrase)
+    {
+        var form = await PlainForm.ReadAsync(context);
+        var envelope = form?["data"].ToString();
+        if (string.IsNullOrEmpty(envelope)) return null;
+        try
+        {
+            return AccountRequest.Parse(EnvelopeCipher.Decrypt(envelope, passphrase));
+        }
+        catch (EnvelopeException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace BrickKit.SampleServer.Hosting;
+
+/// <summary>Start options that win over the environment and the settings file (used in-process).</summary>
+public sealed class SampleServerOptions
+{
+    /// <summary>The request pass phrase; null reads BRICKKIT_REQUEST_PASSPHRASE, then the settings file.</summary>
+    public string? Passphrase { get; init; }
+
+    /// <summary>Folder of cached package archives; null uses the setting or the temp folder.</summary>
+    public string? CacheDirectory { get; init; }
+
+    /// <summary>Largest accepted request body; null uses the setting or 1 MiB.</summary>
+    public long? MaxRequestBodyBytes { get; init; }
+
+    /// <summary>How long an SMS code stays valid.</summary>
+    public TimeSpan SmsCodeLifetime { get; init; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>Clock of codes and tokens; tests pass their own.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+}

@@ -1,0 +1,30 @@
+using BrickKit.SampleServer.Accounts;
+using BrickKit.SampleServer.Content;
+using BrickKit.SampleServer.Scenarios;
+using Microsoft.Extensions.Logging;
+
+namespace BrickKit.SampleServer.Hosting;
+
+/// <summary>Everything one server keeps in memory; later subsystems add their stores here.</summary>
+public sealed class ServerState
+{
+    public ServerState(ServerSettings settings, ILoggerFactory loggers)
+    {
+        Settings = settings;
+        Catalog = SampleCatalogFactory.Create();
+        Packages = new PackageStore(settings.CacheDirectory);
+        Pictures = new PictureStore();
+        Accounts = new AccountStore(settings.Time, settings.SmsCodeLifetime);
+        Sms = new SmsGateway(loggers.CreateLogger("BrickKit.SampleServer.Sms"));
+    }
+
+    public ServerSettings Settings { get; }
+    public TimeProvider Time => Settings.Time;
+    public string Passphrase => Settings.Passphrase;
+    public SampleCatalog Catalog { get; }
+    public PackageStore Packages { get; }
+    public PictureStore Pictures { get; }
+    public AccountStore Accounts { get; }
+    public SmsGateway Sms { get; }
+    public ScenarioSwitch Scenarios { get; } = new();
+}

@@ -1,0 +1,34 @@
+namespace BrickKit.SampleServer.Scenarios;
+
+/// <summary>Failures the server can be switched into for tests.</summary>
+public enum ScenarioKind
+{
+    None,
+
+    /// <summary>HTTP 500 with a JSON body {"code":BodyCode,"msg":...}.</summary>
+    Http500Json,
+
+    /// <summary>HTTP 500 with an empty body.</summary>
+    Http500Empty,
+
+    /// <summary>HTTP 200 with the API code 401 (token refused).</summary>
+    Code401,
+
+    /// <summary>HTTP 200 with the API code 100019.</summary>
+    Code100019,
+
+    /// <summary>Package downloads stop after half of the archive.</summary>
+    TruncatedZip,
+
+    /// <summary>Package downloads are archives with a "../" entry.</summary>
+    ZipParentPath,
+
+    /// <summary>Package downloads are archives with an absolute entry.</summary>
+    ZipAbsolutePath,
+
+    /// <summary>Pictures stop after half of their bytes.</summary>
+    TruncatedPicture,
+
+    /// <summary>The package address reply names a file that is not a plain file name.</summary>
+    UnsafeFileName,
+}

@@ -1,0 +1,51 @@
+using BrickKit.SampleServer.Hosting;
+using Microsoft.AspNetCore.Diagnostics;
+using Microsoft.AspNetCore.Http;
+
+namespace BrickKit.SampleServer.Scenarios;
+
+/// <summary>Delays and answers requests as the switched-on scenario says; control paths are never touched.</summary>
+public sealed class ScenarioMiddleware
+{
+    private readonly RequestDelegate _next;
+    private readonly ServerState _state;
+
+    public ScenarioMiddleware(RequestDelegate next, ServerState state)
+    {
+        _next = next;
+        _state = state;
+    }
+
+    public async Task InvokeAsync(HttpContext context)
+    {
+        string path = context.Request.Path.Value ?? "";
+        var scenario = _state.Scenarios.Current;
+        if (path.StartsWith(ControlApi.Prefix, StringComparison.OrdinalIgnoreCase) || path == "/health" || !scenario.Matches(path))
+        {
+            await _next(context);
+            return;
+        }
+        if (scenario.DelayMilliseconds > 0)
+            await Task.Delay(scenario.DelayMilliseconds, context.RequestAborted);
+        bool api = path.StartsWith("/api/", StringComparison.OrdinalIgnoreCase);
+        switch (scenario.Kind)
+        {
+            case ScenarioKind.Http500Json:
+                await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, scenario.BodyCode ?? 500, "服务器内部错误"), 500);
+                return;
+            case ScenarioKind.Http500Empty:
+                if (context.Features.Get<IStatusCodePagesFeature>() is { } pages) pages.Enabled = false;
+                context.Response.StatusCode = 500;
+                return;
+            case ScenarioKind.Code401 when api:
+                await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, 401, "登录已失效，请重新登录"), 200);
+                return;
+            case ScenarioKind.Code100019 when api:
+                await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, 100019, "暂无数据"), 200);
+                return;
+            default:
+                await _next(context);
+                return;
+        }
+    }
+}
