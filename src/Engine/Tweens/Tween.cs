@@ -73,7 +73,8 @@ public abstract class Tween
         if (Elapsed < Delay) return false;
         if (!StartCaptured) { CaptureStart(); StartCaptured = true; }
         var t = Elapsed - Delay;
-        var done = Loops >= 0 && (Duration <= 0 || t >= Duration * Math.Max(1, Loops));
+        // A small slack so that n fixed steps of d/n finish the tween on the n-th step despite rounding.
+        var done = Loops >= 0 && (Duration <= 0 || t >= Duration * Math.Max(1, Loops) - 1e-5f);
         float local;
         if (done)
         {
