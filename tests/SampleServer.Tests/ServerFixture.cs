@@ -22,7 +22,7 @@ public class ServerFixture : IAsyncLifetime
 
     public async Task InitializeAsync() => _server = await SampleServerInstance.StartAsync(Options);
 
-    public async Task DisposeAsync()
+    public virtual async Task DisposeAsync()
     {
         Http.Dispose();
         if (_server is not null) await _server.DisposeAsync();
