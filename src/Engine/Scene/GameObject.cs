@@ -47,6 +47,7 @@ public sealed class GameObject
     public bool IsPersistent { get; internal set; }
 
     internal IReadOnlyList<Component> ComponentList => components;
+    internal List<Component> ComponentsInternal => components;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

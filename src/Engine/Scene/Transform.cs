@@ -17,6 +17,7 @@ public class Transform
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public IReadOnlyList<Transform> Children => children;
+    internal List<Transform> ChildrenInternal => children;
 
     public Vector3 LocalPosition { get; set; }
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;

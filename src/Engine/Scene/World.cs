@@ -121,13 +121,22 @@ public sealed class World
             Guard(c.InvokeStart, c, "Start");
         }
         foreach (var c in frameComponents)
-            if (c.Started && c.IsActiveAndEnabled) Guard(c.InvokeUpdate, c, "Update");
+        {
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            // Inline rather than through Guard: a delegate per call would allocate every frame.
+            try { c.InvokeUpdate(); }
+            catch (Exception ex) { LogHookFailure(c, "Update", ex); }
+        }
 
         RoutineRunner.Step();
         Tweens.Step(Clock.DeltaTime);
 
         foreach (var c in frameComponents)
-            if (c.Started && c.IsActiveAndEnabled) Guard(c.InvokeLateUpdate, c, "LateUpdate");
+        {
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { c.InvokeLateUpdate(); }
+            catch (Exception ex) { LogHookFailure(c, "LateUpdate", ex); }
+        }
         frameComponents.Clear();
 
         FlushDestroys();
@@ -143,15 +152,21 @@ public sealed class World
     private void Collect(GameObject go)
     {
         if (!go.ActiveInHierarchy) return;
-        foreach (var c in go.ComponentList) frameComponents.Add(c);
-        foreach (var child in go.Transform.Children) Collect(child.GameObject);
+        // Index loops over the concrete lists: this runs for every object every frame.
+        var comps = go.ComponentsInternal;
+        for (var i = 0; i < comps.Count; i++) frameComponents.Add(comps[i]);
+        var kids = go.Transform.ChildrenInternal;
+        for (var i = 0; i < kids.Count; i++) Collect(kids[i].GameObject);
     }
 
     private static void Guard(Action hook, Component c, string what)
     {
         try { hook(); }
-        catch (Exception ex) { Log.Error($"{c.GetType().Name}.{what} on '{c.GameObject.Name}' failed:", ex); }
+        catch (Exception ex) { LogHookFailure(c, what, ex); }
     }
+
+    private static void LogHookFailure(Component c, string what, Exception ex) =>
+        Log.Error($"{c.GetType().Name}.{what} on '{c.GameObject.Name}' failed:", ex);
 
     private static void Guard(Action hook, string what)
     {
