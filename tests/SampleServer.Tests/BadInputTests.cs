@@ -1,0 +1,71 @@
+using System.Net;
+using System.Text;
+using BrickKit.SampleServer.Hosting;
+
+namespace BrickKit.SampleServer.Tests;
+
+public class BadInputTests : IClassFixture<BadInputTests.Fixture>
+{
+    private readonly Fixture _f;
+
+    public BadInputTests(Fixture fixture) => _f = fixture;
+
+    public static TheoryData<string, string, string?, int> Requests() => new()
+    {
+        // method, path, content type (null: no body), expected status
+        { "GET", "/no/such/path", null, 404 },
+        { "POST", "/api/visitor/nothing", "application/x-www-form-urlencoded", 404 },
+        { "GET", "/api/visitor/allSuitList", null, 404 },
+        { "POST", "/api/visitor/allSuitList", null, 400 },
+        { "POST", "/api/visitor/allSuitList", "application/json", 400 },
+        { "POST", "/api/visitor/allSuitList", "multipart/form-data; boundary=xyz", 400 },
+        { "GET", "/static/packages/nothing.zip", null, 404 },
+        { "GET", "/static/packages/..%2F..%2Fetc%2Fpasswd", null, 404 },
+        { "GET", "/static/thumb/draw/999999.png", null, 404 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public async Task Malformed_requests_get_a_json_error(string method, string path, string? contentType, int status)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), _f.Url(path));
+        if (contentType is not null)
+        {
+            request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes("--xyz\r\nbroken"));
+            request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+        }
+
+        using var reply = await _f.Http.SendAsync(request);
+        var body = await ServerFixture.ReadJsonAsync(reply);
+
+        Assert.Equal(status, (int)reply.StatusCode);
+        Assert.False(string.IsNullOrEmpty(body.GetProperty("msg").GetString()));
+    }
+
+    [Theory]
+    [InlineData("/api/visitor/search")]
+    [InlineData("/api/v2/sms/send")]
+    public async Task Oversized_bodies_are_refused_with_413(string path)
+    {
+        var (status, body) = await _f.PostFormAsync(path, ("keywords", new string('x', 200_000)), ("suit_customer", "1"));
+
+        Assert.Equal(413, status);
+        Assert.Equal(413, int.Parse(body.GetProperty("code").ToString(), System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public async Task Server_keeps_answering_after_bad_input()
+    {
+        using var garbage = new ByteArrayContent([0xFF, 0xFE, 0x00, 0x01]);
+        garbage.Headers.TryAddWithoutValidation("Content-Type", "application/x-www-form-urlencoded");
+        using (await _f.Http.PostAsync(_f.Url("/api/visitor/allSuitList"), garbage)) { }
+
+        using var health = await _f.Http.GetAsync(_f.Url("/health"));
+        Assert.Equal(HttpStatusCode.OK, health.StatusCode);
+    }
+
+    public sealed class Fixture : ServerFixture
+    {
+        protected override SampleServerOptions Options => new() { Passphrase = Passphrase, MaxRequestBodyBytes = 64 * 1024 };
+    }
+}
