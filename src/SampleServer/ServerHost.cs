@@ -37,6 +37,8 @@ public static class ServerHost
         var settings = ServerSettings.Resolve(options, builder.Configuration);
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.MaxRequestBodyBytes);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        if (options.LoggerProvider is not null)
+            builder.Logging.AddProvider(options.LoggerProvider);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton<ServerState>();
 

@@ -16,6 +16,7 @@ public class AccountApiTests : IClassFixture<AccountApiTests.Fixture>
         await _f.PostAccountAsync("/api/v2/sms/send", "{\"access_token\":\"captcha\",\"mobile\":\"" + mobile + "\",\"event\":\"mobilelogin\"}");
         var code = _f.Server.LastSmsCode(mobile);
         Assert.Matches("^[0-9]{6}$", code);
+        Assert.Contains("SMS code for " + mobile + ": " + code, _f.Log.Lines);
 
         var (_, login) = await _f.PostAccountAsync("/api/v2/user/mobilelogin",
             "{\"access_token\":\"mobilelogin\",\"mobile\":\"" + mobile + "\",\"captcha\":\"" + code + "\"}");
@@ -145,6 +146,8 @@ public class AccountApiTests : IClassFixture<AccountApiTests.Fixture>
     {
         public ManualClock Clock { get; } = new();
 
-        protected override SampleServerOptions Options => new() { Passphrase = Passphrase, Time = Clock };
+        public LogLines Log { get; } = new();
+
+        protected override SampleServerOptions Options => new() { Passphrase = Passphrase, Time = Clock, LoggerProvider = Log };
     }
 }

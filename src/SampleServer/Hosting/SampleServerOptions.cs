@@ -15,6 +15,9 @@ public sealed class SampleServerOptions
     /// <summary>How long an SMS code stays valid.</summary>
     public TimeSpan SmsCodeLifetime { get; init; } = TimeSpan.FromMinutes(5);
 
+    /// <summary>An extra log sink, e.g. to read the SMS line in a test.</summary>
+    public Microsoft.Extensions.Logging.ILoggerProvider? LoggerProvider { get; init; }
+
     /// <summary>Clock of codes and tokens; tests pass their own.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 }
