@@ -22,6 +22,11 @@ public sealed class AppConfig
     /// <summary>System memory in MB as the app reports it; null reads the machine's.</summary>
     public int? MemoryMb { get; set; }
 
+    /// <summary>What the desktop reports for the phone's OS version, country and maker code.</summary>
+    public string OsVersion { get; set; } = "14";
+    public string CountryCode { get; set; } = "CN";
+    public int PhoneMaker { get; set; }
+
     // Run options (flags only).
     public bool Headless { get; set; }
     public long? Frames { get; set; }
@@ -74,6 +79,9 @@ public sealed class AppConfig
             Set(o, "PicturesFolder", v => PicturesFolder = v);
             Set(o, "Dpi", v => Dpi = ParseFloat(v, "Dpi"));
             Set(o, "MemoryMb", v => MemoryMb = ParseInt(v, "MemoryMb"));
+            Set(o, "OsVersion", v => OsVersion = v);
+            Set(o, "CountryCode", v => CountryCode = v);
+            Set(o, "PhoneMaker", v => PhoneMaker = ParseInt(v, "PhoneMaker") ?? 0);
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

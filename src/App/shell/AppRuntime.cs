@@ -1,0 +1,37 @@
+using BrickKit.Engine.Platform;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Storage;
+
+namespace BrickKit.App;
+
+/// <summary>
+/// The process-wide services the app's singletons stand on: set once by the boot, replaced
+/// by each test host.
+/// </summary>
+public static class AppRuntime
+{
+    private static SettingsStore? settings;
+    private static AppConfig? config;
+
+    public static SettingsStore Settings => settings ?? throw new InvalidOperationException("app not booted");
+    public static AppConfig Config => config ?? throw new InvalidOperationException("app not booted");
+    public static World? World { get; private set; }
+    public static IDevicePlugins Plugins { get; set; } = new DesktopDevicePlugins();
+    public static INetworkStatus Network { get; set; } = new DesktopNetworkStatus();
+    public static IOrientationControl? Orientation { get; set; }
+
+    internal static void Install(World world, AppConfig cfg, SettingsStore store)
+    {
+        World = world;
+        config = cfg;
+        settings = store;
+        Plugins = new DesktopDevicePlugins(cfg.OsVersion, cfg.CountryCode, cfg.PhoneMaker);
+        Network = new DesktopNetworkStatus(() => IsLoopback(cfg.VelmoUrl));
+        CommonMessage.Reset();
+        AesController.Reset();
+        RequestAndroid.Reset();
+    }
+
+    private static bool IsLoopback(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.IsLoopback || u.Host == "127.0.0.1");
+}

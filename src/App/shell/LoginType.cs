@@ -1,0 +1,6 @@
+namespace BrickKit.App;
+
+public enum LoginType
+{
+    Null = 1, VisitorLogin = 2, MobilePhoneLogin = 3,
+}

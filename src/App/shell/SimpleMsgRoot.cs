@@ -1,0 +1,187 @@
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App;
+
+/// <summary>The main scene's storage paths under the persistent folder, and the screen insets.</summary>
+public sealed class SimpleMsgRoot : Component
+{
+    private static SimpleMsgRoot? instance;
+    private GameObject? _simpleMsgRoot;
+    private float screen16_9Long, screen16_9Short;
+    private float? getStatusBarHeight, getNavigationBarHeight, menuBarPanelHeight, screenRatio;
+    private volatile bool deletePostImagePathOver;
+
+    public bool isMonitorBreak = true;
+    public bool isexistdrawlist;
+    public bool _isexistdrawlist = true;
+
+    public static SimpleMsgRoot? Instance
+    {
+        get
+        {
+            if (instance is { IsAlive: true }) return instance;
+            instance = AppRuntime.World?.FindObjectOfType<SimpleMsgRoot>();
+            return instance;
+        }
+    }
+
+    public string SavePath { get; set; } = "";
+    public string imagePath { get; set; } = "";
+    public string drawPath { get; set; } = "";
+    public string drawListPath { get; set; } = "";
+    public string drawnewbieGuideMsg { get; set; } = "";
+    public string drawconstructdata { get; set; } = "";
+    public string userHeadPortraitPath { get; set; } = "";
+    public string userMedalPath { get; set; } = "";
+    public string phoneLoginMsgPath { get; set; } = "";
+    public string modelPath { get; set; } = "";
+    public string postImagePath { get; set; } = "";
+    public string? offlineJsonPath { get; set; }
+
+    /// <summary>True once the start-up wipe of the post-picture cache finished without error.</summary>
+    public bool DeletePostImagePathOver
+    {
+        get => deletePostImagePathOver;
+        set => deletePostImagePathOver = value;
+    }
+
+    /// <summary>The thread that wipes the post-picture cache; tests wait on it.</summary>
+    internal Thread? WipeThread { get; private set; }
+
+    public GameObject SimpleRoot => _simpleMsgRoot ??= GameObject;
+
+    protected override void Awake()
+    {
+        if (instance is not { IsAlive: true }) instance = this;
+        var persistent = AppRuntime.Config.DataFolder.TrimEnd('/');
+        SavePath = persistent;
+        isMonitorBreak = true;
+        imagePath = persistent + "/imagePath/";
+        drawPath = persistent + "/draw/";
+        drawListPath = persistent + "/drawliest202058.xml";
+        drawnewbieGuideMsg = persistent + "/drawnewbieGuideMsg.xml";
+        drawconstructdata = persistent + "/drawconstruct";
+        userHeadPortraitPath = persistent + "/userHeadPath/";
+        userMedalPath = persistent + "/userMedalPath/";
+        phoneLoginMsgPath = persistent + "/msg";
+        postImagePath = persistent + "/postImagePath";
+
+        var wipe = postImagePath;
+        WipeThread = new Thread(() =>
+        {
+            try
+            {
+                if (Directory.Exists(wipe)) Directory.Delete(wipe, recursive: true);
+                Directory.CreateDirectory(wipe);
+                deletePostImagePathOver = true;
+            }
+            catch (Exception ex) { Log.Warning("清理图片缓存失败 " + ex.Message); }
+        }) { IsBackground = true, Name = "post-image-wipe" };
+        WipeThread.Start();
+
+        foreach (var dir in new[] { imagePath, drawPath, drawconstructdata, phoneLoginMsgPath, userHeadPortraitPath, userMedalPath })
+            CreatePath(dir);
+        modelPath = persistent + "/model";
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    public void CreatePath(string _path)
+    {
+        if (!Directory.Exists(_path)) Directory.CreateDirectory(_path);
+    }
+
+    public GameObject? InsObg(string path)
+    {
+        var prefab = World.Resources.Load<Prefab>(path);
+        return prefab?.Instantiate(World, null);
+    }
+
+    public float GetStatusBarHeight => getStatusBarHeight ??= RequestAndroid.Instance.GetStatusBarHeightPixels() / 1.5f;
+
+    public float GetNavigationBarHeight => getNavigationBarHeight ??= ComputeNavigationBarHeight();
+
+    private static float ComputeNavigationBarHeight()
+    {
+        var android = RequestAndroid.Instance;
+        float height;
+        if (android.GerAndroidOSVersion() >= 11) height = 0;
+        else
+        {
+            var px = android.GetVirtualKeyHeight();
+            if (px <= 0) height = px;
+            else
+            {
+                height = CommonMessage.Instance.brandCode switch
+                {
+                    BrandCode.MIUI => px * 0.55f,
+                    BrandCode.FLYME => px / 1.5f,
+                    BrandCode.VIVO => px * 0.3f,
+                    BrandCode.OTHER or BrandCode.EMUI or BrandCode.OPPO => px * 0.4f,
+                    _ => px * 0.55f,
+                };
+            }
+        }
+        try { android.SetNavigationBarColor(); }
+        catch (Exception ex) { Log.Error("设置导航栏颜色出现错误： " + ex.Message); }
+        return height;
+    }
+
+    /// <summary>The tab bar's height, read once.</summary>
+    public float MenuBarPanelHeight => menuBarPanelHeight ??= MenuBarHeightSource?.Invoke() ?? 0;
+
+    /// <summary>Where the tab bar's height comes from once the bar exists.</summary>
+    public static Func<float>? MenuBarHeightSource { get; set; }
+
+    /// <summary>The long and the short side of the largest 16:9 area of the screen.</summary>
+    public (float Long, float Short) Screen16_9
+    {
+        get
+        {
+            if (screen16_9Long == 0 && screen16_9Short == 0)
+            {
+                var r = Compute16_9(World.Renderer.Width, World.Renderer.Height);
+                screen16_9Long = r.Long;
+                screen16_9Short = r.Short;
+            }
+            return (screen16_9Long, screen16_9Short);
+        }
+    }
+
+    public static (float Long, float Short) Compute16_9(int w, int h)
+    {
+        var n = w / 9;
+        if (16 * n <= h) return (16 * n, w);
+        if (w >= 9)
+        {
+            for (var k = n - 1; k >= 1; k--)
+                if (16 * k < h) return (16 * k, 9 * k);
+        }
+        return (0, 0);
+    }
+
+    public float ScreenRatio => screenRatio ??= World.Renderer.Height / 1280;
+
+    public bool Isexistdrawlist
+    {
+        get
+        {
+            if (_isexistdrawlist)
+            {
+                isexistdrawlist = File.Exists(drawListPath);
+                _isexistdrawlist = false;
+            }
+            return isexistdrawlist;
+        }
+        set
+        {
+            isexistdrawlist = value;
+            _isexistdrawlist = false;
+        }
+    }
+}

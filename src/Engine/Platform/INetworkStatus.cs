@@ -1,0 +1,7 @@
+namespace BrickKit.Engine.Platform;
+
+/// <summary>Whether the device reaches a network at all.</summary>
+public interface INetworkStatus
+{
+    bool IsReachable { get; }
+}

@@ -1,0 +1,3 @@
+namespace BrickKit.Engine.Platform;
+
+public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }
