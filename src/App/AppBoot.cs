@@ -18,10 +18,11 @@ public static class AppBoot
         var settings = new SettingsStore(config.DataFolder);
         world.SetService(config);
         world.SetService(settings);
+        AppRuntime.Install(world, config, settings);
         world.Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "Resources"));
         foreach (var w in config.Warnings) Log.Warning(w);
 
-        world.Scenes.Register(MainScene, w => FirstScreen.Build(w, settings));
+        world.Scenes.Register(MainScene, App.MainScene.Build);
         world.Scenes.Register(ArScene, w => FirstScreen.Build(w, settings));
         world.Scenes.LoadScene(MainScene);
     }
