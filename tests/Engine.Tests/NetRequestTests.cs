@@ -164,6 +164,25 @@ public class NetRequestTests
         }
     }
 
+    [Theory]
+    [InlineData("EFBBBF", "text/plain", "utf8-bom")]
+    [InlineData("FFFE", "text/plain; charset=utf-8", "utf16-bom")]
+    [InlineData("", "text/plain; charset=utf-16", "utf16-charset")]
+    [InlineData("", "text/plain; charset=no-such-set", "utf8")]
+    [InlineData("", null, "utf8")]
+    public void Text_decoding_follows_the_byte_order_mark_then_the_charset(string bomHex, string? contentType, string encodingName)
+    {
+        const string text = "图纸 v1";
+        var encoding = encodingName.StartsWith("utf16") ? System.Text.Encoding.Unicode : System.Text.Encoding.UTF8;
+        var bytes = Convert.FromHexString(bomHex).Concat(encoding.GetBytes(text)).ToArray();
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        if (contentType != null) headers["content-type"] = contentType;
+
+        var reply = new HttpReply(NetRequestResult.Success, 200, null, bytes, headers);
+
+        Assert.Equal(text, reply.Text);
+    }
+
     [Fact]
     public void Abort_before_send_ends_at_once_and_sends_nothing()
     {
