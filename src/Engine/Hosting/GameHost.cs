@@ -49,6 +49,12 @@ public abstract class GameHost : IDisposable
         disposed = true;
         try { World.Shutdown(); }
         catch (Exception ex) { Log.Error("shutdown failed:", ex); }
+        // Systems that hold GPU resources (the UI's theme textures) free them before the backend goes.
+        foreach (var s in World.FindSystems<IDisposable>().ToArray())
+        {
+            try { s.Dispose(); }
+            catch (Exception ex) { Log.Error("system dispose failed:", ex); }
+        }
         DisposeBackend();
         GC.SuppressFinalize(this);
     }

@@ -1,14 +1,28 @@
 using BrickKit.Engine.Backends.Headless;
+using BrickKit.Engine.Backends.Raylib;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Input;
+using BrickKit.Engine.Platform;
+using BrickKit.Engine.Rendering;
 
 namespace BrickKit.Engine.Hosting;
 
-/// <summary>The real loop without a window: a fixed clock, a counting renderer and scripted input.</summary>
-public class HeadlessHost(float step = 1f / 60f, int width = 540, int height = 960)
-    : GameHost(new FixedClock(step), new HeadlessRenderer(width, height), new ScriptedInput())
+/// <summary>
+/// The real loop without a window: a fixed clock, a counting renderer and scripted input.
+/// Text is measured with the same font and glyph metrics as in the window.
+/// </summary>
+public class HeadlessHost : GameHost
 {
+    public HeadlessHost(float step = 1f / 60f, int width = 540, int height = 960, string? fontFile = null)
+        : base(new FixedClock(step), new HeadlessRenderer(width, height, 160, RaylibGlyphRasterizer.CreateFace(FontLocator.Find(fontFile))), new ScriptedInput())
+    {
+        if (!ImageCodec.IsInstalled) ImageCodec.Current = RaylibPictureCodec.Instance;
+        World.SetService(Renderer.Font!);
+    }
+
     public FixedClock FixedClock => (FixedClock)Clock;
     public HeadlessRenderer HeadlessRenderer => (HeadlessRenderer)Renderer;
     public ScriptedInput ScriptedInput => (ScriptedInput)Input;
+
+    protected override void DisposeBackend() => Renderer.Font?.Dispose();
 }

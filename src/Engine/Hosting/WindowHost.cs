@@ -9,7 +9,12 @@ public sealed class WindowHost : GameHost
     public WindowHost(string title, int width, int height, string? fontFile, float? dpi = null)
         : this(new RaylibWindow(title, width, height, fontFile, dpi)) { }
 
-    private WindowHost(RaylibWindow window) : base(new RealClock(), window, window) => Window = window;
+    private WindowHost(RaylibWindow window) : base(new RealClock(), window, window)
+    {
+        Window = window;
+        if (!Rendering.ImageCodec.IsInstalled) Rendering.ImageCodec.Current = RaylibPictureCodec.Instance;
+        World.SetService(window.Font);
+    }
 
     public RaylibWindow Window { get; }
 

@@ -15,6 +15,12 @@ public sealed class InputState
     public bool PointerHeld { get; init; }
     /// <summary>Where a second finger would be, for pinch (right-drag on the desktop).</summary>
     public Vector2? SecondPointer { get; init; }
+    /// <summary>
+    /// Every finger down this frame, first finger first; on the desktop the left button is one
+    /// finger and a right-drag two (mirrored about where it began).
+    /// </summary>
+    public IReadOnlyList<Vector2> Touches { get; init; } = [];
+    public int TouchCount => Touches.Count;
     /// <summary>Wheel notches this frame; acts as a pinch too.</summary>
     public float WheelDelta { get; init; }
     public IReadOnlySet<KeyCode> KeysPressed { get; init; } = new HashSet<KeyCode>();

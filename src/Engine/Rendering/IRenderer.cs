@@ -3,7 +3,7 @@ using BrickKit.Engine.Scene;
 
 namespace BrickKit.Engine.Rendering;
 
-/// <summary>Drawing backend: the raylib window or the headless counter.</summary>
+/// <summary>Drawing backend: the raylib window or the headless counter. Coordinates are screen pixels, y down.</summary>
 public interface IRenderer
 {
     int Width { get; }
@@ -12,11 +12,21 @@ public interface IRenderer
     RenderStats Stats { get; }
     Color32 ClearColour { get; set; }
 
+    /// <summary>The glyph source for <see cref="DrawText"/>; the UI measures with the same one.</summary>
+    FontFace? Font { get; }
+
     void BeginFrame();
     void EndFrame();
 
     void DrawRect(RectF rect, Color32 colour);
     void DrawText(string text, Vector2 position, float size, Color32 colour);
+
+    /// <summary>Draws a texture (or a sub-rectangle of it by uv: u0, v0 top, u1, v1) into a screen rectangle.</summary>
+    void DrawTexture(Texture texture, RectF dest, Vector4 uv, Color32 tint);
+
+    /// <summary>Draws indexed triangles; a null texture means plain colour.</summary>
+    void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices);
+
     void PushClip(RectF rect);
     void PopClip();
 

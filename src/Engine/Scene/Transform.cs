@@ -19,7 +19,7 @@ public class Transform
     public IReadOnlyList<Transform> Children => children;
     internal List<Transform> ChildrenInternal => children;
 
-    public Vector3 LocalPosition { get; set; }
+    public virtual Vector3 LocalPosition { get; set; }
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
     public Vector3 LocalScale { get; set; } = Vector3.One;
 

@@ -33,6 +33,22 @@ public static unsafe class RaylibImageCodec
         }
     }
 
+    /// <summary>Scales a picture with raylib's bicubic CPU resize.</summary>
+    public static PixelImage Resize(PixelImage image, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "size must be positive");
+        var copy = (byte[])image.Rgba.Clone();
+        fixed (byte* p = copy)
+        {
+            var img = new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // ImageResize frees the data it is given, so work on a raylib-owned copy.
+            var owned = RL.ImageCopy(img);
+            RL.ImageResize(ref owned, width, height);
+            try { return ToPixels(owned); }
+            finally { RL.UnloadImage(owned); }
+        }
+    }
+
     internal static PixelImage ToPixels(Image img)
     {
         if (img.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);

@@ -8,7 +8,7 @@ using RL = Raylib_cs.Raylib;
 namespace BrickKit.Engine.Backends.Raylib;
 
 /// <summary>The desktop window: draws with raylib and turns mouse and keys into the phone's input.</summary>
-public sealed class RaylibWindow : IRenderer, IInputSource, IDisposable
+public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost, IDisposable
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] KeyMap =
     [
@@ -21,9 +21,15 @@ public sealed class RaylibWindow : IRenderer, IInputSource, IDisposable
         (KeyCode.F12, KeyboardKey.F12),
     ];
 
-    private readonly RaylibFonts fonts;
+    /// <summary>Half the distance between the two fingers when a right-drag pinch starts.</summary>
+    private static readonly Vector2 PinchSpread = new(60, 0);
+
     private readonly Stack<RectF> clips = new();
+    private readonly HashSet<Texture> uploaded = [];
     private readonly float? dpiOverride;
+    private readonly MeshBuilder textMesh = new();
+    private readonly Dictionary<Texture, MeshBuilder> textPages = [];
+    private Vector2? pinchCentre;
     private bool captureRequested;
     private bool disposed;
 
@@ -35,7 +41,7 @@ public sealed class RaylibWindow : IRenderer, IInputSource, IDisposable
         RL.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
         RL.SetWindowMinSize(270, 270);
         RL.SetTargetFPS(60);
-        fonts = new RaylibFonts(fontFile);
+        Font = RaylibGlyphRasterizer.CreateFace(fontFile);
         dpiOverride = dpi;
     }
 
@@ -46,6 +52,9 @@ public sealed class RaylibWindow : IRenderer, IInputSource, IDisposable
     public RenderStats Stats { get; } = new();
     public Color32 ClearColour { get; set; } = Color32.White;
     public PixelImage? LastCapture { get; private set; }
+    public FontFace Font { get; }
+    FontFace? IRenderer.Font => Font;
+    public int UploadedTextures => uploaded.Count;
 
     public void BeginFrame()
     {
@@ -79,16 +88,91 @@ public sealed class RaylibWindow : IRenderer, IInputSource, IDisposable
     public void DrawText(string text, Vector2 position, float size, Color32 colour)
     {
         Stats.Texts++;
-        var px = Math.Max(8, (int)MathF.Round(size));
-        var font = fonts.Get(text, px);
-        RL.DrawTextEx(font, text, position, px, 0, C(colour));
+        var px = Math.Max(4, (int)MathF.Round(size));
+        var layout = TextLayout.Build(Font, text, px);
+        foreach (var mb in textPages.Values) mb.Clear();
+        TextMesher.Emit(Font, layout, Matrix3x2.CreateTranslation(position), 1, layout.Width, layout.Height, TextAnchor.UpperLeft,
+            colour, Vector2.Zero, textPages, () => new MeshBuilder());
+        foreach (var (page, mb) in textPages) Triangles(page, mb.Vertices, mb.Indices);
+    }
+
+    public void DrawTexture(Texture texture, RectF dest, Vector4 uv, Color32 tint)
+    {
+        Stats.Textures++;
+        textMesh.Clear();
+        textMesh.AddQuad(new(dest.X, dest.Y), new(dest.Right, dest.Y), new(dest.Right, dest.Bottom), new(dest.X, dest.Bottom), uv, tint);
+        Triangles(texture, textMesh.Vertices, textMesh.Indices);
+    }
+
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices)
+    {
+        Stats.Meshes++;
+        Stats.Vertices += indices.Length;
+        Triangles(texture, vertices, indices);
+    }
+
+    private void Triangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices)
+    {
+        if (indices.Length == 0) return;
+        var id = texture == null ? Rlgl.GetTextureIdDefault() : Upload(texture);
+        if (id == 0) return;
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            // Keep each triangle inside one batch; raylib flushes between whole primitives.
+            Rlgl.CheckRenderBatchLimit(3);
+            for (var k = 0; k < 3; k++)
+            {
+                var v = vertices[indices[i + k]];
+                Rlgl.Color4ub(v.Colour.R, v.Colour.G, v.Colour.B, v.Colour.A);
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private uint Upload(Texture t)
+    {
+        if (t.IsDisposed) return 0;
+        if (t.GpuId != 0 && t.UploadedVersion == t.Version) return t.GpuId;
+        var px = t.Pixels;
+        if (px == null) return t.GpuId;
+        fixed (byte* p = px.Rgba)
+        {
+            if (t.GpuId != 0)
+            {
+                var existing = new Texture2D { Id = t.GpuId, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Rlgl.DrawRenderBatchActive(); // glyphs already queued must not see the new pixels mid-batch
+                RL.UpdateTexture(existing, p);
+                t.Uploaded(this, t.GpuId);
+                return t.GpuId;
+            }
+            var img = new Image { Data = p, Width = px.Width, Height = px.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = RL.LoadTextureFromImage(img);
+            if (tex.Id == 0) return 0;
+            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+            RL.SetTextureWrap(tex, TextureWrap.Clamp);
+            uploaded.Add(t);
+            t.Uploaded(this, tex.Id);
+            return tex.Id;
+        }
+    }
+
+    void ITextureHost.Release(Texture texture)
+    {
+        if (disposed || texture.GpuId == 0) return;
+        uploaded.Remove(texture);
+        Rlgl.UnloadTexture(texture.GpuId);
     }
 
     public void PushClip(RectF r)
     {
         var rect = clips.Count > 0 ? clips.Peek().Intersect(r) : r;
         clips.Push(rect);
-        RL.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        Scissor(rect);
     }
 
     public void PopClip()
@@ -96,11 +180,14 @@ public sealed class RaylibWindow : IRenderer, IInputSource, IDisposable
         if (clips.Count == 0) return;
         clips.Pop();
         RL.EndScissorMode();
-        if (clips.Count > 0)
-        {
-            var r = clips.Peek();
-            RL.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-        }
+        if (clips.Count > 0) Scissor(clips.Peek());
+    }
+
+    private static void Scissor(RectF r)
+    {
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.Right) - x), Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y));
     }
 
     public InputState Poll()
@@ -116,13 +203,27 @@ public sealed class RaylibWindow : IRenderer, IInputSource, IDisposable
         for (var cp = RL.GetCharPressed(); cp > 0; cp = RL.GetCharPressed())
             text.Append(char.ConvertFromUtf32(cp));
         var mouse = RL.GetMousePosition();
+        var left = RL.IsMouseButtonDown(MouseButton.Left);
+        var right = RL.IsMouseButtonDown(MouseButton.Right);
+        if (right && pinchCentre == null) pinchCentre = mouse;
+        if (!right) pinchCentre = null;
+        List<Vector2> touches = [];
+        if (pinchCentre is { } c)
+        {
+            // Right-drag: two fingers mirrored about where the drag began.
+            var d = PinchSpread + (mouse - c);
+            touches.Add(c - d);
+            touches.Add(c + d);
+        }
+        else if (left) touches.Add(mouse);
         return new InputState
         {
             PointerPosition = mouse,
             PointerPressed = RL.IsMouseButtonPressed(MouseButton.Left),
             PointerReleased = RL.IsMouseButtonReleased(MouseButton.Left),
-            PointerHeld = RL.IsMouseButtonDown(MouseButton.Left),
-            SecondPointer = RL.IsMouseButtonDown(MouseButton.Right) ? mouse : null,
+            PointerHeld = left,
+            SecondPointer = pinchCentre is { } pc ? pc + PinchSpread + (mouse - pc) : null,
+            Touches = touches,
             WheelDelta = RL.GetMouseWheelMove(),
             KeysPressed = pressed,
             KeysHeld = held,
@@ -133,7 +234,7 @@ public sealed class RaylibWindow : IRenderer, IInputSource, IDisposable
         };
     }
 
-    private static unsafe IReadOnlyList<string> DroppedFiles()
+    private static IReadOnlyList<string> DroppedFiles()
     {
         if (!RL.IsFileDropped()) return [];
         var list = RL.LoadDroppedFiles();
@@ -152,8 +253,10 @@ public sealed class RaylibWindow : IRenderer, IInputSource, IDisposable
     public void Dispose()
     {
         if (disposed) return;
+        Font.Dispose();
+        foreach (var t in uploaded.ToArray()) t.Dispose();
+        uploaded.Clear();
         disposed = true;
-        fonts.Dispose();
         RL.CloseWindow();
     }
 }

@@ -1,0 +1,13 @@
+using BrickKit.Engine.Rendering;
+
+namespace BrickKit.Engine.Backends.Raylib;
+
+/// <summary>The image codec the hosts install: raylib's CPU image functions.</summary>
+public sealed class RaylibPictureCodec : IImageCodec
+{
+    public static readonly RaylibPictureCodec Instance = new();
+
+    public PixelImage? Decode(byte[] bytes) => RaylibImageCodec.Decode(bytes);
+    public byte[] EncodePng(PixelImage image) => RaylibImageCodec.EncodePng(image);
+    public PixelImage Resize(PixelImage image, int width, int height) => RaylibImageCodec.Resize(image, width, height);
+}

@@ -1,0 +1,3 @@
+namespace BrickKit.Engine.Ui;
+
+public enum HorizontalWrapMode { Wrap, Overflow }

@@ -1,0 +1,6 @@
+namespace BrickKit.Engine.Ui;
+
+public interface IBeginDragHandler : IEventSystemHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

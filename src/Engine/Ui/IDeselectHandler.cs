@@ -1,0 +1,6 @@
+namespace BrickKit.Engine.Ui;
+
+public interface IDeselectHandler : IEventSystemHandler
+{
+    void OnDeselect(BaseEventData eventData);
+}

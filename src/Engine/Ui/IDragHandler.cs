@@ -1,0 +1,6 @@
+namespace BrickKit.Engine.Ui;
+
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

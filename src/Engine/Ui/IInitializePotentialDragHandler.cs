@@ -1,0 +1,6 @@
+namespace BrickKit.Engine.Ui;
+
+public interface IInitializePotentialDragHandler : IEventSystemHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace BrickKit.Engine.Ui;
+
+public interface IPointerClickHandler : IEventSystemHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

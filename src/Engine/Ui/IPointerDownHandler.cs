@@ -1,0 +1,6 @@
+namespace BrickKit.Engine.Ui;
+
+public interface IPointerDownHandler : IEventSystemHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

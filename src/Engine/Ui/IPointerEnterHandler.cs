@@ -1,0 +1,6 @@
+namespace BrickKit.Engine.Ui;
+
+public interface IPointerEnterHandler : IEventSystemHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

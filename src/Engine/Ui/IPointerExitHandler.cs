@@ -1,0 +1,6 @@
+namespace BrickKit.Engine.Ui;
+
+public interface IPointerExitHandler : IEventSystemHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

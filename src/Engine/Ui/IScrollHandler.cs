@@ -1,0 +1,6 @@
+namespace BrickKit.Engine.Ui;
+
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace BrickKit.Engine.Ui;
+
+public interface ISelectHandler : IEventSystemHandler
+{
+    void OnSelect(BaseEventData eventData);
+}

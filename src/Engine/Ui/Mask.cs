@@ -1,0 +1,9 @@
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.Engine.Ui;
+
+/// <summary>Clips children to this object's rectangle; its own graphic is drawn only when asked.</summary>
+public sealed class Mask : Component
+{
+    public bool ShowMaskGraphic { get; set; } = true;
+}
