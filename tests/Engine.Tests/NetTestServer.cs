@@ -6,7 +6,7 @@ namespace BrickKit.Engine.Tests;
 /// <summary>An HttpListener on a free loopback port that hands each request to the test's handler.</summary>
 public sealed class NetTestServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly Func<HttpListenerContext, Task> handler;
     private readonly CancellationTokenSource stop = new();
     private readonly Task loop;
@@ -14,18 +14,21 @@ public sealed class NetTestServer : IDisposable
     public NetTestServer(Func<HttpListenerContext, Task> handler)
     {
         this.handler = handler;
+        // Another test may take the probed port before we bind it; a failed Start disposes the listener.
         for (var attempt = 0; ; attempt++)
         {
             Port = FreePort();
-            listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            var candidate = new HttpListener();
+            candidate.Prefixes.Add($"http://127.0.0.1:{Port}/");
             try
             {
-                listener.Start();
+                candidate.Start();
+                listener = candidate;
                 break;
             }
-            catch (HttpListenerException) when (attempt < 5)
+            catch (HttpListenerException) when (attempt < 10)
             {
-                listener.Prefixes.Clear();
+                candidate.Close();
             }
         }
         loop = Task.Run(AcceptLoop);
