@@ -1,0 +1,3 @@
+namespace BrickKit.Engine.Ui;
+
+public enum LineType { SingleLine, MultiLineSubmit, MultiLineNewline }

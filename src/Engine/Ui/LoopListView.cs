@@ -1,0 +1,331 @@
+using System.Numerics;
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.Engine.Ui;
+
+/// <summary>
+/// A recycling list on a scroll view: only the rows in sight exist; rows leaving the view go back
+/// to a pool per template and are handed out again for the rows coming in. Rows may differ in size
+/// (a row's size is read when it is bound and when told it changed). Optional snapping to the row
+/// nearest the view's centre makes it a pager.
+/// </summary>
+public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public enum ArrangeType { TopToBottom, LeftToRight }
+
+    private readonly Dictionary<string, (Func<Transform, GameObject> Build, float Padding)> prefabs = [];
+    private readonly Dictionary<string, Stack<LoopListViewItem>> pools = [];
+    private readonly SortedDictionary<int, LoopListViewItem> shown = [];
+    private readonly List<float> sizes = [];
+    private float[] starts = [];
+    private bool startsDirty = true;
+    private Func<LoopListView, int, LoopListViewItem?>? getter;
+    private int count;
+    private int? snapTarget;
+    private bool inited;
+
+    public ArrangeType Arrange { get; set; } = ArrangeType.TopToBottom;
+    public float DefaultItemSize { get; set; } = 100;
+    public ScrollRect ScrollRect => GetComponent<ScrollRect>() ?? throw new InvalidOperationException("a list view needs a scroll view on its object");
+    public int ItemTotalCount => count;
+    public int ShownItemCount => shown.Count;
+    public int CreatedItemCount { get; private set; }
+    public int PooledItemCount => pools.Values.Sum(p => p.Count);
+    private bool Vertical => Arrange == ArrangeType.TopToBottom;
+
+    public bool ItemSnapEnable { get; set; }
+    /// <summary>Units per second below which a released list starts snapping.</summary>
+    public float SnapVelocityThreshold { get; set; } = 300;
+    public float SnapMoveSpeed { get; set; } = 10;
+    public int CurSnapNearestItemIndex { get; private set; } = -1;
+    public Action<LoopListView, LoopListViewItem>? OnSnapNearestChanged { get; set; }
+    public Action<PointerEventData>? OnBeginDragAction { get; set; }
+    public Action<PointerEventData>? OnDragingAction { get; set; }
+    public Action<PointerEventData>? OnEndDragAction { get; set; }
+
+    public RectTransform Content => ScrollRect.Content ?? throw new InvalidOperationException("the scroll view has no content");
+    public float ViewPortSize => Vertical ? ScrollRect.ViewRect.LocalSize.Y : ScrollRect.ViewRect.LocalSize.X;
+    public float ViewPortHeight => ScrollRect.ViewRect.LocalSize.Y;
+    public float ViewPortWidth => ScrollRect.ViewRect.LocalSize.X;
+
+    /// <summary>Registers a row template by name; <paramref name="build"/> makes one under the content.</summary>
+    public void AddItemPrefab(string name, Func<Transform, GameObject> build, float padding = 0) => prefabs[name] = (build, padding);
+
+    public void InitListView(int itemTotalCount, Func<LoopListView, int, LoopListViewItem?> onGetItemByIndex)
+    {
+        getter = onGetItemByIndex;
+        inited = true;
+        var content = Content;
+        if (Vertical)
+        {
+            content.AnchorMin = new Vector2(0, 1); content.AnchorMax = new Vector2(1, 1); content.Pivot = new Vector2(0.5f, 1);
+        }
+        else
+        {
+            content.AnchorMin = new Vector2(0, 0); content.AnchorMax = new Vector2(0, 1); content.Pivot = new Vector2(0, 0.5f);
+        }
+        content.AnchoredPosition = Vector2.Zero;
+        SetListItemCount(itemTotalCount, true);
+    }
+
+    /// <summary>A row from the named template, from the pool when one is spare.</summary>
+    public LoopListViewItem NewListViewItem(string prefabName)
+    {
+        if (pools.TryGetValue(prefabName, out var pool) && pool.Count > 0)
+        {
+            var item = pool.Pop();
+            item.GameObject.SetActive(true);
+            return item;
+        }
+        if (!prefabs.TryGetValue(prefabName, out var p)) throw new ArgumentException($"no row template named '{prefabName}'", nameof(prefabName));
+        var go = p.Build(Content);
+        if (go.Transform.Parent != Content) go.Transform.SetParent(Content);
+        var it = go.GetOrAddComponent<LoopListViewItem>();
+        it.ItemPrefabName = prefabName;
+        it.Padding = p.Padding;
+        it.ParentListView = this;
+        CreatedItemCount++;
+        return it;
+    }
+
+    private void Recycle(LoopListViewItem item)
+    {
+        item.GameObject.SetActive(false);
+        item.ItemIndex = -1;
+        if (!pools.TryGetValue(item.ItemPrefabName, out var pool)) pools[item.ItemPrefabName] = pool = new Stack<LoopListViewItem>();
+        pool.Push(item);
+    }
+
+    /// <summary>Changes the row count; rows past the end go back to the pool.</summary>
+    public void SetListItemCount(int itemCount, bool resetPos = true)
+    {
+        count = Math.Max(0, itemCount);
+        while (sizes.Count < count) sizes.Add(DefaultItemSize);
+        if (sizes.Count > count) sizes.RemoveRange(count, sizes.Count - count);
+        foreach (var (i, item) in shown.ToArray())
+            if (i >= count) { shown.Remove(i); Recycle(item); }
+        startsDirty = true;
+        if (resetPos) { Content.AnchoredPosition = Vector2.Zero; ScrollRect.StopMovement(); }
+        if (inited) Refresh();
+    }
+
+    /// <summary>Binds every shown row again (after the items changed).</summary>
+    public void RefreshAllShownItem()
+    {
+        foreach (var item in shown.Values.ToArray()) Recycle(item);
+        shown.Clear();
+        Refresh();
+    }
+
+    public void RefreshItemByItemIndex(int index)
+    {
+        if (shown.Remove(index, out var item)) Recycle(item);
+        Refresh();
+    }
+
+    public LoopListViewItem? GetShownItemByItemIndex(int index) => shown.GetValueOrDefault(index);
+
+    public LoopListViewItem? GetShownItemByIndex(int shownIndex) =>
+        shownIndex >= 0 && shownIndex < shown.Count ? shown.Values.ElementAt(shownIndex) : null;
+
+    public IEnumerable<LoopListViewItem> ShownItems => shown.Values;
+
+    /// <summary>Re-reads a row's size after it changed.</summary>
+    public void OnItemSizeChanged(int itemIndex)
+    {
+        if (shown.TryGetValue(itemIndex, out var item)) sizes[itemIndex] = SizeOf(item);
+        startsDirty = true;
+    }
+
+    private float SizeOf(LoopListViewItem item) => Vertical ? item.RectTransform.SizeDelta.Y : item.RectTransform.SizeDelta.X;
+
+    /// <summary>Where a row begins along the list, from the content's start.</summary>
+    public float ItemStart(int index)
+    {
+        EnsureStarts();
+        return index <= 0 ? 0 : index >= count ? starts[count] : starts[index];
+    }
+
+    public float TotalSize
+    {
+        get { EnsureStarts(); return starts[count]; }
+    }
+
+    private void EnsureStarts()
+    {
+        if (!startsDirty && starts.Length == count + 1) return;
+        if (starts.Length != count + 1) starts = new float[count + 1];
+        float s = 0;
+        for (var i = 0; i < count; i++)
+        {
+            starts[i] = s;
+            var pad = shown.TryGetValue(i, out var it) ? it.Padding : 0;
+            s += sizes[i] + pad;
+        }
+        starts[count] = s;
+        startsDirty = false;
+    }
+
+    /// <summary>How far the content has scrolled from its start (positive towards the end).</summary>
+    public float ScrollOffset
+    {
+        get => Vertical ? Content.AnchoredPosition.Y : -Content.AnchoredPosition.X;
+        set => Content.AnchoredPosition = Vertical ? new Vector2(Content.AnchoredPosition.X, value) : new Vector2(-value, Content.AnchoredPosition.Y);
+    }
+
+    /// <summary>Scrolls so that a row starts at an offset from the view's start.</summary>
+    public void MovePanelToItemIndex(int index, float offset = 0)
+    {
+        ScrollRect.StopMovement();
+        var max = Math.Max(0, TotalSize - ViewPortSize);
+        ScrollOffset = Math.Clamp(ItemStart(Math.Clamp(index, 0, Math.Max(0, count - 1))) - offset, 0, max);
+        Refresh();
+    }
+
+    /// <summary>A corner of a row in the viewport's local space (origin at the view's pivot, y up).</summary>
+    public Vector2 ItemCornerInViewport(LoopListViewItem item, bool bottomLeft = true)
+    {
+        var view = ScrollRect.ViewRect;
+        var top = ItemStart(item.ItemIndex) - ScrollOffset;
+        var size = sizes[item.ItemIndex];
+        var vmin = -view.Pivot * view.LocalSize;
+        return Vertical
+            ? new Vector2(vmin.X, vmin.Y + view.LocalSize.Y - top - (bottomLeft ? size : 0))
+            : new Vector2(vmin.X + top + (bottomLeft ? 0 : size), vmin.Y);
+    }
+
+    public void SetSnapTargetItemIndex(int index) => snapTarget = Math.Clamp(index, 0, Math.Max(0, count - 1));
+    public void ClearSnapData() => snapTarget = null;
+
+    public void OnBeginDrag(PointerEventData eventData) { snapTarget = null; OnBeginDragAction?.Invoke(eventData); }
+    public void OnDrag(PointerEventData eventData) => OnDragingAction?.Invoke(eventData);
+    public void OnEndDrag(PointerEventData eventData) => OnEndDragAction?.Invoke(eventData);
+
+    protected override void Start()
+    {
+        if (GetComponent<ScrollRect>() is { } sr)
+        {
+            sr.Horizontal = !Vertical;
+            sr.Vertical = Vertical;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!inited) return;
+        if (ItemSnapEnable) Snap();
+        Refresh();
+    }
+
+    private void Snap()
+    {
+        var sr = ScrollRect;
+        if (sr.IsDragging) { snapTarget = null; return; }
+        var nearest = NearestToCentre();
+        if (nearest != CurSnapNearestItemIndex && nearest >= 0)
+        {
+            CurSnapNearestItemIndex = nearest;
+            if (shown.TryGetValue(nearest, out var it)) OnSnapNearestChanged?.Invoke(this, it);
+        }
+        var speed = Vertical ? sr.Velocity.Y : sr.Velocity.X;
+        if (snapTarget == null && Math.Abs(speed) > SnapVelocityThreshold) return;
+        var target = snapTarget ?? nearest;
+        if (target < 0) return;
+        var goal = ItemStart(target) + sizes[target] / 2 - ViewPortSize / 2;
+        var now = ScrollOffset;
+        var t = Math.Clamp(Clock.DeltaTime * SnapMoveSpeed, 0, 1);
+        var next = Math.Abs(goal - now) < 0.5f ? goal : now + (goal - now) * t;
+        sr.StopMovement();
+        ScrollOffset = next;
+        if (next == goal) snapTarget = null;
+    }
+
+    private int NearestToCentre()
+    {
+        if (count == 0) return -1;
+        var centre = ScrollOffset + ViewPortSize / 2;
+        var best = -1;
+        var bestD = float.MaxValue;
+        for (var i = FirstVisible(); i < count && ItemStart(i) < centre + ViewPortSize; i++)
+        {
+            var d = Math.Abs(ItemStart(i) + sizes[i] / 2 - centre);
+            if (d < bestD) { bestD = d; best = i; }
+        }
+        return best;
+    }
+
+    private int FirstVisible()
+    {
+        EnsureStarts();
+        var s = ScrollOffset;
+        int lo = 0, hi = count - 1, ans = count;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (starts[mid + 1] > s) { ans = mid; hi = mid - 1; }
+            else lo = mid + 1;
+        }
+        return ans;
+    }
+
+    private void Refresh()
+    {
+        if (getter == null) return;
+        // A couple of passes: binding a row can change its size and so what is in sight.
+        for (var pass = 0; pass < 3; pass++)
+        {
+            EnsureStarts();
+            var s = ScrollOffset;
+            var end = s + Math.Max(1, ViewPortSize);
+            var first = Math.Max(0, FirstVisible() - 0);
+            if (s < 0) first = 0;
+            var last = first;
+            while (last < count && starts[last] < end) last++;
+            last--; // inclusive
+            foreach (var (i, item) in shown.ToArray())
+                if (i < first || i > last) { shown.Remove(i); Recycle(item); }
+            var changed = false;
+            for (var i = first; i <= last; i++)
+            {
+                if (shown.ContainsKey(i)) continue;
+                var item = getter(this, i);
+                if (item == null) continue;
+                item.ItemIndex = i;
+                item.BindCount++;
+                item.ParentListView = this;
+                shown[i] = item;
+                var size = SizeOf(item);
+                if (size != sizes[i]) { sizes[i] = size; changed = true; }
+                startsDirty = true;
+            }
+            EnsureStarts();
+            if (!changed) break;
+        }
+        PlaceShown();
+    }
+
+    private void PlaceShown()
+    {
+        var content = Content;
+        var total = TotalSize;
+        if (Vertical) content.SizeDelta = new Vector2(0, total);
+        else content.SizeDelta = new Vector2(total, 0);
+        foreach (var (i, item) in shown)
+        {
+            var rt = item.RectTransform;
+            var size = sizes[i];
+            if (Vertical)
+            {
+                rt.AnchorMin = new Vector2(0, 1); rt.AnchorMax = new Vector2(1, 1); rt.Pivot = new Vector2(0.5f, 1);
+                rt.SizeDelta = new Vector2(0, size);
+                rt.AnchoredPosition = new Vector2(0, -starts[i]);
+            }
+            else
+            {
+                rt.AnchorMin = new Vector2(0, 0); rt.AnchorMax = new Vector2(0, 1); rt.Pivot = new Vector2(0, 0.5f);
+                rt.SizeDelta = new Vector2(size, 0);
+                rt.AnchoredPosition = new Vector2(starts[i], 0);
+            }
+        }
+    }
+}
