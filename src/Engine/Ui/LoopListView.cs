@@ -100,7 +100,9 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
     public void SetListItemCount(int itemCount, bool resetPos = true)
     {
         count = Math.Max(0, itemCount);
-        while (sizes.Count < count) sizes.Add(DefaultItemSize);
+        while (sizes.Count < count) sizes.Add(float.NaN);
+        for (var i = count; i < sizes.Count; i++)
+            if (!float.IsNaN(sizes[i])) { measuredSum -= sizes[i]; measuredCount--; }
         if (sizes.Count > count) sizes.RemoveRange(count, sizes.Count - count);
         foreach (var (i, item) in shown.ToArray())
             if (i >= count) { shown.Remove(i); Recycle(item); }
@@ -133,8 +135,21 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
     /// <summary>Re-reads a row's size after it changed.</summary>
     public void OnItemSizeChanged(int itemIndex)
     {
-        if (shown.TryGetValue(itemIndex, out var item)) sizes[itemIndex] = SizeOf(item);
+        if (shown.TryGetValue(itemIndex, out var item)) Measure(itemIndex, SizeOf(item));
         startsDirty = true;
+    }
+
+    private float measuredSum;
+    private int measuredCount;
+
+    /// <summary>A row's size; rows never bound count as the average of those that were.</summary>
+    private float Size(int i) => float.IsNaN(sizes[i]) ? (measuredCount > 0 ? measuredSum / measuredCount : DefaultItemSize) : sizes[i];
+
+    private void Measure(int i, float size)
+    {
+        if (float.IsNaN(sizes[i])) { measuredSum += size; measuredCount++; }
+        else measuredSum += size - sizes[i];
+        sizes[i] = size;
     }
 
     private float SizeOf(LoopListViewItem item) => Vertical ? item.RectTransform.SizeDelta.Y : item.RectTransform.SizeDelta.X;
@@ -160,7 +175,7 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
         {
             starts[i] = s;
             var pad = shown.TryGetValue(i, out var it) ? it.Padding : 0;
-            s += sizes[i] + pad;
+            s += Size(i) + pad;
         }
         starts[count] = s;
         startsDirty = false;
@@ -187,7 +202,7 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
     {
         var view = ScrollRect.ViewRect;
         var top = ItemStart(item.ItemIndex) - ScrollOffset;
-        var size = sizes[item.ItemIndex];
+        var size = Size(item.ItemIndex);
         var vmin = -view.Pivot * view.LocalSize;
         return Vertical
             ? new Vector2(vmin.X, vmin.Y + view.LocalSize.Y - top - (bottomLeft ? size : 0))
@@ -231,7 +246,7 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
         if (snapTarget == null && Math.Abs(speed) > SnapVelocityThreshold) return;
         var target = snapTarget ?? nearest;
         if (target < 0) return;
-        var goal = ItemStart(target) + sizes[target] / 2 - ViewPortSize / 2;
+        var goal = ItemStart(target) + Size(target) / 2 - ViewPortSize / 2;
         var now = ScrollOffset;
         var t = Math.Clamp(Clock.DeltaTime * SnapMoveSpeed, 0, 1);
         var next = Math.Abs(goal - now) < 0.5f ? goal : now + (goal - now) * t;
@@ -248,7 +263,7 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
         var bestD = float.MaxValue;
         for (var i = FirstVisible(); i < count && ItemStart(i) < centre + ViewPortSize; i++)
         {
-            var d = Math.Abs(ItemStart(i) + sizes[i] / 2 - centre);
+            var d = Math.Abs(ItemStart(i) + Size(i) / 2 - centre);
             if (d < bestD) { bestD = d; best = i; }
         }
         return best;
@@ -262,15 +277,19 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
         while (lo <= hi)
         {
             var mid = (lo + hi) / 2;
-            if (starts[mid + 1] > s) { ans = mid; hi = mid - 1; }
+            if (starts[mid + 1] >= s) { ans = mid; hi = mid - 1; }
             else lo = mid + 1;
         }
+        // A row that ends exactly where the view starts is out of sight, unless it has no size.
+        while (ans < count && starts[ans + 1] <= s && Size(ans) > 0) ans++;
         return ans;
     }
 
     private void Refresh()
     {
         if (getter == null) return;
+        // Not laid out yet (made this frame): lay out now so the first rows fill the view.
+        if (ViewPortSize <= 0) UiSystem.Of(World).LayoutNow();
         // A couple of passes: binding a row can change its size and so what is in sight.
         for (var pass = 0; pass < 3; pass++)
         {
@@ -295,7 +314,7 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
                 item.ParentListView = this;
                 shown[i] = item;
                 var size = SizeOf(item);
-                if (size != sizes[i]) { sizes[i] = size; changed = true; }
+                if (size != sizes[i]) { Measure(i, size); changed = true; }
                 startsDirty = true;
             }
             EnsureStarts();
@@ -313,7 +332,7 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
         foreach (var (i, item) in shown)
         {
             var rt = item.RectTransform;
-            var size = sizes[i];
+            var size = Size(i);
             if (Vertical)
             {
                 rt.AnchorMin = new Vector2(0, 1); rt.AnchorMax = new Vector2(1, 1); rt.Pivot = new Vector2(0.5f, 1);

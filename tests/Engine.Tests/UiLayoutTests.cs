@@ -1,0 +1,130 @@
+using System.Numerics;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.Engine.Tests;
+
+public class UiLayoutTests
+{
+    private static RectTransform Child(UiFixture f, Transform parent, string name, float w, float h)
+    {
+        var rt = UiBuild.Object(parent, name);
+        rt.SizeDelta = new Vector2(w, h);
+        return rt;
+    }
+
+    [Fact]
+    public void AnchorsPivotAndScaleGiveTheCanvasRect()
+    {
+        using var f = new UiFixture(540, 960);
+        var panel = f.Box(f.Root, "Panel", 20, 30, 200, 100);
+        var inner = UiBuild.Object(panel, "Inner").Fill(10, 10, 10, 10);
+        var scaled = UiBuild.Object(panel, "Scaled");
+        scaled.SizeDelta = new Vector2(50, 50);
+        scaled.LocalScale = new Vector3(2, 2, 1);
+        f.Host.Step();
+        Assert.Equal(new RectF(20, 30, 200, 100), panel.Rect);
+        Assert.Equal(new RectF(30, 40, 180, 80), inner.Rect);
+        Assert.Equal(new RectF(70, 30, 100, 100), scaled.Rect);
+        Assert.Equal(0.75f, panel.ScaleFactor, 3);
+        Assert.Equal(new Vector3(20 - 360, 640 - 30, 0), panel.LocalPosition); // from the canvas centre, y up
+    }
+
+    [Fact]
+    public void VerticalGroupStacksWithPaddingSpacingAndAlignment()
+    {
+        using var f = new UiFixture();
+        var list = f.Box(f.Root, "List", 0, 0, 300, 500);
+        var g = list.GameObject.AddComponent<VerticalLayoutGroup>();
+        g.Padding = new RectOffset(10, 20, 5, 0);
+        g.Spacing = 8;
+        g.ChildForceExpandWidth = false;
+        g.ChildForceExpandHeight = false;
+        g.ChildAlignment = TextAnchor.UpperCenter;
+        var a = Child(f, list, "A", 100, 40);
+        var b = Child(f, list, "B", 200, 60);
+        Child(f, list, "Ignored", 10, 10).GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        f.Host.Step();
+        Assert.Equal(new RectF(10 + 85, 5, 100, 40), a.Rect);   // centred in 270 of room
+        Assert.Equal(new RectF(10 + 35, 53, 200, 60), b.Rect);
+    }
+
+    [Fact]
+    public void HorizontalGroupControlsSizesByPreferredAndFlexible()
+    {
+        using var f = new UiFixture();
+        var row = f.Box(f.Root, "Row", 0, 0, 600, 100);
+        var g = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        g.ChildControlWidth = g.ChildControlHeight = true;
+        g.ChildForceExpandWidth = false;
+        g.Spacing = 10;
+        var fixedOne = Child(f, row, "Fixed", 0, 0);
+        fixedOne.GameObject.AddComponent<LayoutElement>().PreferredWidth = 120;
+        var flex = Child(f, row, "Flex", 0, 0);
+        flex.GameObject.AddComponent<LayoutElement>().FlexibleWidth = 1;
+        var label = UiBuild.Text(row, "Label", "图纸");
+        f.Host.Step();
+        var labelW = label.PreferredWidth;
+        Assert.True(labelW > 40);
+        Assert.Equal(new RectF(0, 0, 120, 100), fixedOne.Rect);
+        Assert.Equal(600 - 120 - labelW - 20, flex.Rect.Width, 2);
+        Assert.Equal(600 - labelW, label.RectTransform.Rect.X, 2);
+    }
+
+    [Fact]
+    public void GridFillsRowsAndFitterSizesTheContent()
+    {
+        using var f = new UiFixture();
+        var content = f.Box(f.Root, "Content", 0, 0, 350, 0);
+        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(100, 80);
+        grid.Spacing = new Vector2(10, 20);
+        grid.GridConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.ConstraintCount = 3;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var cells = Enumerable.Range(0, 7).Select(i => Child(f, content, "C" + i, 1, 1)).ToArray();
+        f.Host.Step();
+        Assert.Equal(new RectF(110, 0, 100, 80), cells[1].Rect);
+        Assert.Equal(new RectF(0, 200, 100, 80), cells[6].Rect);
+        Assert.Equal(3 * 80 + 2 * 20, content.Rect.Height);
+    }
+
+    [Fact]
+    public void WrappedTextFitterGrowsWithLinesAndAspectFitterFollowsWidth()
+    {
+        using var f = new UiFixture();
+        var text = UiBuild.Text(f.Root, "Text", new string('积', 30), 28);
+        text.RectTransform.At(new Vector2(0, 1), new Vector2(280, 10), Vector2.Zero, new Vector2(0, 1));
+        text.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var pic = f.Box(f.Root, "Pic", 0, 0, 300, 10);
+        var aspect = pic.GameObject.AddComponent<AspectRatioFitter>();
+        aspect.Mode = AspectRatioFitter.AspectMode.WidthControlsHeight;
+        aspect.AspectRatio = 1.5f;
+        f.Host.Step();
+        var layout = text.CurrentLayout;
+        Assert.True(layout.Lines.Count >= 3);
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= 280));
+        Assert.Equal(layout.Height, text.RectTransform.Rect.Height, 2);
+        Assert.Equal(200, pic.Rect.Height, 2);
+    }
+
+    [Fact]
+    public void CanvasScalerSwapsReferenceInLandscapeAndKeepsPhysicalSize()
+    {
+        var s = new CanvasScaler();
+        Assert.Equal(0.75f, s.ComputeScale(540, 960, 96), 3);
+        Assert.Equal(0.75f, s.ComputeScale(960, 540, 96), 3);   // 1280 x 720 reference
+        s.UiScaleMode = ScaleMode.ConstantPhysicalSize;
+        Assert.Equal(254f / 25.4f, s.ComputeScale(540, 960, 254), 3); // pixels per millimetre
+    }
+
+    [Fact]
+    public void ForcedRebuildLaysOutAtOnce()
+    {
+        using var f = new UiFixture();
+        var panel = f.Box(f.Root, "Panel", 5, 6, 70, 80);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(panel);
+        Assert.Equal(new RectF(5, 6, 70, 80), panel.Rect);
+    }
+}
