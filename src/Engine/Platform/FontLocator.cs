@@ -18,6 +18,15 @@ public static class FontLocator
         return File.Exists(KnownPath) ? KnownPath : null;
     }
 
+    /// <summary>A general sans-serif face for the Latin letters and digits a CJK face may lack.</summary>
+    public static string? FindFallback()
+    {
+        const string dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        if (File.Exists(dejavu)) return dejavu;
+        var matched = Run("fc-match", "-f", "%{file}", "sans-serif");
+        return matched != null && File.Exists(matched) && matched.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? matched : null;
+    }
+
     private static string? Run(string exe, params string[] args)
     {
         try

@@ -67,6 +67,8 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             else { if (Axis == 0) max.X = n; else max.Y = n; }
             FillRect.AnchorMin = min;
             FillRect.AnchorMax = max;
+            FillRect.SizeDelta = Vector2.Zero;
+            FillRect.AnchoredPosition = Vector2.Zero;
         }
         if (HandleRect != null)
         {
@@ -75,6 +77,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             if (Axis == 0) { min.X = max.X = p; } else { min.Y = max.Y = p; }
             HandleRect.AnchorMin = min;
             HandleRect.AnchorMax = max;
+            HandleRect.AnchoredPosition = Vector2.Zero;
         }
     }
 

@@ -13,8 +13,12 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
     private static readonly Dictionary<string, byte[]> FileCache = [];
     private readonly byte[] data;
 
-    public RaylibGlyphRasterizer(string fontFile)
+    private readonly RaylibGlyphRasterizer? fallback;
+
+    /// <summary>A face from a file; characters it lacks come from the fallback file when given.</summary>
+    public RaylibGlyphRasterizer(string fontFile, string? fallbackFile = null)
     {
+        if (fallbackFile != null && fallbackFile != fontFile && File.Exists(fallbackFile)) fallback = new RaylibGlyphRasterizer(fallbackFile);
         lock (FileCache)
         {
             if (!FileCache.TryGetValue(fontFile, out var bytes)) FileCache[fontFile] = bytes = File.ReadAllBytes(fontFile);
@@ -30,13 +34,26 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
     {
         if (fontFile != null && File.Exists(fontFile))
         {
-            try { return new FontFace(new RaylibGlyphRasterizer(fontFile), Path.GetFileNameWithoutExtension(fontFile)); }
+            try { return new FontFace(new RaylibGlyphRasterizer(fontFile, Platform.FontLocator.FindFallback()), Path.GetFileNameWithoutExtension(fontFile)); }
             catch (IOException) { }
         }
         return new FontFace(null, "none");
     }
 
     public RasterGlyph[] Rasterize(int pixelSize, ReadOnlySpan<int> codepoints)
+    {
+        var result = RasterizeOwn(pixelSize, codepoints);
+        if (fallback == null) return result;
+        var missing = new List<int>();
+        for (var i = 0; i < result.Length; i++) if (result[i].Missing) missing.Add(i);
+        if (missing.Count == 0) return result;
+        var second = fallback.RasterizeOwn(pixelSize, missing.Select(i => result[i].Codepoint).ToArray());
+        for (var k = 0; k < missing.Count; k++)
+            if (!second[k].Missing) result[missing[k]] = second[k];
+        return result;
+    }
+
+    private RasterGlyph[] RasterizeOwn(int pixelSize, ReadOnlySpan<int> codepoints)
     {
         var result = new RasterGlyph[codepoints.Length];
         var cps = codepoints.ToArray();

@@ -61,6 +61,8 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         Stats.Reset();
         RL.BeginDrawing();
         RL.ClearBackground(C(ClearColour));
+        // UI meshes come in either winding (mirrored and flipped graphics); 3D passes turn culling on for themselves.
+        Rlgl.DisableBackfaceCulling();
     }
 
     public void EndFrame()
@@ -116,21 +118,26 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         if (indices.Length == 0) return;
         var id = texture == null ? Rlgl.GetTextureIdDefault() : Upload(texture);
         if (id == 0) return;
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i + 2 < indices.Length; i += 3)
+        // Chunks that fit one batch: a batch flush inside Begin/End would reset the mode and texture.
+        const int chunk = 3 * 1024;
+        for (var start = 0; start + 2 < indices.Length; start += chunk)
         {
-            // Keep each triangle inside one batch; raylib flushes between whole primitives.
-            Rlgl.CheckRenderBatchLimit(3);
-            for (var k = 0; k < 3; k++)
-            {
-                var v = vertices[indices[i + k]];
-                Rlgl.Color4ub(v.Colour.R, v.Colour.G, v.Colour.B, v.Colour.A);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-            }
+            var end = Math.Min(indices.Length, start + chunk);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            // rlBegin resets the texture when the mode changes, so set it before and after.
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(id);
+            for (var i = start; i + 2 < end; i += 3)
+                for (var k = 0; k < 3; k++)
+                {
+                    var v = vertices[indices[i + k]];
+                    Rlgl.Color4ub(v.Colour.R, v.Colour.G, v.Colour.B, v.Colour.A);
+                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                    Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                }
+            Rlgl.End();
         }
-        Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
