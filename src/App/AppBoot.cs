@@ -1,5 +1,6 @@
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Hosting;
+using BrickKit.Engine.Platform;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Storage;
 
@@ -19,11 +20,19 @@ public static class AppBoot
         world.SetService(config);
         world.SetService(settings);
         AppRuntime.Install(world, config, settings);
+        AppRuntime.Orientation = host switch
+        {
+            WindowHost w => new WindowOrientation(() => (w.Window.Width, w.Window.Height), w.Window.Resize),
+            HeadlessHost h => new WindowOrientation(() => (h.HeadlessRenderer.Width, h.HeadlessRenderer.Height),
+                (width, height) => { h.HeadlessRenderer.Width = width; h.HeadlessRenderer.Height = height; }),
+            _ => null,
+        };
         world.Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "Resources"));
         foreach (var w in config.Warnings) Log.Warning(w);
+        ShellResources.Register(world.Resources);
 
         world.Scenes.Register(MainScene, App.MainScene.Build);
-        world.Scenes.Register(ArScene, w => FirstScreen.Build(w, settings));
+        world.Scenes.Register(ArScene, ArPlaceholderScene.Build);
         world.Scenes.LoadScene(MainScene);
     }
 }

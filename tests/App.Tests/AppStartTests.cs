@@ -20,7 +20,7 @@ public sealed class AppStartTests : IDisposable
         Assert.Equal(AppBoot.MainScene, host.World.Scenes.ActiveScene);
         Assert.NotNull(host.World.GetService<SettingsStore>()!.MovedAsideTo);
         Assert.Single(Directory.GetFiles(data, SettingsStore.FileName + ".corrupt-*"));
-        Assert.NotNull(host.Find("Begin"));
+        Assert.Contains("设置文件已损坏", WarnCanvas.Instance!.CurrentText);
     }
 
     [Fact]

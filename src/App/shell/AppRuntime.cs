@@ -19,6 +19,11 @@ public static class AppRuntime
     public static IDevicePlugins Plugins { get; set; } = new DesktopDevicePlugins();
     public static INetworkStatus Network { get; set; } = new DesktopNetworkStatus();
     public static IOrientationControl? Orientation { get; set; }
+    public static IPermissions Permissions { get; set; } = new AlwaysGranted();
+    public static IArTracker ArTracker { get; set; } = new NullArTracker();
+
+    /// <summary>The unreadable-settings notice is shown once per run, not at every scene load.</summary>
+    public static bool SettingsNoticeShown { get; set; }
 
     internal static void Install(World world, AppConfig cfg, SettingsStore store)
     {
@@ -27,6 +32,9 @@ public static class AppRuntime
         settings = store;
         Plugins = new DesktopDevicePlugins(cfg.OsVersion, cfg.CountryCode, cfg.PhoneMaker);
         Network = new DesktopNetworkStatus(() => IsLoopback(cfg.VelmoUrl));
+        Permissions = new DesktopPermissions(store);
+        ArTracker = new NullArTracker();
+        SettingsNoticeShown = false;
         CommonMessage.Reset();
         AesController.Reset();
         RequestAndroid.Reset();
@@ -34,4 +42,10 @@ public static class AppRuntime
 
     private static bool IsLoopback(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.IsLoopback || u.Host == "127.0.0.1");
+
+    private sealed class AlwaysGranted : IPermissions
+    {
+        public bool IsGranted(string permission) => true;
+        public void Request(string permission, Action<PermissionState> answer) => answer(PermissionState.Granted);
+    }
 }

@@ -81,6 +81,9 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
 
     public void RequestCapture() => captureRequested = true;
 
+    /// <summary>Turns or resizes the window (portrait and landscape are the same window turned).</summary>
+    public void Resize(int width, int height) => RL.SetWindowSize(width, height);
+
     public void DrawRect(RectF r, Color32 colour)
     {
         Stats.Rects++;

@@ -1,0 +1,67 @@
+using System.Net;
+
+namespace BrickKit.App;
+
+/// <summary>
+/// A GET streamed into a file on the calling (worker) thread, block by block, for the downloads that
+/// run on their own threads. No proxy and no default credentials; each read is bounded by a time-out.
+/// </summary>
+internal static class BlockingDownload
+{
+    public static readonly TimeSpan DefaultStall = TimeSpan.FromSeconds(30);
+
+    private static readonly Lazy<HttpClient> Client = new(() => new HttpClient(new SocketsHttpHandler
+    {
+        UseProxy = false,
+        UseCookies = false,
+        Credentials = null,
+        AutomaticDecompression = DecompressionMethods.None,
+        ConnectTimeout = TimeSpan.FromSeconds(30),
+    }) { Timeout = Timeout.InfiniteTimeSpan });
+
+    /// <summary>Result of one transfer: whether every announced byte came, and the failure in plain words.</summary>
+    public readonly record struct Outcome(bool Complete, long Received, long Total, string? Error);
+
+    /// <param name="progress">Called after every block with the bytes so far and the announced total (-1 unknown).</param>
+    public static Outcome StreamToFile(string url, string path, int blockSize, TimeSpan? stall,
+        Action<long, long>? progress, FileMode mode = FileMode.Create, FileShare share = FileShare.None)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            throw new ArgumentException("only http and https addresses are fetched: '" + url + "'");
+        var limit = stall ?? DefaultStall;
+        using var cts = new CancellationTokenSource(limit);
+        try
+        {
+            using var response = Client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).GetAwaiter().GetResult();
+            if ((int)response.StatusCode >= 400)
+            {
+                var text = response.Content.ReadAsStringAsync(cts.Token).GetAwaiter().GetResult();
+                return new Outcome(false, 0, -1, text.Length > 0 ? text : "HTTP " + (int)response.StatusCode);
+            }
+            var total = response.Content.Headers.ContentLength ?? -1;
+            using var body = response.Content.ReadAsStream(cts.Token);
+            using var file = new FileStream(path, mode, FileAccess.Write, share);
+            var buffer = new byte[blockSize];
+            long got = 0;
+            while (true)
+            {
+                cts.CancelAfter(limit);
+                var n = body.ReadAsync(buffer.AsMemory(), cts.Token).AsTask().GetAwaiter().GetResult();
+                if (n == 0) break;
+                file.Write(buffer, 0, n);
+                got += n;
+                progress?.Invoke(got, total);
+            }
+            var complete = total < 0 || got == total;
+            return new Outcome(complete, got, total, complete ? null : $"received {got} of {total} bytes");
+        }
+        catch (OperationCanceledException)
+        {
+            return new Outcome(false, 0, -1, $"no data from the server for {limit.TotalSeconds} s");
+        }
+        catch (HttpRequestException ex)
+        {
+            return new Outcome(false, 0, -1, ex.Message);
+        }
+    }
+}

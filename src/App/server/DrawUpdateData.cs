@@ -1,0 +1,6 @@
+namespace BrickKit.App;
+
+public sealed class DrawUpdateData
+{
+    public string draw_ver = "";
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>
+/// The first panel of every run: restores the saved login and sends the user on — a visitor
+/// to the home screen, a recent phone login through a token refresh, everyone else to login.
+/// </summary>
+public sealed class BeginPanel : BasePanel
+{
+    public const int FreshDays = 14;
+
+    protected override void Awake()
+    {
+        RequestAndroid.Instance.SetLucencyStatusBarBlack();
+        try { RequestAndroid.Instance.BrandAppStore(Manufacturer); }
+        catch (Exception ex) { Log.Error("获取手机厂家错误： " + ex.Message); }
+        IsReuse = false;
+    }
+
+    protected override void OnDestroy() => World.Find("Begin")?.Destroy();
+
+    public static void Manufacturer(int code) => CommonMessage.Instance.brandCode = (BrandCode)code;
+
+    protected override void Start()
+    {
+        var cm = CommonMessage.Instance;
+        cm.StartLoginType();
+        cm.StartRefreshToken();
+        cm.StartUserNickname();
+        cm.StartUserIntro();
+        cm.StartUserHeadPortraitAddressp();
+        cm.StartUserId();
+        cm.StartIsOpenBarrage();
+        var pm = PanelManager.Instance;
+        switch (cm.LoginType)
+        {
+            case LoginType.VisitorLogin:
+                cm.SetRefreshToken("visitor");
+                pm?.UsePanel(PanelType.AllSuitPanel, null, false, true, true);
+                GameObject.Destroy();
+                break;
+            case LoginType.Null:
+                pm?.UsePanel(PanelType.LoginPanel, null, false, true, false);
+                break;
+            case LoginType.MobilePhoneLogin:
+                if (RegisterPastDue() && cm.RefreshToken != "")
+                    StartCoroutine(EncryptedPost.WWWPost("/api/v2/token/refresh", JsonBody.Of(("access_token", cm.RefreshToken)), OnRefreshed));
+                else pm?.UsePanel(PanelType.LoginPanel, null, false, true, false);
+                break;
+            default:
+                Log.Error("初始化 进入未知面板");
+                break;
+        }
+    }
+
+    private void OnRefreshed(string? reply)
+    {
+        var pm = PanelManager.Instance;
+        var json = JsonBody.Parse(reply);
+        if (json == null)
+        {
+            Log.Warning("刷新token出现问题: " + (reply == null ? "no reply" : "reply is not JSON"));
+            pm?.UsePanel(PanelType.LoginPanel, null, false, true, false);
+            return;
+        }
+        var token = json.Value.Obj("data")?.Str("token");
+        if (json.Value.Str("code") == "10000" && !string.IsNullOrEmpty(token))
+        {
+            CommonMessage.Instance.SetRefreshToken(token);
+            CommonMessage.Instance.SetLoginType(LoginType.MobilePhoneLogin);
+            pm?.UsePanel(PanelType.AllSuitPanel, null, false, true, true);
+            GameObject.Destroy();
+            return;
+        }
+        pm?.UsePanel(PanelType.LoginPanel, null, false, true, false);
+    }
+
+    /// <summary>Whether the saved login is fresh: less than 14 whole days since "tokenDay". Renews "tokenDay".</summary>
+    public static bool RegisterPastDue()
+    {
+        var store = AppRuntime.Settings;
+        var now = DateTime.Now;
+        if (!store.HasKey("tokenDay"))
+        {
+            store.SetString("tokenDay", now.ToString(CommonMessage.TokenDayFormat, System.Globalization.CultureInfo.InvariantCulture));
+            return false;
+        }
+        if (!CommonMessage.TryParseTokenDay(store.GetString("tokenDay"), out var saved))
+        {
+            Log.Error("计算登录日期差出现问题:  " + store.GetString("tokenDay"));
+            return false;
+        }
+        store.SetString("tokenDay", now.ToString(CommonMessage.TokenDayFormat, System.Globalization.CultureInfo.InvariantCulture));
+        return (int)(now - saved).TotalDays < FreshDays;
+    }
+
+    public static GameObject Build(Transform? parent)
+    {
+        var (root, _, bg) = PanelTemplate.Create<BeginPanel>(parent, "BeginPanel", PanelType.BeginPanel, UiTheme.Primary);
+        var theme = UiSystem.Of(root.World).Theme;
+        var logo = UiBuild.Image(bg, "Logo", UiTheme.Surface, theme.RoundedRect(40));
+        logo.RectTransform.At(new Vector2(0.5f, 0.6f), new Vector2(200, 200));
+        var icon = UiBuild.Image(logo.Transform, "Icon", UiTheme.PrimaryDark, theme.Icon(UiIcon.Draw));
+        icon.PreserveAspect = true;
+        icon.RectTransform.Fill(40, 40, 40, 40);
+        UiBuild.Text(bg, "Title", "积木拼搭说明书", 48, UiTheme.TextPrimary, TextAnchor.MiddleCenter)
+            .RectTransform.At(new Vector2(0.5f, 0.45f), new Vector2(600, 80));
+        UiBuild.Text(bg, "Hint", "正在启动…", 26, new Color32(90, 70, 0), TextAnchor.MiddleCenter)
+            .RectTransform.At(new Vector2(0.5f, 0.12f), new Vector2(600, 60));
+        return root;
+    }
+}

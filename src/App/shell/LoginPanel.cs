@@ -1,0 +1,272 @@
+using System.Collections;
+using System.Numerics;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>Login with a phone number and an SMS code, or entry as a visitor.</summary>
+public sealed class LoginPanel : BasePanel
+{
+    public enum RequestCode { win = 0, error = 1, requestError = 2, parameterError = 3 }
+
+    public const int CountdownSeconds = 60;
+
+    private readonly Dictionary<string, Button> buttons = [];
+    private readonly Dictionary<string, InputField> inputs = [];
+    private Text? remindText;
+    private Routine? countdown;
+    public string phoneCode = "";
+
+    protected override void Start()
+    {
+        if (Btn("VisitorsLoginBtn") is { } visitor) visitor.OnClick.AddListener(TouristsLogin);
+        Btn("LoginButton")?.OnClick.AddListener(LoginButton);
+        Btn("IdentifyingCodeButton")?.OnClick.AddListener(RequestSmsCode);
+    }
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        ISEscape = true;
+        MenuBarPanel.Instance?.HideBar();
+    }
+
+    public override void OnResume()
+    {
+        base.OnResume();
+        MenuBarPanel.Instance?.HideBar();
+    }
+
+    public override void BackEvent()
+    {
+        base.BackEvent();
+        ISEscape = false;
+        PanelManager.Instance?.UsePanel(PanelType.QuitPanel, null, true, true, false);
+    }
+
+    public void BlocksRaycasts(bool isray)
+    {
+        var g = CanvasGroup;
+        if (g == null) return;
+        g.Interactable = isray;
+        g.BlocksRaycasts = isray;
+    }
+
+    private static void Toast(string text) => WarnCanvas.Instance?.Show(text, 3, 0);
+
+    private string Phone => Field("CellphoneInputField")?.Text ?? "";
+    private string Code => Field("IdentifyingCodeInputField")?.Text ?? "";
+
+    private void RequestSmsCode()
+    {
+        var phone = Phone;
+        if (phone.Length == 0) { Toast("未输入手机号"); return; }
+        if (!CommonMessage.Instance.IsNetworkReachability()) { Toast("当前无网络或网络环境较差\\n请稍后重试"); return; }
+        if (phone.Length != 11) { Toast("输入的手机号不合法\\n请重新输入"); return; }
+        Log.Info("验证码请求");
+        SetCodeButton("等待", new Color32(102, 204, 255, 204), false);
+        WarnCanvas.Instance?.Show("正在获取验证码", 2, 0);
+        var body = AesController.Instance.GetRealData(JsonBody.Of(("access_token", "captcha"), ("mobile", phone), ("event", "mobilelogin")));
+        StartCoroutine(EncryptedPost.WWWPost("/api/v2/sms/send", body, OnSmsReply, encrypted: true));
+        if (countdown != null) StopCoroutine(countdown);
+        countdown = StartCoroutine(Countdown());
+    }
+
+    /// <summary>The SMS reply: a refusal or a failed request is said so and ends the countdown.</summary>
+    private void OnSmsReply(string? reply)
+    {
+        Log.Info("验证码请求回调:" + reply);
+        if (reply == null) { RequestPhoneNumber(RequestCode.requestError, ""); return; }
+        var json = JsonBody.Parse(reply);
+        if (json == null) { RequestPhoneNumber(RequestCode.error, reply); return; }
+        if (json.Value.Str("code") != "10000")
+        {
+            EndCountdown();
+            var msg = json.Value.Str("msg");
+            Toast(string.IsNullOrEmpty(msg) ? "获取验证码失败" : msg);
+        }
+    }
+
+    private IEnumerator Countdown()
+    {
+        for (var i = CountdownSeconds; i >= 1; i--)
+        {
+            SetCodeButton("重新获取(" + i + "s)", null, false);
+            yield return new WaitForSeconds(1);
+        }
+        if (RemindText() is { } t) t.Value = "";
+        SetCodeButton("重新获取", new Color32(115, 191, 255, 255), true);
+        countdown = null;
+    }
+
+    private void EndCountdown()
+    {
+        if (countdown != null) StopCoroutine(countdown);
+        countdown = null;
+        if (RemindText() is { } t) t.Value = "";
+        SetCodeButton("重新获取", new Color32(115, 191, 255, 255), true);
+    }
+
+    public void RequestPhoneNumber(RequestCode _requestCode, string _msg)
+    {
+        switch (_requestCode)
+        {
+            case RequestCode.win:
+                Log.Info("验证码请求回调:" + _msg);
+                var json = JsonBody.Parse(_msg);
+                var msg = json?.Str("msg");
+                if (json?.Str("code") == "10000") { if (msg != null) Toast(msg); }
+                else Toast(string.IsNullOrEmpty(msg) ? "获取验证码失败" : msg);
+                break;
+            case RequestCode.error:
+                EndCountdown();
+                Log.Error("请求验证码失败 " + _msg);
+                Toast("请求验证码失败");
+                break;
+            case RequestCode.requestError:
+                EndCountdown();
+                Toast("请求验证码失败");
+                break;
+            case RequestCode.parameterError:
+                EndCountdown();
+                Toast("发送验证码失败");
+                break;
+        }
+    }
+
+    public static bool CheckPhoneIsAble(string input) => input.Length == 11;
+
+    private void LoginButton()
+    {
+        if (!CommonMessage.Instance.IsNetworkReachability()) { Toast("当前无网络环境或网络环境较差\\n请稍后重试"); return; }
+        BlocksRaycasts(false);
+        var phone = Phone;
+        string? problem = null;
+        if (phone.Length == 0) problem = "未输入手机号";
+        else if (phone.Length != 11)
+        {
+            Log.Info("输入的手机号不合法，请重新输入");
+            problem = "输入的手机号不合法\\n请重新输入";
+        }
+        else if (Code.Length == 0) problem = "未输入验证码";
+        if (problem != null)
+        {
+            BlocksRaycasts(true);
+            Toast(problem);
+            return;
+        }
+        phoneCode = phone;
+        var body = AesController.Instance.GetRealData(JsonBody.Of(("access_token", "mobilelogin"), ("mobile", phone), ("captcha", Code)));
+        StartCoroutine(EncryptedPost.WWWPost("/api/v2/user/mobilelogin", body, RequestLogin, encrypted: true));
+        Toast("正在请求数据，请稍等");
+    }
+
+    public void RequestLogin(string? _msg)
+    {
+        var json = JsonBody.Parse(_msg);
+        if (json == null)
+        {
+            Toast("网络连接错误，请稍后重试");
+            BlocksRaycasts(true);
+            return;
+        }
+        if (json.Value.Str("code") == "10000")
+        {
+            var info = json.Value.Obj("data")?.Obj("userinfo");
+            var token = info?.Str("token");
+            if (info == null || string.IsNullOrEmpty(token))
+            {
+                // A success without the user's record can't log anyone in.
+                Log.Error("登录返回缺少用户信息: " + _msg);
+                Toast("登录失败，请稍后重试");
+                BlocksRaycasts(true);
+                return;
+            }
+            var cm = CommonMessage.Instance;
+            AppRuntime.Settings.SetString("phoneCode", phoneCode);
+            cm.SetUserNickname(info.Value.Str("nickname") ?? "");
+            cm.SetUserHeadPortraitAddressp(info.Value.Str("avatar") ?? "");
+            cm.SetUserId(info.Value.Str("user_id") ?? "");
+            cm.SetRefreshToken(token);
+            cm.SetLoginType(LoginType.MobilePhoneLogin);
+            PanelManager.Instance?.UsePanel(PanelType.AllSuitPanel, null, false, true, true);
+            GameObject.Destroy();
+            return;
+        }
+        Toast(json.Value.Str("msg") ?? "登录失败，请稍后重试");
+        BlocksRaycasts(true);
+    }
+
+    private void TouristsLogin()
+    {
+        var cm = CommonMessage.Instance;
+        cm.ClearLoginStatus();
+        cm.SetLoginType(LoginType.VisitorLogin);
+        cm.RefreshToken = "visitor";
+        PanelManager.Instance?.UsePanel(PanelType.AllSuitPanel, null, false, true, true);
+        GameObject.Destroy();
+    }
+
+    private void SetCodeButton(string text, Color32? colour, bool enabled)
+    {
+        var b = Btn("IdentifyingCodeButton");
+        if (b == null) return;
+        b.Interactable = enabled;
+        var label = b.Transform.ChildCount > 0 ? b.Transform.GetChild(0).GameObject.GetComponent<Text>() : null;
+        if (label == null) return;
+        label.Value = text;
+        if (colour != null) label.Color = colour.Value;
+    }
+
+    private Text? RemindText() => remindText ??= Find<Text>("RemindText");
+
+    private Button? Btn(string name)
+    {
+        if (buttons.Count == 0)
+        {
+            foreach (var b in GameObject.GetComponentsInChildren<Button>(includeInactive: true))
+            {
+                if (buttons.ContainsKey(b.GameObject.Name)) Log.Warning("这个Btn准备重复注册：  " + b.GameObject.Name);
+                else buttons[b.GameObject.Name] = b;
+            }
+        }
+        return buttons.GetValueOrDefault(name);
+    }
+
+    private InputField? Field(string name)
+    {
+        if (inputs.Count == 0)
+            foreach (var f in GameObject.GetComponentsInChildren<InputField>(includeInactive: true))
+                inputs.TryAdd(f.GameObject.Name, f);
+        return inputs.GetValueOrDefault(name);
+    }
+
+    private T? Find<T>(string name) where T : class =>
+        GameObject.GetComponentsInChildren<T>(includeInactive: true).FirstOrDefault(c => ((Component)(object)c).GameObject.Name == name);
+
+    public static GameObject Build(Transform? parent)
+    {
+        var (root, _, bg) = PanelTemplate.Create<LoginPanel>(parent, "LoginPanel", PanelType.LoginPanel, UiTheme.Surface);
+        var head = UiBuild.Image(bg, "Head", UiTheme.Primary).RectTransform.TopBand(420);
+        UiBuild.Text(head, "Title", "欢迎来到积木拼搭说明书", 44, UiTheme.TextPrimary, TextAnchor.MiddleLeft).RectTransform.Fill(56, 40, 170, 170);
+        UiBuild.Text(head, "Sub", "手机号验证码登录", 28, new Color32(90, 70, 0), TextAnchor.MiddleLeft).RectTransform.Fill(56, 40, 250, 110);
+
+        PanelTemplate.InputBox(bg, "CellphoneInputField", "请输入手机号", ContentType.IntegerNumber, 11)
+            .RectTransform.At(new Vector2(0.5f, 1), new Vector2(608, 96), new Vector2(0, -480), new Vector2(0.5f, 1));
+        var code = PanelTemplate.InputBox(bg, "IdentifyingCodeInputField", "请输入验证码", ContentType.IntegerNumber, 6);
+        code.RectTransform.At(new Vector2(0.5f, 1), new Vector2(608, 96), new Vector2(0, -600), new Vector2(0.5f, 1));
+        var codeButton = UiBuild.Button(code.Transform, "IdentifyingCodeButton", "获取验证码", null, Color32.Clear, new Color32(115, 191, 255), 12, 28);
+        codeButton.RectTransform.At(new Vector2(1, 0.5f), new Vector2(200, 80), new Vector2(-8, 0), new Vector2(1, 0.5f));
+        UiBuild.Text(bg, "RemindText", "", 24, UiTheme.TextSecondary, TextAnchor.MiddleLeft)
+            .RectTransform.At(new Vector2(0.5f, 1), new Vector2(608, 40), new Vector2(0, -704), new Vector2(0.5f, 1));
+        UiBuild.Button(bg, "LoginButton", "登录", null, UiTheme.Primary, UiTheme.TextPrimary, 48, 34)
+            .RectTransform.At(new Vector2(0.5f, 1), new Vector2(608, 96), new Vector2(0, -770), new Vector2(0.5f, 1));
+        UiBuild.Button(bg, "VisitorsLoginBtn", "游客进入", null, Color32.Clear, UiTheme.TextSecondary, 12, 28)
+            .RectTransform.At(new Vector2(0.5f, 1), new Vector2(300, 72), new Vector2(0, -890), new Vector2(0.5f, 1));
+        return root;
+    }
+}

@@ -1,0 +1,25 @@
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App;
+
+/// <summary>The tabs of the bar by type.</summary>
+public sealed class MenuBarToggleRoot : Component
+{
+    public Dictionary<MenuBarType, MenuBarToggle> MenuBarToggles { get; } = [];
+
+    protected override void Start()
+    {
+        foreach (var t in GameObject.GetComponentsInChildren<MenuBarToggle>(includeInactive: true))
+            if (Enum.TryParse<MenuBarType>(t.GameObject.Name, out var type)) MenuBarToggles[type] = t;
+    }
+
+    public void SetToggle(MenuBarType menuBarType)
+    {
+        if (MenuBarToggles.Count == 0) Start();
+        foreach (var (type, toggle) in MenuBarToggles)
+        {
+            if (type == menuBarType) toggle.Show();
+            else toggle.Hide();
+        }
+    }
+}

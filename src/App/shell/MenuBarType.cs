@@ -1,0 +1,9 @@
+namespace BrickKit.App;
+
+public enum MenuBarType
+{
+    Community = 0,
+    My = 1,
+    Shelf = 2,
+    Draw = 3,
+}

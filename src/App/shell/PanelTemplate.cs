@@ -1,0 +1,87 @@
+using System.Numerics;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>Shared construction of panel templates, so every page has the same frame and title bar.</summary>
+public static class PanelTemplate
+{
+    public const float TitleBarHeight = 96;
+
+    /// <summary>
+    /// A full-screen panel object with its component and a background "BG" inset by the
+    /// system bars (and by the tab bar for tab roots).
+    /// </summary>
+    public static (GameObject Root, T Panel, RectTransform BG) Create<T>(Transform? parent, string name, PanelType type, Color32? background = null, bool tabRoot = false)
+        where T : BasePanel, new()
+    {
+        var world = parent?.GameObject.World ?? World.Current;
+        var root = new GameObject(world, name, parent, ui: true);
+        root.RectTransform!.Stretch();
+        root.AddComponent<CanvasGroup>();
+        var panel = root.AddComponent<T>();
+        panel.PanelType = type;
+        var bg = UiBuild.Panel(root.Transform, "BG", background ?? UiTheme.Background);
+        var msg = SimpleMsgRoot.Instance;
+        var top = msg?.GetStatusBarHeight ?? 0;
+        var bottom = (msg?.GetNavigationBarHeight ?? 0) + (tabRoot ? MenuBarPanel.BarHeight : 0);
+        bg.RectTransform.Fill(0, 0, top, bottom);
+        return (root, panel, bg.RectTransform);
+    }
+
+    /// <summary>A white title bar across the top of BG, with an optional back button on the left.</summary>
+    public static (RectTransform Bar, Text Title, Button? Back) TitleBar(RectTransform bg, string title, Action? onBack)
+    {
+        var bar = UiBuild.Image(bg, "TitleBar", UiTheme.Surface).RectTransform.TopBand(TitleBarHeight);
+        UiBuild.Image(bar, "Line", UiTheme.Divider).RectTransform.BottomBand(2);
+        var text = UiBuild.Text(bar, "Title", title, 34, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        text.RectTransform.Fill(120, 120);
+        Button? back = null;
+        if (onBack != null)
+        {
+            back = UiBuild.IconButton(bar, "BackButton", UiIcon.Back, onBack);
+            back.RectTransform.At(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(24, 0), new Vector2(0, 0.5f));
+        }
+        return (bar, text, back);
+    }
+
+    /// <summary>A dimmed full-screen layer that swallows touches, with a white rounded card in the middle.</summary>
+    public static RectTransform DialogCard(Transform root, float width, float height)
+    {
+        var dim = UiBuild.Panel(root, "Shade", UiTheme.Shade);
+        var theme = UiSystem.Of(root.GameObject.World).Theme;
+        var card = UiBuild.Image(dim.Transform, "Card", UiTheme.Surface, theme.RoundedRect(24));
+        card.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(width, height));
+        return card.RectTransform;
+    }
+
+    /// <summary>The two buttons of a dialog card, side by side along its bottom.</summary>
+    public static (Button Cancel, Button Affirm) DialogButtons(RectTransform card, string cancel, string affirm)
+    {
+        var c = UiBuild.Button(card, "CancelButton", cancel, null, new Color32(238, 239, 243), UiTheme.TextSecondary, 40, 30);
+        c.RectTransform.At(new Vector2(0.25f, 0), new Vector2(230, 80), new Vector2(8, 36), new Vector2(0.5f, 0));
+        var a = UiBuild.Button(card, "AffirmButton", affirm, null, UiTheme.Primary, UiTheme.TextPrimary, 40, 30);
+        a.RectTransform.At(new Vector2(0.75f, 0), new Vector2(230, 80), new Vector2(-8, 36), new Vector2(0.5f, 0));
+        return (c, a);
+    }
+
+    /// <summary>A rounded input box with a placeholder, as the forms of the app use.</summary>
+    public static InputField InputBox(Transform parent, string name, string placeholder, ContentType type = ContentType.Standard, int limit = 0)
+    {
+        var theme = UiSystem.Of(parent.GameObject.World).Theme;
+        var box = UiBuild.Image(parent, name, new Color32(244, 245, 248), theme.RoundedRect(16));
+        var field = box.GameObject.AddComponent<InputField>();
+        field.TargetGraphic = box;
+        field.ContentType = type;
+        field.CharacterLimit = limit;
+        var ph = UiBuild.Text(box.Transform, "Placeholder", placeholder, 30, new Color32(170, 170, 178), TextAnchor.MiddleLeft);
+        ph.RectTransform.Fill(28, 28);
+        var text = UiBuild.Text(box.Transform, "Text", "", 30, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        text.RectTransform.Fill(28, 28);
+        field.TextComponent = text;
+        field.Placeholder = ph;
+        return field;
+    }
+}

@@ -1,0 +1,11 @@
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App;
+
+/// <summary>Records itself when created; nothing reads it.</summary>
+public sealed class RecyclePanelCanvas : Component
+{
+    public static RecyclePanelCanvas? Instance { get; private set; }
+
+    protected override void Awake() => Instance = this;
+}

@@ -1,0 +1,9 @@
+namespace BrickKit.Engine.Platform;
+
+/// <summary>The AR tracker's life around the AR scene.</summary>
+public interface IArTracker
+{
+    bool IsRunning { get; }
+    void Start();
+    void Shutdown();
+}

@@ -1,0 +1,3 @@
+namespace BrickKit.Engine.Platform;
+
+public enum PermissionState { NotDetermined, Granted, Denied, DeniedForever }
