@@ -1,4 +1,4 @@
 using BenchmarkDotNet.Running;
 
-// dotnet run -c Release --project bench -- --filter '*'
-BenchmarkSwitcher.FromAssembly(typeof(BrickKit.Bench.FrameLoopBench).Assembly).Run(args);
+// Every benchmark class in this assembly; pick with --filter, e.g. --filter *UiFrameBench*.
+BenchmarkSwitcher.FromAssembly(typeof(BrickKit.Bench.UiFrameBench).Assembly).Run(args);
