@@ -10,8 +10,11 @@ namespace BrickKit.Engine.Ui;
 /// </summary>
 public abstract class Graphic : Component, IRaycastFilter
 {
-    private static readonly MeshBuilder Shared = new();
-    private static readonly MeshBuilder Effects = new();
+    // One pair per thread: tests run several worlds side by side.
+    [ThreadStatic] private static MeshBuilder? shared;
+    [ThreadStatic] private static MeshBuilder? effects;
+    private static MeshBuilder Shared => shared ??= new MeshBuilder();
+    private static MeshBuilder Effects => effects ??= new MeshBuilder();
 
     public Color32 Color { get; set; } = Color32.White;
     /// <summary>Multiplied into <see cref="Color"/>; the button transition animates it.</summary>

@@ -10,7 +10,8 @@ namespace BrickKit.Engine.Ui;
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
-    private static readonly FontFace Fallback = new(null, "none");
+    [ThreadStatic] private static FontFace? fallback;
+    private static FontFace Fallback => fallback ??= new FontFace(null, "none");
     private readonly Dictionary<Texture, MeshBuilder> pages = [];
     private readonly Stack<MeshBuilder> spare = new();
     private string text = "";
