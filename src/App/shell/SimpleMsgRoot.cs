@@ -156,7 +156,7 @@ public sealed class SimpleMsgRoot : Component
     public static (float Long, float Short) Compute16_9(int w, int h)
     {
         var n = w / 9;
-        if (16 * n <= h) return (16 * n, w);
+        if (n > 0 && 16 * n <= h) return (16 * n, w); // a screen narrower than 9 pixels has no area
         if (w >= 9)
         {
             for (var k = n - 1; k >= 1; k--)
