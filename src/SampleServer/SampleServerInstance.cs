@@ -29,6 +29,9 @@ public sealed class SampleServerInstance : IAsyncDisposable
     /// <summary>The switch of failure scenarios.</summary>
     public ScenarioSwitch Scenarios => State.Scenarios;
 
+    /// <summary>The API requests received, oldest first.</summary>
+    public RequestJournal Journal => State.Journal;
+
     public string Passphrase => State.Passphrase;
 
     public SampleCatalog Catalog => State.Catalog;

@@ -52,6 +52,7 @@ public static class ServerHost
             var msg = code switch { 404 => "接口不存在", 405 => "请求方法不支持", _ => "请求失败" };
             await ApiReply.WriteAsync(http, ApiReply.ErrorBody(state.Time, http.Request.Path, code, msg), code);
         });
+        app.UseMiddleware<JournalMiddleware>();
         app.UseMiddleware<ScenarioMiddleware>();
 
         app.MapGet("/health", () => Results.Text("ok"));

@@ -11,33 +11,34 @@ public sealed class ServerFixture : IAsyncDisposable
     private ServerFixture(AppHarness harness)
     {
         Harness = harness;
-        Runner = new GameObject(harness.Host.World, "TestRunner").AddComponent<RoutineRunnerComponent>();
+        Runner = new GameObject(harness.Host.World, "TestRunner").AddComponent<ServerRoutineRunner>();
     }
 
     public AppHarness Harness { get; }
-    public RoutineRunnerComponent Runner { get; }
+    public ServerRoutineRunner Runner { get; }
     public CommonMessage Msg => CommonMessage.Instance;
 
+    /// <summary>
+    /// Boots the app with the login already saved, as after an earlier run: a visitor, or a phone
+    /// user with a real token, which the start panel refreshes once before the test goes on.
+    /// </summary>
     public static async Task<ServerFixture> StartAsync(LoginType login = LoginType.VisitorLogin)
     {
-        var f = new ServerFixture(await AppHarness.StartAsync());
-        f.LogIn(login);
-        return f;
-    }
-
-    /// <summary>A visitor has no token; a phone user gets a real one from the server.</summary>
-    public void LogIn(LoginType login)
-    {
-        Msg.LoginType = login;
-        if (login != LoginType.MobilePhoneLogin)
+        var harness = await AppHarness.StartAsync(boot: false);
+        var store = new Engine.Storage.SettingsStore(harness.DataDir);
+        store.SetString("LoginType", login.ToString());
+        string? issued = null;
+        if (login == LoginType.MobilePhoneLogin)
         {
-            Msg.RefreshToken = "";
-            return;
+            var accounts = harness.Server.Accounts;
+            accounts.TryLogin("13800000000", accounts.IssueSmsCode("13800000000"), out _, out issued);
+            store.SetString("RefreshToken", issued!);
+            store.SetString("tokenDay", DateTime.Now.ToString(CommonMessage.TokenDayFormat, System.Globalization.CultureInfo.InvariantCulture));
         }
-        var accounts = Harness.Server.Accounts;
-        var code = accounts.IssueSmsCode("13800000000");
-        accounts.TryLogin("13800000000", code, out _, out var token);
-        Msg.RefreshToken = token!;
+        harness.Boot();
+        var f = new ServerFixture(harness);
+        f.Settle(() => f.Msg.LoginType == login && (issued == null || f.Msg.RefreshToken is { Length: > 0 } t && t != issued));
+        return f;
     }
 
     /// <summary>Runs a routine to its end (bounded in wall time).</summary>
@@ -50,7 +51,9 @@ public sealed class ServerFixture : IAsyncDisposable
     /// <summary>Lets requests started by the app finish and their routines resume.</summary>
     public void Settle(Func<bool> until, double seconds = 10) => Harness.Host.RunUntilReal(until, seconds);
 
-    public IReadOnlyList<JournalEntry> Sent => Harness.Server.Journal.Entries;
+    /// <summary>The drawing-API requests the server received (the account API's own requests left out).</summary>
+    public IReadOnlyList<JournalEntry> Sent =>
+        Harness.Server.Journal.Entries.Where(e => !e.Path.StartsWith("/api/v2/", StringComparison.Ordinal)).ToList();
 
     /// <summary>The fields of a url-encoded body, names and decoded values in the order sent.</summary>
     public static List<(string Name, string Value)> Fields(JournalEntry e) =>

@@ -17,6 +17,7 @@ public class ScenarioTests : IClassFixture<ServerFixture>, IDisposable
     [InlineData(ScenarioKind.Http500Empty, "/api/visitor/allSuitList", 500, null)]
     [InlineData(ScenarioKind.Code401, "/api/visitor/allSuitList", 200, "401")]
     [InlineData(ScenarioKind.Code100019, "/api/visitor/allDrawList", 200, "100019")]
+    [InlineData(ScenarioKind.CodeOther, "/api/visitor/getDrawVer", 200, "2")]
     [InlineData(ScenarioKind.Code401, "/api/v2/token/refresh", 200, "401")]
     [InlineData(ScenarioKind.Http500Json, "/api/v2/sms/send", 500, "500")]
     public async Task Api_failures_answer_as_set(ScenarioKind kind, string path, int status, string? code)
@@ -136,5 +137,18 @@ public class ScenarioTests : IClassFixture<ServerFixture>, IDisposable
         var body = ServerFixture.ReadJsonAsync(await _f.Http.GetAsync(_f.Url("/__control/sms?mobile=13700000001")));
 
         Assert.Equal(_f.Server.LastSmsCode("13700000001"), (await body).GetProperty("code").GetString());
+    }
+
+    [Fact]
+    public async Task The_journal_keeps_api_requests_with_their_raw_form_body()
+    {
+        _f.Server.Journal.Clear();
+        using var reply = await _f.Http.PostAsync(_f.Url("/api/visitor/getDrawVer"),
+            new StringContent("draw_id=1&x=%26", System.Text.Encoding.UTF8, "application/x-www-form-urlencoded"));
+        await _f.Http.GetAsync(_f.Url("/health"));
+
+        var entry = Assert.Single(_f.Server.Journal.Entries);
+        Assert.Equal(("POST", "/api/visitor/getDrawVer", "draw_id=1&x=%26"), (entry.Method, entry.Path, entry.Body));
+        Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
     }
 }

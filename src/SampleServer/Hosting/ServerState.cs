@@ -27,4 +27,5 @@ public sealed class ServerState
     public AccountStore Accounts { get; }
     public SmsGateway Sms { get; }
     public ScenarioSwitch Scenarios { get; } = new();
+    public RequestJournal Journal { get; } = new();
 }

@@ -17,6 +17,9 @@ public enum ScenarioKind
     /// <summary>HTTP 200 with the API code 100019.</summary>
     Code100019,
 
+    /// <summary>HTTP 200 with the API code BodyCode (2 when null): a code the client does not expect.</summary>
+    CodeOther,
+
     /// <summary>Package downloads stop after half of the archive.</summary>
     TruncatedZip,
 

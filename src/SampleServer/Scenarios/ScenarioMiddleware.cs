@@ -43,6 +43,9 @@ public sealed class ScenarioMiddleware
             case ScenarioKind.Code100019 when api:
                 await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, 100019, "暂无数据"), 200);
                 return;
+            case ScenarioKind.CodeOther when api:
+                await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, scenario.BodyCode ?? 2, "未知错误"), 200);
+                return;
             default:
                 await _next(context);
                 return;

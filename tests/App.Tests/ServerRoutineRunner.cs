@@ -3,4 +3,4 @@ using BrickKit.Engine.Scene;
 namespace BrickKit.App.Tests;
 
 /// <summary>A bare component that tests start routines on.</summary>
-public sealed class RoutineRunnerComponent : Component { }
+public sealed class ServerRoutineRunner : Component { }
