@@ -42,6 +42,25 @@ public sealed class AppHarness : IAsyncDisposable
         Host.Step();
     }
 
+    /// <summary>Logs a phone in on the server directly and returns its token, for tests that start logged in.</summary>
+    public async Task<string> LoginOnServerAsync(string mobile)
+    {
+        using var http = new HttpClient();
+        async Task<System.Text.Json.JsonElement> Post(string path, string body)
+        {
+            var form = new FormUrlEncodedContent([new("data", BrickKit.Wire.EnvelopeCipher.Encrypt(body, Passphrase))]);
+            var reply = await http.PostAsync(Server.BaseUrl + path, form);
+            return System.Text.Json.JsonDocument.Parse(await reply.Content.ReadAsStringAsync()).RootElement.Clone();
+        }
+        await Post("/api/v2/sms/send", $$"""{"access_token":"captcha","mobile":"{{mobile}}","event":"mobilelogin"}""");
+        var code = Server.LastSmsCode(mobile)!;
+        var login = await Post("/api/v2/user/mobilelogin", $$"""{"access_token":"mobilelogin","mobile":"{{mobile}}","captcha":"{{code}}"}""");
+        return login.GetProperty("data").GetProperty("userinfo").GetProperty("token").GetString()!;
+    }
+
+    /// <summary>How many requests the server has seen for a path.</summary>
+    public int RequestCount(string path) => Server.State.Journal.Entries.Count(e => e.Path == path);
+
     /// <summary>The toast on screen now.</summary>
     public string Toast => WarnCanvas.Instance?.CurrentText ?? "";
 
