@@ -45,7 +45,7 @@ public sealed class UnZip
                 var folder = Path.GetDirectoryName(path);
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
                 using var input = entry.Open();
-                using var output = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, BlockSize);
+                using var output = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
                 int n;
                 while ((n = input.Read(buffer, 0, buffer.Length)) > 0) output.Write(buffer, 0, n);
             }
