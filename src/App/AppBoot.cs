@@ -29,6 +29,8 @@ public static class AppBoot
         };
         world.Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "Resources"));
         foreach (var w in config.Warnings) Log.Warning(w);
+        // The library's pages first: the shell only fills in tab roots that nobody registered.
+        LibraryResources.Register(world.Resources);
         ShellResources.Register(world.Resources);
 
         world.Scenes.Register(MainScene, App.MainScene.Build);
