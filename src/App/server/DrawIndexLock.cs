@@ -1,0 +1,10 @@
+namespace BrickKit.App;
+
+/// <summary>
+/// The index lock: every write of the downloaded-drawings index file, every change of
+/// CommonMessage's drawing map and of the list of running downloads takes it.
+/// </summary>
+public static class DrawIndexLock
+{
+    public static readonly object Gate = new();
+}
