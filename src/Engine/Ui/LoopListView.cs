@@ -74,6 +74,8 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
         if (pools.TryGetValue(prefabName, out var pool) && pool.Count > 0)
         {
             var item = pool.Pop();
+            // A row may have had its spacing changed while shown; a reused one starts from the template's.
+            if (prefabs.TryGetValue(prefabName, out var tp)) item.Padding = tp.Padding;
             item.GameObject.SetActive(true);
             return item;
         }

@@ -1,0 +1,43 @@
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>
+/// The four parts of a tip row (root, text, arrow, waiting icon) and the height the list should
+/// give it. The list lays rows out itself, so the wanted height is kept here until the list is
+/// told the row's size changed.
+/// </summary>
+public sealed class PullTipRow : Component
+{
+    public GameObject? Root;
+    public Text? Text;
+    public GameObject? Arrow;
+    public GameObject? WaitingIcon;
+    public float Height;
+
+    public void Draw(bool shown, string text, bool arrow, bool waiting, float height)
+    {
+        Root?.SetActive(shown);
+        if (Text != null) Text.Value = text;
+        Arrow?.SetActive(arrow);
+        WaitingIcon?.SetActive(waiting);
+        Height = height;
+        var sd = RectTransform.SizeDelta;
+        RectTransform.SizeDelta = new System.Numerics.Vector2(sd.X, height);
+    }
+
+    /// <summary>Puts the wanted height back on the row (the list may have laid it out since).</summary>
+    public void ApplyHeight()
+    {
+        var sd = RectTransform.SizeDelta;
+        RectTransform.SizeDelta = new System.Numerics.Vector2(sd.X, Height);
+    }
+
+    protected override void Update()
+    {
+        // The waiting icon turns while shown.
+        if (WaitingIcon is { ActiveInHierarchy: true } w)
+            w.Transform.LocalRotation *= System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, -6f * Clock.DeltaTime);
+    }
+}

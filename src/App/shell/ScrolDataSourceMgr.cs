@@ -1,0 +1,4 @@
+namespace BrickKit.App;
+
+/// <summary>The data source of <see cref="ScrollViewRoot"/>.</summary>
+public sealed class ScrolDataSourceMgr : PullRefreshDataSource;

@@ -1,0 +1,4 @@
+namespace BrickKit.App;
+
+/// <summary>The data source of <see cref="ScrollViewRootNew"/>; the same as <see cref="ScrolDataSourceMgr"/>.</summary>
+public sealed class ScrollDataSourceMgr : PullRefreshDataSource;
