@@ -20,6 +20,7 @@ public static class AppBoot
         world.SetService(config);
         world.SetService(settings);
         AppRuntime.Install(world, config, settings);
+        if (host is WindowHost) world.SetService<Engine.Audio.IAudioBackend>(new Engine.Backends.Raylib.RaylibAudio());
         AppRuntime.Orientation = host switch
         {
             WindowHost w => new WindowOrientation(() => (w.Window.Width, w.Window.Height), w.Window.Resize),

@@ -43,5 +43,6 @@ using (host)
         }
     }
     else host.Run();
+    host.World.GetService<BrickKit.Engine.Audio.IAudioBackend>()?.Dispose();
 }
 return 0;

@@ -11,6 +11,9 @@ public static class MainScene
         new GameObject(world, "SimpleMsgRoot").AddComponent<SimpleMsgRoot>();
         // A second switcher made by a returning main scene removes itself.
         SceneSwitcher.Build(world);
+        var audio = new GameObject(world, "AudioManager");
+        audio.AddComponent<BrickKit.Engine.Audio.AudioSource>();
+        audio.AddComponent<AudioManager>();
         var canvas = UiBuild.Canvas(world, "Canvas", 0);
         canvas.GameObject.AddComponent<RecyclePanelCanvas>();
         canvas.GameObject.AddComponent<PanelManager>();

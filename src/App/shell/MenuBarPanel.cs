@@ -95,6 +95,12 @@ public sealed class MenuBarPanel : Component
                 t.RectTransform.BottomBand(36, 10);
             }
             tab.GameObject.AddComponent<MenuBarToggle>();
+            if (world.Resources.Load<Engine.Audio.AudioClip>(ShellResources.ClickSound) is { } click)
+            {
+                var sound = tab.GameObject.AddComponent<audioPlayCom>();
+                sound.Clips.Add(click);
+                button.OnClick.AddListener(sound.playsound);
+            }
         }
         bar.GameObject.AddComponent<MenuBarToggleRoot>();
         bar.GameObject.AddComponent<MenuBarPanel>();

@@ -17,6 +17,9 @@ public sealed class CanvasScaler : Component
     /// <summary>Turn the reference resolution to the screen's orientation.</summary>
     public bool MatchOrientation { get; set; } = true;
     public float ScaleFactor { get; set; } = 1;
+
+    /// <summary>Pixels per unit of sprites at the reference; kept for components that tune density.</summary>
+    public float ReferencePixelsPerUnit { get; set; } = 100;
     public PhysicalUnit PhysicalUnit { get; set; } = PhysicalUnit.Millimeters;
     public float FallbackScreenDpi { get; set; } = 96;
     public float DefaultSpriteDpi { get; set; } = 96;

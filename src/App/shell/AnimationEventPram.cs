@@ -1,0 +1,10 @@
+namespace BrickKit.App;
+
+public struct AnimationEventPram
+{
+    public string PramName;
+    public float floatPram;
+    public bool boolPram;
+    public int IntPram;
+    public string PlayName;
+}

@@ -1,0 +1,10 @@
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App;
+
+/// <summary>Holds a list of colours for the scene.</summary>
+public sealed class ParsColorHolder : Component
+{
+    public List<Color32> PartsColor = [];
+}

@@ -1,0 +1,9 @@
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App;
+
+/// <summary>Poses shared by the elements that point to this group.</summary>
+public sealed class ScreenUIGroup : Component
+{
+    public UIExchangeType type = new();
+}
