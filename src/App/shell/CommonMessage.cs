@@ -63,6 +63,57 @@ public sealed class CommonMessage
     public Dictionary<string, PrepareSetUpData> PrepareSetUpDataDic => prepareSetUpDataDic ??= [];
     public List<string> CurrentlyBeingDownloadedDraw => currentlyBeingDownloadedDraw ??= [];
 
+    /// <summary>
+    /// The downloaded-drawings index in memory, request id to folder id, loaded from the index file
+    /// on first read. Setting null drops it, so the next read loads it again. Take
+    /// <see cref="DrawIndexLock.Gate"/> around any walk of it.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public Dictionary<string, string> Locadow
+    {
+        get
+        {
+            lock (DrawIndexLock.Gate)
+            {
+                if (locadow != null) return locadow;
+                // Stored first, so a failed load leaves what was read so far for later reads.
+                locadow = [];
+                if (SimpleMsgRoot.Instance is { } root)
+                {
+                    try { DrawIndexFile.LoadInto(locadow, root.drawListPath, root.drawPath); }
+                    catch (Exception ex) { Log.Error("图纸列表加载出错: " + ex.Message); }
+                }
+                return locadow;
+            }
+        }
+        set { lock (DrawIndexLock.Gate) locadow = value; }
+    }
+
+    public void RemoveLocadow(string drawName)
+    {
+        lock (DrawIndexLock.Gate) locadow?.Remove(drawName);
+    }
+
+    /// <summary>The folder id of a downloaded drawing, or null.</summary>
+    public string? LocadowFolder(string? requestId)
+    {
+        if (requestId == null) return null;
+        lock (DrawIndexLock.Gate) return Locadow.TryGetValue(requestId, out var f) ? f : null;
+    }
+
+    /// <summary>A copy of the index in its order, for walks that yield between entries.</summary>
+    public List<KeyValuePair<string, string>> LocadowSnapshot()
+    {
+        lock (DrawIndexLock.Gate) return [.. Locadow];
+    }
+
+    /// <summary>Whether a download of the drawing runs, read under the index lock.</summary>
+    public bool IsBeingDownloaded(string? requestId)
+    {
+        if (requestId == null) return false;
+        lock (DrawIndexLock.Gate) return CurrentlyBeingDownloadedDraw.Contains(requestId);
+    }
+
     public LoginType GetLoginType => LoginType;
 
     private static Engine.Storage.SettingsStore Store => AppRuntime.Settings;
