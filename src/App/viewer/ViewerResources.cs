@@ -1,0 +1,11 @@
+using BrickKit.Engine.Resources;
+
+namespace BrickKit.App;
+
+/// <summary>Registers the viewers' panel and canvas templates; runs after the library, so its pages win.</summary>
+public static class ViewerResources
+{
+    public static void Register(ResourceRegistry r)
+    {
+    }
+}
