@@ -7,5 +7,8 @@ public static class LibraryResources
 {
     public static void Register(ResourceRegistry r)
     {
+        r.RegisterPrefab("Panel/PrepareSetUpPanel", PrepareConstructPanel.Build);
+        r.RegisterPrefab(JumpUrlPreparePanel.ResourcePath, JumpUrlPreparePanel.Build);
+        ViewerPlaceholderPanel.RegisterIfMissing(r);
     }
 }

@@ -84,7 +84,7 @@ public static class DrawApi
         var drawing = state.Catalog.FindDrawing(drawId);
         return drawing is null
             ? ApiReply.Draw(state.Time, DrawCodes.NotFound, "图纸不存在", null)
-            : ApiReply.DrawOk(state.Time, new JsonObject { ["draw_ver"] = drawing.Version });
+            : ApiReply.DrawOk(state.Time, new JsonObject { ["draw_ver"] = state.VersionOf(drawing) });
     }
 
     private static IResult Search(ServerState state, IFormCollection form, HttpContext context)

@@ -28,4 +28,12 @@ public sealed class ServerState
     public SmsGateway Sms { get; }
     public ScenarioSwitch Scenarios { get; } = new();
     public RequestJournal Journal { get; } = new();
+
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> _versions = new();
+
+    /// <summary>Raises (or sets) the version the server answers for a drawing, as a new release would.</summary>
+    public void SetDrawingVersion(int drawingId, string version) => _versions[drawingId] = version;
+
+    /// <summary>The version the server answers for a drawing now.</summary>
+    public string VersionOf(DrawingEntry drawing) => _versions.TryGetValue(drawing.Id, out var v) ? v : drawing.Version;
 }
