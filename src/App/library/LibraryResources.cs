@@ -10,5 +10,9 @@ public static class LibraryResources
         r.RegisterPrefab("Panel/PrepareSetUpPanel", PrepareConstructPanel.Build);
         r.RegisterPrefab(JumpUrlPreparePanel.ResourcePath, JumpUrlPreparePanel.Build);
         ViewerPlaceholderPanel.RegisterIfMissing(r);
+        LibraryPictures.Register(r);
+        r.RegisterPrefab("Panel/AllSuitPanel", AllSuitPanel.Build);
+        r.RegisterPrefab("Panel/DrawListPanel", DrawListPanel.Build);
+        r.RegisterPrefab("Panel/SearchDrawPanel", SearchDrawPanel.Build);
     }
 }

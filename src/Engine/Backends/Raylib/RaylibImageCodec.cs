@@ -15,7 +15,7 @@ public static unsafe class RaylibImageCodec
         if (type == null) return null;
         var img = RL.LoadImageFromMemory(type, bytes);
         if (img.Data == null || img.Width <= 0 || img.Height <= 0) return null;
-        try { return ToPixels(img); }
+        try { return ToPixels(ref img); }
         finally { RL.UnloadImage(img); }
     }
 
@@ -44,12 +44,16 @@ public static unsafe class RaylibImageCodec
             // ImageResize frees the data it is given, so work on a raylib-owned copy.
             var owned = RL.ImageCopy(img);
             RL.ImageResize(ref owned, width, height);
-            try { return ToPixels(owned); }
+            try { return ToPixels(ref owned); }
             finally { RL.UnloadImage(owned); }
         }
     }
 
-    internal static PixelImage ToPixels(Image img)
+    /// <summary>
+    /// The pixels as RGBA. Converting the format replaces the image's data, so the caller's image
+    /// is updated too; otherwise it would free the old, already freed buffer a second time.
+    /// </summary>
+    internal static PixelImage ToPixels(ref Image img)
     {
         if (img.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
         var n = img.Width * img.Height * 4;

@@ -73,7 +73,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
             captureRequested = false;
             Rlgl.DrawRenderBatchActive();
             var img = RL.LoadImageFromScreen();
-            try { LastCapture = RaylibImageCodec.ToPixels(img); }
+            try { LastCapture = RaylibImageCodec.ToPixels(ref img); }
             finally { RL.UnloadImage(img); }
         }
         RL.EndDrawing();

@@ -1,0 +1,196 @@
+using System.Collections;
+using System.Numerics;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Net;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>One kit-series card of the home screen; the whole card opens the series' drawings.</summary>
+public sealed class AllSuitItemCtrl : Component
+{
+    public Image? _background;
+    public RawImage? _thumbnail;
+    public Text? _suit_name;
+    public Text? _suit_description;
+    public SuitListDataItem? _tempInfoItem;
+    public SuitImageUrl? _suitImageUrl;
+    public Button? _begin;
+    public Texture? null404;
+    private Routine? download;
+    private bool resizing;
+
+    private Texture? Null404 => null404 ??= World.Resources.Load<Texture>(LibraryPictures.Null404);
+
+    /// <summary>The cache file of a series thumbnail: always hashed from the API base URL joined with the path as given.</summary>
+    public static string CacheFile(string suitThumbnail) =>
+        (SimpleMsgRoot.Instance?.imagePath ?? "") + CacheNameHash.Name(CommonMessage.Instance.VelmoUrl + suitThumbnail);
+
+    /// <summary>The background picture number of a series id: 1 to 6, a remainder of 0 read as 6.</summary>
+    public static int BackgroundNumber(int suitId)
+    {
+        var n = suitId % 6;
+        if (n < 0) n += 6;
+        return n == 0 ? 6 : n;
+    }
+
+    public void InTo(SuitListDataItem tempInfoItem)
+    {
+        _tempInfoItem = tempInfoItem;
+        if (_suit_name != null) _suit_name.Value = tempInfoItem.Suit_name;
+        if (_suit_description != null) _suit_description.Value = tempInfoItem.Suit_desc;
+        _suitImageUrl = new SuitImageUrl
+        {
+            thumbnailUrl = CommonMessage.Instance.CutOutUrlRubbish(tempInfoItem.suit_thumbnail),
+            thumbnailLoca = CacheFile(tempInfoItem.suit_thumbnail),
+        };
+        if (_background != null)
+            _background.Sprite = World.Resources.Load<Sprite>(LibraryPictures.SuitBackgroundPrefix + BackgroundNumber(tempInfoItem.suit_id));
+        GameObject.SetActive(true);
+
+        var shown = false;
+        if (File.Exists(_suitImageUrl.thumbnailLoca))
+        {
+            try
+            {
+                var bytes = File.ReadAllBytes(_suitImageUrl.thumbnailLoca);
+                if (CommonMessage.IsCompletedImage(bytes) && WWWCtrl.Instance.ByteToTex2d(bytes, 1, 1) is { } tex)
+                {
+                    Show(tex);
+                    shown = true;
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("读取套装缩略图缓存失败 " + ex.Message);
+            }
+        }
+        if (!shown)
+        {
+            Show(Null404);
+            StartDownload(0);
+        }
+        _begin?.OnClick.AddListener(OnTap);
+    }
+
+    public void HideThis()
+    {
+        if (download != null) StopCoroutine(download);
+        download = null;
+        if (_background != null) _background.Sprite = null;
+        Show(Null404);
+        if (_suit_name != null) _suit_name.Value = "";
+        if (_suit_description != null) _suit_description.Value = "";
+        _begin?.OnClick.RemoveAllListeners();
+        GameObject.SetActive(false);
+    }
+
+    private void StartDownload(int attempt)
+    {
+        if (_suitImageUrl == null) return;
+        download = StartCoroutine(LoadBGThumbnail(_suitImageUrl.thumbnailUrl, attempt));
+    }
+
+    public IEnumerator LoadBGThumbnail(string url) => LoadBGThumbnail(url, 0);
+
+    private IEnumerator LoadBGThumbnail(string url, int attempt)
+    {
+        if (string.IsNullOrEmpty(url)) yield break;
+        // Retries wait, growing, and stop after a few attempts; the placeholder stays meanwhile.
+        if (attempt > 0) yield return new WaitForSeconds(ThumbnailRetry.Pause(attempt));
+        byte[]? bytes = null;
+        using (var request = NetRequest.Get(url))
+        {
+            yield return request.Send();
+            if (request.IsSuccess) bytes = request.Bytes;
+            else Log.Info("拉取出错: " + (request.Error ?? request.StatusCode.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        // A picture cut short is neither shown nor cached.
+        var texture = bytes != null && CommonMessage.IsCompletedImage(bytes) ? WWWCtrl.Instance.ByteToTex2d(bytes, 1, 1) : null;
+        download = null;
+        if (texture == null || bytes == null)
+        {
+            if (attempt + 1 < ThumbnailRetry.MaxAttempts) StartDownload(attempt + 1);
+            else Log.Info("套装缩略图多次下载失败，保留占位图 " + url);
+            yield break;
+        }
+        Show(texture);
+        var path = _suitImageUrl!.thumbnailLoca;
+        if (CommonMessage.Instance.MemoryLeve == MemoryLeveEnum.xxl) PictureCacheWriter.Write(bytes, path);
+        else WWWCtrl.Instance.StartCoroutine(Shrink(path, texture));
+    }
+
+    /// <summary>Shrinks on the picture helper, which outlives the card; a card gone meanwhile frees what it was left.</summary>
+    private IEnumerator Shrink(string path, Texture texture)
+    {
+        resizing = true;
+        var image = _thumbnail!;
+        yield return WWWCtrl.Instance.ResetPngSize(path, texture, image);
+        resizing = false;
+        if (!IsAlive && image.Texture is { } left && !ReferenceEquals(left, null404)) left.Dispose();
+    }
+
+    /// <summary>Shows a picture, freeing the card's previous one (never the shared placeholder).</summary>
+    private void Show(Texture? texture)
+    {
+        if (_thumbnail == null) return;
+        var old = _thumbnail.Texture;
+        if (old != null && !ReferenceEquals(old, texture) && !ReferenceEquals(old, null404) && !resizing) old.Dispose();
+        _thumbnail.Texture = texture;
+    }
+
+    private void OnTap()
+    {
+        if (_tempInfoItem == null) return;
+        var id = _tempInfoItem.suit_id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var msg = CommonMessage.Instance;
+        // Offline, a series opens only when the last drawing list still holds its page.
+        if (!msg.IsNetworkReachability() && DrawListPanel.Instance != null && !DrawListPanel.CachedSuitIds.Contains(id))
+        {
+            WarnCanvas.Instance?.Show("当前无网络连接，请稍后重试", 1, 6);
+            return;
+        }
+        msg.OpenSuit_ID = id;
+        msg.Suit_Name = _tempInfoItem.Suit_name;
+        PanelManager.Instance?.UsePanel(PanelType.DrawListPanel, null, true, true, false);
+    }
+
+    /// <summary>A scale-to-350 helper that nothing calls: shows the smaller picture, frees the source and caches the PNG.</summary>
+    public IEnumerator ResetPngSize(string pngPath, Texture texture, RawImage rawImage) =>
+        WWWCtrl.Instance.ResetPngSize(pngPath, texture, rawImage, texture.Width > 0 ? 350f / texture.Width : 1);
+
+    protected override void OnDestroy()
+    {
+        if (!resizing && _thumbnail?.Texture is { } t && !ReferenceEquals(t, null404)) t.Dispose();
+    }
+
+    /// <summary>The card: background, framed square thumbnail, name and description.</summary>
+    public static AllSuitItemCtrl Build(Transform parent)
+    {
+        var theme = UiSystem.Of(parent.GameObject.World).Theme;
+        var bg = UiBuild.Image(parent, "AllSuitItem", Color32.White, theme.RoundedRect(20));
+        var button = bg.GameObject.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        var frame = UiBuild.Image(bg.Transform, "ThumbnailBG", new Color32(255, 255, 255, 235), theme.RoundedRect(16));
+        frame.RectTransform.At(new Vector2(0.5f, 1), new Vector2(284, 236), new Vector2(0, -18), new Vector2(0.5f, 1));
+        var thumb = UiBuild.Object(frame.Transform, "Thumbnail").GameObject.AddComponent<RawImage>();
+        thumb.RectTransform.Fill(10, 10, 10, 10);
+        thumb.RaycastTarget = false;
+        var name = UiBuild.Text(bg.Transform, "SuitName", "", 32, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        name.RectTransform.At(new Vector2(0.5f, 0), new Vector2(284, 44), new Vector2(0, 58), new Vector2(0.5f, 0));
+        name.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var desc = UiBuild.Text(bg.Transform, "SuitDescription", "", 22, new Color32(96, 92, 86), TextAnchor.MiddleLeft);
+        desc.RectTransform.At(new Vector2(0.5f, 0), new Vector2(284, 36), new Vector2(0, 20), new Vector2(0.5f, 0));
+        desc.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var card = bg.GameObject.AddComponent<AllSuitItemCtrl>();
+        card._background = bg;
+        card._thumbnail = thumb;
+        card._suit_name = name;
+        card._suit_description = desc;
+        card._begin = button;
+        return card;
+    }
+}

@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Numerics;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>The page of one series in the drawing list: asks for its drawings and makes a card per drawing.</summary>
+public sealed class DownBGItem : Component
+{
+    public const float RetrySeconds = 5;
+    public const float RemindSeconds = 3;
+    public const string RemindText = "当前网络环境较差，请稍后再试";
+
+    public CanvasGroup? _ThisCanvasGroup;
+    public Transform? _DrawItenGrid;
+    public DrawListRoot? _DrawListRoot;
+    public readonly List<DrawItemMsg> _allDrawItemMsg = [];
+    public DrawItemMsg? drawItemMsg;
+    public string _suitIndex = "";
+    public bool isLoad;
+    public bool isNetworkShow = true;
+    private Routine? requestRoutine;
+    private Routine? remindRoutine;
+    private Routine? retryRoutine;
+
+    private static CommonMessage Msg => CommonMessage.Instance;
+    private bool Reachable => Msg.offlineVersion || Msg.IsNetworkReachability();
+
+    /// <summary>Whether a drawing-list request or its retry wait runs (tests look).</summary>
+    public bool IsBusy => requestRoutine != null || retryRoutine != null;
+
+    private DrawItemMsg? Template =>
+        drawItemMsg ??= _DrawItenGrid?.GameObject.GetComponentInChildren<DrawItemMsg>(includeInactive: true);
+
+    public void Into(string suitIndex)
+    {
+        RestartRemind();
+        _suitIndex = suitIndex;
+        SetGroup(true);
+        if (_DrawListRoot != null)
+        {
+            if (_allDrawItemMsg.Count == 0) GetSuitMsg(suitIndex);
+            return;
+        }
+        Template?.GameObject.SetActive(false);
+        if (Reachable) GetSuitMsg(suitIndex);
+        else isLoad = true;
+    }
+
+    public void Show()
+    {
+        SetGroup(true);
+        GameObject.SetActive(true);
+        foreach (var card in _allDrawItemMsg) card.RepeatEnter();
+        if (_allDrawItemMsg.Count == 0 && !isLoad && _suitIndex.Length > 0) Into(_suitIndex);
+        RestartRemind();
+    }
+
+    public void Exit()
+    {
+        foreach (var card in _allDrawItemMsg) card.Exit();
+        SetGroup(false);
+        // Deactivation ends the page's and its cards' routines; their handles go with them.
+        GameObject.SetActive(false);
+        requestRoutine = null;
+        remindRoutine = null;
+        retryRoutine = null;
+    }
+
+    private void SetGroup(bool on)
+    {
+        if (_ThisCanvasGroup == null) return;
+        _ThisCanvasGroup.Alpha = on ? 1 : 0;
+        _ThisCanvasGroup.Interactable = on;
+        _ThisCanvasGroup.BlocksRaycasts = on;
+    }
+
+    protected override void Update()
+    {
+        if (isLoad && Reachable)
+        {
+            isLoad = false;
+            GetSuitMsg(_suitIndex);
+        }
+    }
+
+    public int GetItemCount() => _DrawItenGrid?.ChildCount ?? 0;
+
+    public void GetSuitMsg(string suitIndex)
+    {
+        if (requestRoutine != null) StopCoroutine(requestRoutine);
+        if (retryRoutine != null) StopCoroutine(retryRoutine);
+        retryRoutine = null;
+        var routine = StartCoroutine(RequestRound(suitIndex));
+        requestRoutine = routine.IsDone ? null : routine;
+    }
+
+    /// <summary>One request; one that ends without an answer counts as failed instead of leaving the page silent.</summary>
+    private IEnumerator RequestRound(string suitIndex)
+    {
+        var answered = false;
+        yield return RequestServerCtrl.Instance.RequestSuitDrawList(suitIndex, (msg, id) =>
+        {
+            answered = true;
+            RequestCallBack(msg, id);
+        });
+        requestRoutine = null;
+        if (!answered)
+        {
+            Log.Info("图纸列表没有可用的回复，稍后重试 " + suitIndex);
+            Failed();
+        }
+    }
+
+    /// <summary>A failed request: the notice shows and the page asks again after a pause.</summary>
+    private void Failed()
+    {
+        GameObject.GetComponentInParent<DrawListPanel>()?.Notice(true);
+        if (retryRoutine != null || !GameObject.ActiveInHierarchy) return;
+        var routine = StartCoroutine(Retry());
+        retryRoutine = routine.IsDone ? null : routine;
+    }
+
+    private IEnumerator Retry()
+    {
+        yield return new WaitForSeconds(RetrySeconds);
+        retryRoutine = null;
+        if (Reachable) GetSuitMsg(_suitIndex);
+        else isLoad = true;
+    }
+
+    public void RequestCallBack(string? msg, string suitIndex)
+    {
+        if (string.IsNullOrEmpty(msg))
+        {
+            Failed();
+            return;
+        }
+        DrawListRoot root;
+        try { root = LibraryJson.ParseDrawList(msg); }
+        catch (Exception ex) when (ex is FormatException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+            Log.Error("请求返回的套装有问题: " + ex.Message);
+            Failed();
+            return;
+        }
+        GameObject.GetComponentInParent<DrawListPanel>()?.Notice(false);
+        _DrawListRoot = root;
+        try
+        {
+            foreach (var card in _allDrawItemMsg) card.ClearThisPanel();
+        }
+        catch (Exception ex) { Log.Info("清理图纸卡片出错 " + ex.Message); }
+        _allDrawItemMsg.Clear();
+        StartCoroutine(LoadItemDraw(root.data));
+    }
+
+    /// <summary>The cards, one per frame, in reply order.</summary>
+    public IEnumerator LoadItemDraw(List<DrawListDataItem> items)
+    {
+        foreach (var item in items)
+        {
+            if (_DrawItenGrid == null) yield break;
+            var card = DrawItemMsg.Build(_DrawItenGrid);
+            _allDrawItemMsg.Add(card);
+            card.Into(item);
+            yield return null;
+        }
+    }
+
+    private void RestartRemind()
+    {
+        if (remindRoutine != null) StopCoroutine(remindRoutine);
+        remindRoutine = null;
+        if (!GameObject.ActiveInHierarchy) return;
+        var routine = StartCoroutine(NetworkRemind());
+        remindRoutine = routine.IsDone ? null : routine;
+    }
+
+    public IEnumerator NetworkRemind()
+    {
+        yield return new WaitForSeconds(RemindSeconds);
+        if (isNetworkShow && _allDrawItemMsg.Count == 0 && !Msg.offlineVersion)
+            WarnCanvas.Instance?.Show(RemindText, 3, 14);
+        remindRoutine = null;
+    }
+
+    /// <summary>A series page: a vertical scroll of a two-column card grid, with the template card in it.</summary>
+    public static DownBGItem Build(Transform parent)
+    {
+        var page = UiBuild.Object(parent, "DownBGItem");
+        page.Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
+        var group = page.GameObject.AddComponent<CanvasGroup>();
+        var scroll = UiBuild.Object(page, "ScrollView");
+        scroll.Stretch();
+        var scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
+        scrollRect.Horizontal = false;
+        var viewport = UiBuild.Object(scroll, "Viewport");
+        viewport.Stretch();
+        viewport.GameObject.AddComponent<RectMask2D>();
+        var grid = UiBuild.Object(viewport, "Grid");
+        grid.TopBand(0);
+        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(320, 392);
+        layout.Spacing = new Vector2(24, 24);
+        layout.GridConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        layout.ConstraintCount = 2;
+        layout.Padding = new RectOffset(28, 28, 28, 40);
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        grid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scrollRect.Viewport = viewport;
+        scrollRect.Content = grid;
+        var template = DrawItemMsg.Build(grid);
+        var item = page.GameObject.AddComponent<DownBGItem>();
+        item._ThisCanvasGroup = group;
+        item._DrawItenGrid = grid;
+        item.drawItemMsg = template;
+        return item;
+    }
+}

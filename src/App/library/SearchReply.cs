@@ -1,0 +1,42 @@
+using BrickKit.Engine.Core;
+
+namespace BrickKit.App;
+
+/// <summary>The checks every search entry makes on a keyword-search reply before it shows results.</summary>
+public static class SearchReply
+{
+    public const string FailedText = "搜索图纸失败";
+    public const string NoHitsText = "未有搜索结果，请更换搜索词重试!";
+
+    /// <summary>True when the reply has hits; otherwise the user has been told why (or the request already did).</summary>
+    public static bool Accept(string? msg)
+    {
+        if (msg == null || msg == "0")
+        {
+            Log.Info("搜索失败，请稍后重试");
+            return false;
+        }
+        try
+        {
+            var o = LibraryJson.Object(msg);
+            if (DrawReply.Text(o["code"]) != "1")
+            {
+                WarnCanvas.Instance?.Show(DrawReply.Text(o["msg"]), 1, 0);
+                return false;
+            }
+            if (LibraryJson.Array(o, "data").Count == 0)
+            {
+                WarnCanvas.Instance?.Show(NoHitsText, 1, 0);
+                return false;
+            }
+            return true;
+        }
+        catch (Exception ex) when (ex is FormatException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+            // A malformed reply is said so instead of passing in silence.
+            Log.Error("搜索结果无法读取: " + ex.Message);
+            WarnCanvas.Instance?.Show(FailedText, 1, 0);
+            return false;
+        }
+    }
+}
