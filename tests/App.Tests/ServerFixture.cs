@@ -38,6 +38,9 @@ public sealed class ServerFixture : IAsyncDisposable
         harness.Boot();
         var f = new ServerFixture(harness);
         f.Settle(() => f.Msg.LoginType == login && (issued == null || f.Msg.RefreshToken is { Length: > 0 } t && t != issued));
+        // The home screen asks for the series on its own; its request is not the test's.
+        f.Settle(() => AllSuitPanel.Instance is { _suitRoot: not null, IsRequesting: false });
+        harness.Server.Journal.Clear();
         return f;
     }
 

@@ -65,7 +65,7 @@ public sealed class ShellLoginTests : IAsyncLifetime
         Assert.False(codeButton.Interactable);
         Fill(phone, h.Server.LastSmsCode(phone)!);
         h.Host.Tap(Root + "LoginButton");
-        h.Host.RunUntilReal(() => PanelManager.Instance!.TopPanel() is PlaceholderRootPanel, 10, "home");
+        h.Host.RunUntilReal(() => PanelManager.Instance!.TopPanel() is AllSuitPanel, 10, "home");
         var s = AppRuntime.Settings;
         Assert.Equal("MobilePhoneLogin", s.GetString("LoginType"));
         Assert.Equal(phone, s.GetString("phoneCode"));

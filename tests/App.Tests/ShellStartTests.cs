@@ -11,12 +11,12 @@ public sealed class ShellStartTests
     {
         var data = new TheoryData<string, string?, string, string, bool, bool>();
         // login type, tokenDay, refresh reply, expected panel, request sent, tokenDay renewed
-        data.Add("VisitorLogin", null, "ok", "PlaceholderRootPanel", false, true);
+        data.Add("VisitorLogin", null, "ok", "AllSuitPanel", false, true);
         data.Add("Null", null, "ok", "LoginPanel", false, false);
         data.Add("MobilePhoneLogin", null, "ok", "LoginPanel", false, true);
-        data.Add("MobilePhoneLogin", Day(TimeSpan.FromDays(13) + TimeSpan.FromHours(23)), "ok", "PlaceholderRootPanel", true, true);
+        data.Add("MobilePhoneLogin", Day(TimeSpan.FromDays(13) + TimeSpan.FromHours(23)), "ok", "AllSuitPanel", true, true);
         data.Add("MobilePhoneLogin", Day(TimeSpan.FromDays(14)), "ok", "LoginPanel", false, true);
-        data.Add("MobilePhoneLogin", Day(-TimeSpan.FromDays(3)), "ok", "PlaceholderRootPanel", true, true);
+        data.Add("MobilePhoneLogin", Day(-TimeSpan.FromDays(3)), "ok", "AllSuitPanel", true, true);
         data.Add("MobilePhoneLogin", "not a date", "ok", "LoginPanel", false, false);
         data.Add("MobilePhoneLogin", Day(TimeSpan.FromDays(1)), "other-code", "LoginPanel", true, true);
         data.Add("MobilePhoneLogin", Day(TimeSpan.FromDays(1)), "none", "LoginPanel", true, true);
@@ -49,7 +49,7 @@ public sealed class ShellStartTests
         if (renewed) Assert.True(CommonMessage.TryParseTokenDay(day, out var d) && (DateTime.Now - d).Duration() < TimeSpan.FromMinutes(1), day);
         else Assert.Equal(tokenDay ?? "", day);
         if (loginType == "VisitorLogin") Assert.Equal("visitor", AppRuntime.Settings.GetString("RefreshToken"));
-        if (panel == "PlaceholderRootPanel" && loginType == "MobilePhoneLogin")
+        if (panel == "AllSuitPanel" && loginType == "MobilePhoneLogin")
             Assert.NotEqual(token, AppRuntime.Settings.GetString("RefreshToken")); // the refreshed token was saved
     }
 
