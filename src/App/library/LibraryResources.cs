@@ -10,9 +10,7 @@ public static class LibraryResources
         r.RegisterPrefab("Panel/PrepareSetUpPanel", PrepareConstructPanel.Build);
         r.RegisterPrefab(JumpUrlPreparePanel.ResourcePath, JumpUrlPreparePanel.Build);
         ViewerPlaceholderPanel.RegisterIfMissing(r);
-        LibraryPictures.Register(r);
-        r.RegisterPrefab("Panel/AllSuitPanel", AllSuitPanel.Build);
-        r.RegisterPrefab("Panel/DrawListPanel", DrawListPanel.Build);
-        r.RegisterPrefab("Panel/SearchDrawPanel", SearchDrawPanel.Build);
+        r.RegisterPrefab("Panel/MyDrawingPanel", MyDrawingPanelTemplate.Build);
+        r.RegisterPrefab("Panel/DelMyDrawingPanel", DelMyDrawingPanel.Build);
     }
 }
