@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace BrickKit.App;
+
+/// <summary>One step of the instruction: a model step with part moves, or a picture step.</summary>
+public sealed class QuenStepMsg
+{
+    /// <summary>Not filled from the file.</summary>
+    public int stepId;
+    public bool isDrawing;
+    public StepDrawing? stepDrawing;
+    /// <summary>The step's own moves by part name; null until the step names its first part.</summary>
+    public Dictionary<string, StepModeloTram>? stepModeloTrams;
+    /// <summary>Every part visible in the step, moved here or placed earlier.</summary>
+    public string[]? display;
+    /// <summary>Parts whose life-size drawings the step offers; null when the file gives none.</summary>
+    public string[]? show;
+    public bool isCameraRotation = true;
+    public Vector3 cPos;
+    public string? tips;
+    public string? tips_en;
+    public string? tips_jp;
+    /// <summary>Written once, together with the step's display set, by whoever computes that set.</summary>
+    public Vector3 camLookPos;
+
+    /// <summary>Serialises the display-set computations of this step between the workers and the main thread.</summary>
+    internal readonly object DisplayGate = new();
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace BrickKit.App;
+
+/// <summary>A pose record kept with the step records; nothing uses it.</summary>
+public sealed class StepDisplayTram
+{
+    public Vector3 pos;
+    public Quaternion rot;
+    public Vector3 scale;
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace BrickKit.App;
+
+/// <summary>One part move of a step: the pose at the start and at the end of the step. All zero until the file sets them.</summary>
+public sealed class StepModeloTram
+{
+    public Vector3 pos1;
+    public Quaternion rot1;
+    public Vector3 scalel;
+    public Vector3 pos2;
+    public Quaternion rot2;
+    public Vector3 scale2;
+}
