@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using BrickKit.SampleServer.Scenarios;
 using static BrickKit.App.Tests.LibraryStoreKit;
 
 namespace BrickKit.App.Tests;
@@ -60,5 +61,126 @@ public sealed class LibraryInstallTests
         // After the address the transfer starts again at 0.95 and only goes down until the end.
         var transfer = shades.Skip(shades.IndexOf(0.85f) + 1).SkipLast(1).ToList();
         Assert.All(transfer.Zip(transfer.Skip(1)), p => Assert.True(p.Second <= p.First + 1e-6f, $"{p.First} then {p.Second}"));
+    }
+
+    public static TheoryData<ScenarioKind, int?, string, bool> Failures => new()
+    {
+        // kind, body code, toast, whether the old package had to be downloaded first (update)
+        { ScenarioKind.Http500Json, null, PrepareConstructItemPanel.DownloadErrorToast, true },
+        { ScenarioKind.Http500Empty, null, PrepareConstructItemPanel.DownloadErrorToast, false },
+        { ScenarioKind.CodeOther, 7, PrepareConstructItemPanel.RefusedToast, true },
+        { ScenarioKind.Code401, null, PrepareConstructItemPanel.RefusedToast, false },
+        { ScenarioKind.UnsafeFileName, null, PrepareConstructItemPanel.RefusedToast, true },
+        { ScenarioKind.TruncatedZip, null, PrepareConstructItemPanel.DownloadErrorToast, true },
+        { ScenarioKind.ZipParentPath, null, PrepareConstructItemPanel.DownloadErrorToast, true },
+        { ScenarioKind.ZipAbsolutePath, null, PrepareConstructItemPanel.DownloadErrorToast, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public async Task A_failed_download_shows_its_toast_and_keeps_what_was_installed(ScenarioKind kind, int? code, string toast, bool installedBefore)
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var folder = DrawPath + "draw1011";
+        if (installedBefore)
+        {
+            Download(f, Open(f, Record("1011")));
+            File.WriteAllText(folder + "/marker.txt", "old");
+        }
+        var before = IndexEntries();
+        // Package downloads live under /static, the address under /api.
+        var prefix = kind is ScenarioKind.TruncatedZip or ScenarioKind.ZipParentPath or ScenarioKind.ZipAbsolutePath ? "/static" : "/api/visitor/drawDownload";
+        f.Harness.Server.Scenarios.Set(kind, 0, prefix, code);
+        var d = Record("1011");
+        var card = Open(f, d);
+        if (installedBefore) card.ShowBeginBtn(false); // as when an update is offered
+        Download(f, card);
+
+        Assert.Equal(toast, f.Harness.Toast);
+        Assert.Empty(f.Msg.CurrentlyBeingDownloadedDraw);
+        Assert.False(card._isDownloadingDraw);
+        Assert.True(Shows(card._DownCanvasGroup));
+        Assert.Equal(1f, card._DownProgress!.FillAmount);
+        Assert.Equal(before, IndexEntries());
+        Assert.Equal(installedBefore, f.Msg.Locadow.ContainsKey("1011"));
+        Assert.Equal(installedBefore, File.Exists(folder + "/marker.txt"));
+        Assert.Equal(installedBefore, File.Exists(folder + "/drawLoadData.xml"));
+        Assert.False(File.Exists(DrawPath + "draw1011.zip"));
+        Assert.Empty(Directory.GetDirectories(DrawPath, ".*"));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(DrawPath.TrimEnd('/'))!, "escaped.txt")));
+        Assert.False(File.Exists(BrickKit.SampleServer.Scenarios.MaliciousZip.AbsoluteEntry));
+    }
+
+    [Fact]
+    public async Task A_raised_server_version_offers_the_update_which_replaces_the_package_only_on_success()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        Download(f, Open(f, Record("1011")));
+        var folder = DrawPath + "draw1011";
+        Assert.Equal("1.0.3", DrawRecordFile.Read(folder + "/drawLoadData.xml")!.draw_ver);
+        File.WriteAllText(folder + "/marker.txt", "old");
+
+        // The drawing list hands the stored version over; the server now has a newer one.
+        f.Harness.Server.State.SetDrawingVersion(1011, "2.0.0");
+        PanelManager.Instance!.RecyclePanel(null, false);
+        f.Harness.Host.Step(2);
+        var d = Record("1011");
+        d.draw_ver = DrawRecordFile.ReadVersion(folder + "/drawLoadData.xml");
+        var card = Open(f, d);
+        Assert.Equal("图纸最新版本: 2.0.0  本地: 1.0.3", card._VersionsText!.Value);
+        Assert.True(Shows(card._DownCanvasGroup));
+        Assert.Equal("更新图纸", card._DownBtn!.GameObject.Find("Text")!.GetComponent<BrickKit.Engine.Ui.Text>()!.Value);
+
+        // A broken archive leaves the old package as it was.
+        f.Harness.Server.Scenarios.Set(ScenarioKind.TruncatedZip, 0, "/static");
+        Download(f, card);
+        Assert.True(File.Exists(folder + "/marker.txt"));
+        Assert.Equal("1.0.3", DrawRecordFile.Read(folder + "/drawLoadData.xml")!.draw_ver);
+        Assert.Equal("draw1011", f.Msg.Locadow["1011"]);
+
+        f.Harness.Server.Scenarios.Reset();
+        Download(f, card);
+        Assert.False(File.Exists(folder + "/marker.txt"));
+        Assert.True(File.Exists(folder + "/modelInfo.xml"));
+        Assert.Equal("2.0.0", DrawRecordFile.Read(folder + "/drawLoadData.xml")!.draw_ver);
+        Assert.Equal(["1011=draw1011", "1011=draw1011"], IndexEntries());
+        Assert.True(Shows(card._BeginCanvasGroup));
+        Assert.Equal("", card._VersionsText.Value);
+    }
+
+    [Fact]
+    public async Task Leaving_the_panel_mid_download_cancels_and_gives_the_drawing_back()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        f.Harness.Server.Scenarios.Set(ScenarioKind.None, 3000, "/static/packages");
+        var card = Open(f, Record("1011"));
+        f.Harness.Host.Tap(card._DownBtn!.GameObject);
+        f.Harness.Host.RunUntilReal(() => card._isDownDraw, 10);
+        Assert.Contains("1011", f.Msg.CurrentlyBeingDownloadedDraw);
+        f.Harness.Host.Back();
+        f.Harness.Host.Step(3);
+        Assert.False(card.IsAlive);
+        Assert.Empty(f.Msg.CurrentlyBeingDownloadedDraw);
+        f.Harness.Host.RunUntilReal(() => !File.Exists(DrawPath + "draw1011.zip"), 10);
+        Assert.False(f.Msg.Locadow.ContainsKey("1011"));
+    }
+
+    [Fact]
+    public async Task Start_opens_the_viewer_for_a_complete_package_and_asks_for_a_new_download_otherwise()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var card = Open(f, Record("1014", isStatic: 1));
+        Download(f, card);
+        f.Harness.Host.Tap(card._BeginBtn!.GameObject);
+        f.Harness.Host.Step();
+        Assert.IsType<ViewerPlaceholderPanel>(PanelManager.Instance!.TopPanel());
+        Assert.Equal(PanelType.ZorvalumCoupe_StaticPanel, PanelManager.Instance.TopPanel()!.PanelType);
+        PanelManager.Instance.TopPanel()!.BackEvent();
+        f.Harness.Host.Step(2);
+
+        File.Delete(DrawPath + "draw1014/001.png");
+        f.Harness.Host.Tap(card._BeginBtn.GameObject);
+        Assert.Equal("图纸文件存在错误，请重新下载", f.Harness.Toast);
+        Assert.True(Shows(card._DownCanvasGroup));
     }
 }
