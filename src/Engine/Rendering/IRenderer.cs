@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 
 namespace BrickKit.Engine.Rendering;
@@ -33,4 +34,20 @@ public interface IRenderer
     /// <summary>Asks for the frame to be kept; the next EndFrame fills <see cref="LastCapture"/>.</summary>
     void RequestCapture();
     PixelImage? LastCapture { get; }
+
+    // 3D. The defaults draw nothing, so a renderer without 3D still runs the UI.
+
+    /// <summary>Starts a camera pass: target, viewport, clears, matrices and light.</summary>
+    void BeginPass3D(in Pass3D pass) { }
+
+    /// <summary>One draw call: the mesh with the material at every world matrix (row-vector).</summary>
+    void DrawMeshInstanced(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> transforms) { }
+
+    void EndPass3D() { }
+
+    /// <summary>Clears colour and depth of a screen rectangle (a camera's viewport, before the UI backdrop).</summary>
+    void ClearViewport(RectF rect, Color32 colour) { }
+
+    /// <summary>A render target's pixels, rows top-down as on screen; null when nothing was drawn into it.</summary>
+    PixelImage? ReadPixels(RenderTexture target) => null;
 }

@@ -92,6 +92,25 @@ public class Transform
 
     public Vector3 LossyScale => parent == null ? LocalScale : LocalScale * parent.LossyScale;
 
+    // 3D axes follow the phone engine: left-handed, +Y up, +Z forward (a camera looks along its forward).
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>World rotation as Euler angles in degrees (x pitch, y yaw, z roll; each 0..360).</summary>
+    public Vector3 EulerAngles
+    {
+        get => Pose3D.ToEuler(Rotation);
+        set => Rotation = Pose3D.FromEuler(value);
+    }
+
+    /// <summary>Turns the forward axis at a world point, keeping the up axis near <paramref name="worldUp"/>.</summary>
+    public void LookAt(Vector3 target, Vector3? worldUp = null)
+    {
+        var rot = Pose3D.LookRotation(target - Position, worldUp ?? Vector3.UnitY);
+        if (rot is { } r) Rotation = r;
+    }
+
     /// <summary>Finds a descendant by a slash path of child names ("BG/TitleBar/SendButton").</summary>
     public Transform? Find(string path)
     {

@@ -1,0 +1,3 @@
+namespace BrickKit.Engine.Rendering.ThreeD;
+
+public enum CameraProjection { Perspective, Orthographic }

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace BrickKit.Engine.Rendering.ThreeD;
+
+/// <summary>The instances of one mesh and material that one camera pass draws; buffers are kept between frames.</summary>
+internal sealed class MeshBatch(Mesh mesh, Material material)
+{
+    public Mesh Mesh { get; } = mesh;
+    public Material Material { get; } = material;
+    public Matrix4x4[] Matrices = new Matrix4x4[16];
+    public float[] Distances = new float[16];
+    public int Count;
+    public float SortDistance;
+    public long LastFrame;
+    public long LastPass;
+
+    public void Add(in Matrix4x4 m, float distance)
+    {
+        if (Count == Matrices.Length)
+        {
+            Array.Resize(ref Matrices, Count * 2);
+            Array.Resize(ref Distances, Count * 2);
+        }
+        Matrices[Count] = m;
+        Distances[Count] = distance;
+        Count++;
+    }
+}

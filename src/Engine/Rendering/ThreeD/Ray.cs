@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace BrickKit.Engine.Rendering.ThreeD;
+
+/// <summary>A half-line in world space; the direction is kept normalised.</summary>
+public readonly record struct Ray
+{
+    public Ray(Vector3 origin, Vector3 direction)
+    {
+        Origin = origin;
+        Direction = Vector3.Normalize(direction);
+    }
+
+    public Vector3 Origin { get; }
+    public Vector3 Direction { get; }
+
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+}

@@ -1,0 +1,254 @@
+using System.Numerics;
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.Engine.Rendering.ThreeD;
+
+/// <summary>
+/// The 3D scene of one world: draws every active camera by depth, each with the active mesh
+/// renderers on its layers that fall inside its frustum, grouped into one instanced draw per
+/// mesh and material. Opaque batches first, then transparent ones far to near. Runs before the
+/// UI's overlay canvases, after its camera and world canvases.
+/// </summary>
+public sealed class Render3DSystem : IWorldSystem, IDisposable
+{
+    private static readonly IComparer<MeshBatch> OpaqueOrder = Comparer<MeshBatch>.Create((a, b) =>
+    {
+        var q = a.Material.EffectiveRenderQueue.CompareTo(b.Material.EffectiveRenderQueue);
+        if (q != 0) return q;
+        var m = a.Material.Id.CompareTo(b.Material.Id);
+        return m != 0 ? m : a.Mesh.Id.CompareTo(b.Mesh.Id);
+    });
+
+    private static readonly IComparer<MeshBatch> TransparentOrder = Comparer<MeshBatch>.Create((a, b) =>
+    {
+        var q = a.Material.EffectiveRenderQueue.CompareTo(b.Material.EffectiveRenderQueue);
+        return q != 0 ? q : b.SortDistance.CompareTo(a.SortDistance);
+    });
+
+    private static readonly IComparer<Camera> CameraOrder = Comparer<Camera>.Create((a, b) =>
+    {
+        var d = a.Depth.CompareTo(b.Depth);
+        return d != 0 ? d : a.Serial.CompareTo(b.Serial);
+    });
+
+    private readonly List<Camera> cameras = [];
+    private readonly List<Camera> ordered = [];
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<Light> lights = [];
+    private readonly Dictionary<(Mesh, Material), MeshBatch> batches = [];
+    private readonly List<MeshBatch> opaque = [];
+    private readonly List<MeshBatch> transparent = [];
+    private readonly List<(Mesh, Material)> stale = [];
+    private BrickMeshFactory? bricks;
+    private long frame;
+    private long passCount;
+    private bool disposed;
+
+    private Render3DSystem(World world) => World = world;
+
+    public World World { get; }
+
+    public int Order => 0;
+    public Render3DStats Stats { get; } = new();
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public int RendererCount => renderers.Count;
+
+    /// <summary>Light when the scene has no <see cref="Light"/>: only this ambient term, plus the default key light.</summary>
+    public ColorF AmbientLight { get; set; } = new(0.42f, 0.42f, 0.46f);
+    /// <summary>Used when no light is enabled, so parts still read as solids.</summary>
+    public Vector3 DefaultLightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+
+    /// <summary>The generated brick meshes, cached per model name; freed with this system.</summary>
+    public BrickMeshFactory Bricks => bricks ??= new BrickMeshFactory();
+
+    /// <summary>The 3D system of a world, made and registered on first use.</summary>
+    public static Render3DSystem Of(World world)
+    {
+        var s = world.GetSystem<Render3DSystem>();
+        if (s != null) return s;
+        s = new Render3DSystem(world);
+        world.AddSystem(s);
+        world.AddSystem(new Render3DClearSystem(s));
+        return s;
+    }
+
+    internal void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
+    internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }
+    internal void Remove(Light l) => lights.Remove(l);
+
+    internal void Add(MeshRenderer r)
+    {
+        if (r.SystemIndex >= 0) return;
+        r.SystemIndex = renderers.Count;
+        renderers.Add(r);
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        var i = r.SystemIndex;
+        if (i < 0 || i >= renderers.Count || renderers[i] != r) return;
+        // Swap-remove: thousands of parts come and go on step switches.
+        var last = renderers[^1];
+        renderers[i] = last;
+        last.SystemIndex = i;
+        renderers.RemoveAt(renderers.Count - 1);
+        r.SystemIndex = -1;
+    }
+
+    /// <summary>The active cameras in draw order (depth, then creation).</summary>
+    public IReadOnlyList<Camera> CamerasInDrawOrder()
+    {
+        ordered.Clear();
+        foreach (var c in cameras)
+            if (c.IsActiveAndEnabled) ordered.Add(c);
+        ordered.Sort(CameraOrder);
+        return ordered;
+    }
+
+    internal void ClearScreenViewports(IRenderer renderer)
+    {
+        foreach (var c in CamerasInDrawOrder())
+            if (c.TargetTexture == null && c.ClearFlags == CameraClearFlags.SolidColor)
+                renderer.ClearViewport(c.PixelRect, c.BackgroundColor);
+    }
+
+    public void Draw(IRenderer renderer)
+    {
+        frame++;
+        Stats.Reset();
+        var (lightDir, lightColour) = MainLight();
+        foreach (var camera in CamerasInDrawOrder().ToArray())
+        {
+            if (camera.TargetTexture is { IsDisposed: true }) continue;
+            var rect = camera.PixelRect;
+            if (rect.Width <= 0 || rect.Height <= 0) continue;
+            Stats.Cameras++;
+            var onScreen = camera.TargetTexture == null;
+            var pass = new Pass3D(camera.ViewMatrix, camera.ProjectionMatrix, rect, camera.TargetTexture,
+                ClearColour: !onScreen && camera.ClearFlags == CameraClearFlags.SolidColor,
+                ClearDepth: camera.ClearFlags != CameraClearFlags.Nothing,
+                camera.BackgroundColor, lightDir, lightColour, AmbientLight);
+            renderer.BeginPass3D(pass);
+            try { DrawCamera(renderer, camera, pass); }
+            finally { renderer.EndPass3D(); }
+        }
+        if (frame % 120 == 0) PruneBatches();
+    }
+
+    private (Vector3, ColorF) MainLight()
+    {
+        foreach (var l in lights)
+            if (l.IsActiveAndEnabled)
+                return (Vector3.Normalize(l.Transform.Forward), l.Color.Scale(l.Intensity));
+        return (DefaultLightDirection, new ColorF(0.75f, 0.75f, 0.72f));
+    }
+
+    private void DrawCamera(IRenderer renderer, Camera camera, in Pass3D p)
+    {
+        passCount++;
+        var pass = passCount;
+        var viewProjection = p.View * p.Projection;
+        var frustum = new Frustum(viewProjection);
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        opaque.Clear();
+        transparent.Clear();
+        foreach (var r in renderers)
+        {
+            if (!camera.DrawsLayer(r.GameObject.Layer)) { Stats.CulledByLayer++; continue; }
+            var mesh = r.Mesh;
+            if (mesh == null || mesh.IsDisposed || mesh.TriangleCount == 0) continue;
+            r.Refresh(frame, mesh);
+            var b = r.CachedBounds;
+            if (!frustum.Intersects(b)) { Stats.CulledByFrustum++; continue; }
+            Stats.Visible++;
+            var distance = Vector3.Dot(b.Center - eye, forward);
+            foreach (var mat in r.MaterialSlots)
+            {
+                if (mat == null) continue;
+                if (!batches.TryGetValue((mesh, mat), out var batch))
+                {
+                    batch = new MeshBatch(mesh, mat);
+                    batches[(mesh, mat)] = batch;
+                }
+                if (batch.LastPass != pass)
+                {
+                    batch.LastPass = pass;
+                    batch.LastFrame = frame;
+                    batch.Count = 0;
+                    batch.SortDistance = float.NegativeInfinity;
+                    (mat.IsTransparent ? transparent : opaque).Add(batch);
+                }
+                batch.Add(r.WorldMatrix, distance);
+                if (distance > batch.SortDistance) batch.SortDistance = distance;
+            }
+        }
+        opaque.Sort(OpaqueOrder);
+        transparent.Sort(TransparentOrder);
+        foreach (var b in opaque) Submit(renderer, b);
+        foreach (var b in transparent)
+        {
+            // Far to near inside the batch too, so blended layers stack right.
+            Array.Sort(b.Distances, b.Matrices, 0, b.Count);
+            Array.Reverse(b.Matrices, 0, b.Count);
+            Submit(renderer, b);
+        }
+        // A second camera in the same frame starts its batches afresh.
+        foreach (var b in opaque) b.Count = 0;
+        foreach (var b in transparent) b.Count = 0;
+        opaque.Clear();
+        transparent.Clear();
+    }
+
+    private void Submit(IRenderer renderer, MeshBatch b)
+    {
+        if (b.Count == 0) return;
+        Stats.Batches++;
+        renderer.DrawMeshInstanced(b.Mesh, b.Material, b.Matrices.AsSpan(0, b.Count));
+    }
+
+    private void PruneBatches()
+    {
+        stale.Clear();
+        foreach (var (key, b) in batches)
+            if (frame - b.LastFrame > 60 || b.Mesh.IsDisposed) stale.Add(key);
+        foreach (var key in stale) batches.Remove(key);
+    }
+
+    /// <summary>The nearest mesh renderer on the mask's layers that the ray hits (triangle-exact).</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, int layerMask = -1, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        var best = maxDistance;
+        var found = false;
+        foreach (var r in renderers)
+        {
+            var layer = r.GameObject.Layer;
+            if ((uint)layer >= 32 || (layerMask & (1 << layer)) == 0) continue;
+            var mesh = r.Mesh;
+            if (mesh == null || mesh.IsDisposed) continue;
+            var m = r.Transform.LocalToWorldMatrix;
+            if (mesh.Bounds.Transformed(m).IntersectRay(ray) is not { } near || near > best) continue;
+            if (!Matrix4x4.Invert(m, out var inv)) continue;
+            var local = new Ray(Vector3.Transform(ray.Origin, inv), Vector3.TransformNormal(ray.Direction, inv));
+            if (mesh.IntersectRay(local) is not { } t) continue;
+            var point = Vector3.Transform(local.GetPoint(t), m);
+            var d = Vector3.Distance(point, ray.Origin);
+            if (d > best) continue;
+            best = d;
+            hit = new RaycastHit(r, point, d);
+            found = true;
+        }
+        return found;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        bricks?.Dispose();
+        bricks = null;
+        batches.Clear();
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using BrickKit.Engine.Rendering.ThreeD;
+
+namespace BrickKit.Engine.Tests;
+
+public class Render3DBatchTests
+{
+    private static (Render3DFixture, MeshRenderer[]) Thousand()
+    {
+        var f = new Render3DFixture();
+        f.Camera.Transform.Position = new Vector3(0, 0, -40);
+        var meshes = new[] { f.System.Bricks.Get("3001"), f.System.Bricks.Get("3003"), f.System.Bricks.Get("3024") };
+        var mats = new[] { new Material { Color = new ColorF(1, 0, 0) }, new Material { Color = new ColorF(0, 0, 1) }, new Material { Color = new ColorF(1, 1, 0) } };
+        var parts = new MeshRenderer[1000];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var pos = new Vector3(i % 10 - 5, i / 10 % 10 - 5, i / 100 * 2);
+            parts[i] = f.Part(meshes[i % 3], mats[i % 3], pos * 0.9f);
+        }
+        return (f, parts);
+    }
+
+    [Fact]
+    public void ThousandPartsOfThreeKindsTakeThreeDraws()
+    {
+        var (f, parts) = Thousand();
+        using var _ = f;
+        f.Frame();
+        Assert.Equal(1000, f.System.Stats.Visible);
+        Assert.Equal(3, f.Stats.Draws3D);
+        Assert.Equal(1000, f.Stats.Instances3D);
+        var tris = parts.Sum(p => (long)p.Mesh!.TriangleCount);
+        Assert.Equal(tris, f.Stats.Triangles3D);
+    }
+
+    [Fact]
+    public void AChangedMaterialSplitsItsBatchAndSharedEditsDoNot()
+    {
+        var (f, parts) = Thousand();
+        using var _ = f;
+        var shared = parts[0].Material!;
+        shared.Color = new ColorF(0, 1, 0); // an edit to a shared material keeps the batch
+        f.Frame();
+        Assert.Equal(3, f.Stats.Draws3D);
+
+        parts[0].Material = new Material(shared);
+        f.Frame();
+        Assert.Equal(4, f.Stats.Draws3D);
+        Assert.Equal(1000, f.Stats.Instances3D);
+
+        parts[0].Material = shared;
+        f.Frame();
+        Assert.Equal(3, f.Stats.Draws3D);
+    }
+
+    [Fact]
+    public void EverySlotIsADrawAndEveryCameraBatchesAfresh()
+    {
+        var (f, parts) = Thousand();
+        using var _ = f;
+        var glass = new Material { Color = new ColorF(1, 1, 1, 0.3f) };
+        parts[0].Materials = [parts[0].Material, glass];
+        parts[3].Materials = [parts[3].Material, glass];
+        f.Frame();
+        Assert.Equal(4, f.Stats.Draws3D);
+        Assert.Equal(1002, f.Stats.Instances3D);
+
+        f.AddCamera("Second", new Vector3(0, 0, -45), Vector3.Zero);
+        f.Frame();
+        Assert.Equal(8, f.Stats.Draws3D);
+        Assert.Equal(2004, f.Stats.Instances3D);
+    }
+
+    [Fact]
+    public void TransparentBatchesDrawAfterOpaqueOnes()
+    {
+        using var f = new Render3DFixture();
+        using var cube = Render3DFixture.Cube();
+        var glass = new Material { Color = new ColorF(1, 1, 1, 0.5f) };
+        var solid = new Material();
+        var order = new List<Material>();
+        f.Part(cube, glass, new Vector3(0, 0, 0));
+        f.Part(cube, solid, new Vector3(1, 0, 0));
+        var recorder = new RecordingRenderer(f.Renderer, order);
+        f.Frame();
+        f.System.Draw(recorder);
+        Assert.Equal([solid, glass], order);
+    }
+
+    /// <summary>Passes draws to the headless renderer and notes the material order.</summary>
+    private sealed class RecordingRenderer(Backends.Headless.HeadlessRenderer inner, List<Material> order) : Rendering.IRenderer
+    {
+        public int Width => inner.Width;
+        public int Height => inner.Height;
+        public float Dpi => inner.Dpi;
+        public Rendering.RenderStats Stats => inner.Stats;
+        public Rendering.Color32 ClearColour { get => inner.ClearColour; set => inner.ClearColour = value; }
+        public Rendering.FontFace? Font => inner.Font;
+        public Rendering.PixelImage? LastCapture => null;
+        public void BeginFrame() { }
+        public void EndFrame() { }
+        public void DrawRect(Scene.RectF rect, Rendering.Color32 colour) { }
+        public void DrawText(string text, Vector2 position, float size, Rendering.Color32 colour) { }
+        public void DrawTexture(Rendering.Texture texture, Scene.RectF dest, Vector4 uv, Rendering.Color32 tint) { }
+        public void DrawTriangles(Rendering.Texture? texture, ReadOnlySpan<Rendering.Vertex2D> vertices, ReadOnlySpan<int> indices) { }
+        public void PushClip(Scene.RectF rect) { }
+        public void PopClip() { }
+        public void RequestCapture() { }
+        public void BeginPass3D(in Pass3D pass) => inner.BeginPass3D(pass);
+        public void EndPass3D() => inner.EndPass3D();
+        public void DrawMeshInstanced(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> transforms) => order.Add(material);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using BrickKit.Engine.Rendering.ThreeD;
+using BrickKit.Engine.Testing;
+
+namespace BrickKit.Engine.Tests;
+
+public class Render3DLifetimeTests
+{
+    [Fact]
+    public void GpuResourcesAreMadeAtFirstDrawAndFreedWithTheirOwners()
+    {
+        var host = new TestHost(1f / 60f, 540, 960);
+        var renderer = host.HeadlessRenderer;
+        var f = Render3DSystem.Of(host.World);
+        var cam = new Scene.GameObject(host.World, "Cam");
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cam.AddComponent<Camera>();
+        var target = new RenderTexture(64, 64);
+        var mirror = new Scene.GameObject(host.World, "Mirror").AddComponent<Camera>();
+        mirror.Transform.Position = new Vector3(0, 0, -10);
+        mirror.TargetTexture = target;
+
+        var mat = new Material();
+        var brick = new Scene.GameObject(host.World, "Brick");
+        brick.AddComponent<MeshFilter>().Mesh = f.Bricks.Get("3001");
+        brick.AddComponent<MeshRenderer>().Material = mat;
+        var own = new Scene.GameObject(host.World, "Own");
+        var filter = own.AddComponent<MeshFilter>();
+        filter.Mesh = Render3DFixture.Cube("own");
+        filter.OwnsMesh = true;
+        own.AddComponent<MeshRenderer>().Material = mat;
+        var unused = f.Bricks.Get("3024"); // made, never drawn: never uploaded
+
+        Assert.Equal(0, renderer.LiveMeshes);
+        host.RunFrame();
+        Assert.Equal(2, renderer.LiveMeshes);
+        Assert.Equal(1, renderer.LiveRenderTargets);
+        Assert.Null(unused.Host);
+
+        own.Destroy();
+        host.RunFrame();
+        Assert.Equal(1, renderer.LiveMeshes);
+        Assert.True(filter.Mesh == null);
+
+        // A disposed target stops its camera instead of failing the frame.
+        target.Dispose();
+        host.RunFrame();
+        Assert.Equal(0, renderer.LiveRenderTargets);
+        Assert.Equal(1, renderer.Stats.Passes3D);
+
+        host.Dispose();
+        Assert.Equal(0, renderer.LiveMeshes);
+        Assert.True(unused.IsDisposed);
+    }
+
+    [Fact]
+    public void ADisposedSharedMeshIsSkippedNotDrawn()
+    {
+        using var f = new Render3DFixture();
+        var cube = Render3DFixture.Cube();
+        f.Part(cube, new Material(), Vector3.Zero);
+        f.Part(cube, new Material(), Vector3.One);
+        f.Frame();
+        Assert.Equal(2, f.Stats.Draws3D);
+        cube.Dispose();
+        f.Frame();
+        Assert.Equal(0, f.Stats.Draws3D);
+        Assert.Equal(0, f.Renderer.LiveMeshes);
+    }
+}
