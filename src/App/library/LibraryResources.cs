@@ -12,5 +12,9 @@ public static class LibraryResources
         ViewerPlaceholderPanel.RegisterIfMissing(r);
         r.RegisterPrefab("Panel/MyDrawingPanel", MyDrawingPanelTemplate.Build);
         r.RegisterPrefab("Panel/DelMyDrawingPanel", DelMyDrawingPanel.Build);
+        LibraryPictures.Register(r);
+        r.RegisterPrefab("Panel/AllSuitPanel", AllSuitPanel.Build);
+        r.RegisterPrefab("Panel/DrawListPanel", DrawListPanel.Build);
+        r.RegisterPrefab("Panel/SearchDrawPanel", SearchDrawPanel.Build);
     }
 }
