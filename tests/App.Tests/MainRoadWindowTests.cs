@@ -1,0 +1,80 @@
+using System.Numerics;
+using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App.Tests;
+
+/// <summary>
+/// The main road in the real window, as a new user takes it. A headless twin of the app walks
+/// the same road against the same server: its layout (the same code at the same 540 x 960)
+/// says where each control is, and the window is clicked there.
+/// </summary>
+public sealed class MainRoadWindowTests
+{
+    private static void Pause(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
+
+    [Fact]
+    public async Task A_visitor_goes_from_start_to_the_viewer()
+    {
+        Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
+        Assert.True(WindowDriver.ToolsPresent, "xdotool and ImageMagick are needed: bash .ci/run installs them");
+        await using var twin = await AppHarness.StartAsync();
+        var data = Directory.CreateTempSubdirectory("bk-road-").FullName;
+        using var window = WindowDriver.Start(
+            ["--data", data, "--velmo-url", twin.Server.BaseUrl, "--draw-service-url", twin.Server.BaseUrl],
+            new Dictionary<string, string> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase });
+        var shots = new List<string>();
+        var host = twin.Host;
+
+        void Step(string shot, Func<GameObject?> target, Func<bool> twinArrived)
+        {
+            host.RunUntilReal(() => target() is { } g && host.ScreenPointOf(g) != Vector2.Zero, 15, "twin: " + shot);
+            host.Step(2);
+            Pause(1.5);
+            shots.Add(window.Shot(shot));
+            var go = target()!;
+            var point = host.ScreenPointOf(go);
+            window.Click(point);
+            host.Tap(point);
+            host.RunUntilReal(twinArrived, 20, "twin after " + shot);
+        }
+
+        static T? Top<T>() where T : BasePanel => PanelManager.Instance?.TopPanel() as T;
+
+        Step("road-1-login.png", () => host.Find("Canvas/LoginPanel/BG/VisitorsLoginBtn"), () => Top<AllSuitPanel>() != null);
+        Step("road-2-series.png", () => FirstShown<AllSuitItemCtrl>(host), () => Top<DrawListPanel>() != null);
+        Step("road-3-drawings.png", () => FirstShown<DrawItemMsg>(host), () => PanelManager.Instance?.TopPanel()?.PanelType == PanelType.PrepareSetUpPanel);
+        Step("road-4-prepare.png", () => Shown(host, "DownBtn"), () => Shown(host, "BeginBtn") != null);
+        Pause(2);
+        Step("road-5-downloaded.png", () => Shown(host, "BeginBtn"),
+            () => PanelManager.Instance?.TopPanel()?.PanelType is PanelType.ZorvalumCoupePanel or PanelType.ZorvalumCoupe_StaticPanel);
+        Pause(2);
+        shots.Add(window.Shot("road-6-viewer.png"));
+        Assert.True(window.Running, "the app window closed");
+
+        PixelStats? previous = null;
+        foreach (var shot in shots)
+        {
+            var image = RaylibImageCodec.Decode(File.ReadAllBytes(shot));
+            Assert.NotNull(image);
+            Assert.True(image!.DistinctColours() >= 3, shot + " is blank");
+            var stats = new PixelStats(image.Rgba);
+            Assert.True(previous == null || !stats.Equals(previous), shot + " shows the same screen as the one before");
+            previous = stats;
+        }
+        try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+
+    private sealed record PixelStats(long Sum, long Sample)
+    {
+        public PixelStats(byte[] rgba) : this(rgba.Sum(b => (long)b), rgba.Where((_, i) => i % 997 == 0).Sum(b => (long)b)) { }
+    }
+
+    private static GameObject? FirstShown<T>(Engine.Testing.TestHost host) where T : Component =>
+        host.World.FindObjectsOfType<T>().Select(c => c.GameObject)
+            .FirstOrDefault(g => g.ActiveInHierarchy && g.RectTransform is { } rt && rt.Rect.Width > 0 && host.ScreenPointOf(g).Y is > 80 and < 880);
+
+    private static GameObject? Shown(Engine.Testing.TestHost host, string name) =>
+        host.World.FindObjectsOfType<Engine.Ui.Button>().Select(b => b.GameObject)
+            .FirstOrDefault(g => g.Name == name && g.ActiveInHierarchy && Engine.Ui.CanvasGroup.Effective(g).Alpha > 0.5f);
+}
