@@ -65,6 +65,8 @@ public sealed partial class PrepareConstructItemPanel
         var down = UiBuild.Button(play, "DownBtn", "", null, UiTheme.PrimaryDark, null, 50);
         down.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(624, 100));
         down.GameObject.AddComponent<CanvasGroup>();
+        // A running download makes the button inert; its colours stay, the shade tells the state.
+        down.TransitionMode = Selectable.Transition.None;
         var shade = UiBuild.Image(down.Transform, "ProgressBar", Color32.Clear);
         shade.RectTransform.Stretch();
         shade.Type = ImageType.Filled;
