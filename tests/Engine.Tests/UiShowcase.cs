@@ -126,26 +126,53 @@ internal static class UiShowcase
         dropdown.CaptionText = caption;
         dropdown.AddOptions(["广东省", "浙江省", "江苏省"]);
 
-        // A recycling list with wrapped text rows.
+        // A recycling list with wrapped text rows, the first one taller.
         var view = UiBuild.Image(root, "List", Color32.White, theme.RoundedRect(16));
-        view.RectTransform.At(new Vector2(0, 1), new Vector2(660, 250), new Vector2(30, -860), new Vector2(0, 1));
+        view.RectTransform.At(new Vector2(0, 1), new Vector2(390, 250), new Vector2(30, -860), new Vector2(0, 1));
         view.GameObject.AddComponent<RectMask2D>();
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Content = UiBuild.Object(view.Transform, "Content");
         var list = view.GameObject.AddComponent<LoopListView>();
-        list.AddItemPrefab("Row", p =>
-        {
-            var row = UiBuild.Object(p, "Row");
-            row.SizeDelta = new Vector2(0, 84);
-            UiBuild.Image(row, "Line", UiTheme.Divider).RectTransform.BottomBand(2);
-            UiBuild.IconButton(row, "Play", UiIcon.Play, null, UiTheme.Primary).RectTransform.At(new Vector2(1, 0.5f), new Vector2(44, 44), new Vector2(-24, 0));
-            UiBuild.Text(row, "Label", "", 26).RectTransform.Fill(24, 90, 4, 4);
-            return row.GameObject;
-        });
+        foreach (var (rowName, rowHeight) in new[] { ("Row", 84f), ("TallRow", 124f) })
+            list.AddItemPrefab(rowName, p =>
+            {
+                var row = UiBuild.Object(p, rowName);
+                row.SizeDelta = new Vector2(0, rowHeight);
+                UiBuild.Image(row, "Line", UiTheme.Divider).RectTransform.BottomBand(2);
+                UiBuild.IconButton(row, "Play", UiIcon.Play, null, UiTheme.Primary).RectTransform.At(new Vector2(1, 0.5f), new Vector2(44, 44), new Vector2(-24, 0));
+                UiBuild.Text(row, "Label", "", 26).RectTransform.Fill(24, 90, 4, 4);
+                return row.GameObject;
+            });
         list.InitListView(1000, (lv, i) =>
         {
-            var item = lv.NewListViewItem("Row");
+            var item = lv.NewListViewItem(i == 0 ? "TallRow" : "Row");
             item.GameObject.Find("Label")!.GetComponent<Text>()!.Value = i == 0 ? LongText : $"第 {i + 1} 步  城堡塔楼";
+            return item;
+        });
+
+        // A recycling grid of tiles beside it.
+        var gridView = UiBuild.Image(root, "Grid", Color32.White, theme.RoundedRect(16));
+        gridView.RectTransform.At(new Vector2(1, 1), new Vector2(260, 250), new Vector2(-30, -860), new Vector2(1, 1));
+        gridView.GameObject.AddComponent<RectMask2D>();
+        gridView.GameObject.AddComponent<ScrollRect>().Content = UiBuild.Object(gridView.Transform, "Content");
+        var grid = gridView.GameObject.AddComponent<LoopGridView>();
+        grid.FixedRowOrColumnCount = 2;
+        grid.CellSize = new Vector2(115, 105);
+        grid.Spacing = new Vector2(10, 10);
+        grid.Padding = new RectOffset(10, 10, 10, 10);
+        grid.AddItemPrefab("Tile", p =>
+        {
+            var tile = UiBuild.Image(p, "Tile", UiTheme.Background, theme.RoundedRect(12));
+            UiBuild.Image(tile.Transform, "Swatch", UiTheme.Accent, theme.RoundedRect(8)).RectTransform.Fill(10, 10, 10, 40);
+            UiBuild.Text(tile.Transform, "Label", "", 22, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(36, 2);
+            return tile.GameObject;
+        });
+        Color32[] swatches = [UiTheme.Accent, UiTheme.Primary, new Color32(120, 200, 140), new Color32(230, 110, 100)];
+        grid.InitGridView(1000, (g, i) =>
+        {
+            var item = g.NewListViewItem("Tile");
+            item.GameObject.Find("Swatch")!.GetComponent<Image>()!.Color = swatches[i % swatches.Length];
+            item.GameObject.Find("Label")!.GetComponent<Text>()!.Value = $"套装 {i + 1}";
             return item;
         });
 
