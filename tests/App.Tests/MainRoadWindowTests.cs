@@ -14,7 +14,12 @@ public sealed class MainRoadWindowTests
     private static void Pause(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
     [Fact]
-    public async Task A_visitor_goes_from_start_to_the_viewer()
+    public Task A_visitor_goes_from_start_to_the_viewer() => Road(phone: null, prefix: "road");
+
+    [Fact]
+    public Task A_phone_login_goes_from_start_to_the_viewer() => Road(phone: "13700001111", prefix: "road-phone");
+
+    private static async Task Road(string? phone, string prefix)
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
         Assert.True(WindowDriver.ToolsPresent, "xdotool and ImageMagick are needed: bash .ci/run installs them");
@@ -41,15 +46,41 @@ public sealed class MainRoadWindowTests
 
         static T? Top<T>() where T : BasePanel => PanelManager.Instance?.TopPanel() as T;
 
-        Step("road-1-login.png", () => host.Find("Canvas/LoginPanel/BG/VisitorsLoginBtn"), () => Top<AllSuitPanel>() != null);
-        Step("road-2-series.png", () => FirstShown<AllSuitItemCtrl>(host), () => Top<DrawListPanel>() != null);
-        Step("road-3-drawings.png", () => FirstShown<DrawItemMsg>(host), () => PanelManager.Instance?.TopPanel()?.PanelType == PanelType.PrepareSetUpPanel);
-        Step("road-4-prepare.png", () => Shown(host, "DownBtn"), () => Shown(host, "BeginBtn") != null);
+        const string login = "Canvas/LoginPanel/BG/";
+        if (phone == null)
+            Step(prefix + "-1-login.png", () => host.Find(login + "VisitorsLoginBtn"), () => Top<AllSuitPanel>() != null);
+        else
+        {
+            // The twin logs in with its own number so that the two codes do not replace each other.
+            var twinPhone = "13600002222";
+            host.RunUntilReal(() => host.Find(login + "LoginButton") != null, 15, "login panel");
+            host.Step(2);
+            Pause(1.5);
+            void Fill(string field, string text, string twinText)
+            {
+                var go = host.Get(login + field);
+                window.Click(host.ScreenPointOf(go));
+                Pause(0.3);
+                window.Type(text);
+                go.GetComponent<Engine.Ui.InputField>()!.Text = twinText;
+            }
+            Fill("CellphoneInputField", phone, twinPhone);
+            var codeButton = host.Get(login + "IdentifyingCodeInputField/IdentifyingCodeButton");
+            window.Click(host.ScreenPointOf(codeButton));
+            host.Tap(codeButton);
+            host.RunUntilReal(() => twin.Server.LastSmsCode(phone) != null && twin.Server.LastSmsCode(twinPhone) != null, 15, "codes");
+            Fill("IdentifyingCodeInputField", twin.Server.LastSmsCode(phone)!, twin.Server.LastSmsCode(twinPhone)!);
+            Pause(0.5);
+            Step(prefix + "-1-login.png", () => host.Find(login + "LoginButton"), () => Top<AllSuitPanel>() != null);
+        }
+        Step(prefix + "-2-series.png", () => FirstShown<AllSuitItemCtrl>(host), () => Top<DrawListPanel>() != null);
+        Step(prefix + "-3-drawings.png", () => FirstShown<DrawItemMsg>(host), () => PanelManager.Instance?.TopPanel()?.PanelType == PanelType.PrepareSetUpPanel);
+        Step(prefix + "-4-prepare.png", () => Shown(host, "DownBtn"), () => Shown(host, "BeginBtn") != null);
         Pause(2);
-        Step("road-5-downloaded.png", () => Shown(host, "BeginBtn"),
+        Step(prefix + "-5-downloaded.png", () => Shown(host, "BeginBtn"),
             () => PanelManager.Instance?.TopPanel()?.PanelType is PanelType.ZorvalumCoupePanel or PanelType.ZorvalumCoupe_StaticPanel);
         Pause(2);
-        shots.Add(window.Shot("road-6-viewer.png"));
+        shots.Add(window.Shot(prefix + "-6-viewer.png"));
         Assert.True(window.Running, "the app window closed");
 
         PixelStats? previous = null;
