@@ -111,9 +111,9 @@ public sealed partial class Zorvaquen3DAllMsg
     /// </summary>
     private Dictionary<string, StepModeloTram> ComputeDisplaySet(int stepIndex, QuenStepMsg step, out Vector3 look)
     {
-        var set = new Dictionary<string, StepModeloTram>(StringComparer.Ordinal);
         look = Vector3.Zero;
         var display = step.display;
+        var set = new Dictionary<string, StepModeloTram>(display?.Length ?? 0, StringComparer.Ordinal);
         if (display is not { Length: > 0 }) return set;
         var own = step.stepModeloTrams;
         HashSet<string>? remaining = null;
