@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -32,6 +33,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     private Vector2? pinchCentre;
     private bool captureRequested;
     private bool disposed;
+    private readonly RaylibRenderer3D threeD;
 
     public RaylibWindow(string title, int width, int height, string? fontFile, float? dpi = null)
     {
@@ -43,6 +45,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         RL.SetTargetFPS(60);
         Font = RaylibGlyphRasterizer.CreateFace(fontFile);
         dpiOverride = dpi;
+        threeD = new RaylibRenderer3D(Stats, Upload);
     }
 
     public bool ShouldClose => RL.WindowShouldClose();
@@ -80,6 +83,16 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     }
 
     public void RequestCapture() => captureRequested = true;
+
+    /// <summary>Meshes and render targets on the GPU now.</summary>
+    public int LiveMeshes => threeD.LiveMeshes;
+    public int LiveRenderTargets => threeD.LiveTargets;
+
+    public void BeginPass3D(in Pass3D pass) => threeD.BeginPass(pass, Width, Height);
+    public void DrawMeshInstanced(Rendering.ThreeD.Mesh mesh, Rendering.ThreeD.Material material, ReadOnlySpan<Matrix4x4> transforms) => threeD.Draw(mesh, material, transforms);
+    public void EndPass3D() => threeD.EndPass(RL.GetRenderWidth(), RL.GetRenderHeight());
+    public void ClearViewport(RectF rect, Color32 colour) => RaylibRenderer3D.ClearViewport(rect, colour, Height);
+    public PixelImage? ReadPixels(RenderTexture target) => threeD.ReadPixels(target);
 
     /// <summary>Turns or resizes the window (portrait and landscape are the same window turned).</summary>
     public void Resize(int width, int height) => RL.SetWindowSize(width, height);
@@ -263,6 +276,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     public void Dispose()
     {
         if (disposed) return;
+        threeD.Dispose();
         Font.Dispose();
         foreach (var t in uploaded.ToArray()) t.Dispose();
         uploaded.Clear();
