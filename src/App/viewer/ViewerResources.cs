@@ -7,5 +7,8 @@ public static class ViewerResources
 {
     public static void Register(ResourceRegistry r)
     {
+        r.RegisterPrefab("Panel/ZorvalumCoupe_StaticPanel", ZorvaquenSCoupe_StaticPanel.Build);
+        r.RegisterPrefab(PercentageDrawingCanvas.ResourcePath, PercentageDrawingCanvas.Build);
+        r.RegisterPrefab(PanelManager.CataloguePathResource, CataloguePath.Build);
     }
 }

@@ -1,0 +1,12 @@
+namespace BrickKit.App;
+
+/// <summary>
+/// What the step catalogue needs of the 3D step viewer: its catalogue, the index of its last step
+/// and a jump to a step. The 3D viewer sets <see cref="CataloguePath.StepViewer"/> while it is open.
+/// </summary>
+public interface IStepCatalogueViewer
+{
+    ManualDirector? manualDirector { get; }
+    int allSetpCount { get; }
+    void IntoSlider(int _index);
+}

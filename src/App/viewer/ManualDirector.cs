@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace BrickKit.App;
+
+/// <summary>The catalogue file manualDirector.json of a drawing package, mapped by key name.</summary>
+public sealed class ManualDirector
+{
+    public const string FileName = "manualDirector.json";
+
+    public string name = "";
+    public int type;
+    public int totalSubDir;
+    public int totalPage;
+    public List<SubDirectItem> subDirect = [];
+
+    /// <summary>Parses the file's text; throws <see cref="FormatException"/> when it is no JSON object.</summary>
+    public static ManualDirector Parse(string text)
+    {
+        JsonNode? node;
+        try { node = JsonNode.Parse(text); }
+        catch (JsonException ex) { throw new FormatException("目录文件不是 JSON: " + ex.Message, ex); }
+        if (node is not JsonObject o) throw new FormatException("目录文件不是 JSON 对象");
+        var d = new ManualDirector
+        {
+            name = Str(o["name"]),
+            type = Int(o["type"]),
+            totalSubDir = Int(o["totalSubDir"]),
+            totalPage = Int(o["totalPage"]),
+        };
+        if (o["subDirect"] is JsonArray items)
+        {
+            foreach (var item in items)
+            {
+                if (item is not JsonObject e) continue;
+                d.subDirect.Add(new SubDirectItem
+                {
+                    page = Int(e["page"]),
+                    groupName = Str(e["groupName"]),
+                    groupEnName = Str(e["groupEnName"]),
+                    picture = Str(e["picture"]),
+                });
+            }
+        }
+        return d;
+    }
+
+    internal static string Str(JsonNode? n) => n is JsonValue v ? v.ToString() : "";
+
+    internal static int Int(JsonNode? n)
+    {
+        if (n is not JsonValue v) return 0;
+        if (v.TryGetValue<int>(out var i)) return i;
+        if (v.TryGetValue<double>(out var f)) return (int)f;
+        if (v.TryGetValue<string>(out var s) && int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out i)) return i;
+        throw new FormatException("不是整数: " + v.ToJsonString());
+    }
+}

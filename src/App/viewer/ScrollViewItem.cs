@@ -1,0 +1,266 @@
+using System.Globalization;
+using System.Numerics;
+using BrickKit.Engine.Input;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>
+/// One page cell of the static viewer: its picture, page number, double tap, pinch zoom and pan.
+/// The cell owns the picture it shows and frees it when the picture changes or the cell goes.
+/// </summary>
+public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHandler
+{
+    public int _priorInputCount;
+    public Vector2 _midPoint;
+    public float _x, _y;
+    public Vector2 pp3, pp4;
+    public Vector2 _start1, _start2;
+    public Vector2 _touchPos;
+    public Vector3 _touchScale = Vector3.One;
+    public float _touchLength;
+    public float MaxScale = 5;
+    public float MinScale = 1;
+    public RectTransform? _t;
+    public RectTransform? canvasrectTra;
+    public bool isDown;
+    public Text? PageText;
+    public Outline? PageOutline;
+    public bool IsViewPage = true;
+    public bool IsHidePageType;
+    public bool DetectionDoubleClick;
+    public ushort DetectionDoubleClickIndex;
+    public float DetectionDoubleClickTime = 0.4f;
+    public float StartDetectionDoubleClickTime;
+    public RawImage? _viewImage;
+    public RectTransform? _rectTransform;
+
+    private IReadOnlyList<Vector2> previousTouches = [];
+    private Texture? shown;
+
+    public RawImage? ViewRawImage => _viewImage ??= GameObject.Find("ViewImage")?.GetComponent<RawImage>();
+    public RectTransform? ViewRect => _t ??= ViewRawImage?.RectTransform;
+    public RectTransform CellRect => _rectTransform ??= RectTransform;
+    private RectTransform? CanvasRect => canvasrectTra ??= PanelManager.Instance?.CanvasTransform as RectTransform;
+    private ZorvaquenSCoupe_StaticPanel? Viewer => GameObject.GetComponentInParent<ZorvaquenSCoupe_StaticPanel>() ?? ZorvaquenSCoupe_StaticPanel.Instance;
+
+    /// <summary>The picture shown now (tests and the pager read it).</summary>
+    public Texture? Shown => shown;
+
+    protected override void Awake()
+    {
+        var area = SimpleMsgRoot.Instance?.Screen16_9 ?? (960, 540);
+        if (ViewRect != null) ViewRect.SizeDelta = new Vector2(area.Long, area.Short);
+    }
+
+    /// <summary>Every finger down this frame; a held mouse without touch data is one finger.</summary>
+    public static IReadOnlyList<Vector2> Touches(InputState s) =>
+        s.Touches.Count > 0 ? s.Touches : s.PointerHeld ? [s.PointerPosition] : [];
+
+    public void InitPage(PageMsg? pageMsg)
+    {
+        if (PageText == null) return;
+        if (pageMsg == null)
+        {
+            IsViewPage = false;
+            PageText.GameObject.SetActive(false);
+            return;
+        }
+        IsViewPage = true;
+        PageText.FontSize = pageMsg.FontSize;
+        PageText.Color = pageMsg.TextColor;
+        if (PageOutline != null)
+        {
+            PageOutline.EffectColor = pageMsg.EdgeColor;
+            PageOutline.EffectDistance = pageMsg.EdgePos;
+        }
+    }
+
+    public void UpdatePage(int index)
+    {
+        if (!IsViewPage || PageText == null) return;
+        if (index == 0)
+        {
+            IsHidePageType = true;
+            PageText.GameObject.SetActive(false);
+            return;
+        }
+        if (IsHidePageType)
+        {
+            IsHidePageType = false;
+            PageText.GameObject.SetActive(true);
+        }
+        PageText.Value = index.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows a picture (or none), freeing the one shown before.</summary>
+    public void Into(Texture? texture)
+    {
+        if (!ReferenceEquals(shown, texture)) shown?.Dispose();
+        shown = texture;
+        if (ViewRawImage == null) return;
+        ViewRawImage.Texture = texture;
+        ViewRawImage.Color = texture == null ? Color32.Clear : Color32.White;
+    }
+
+    public void SetPos(Vector2 posV2) => CellRect.LocalPosition = new Vector3(posV2, 0);
+
+    public Vector2 ScreenToAnchorPosition(Vector2 pos, RectTransform? rT) =>
+        rT?.ScreenToLocal(pos) ?? pos;
+
+    public void InitializationSize()
+    {
+        if (ViewRect != null) ViewRect.LocalPosition = Vector3.Zero;
+        var viewer = Viewer;
+        if (viewer == null) return;
+        viewer.SetScrollEnabled(true);
+        viewer.isDefaultScale = true;
+    }
+
+    public void IsOverTouch()
+    {
+        if (ViewRect == null) return;
+        var s = ViewRect.LocalScale.X - 1;
+        if (s * s < 1e-10) InitializationSize();
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        isDown = true;
+        var viewer = Viewer;
+        if (viewer == null) return;
+        viewer.PagePressed(eventData.Position);
+        if (!viewer.isDefaultScale)
+        {
+            DetectionDoubleClick = true;
+            DetectionDoubleClickIndex++;
+        }
+    }
+
+    /// <summary>The wheel zooms about the pointer on the desktop, as a pinch would.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        var viewer = Viewer;
+        if (ViewRect == null || viewer == null || eventData.ScrollDelta.Y == 0) return;
+        var old = ViewRect.LocalScale.X;
+        var scale = Math.Clamp(old * MathF.Pow(1.15f, eventData.ScrollDelta.Y), MinScale, MaxScale);
+        if (CellRect.ScreenToLocal(eventData.Position) is { } c)
+        {
+            var p = new Vector2(ViewRect.LocalPosition.X, ViewRect.LocalPosition.Y);
+            ViewRect.LocalPosition = new Vector3(c - (c - p) * (scale / old), 0);
+        }
+        ViewRect.LocalScale = new Vector3(scale, scale, 1);
+        if (scale > MinScale)
+        {
+            viewer.isDefaultScale = false;
+            viewer.SetScrollEnabled(false);
+        }
+        else InitializationSize();
+    }
+
+    private void ClearDetection()
+    {
+        DetectionDoubleClick = false;
+        DetectionDoubleClickIndex = 0;
+        StartDetectionDoubleClickTime = 0;
+    }
+
+    protected override void Update()
+    {
+        var touches = Touches(World.Input);
+        DoubleTap(touches.Count);
+        if (isDown) Gesture(touches);
+        previousTouches = [.. touches];
+    }
+
+    private void DoubleTap(int touchCount)
+    {
+        if (!DetectionDoubleClick) return;
+        if (touchCount == 2)
+        {
+            ClearDetection();
+            return;
+        }
+        StartDetectionDoubleClickTime += Clock.DeltaTime;
+        if (StartDetectionDoubleClickTime > DetectionDoubleClickTime) ClearDetection();
+        else if (DetectionDoubleClickIndex == 2)
+        {
+            ClearDetection();
+            if (ViewRect != null) ViewRect.LocalScale = Vector3.One;
+            InitializationSize();
+            if (Viewer is { } v) v.endDefaultScale = true;
+        }
+    }
+
+    private Vector2 PicturePos => ViewRect == null ? Vector2.Zero : new Vector2(ViewRect.LocalPosition.X, ViewRect.LocalPosition.Y);
+
+    // A screen point in the picture's own space, for a picture at position p and scale s in the cell.
+    private Vector2 InPicture(Vector2 screen, Vector2 p, float s) =>
+        ((CellRect.ScreenToLocal(screen) ?? screen) - p) / Math.Max(1e-6f, s);
+
+    private void Gesture(IReadOnlyList<Vector2> touches)
+    {
+        var viewer = Viewer;
+        var t = ViewRect;
+        if (viewer == null || t == null) return;
+        if (touches.Count == 1 && !viewer.isDefaultScale)
+        {
+            var p = ScreenToAnchorPosition(touches[0], CanvasRect);
+            if (_priorInputCount != 1)
+            {
+                var d = p - PicturePos;
+                _x = d.X;
+                _y = d.Y;
+            }
+            _midPoint = p;
+            t.LocalPosition = new Vector3(p - new Vector2(_x, _y), 0);
+        }
+        else if (touches.Count == 2)
+        {
+            var s0 = touches[0];
+            var s1 = touches[1];
+            var moving = previousTouches.Count == 2 && (previousTouches[0] != s0 || previousTouches[1] != s1);
+            if (moving) viewer.isDefaultScale = false;
+            viewer.SetScrollEnabled(false);
+            var pos = PicturePos;
+            var oldScale = t.LocalScale.X;
+            _start1 = InPicture(s0, pos, oldScale);
+            _start2 = InPicture(s1, pos, oldScale);
+            var dist = Vector2.Distance(s0, s1);
+            if (_priorInputCount != 2)
+            {
+                _touchScale = t.LocalScale;
+                _touchPos = pos;
+                _touchLength = dist;
+            }
+            if (_touchLength > 0)
+            {
+                var scale = Math.Clamp(dist * _touchScale.X / _touchLength, MinScale, MaxScale);
+                t.LocalScale = new Vector3(scale, scale, 1);
+                var q0 = InPicture(s0, pos, scale);
+                var q1 = InPicture(s1, pos, scale);
+                pos += scale * ((q0 + q1) / 2 - (_start1 + _start2) / 2);
+            }
+            var c0 = ScreenToAnchorPosition(s0, CanvasRect);
+            var c1 = ScreenToAnchorPosition(s1, CanvasRect);
+            if (_priorInputCount == 2) pos += (c0 + c1) / 2 - (pp3 + pp4) / 2;
+            t.LocalPosition = new Vector3(pos, 0);
+            pp3 = c0;
+            pp4 = c1;
+        }
+        _priorInputCount = touches.Count;
+        if (touches.Count == 0)
+        {
+            isDown = false;
+            IsOverTouch();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        shown?.Dispose();
+        shown = null;
+    }
+}

@@ -1,0 +1,298 @@
+using System.Collections;
+using System.Numerics;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>
+/// The static page viewer: a scanned manual page by page in landscape, with the title bar, the
+/// catalogue, page numbers styled by page.json and a resume record of the page last shown.
+/// </summary>
+public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
+{
+    public const float TapSlop = 0.3f;
+
+    public static ZorvaquenSCoupe_StaticPanel? Instance { get; private set; }
+
+    public PercentageDrawingCanvas? percentageDrawingCanva;
+    public bool isDefaultScale = true;
+    public bool endDefaultScale;
+    public string? totalPath;
+    public int totalPageCount;
+    public ManualDirector? manualDirector;
+    public int toStepIndex = 1;
+    private List<string>? constructRecord;
+    public RawImage? bgImage;
+    public ScrollViewRoot_Static? _scrollViewRoot;
+    public Vector2 ontPos;
+
+    // Set once this opening has read the record: a viewer left before that must not overwrite it.
+    private bool recordRead;
+    private bool pressActive;
+    private Texture? bgTexture;
+    private string? drawID;
+
+    public List<string> ConstructRecord => constructRecord ??= [];
+    public RawImage? BgImage => bgImage ??= GameObject.Find("BGImage")?.GetComponent<RawImage>();
+    public ScrollViewRoot_Static? ScrollViewRoot => _scrollViewRoot ??= GameObject.Find("ScrollViewRoot")?.GetComponent<ScrollViewRoot_Static>();
+    /// <summary>Whether the opening routine has run to its end.</summary>
+    public bool IsOpened { get; private set; }
+
+    public PercentageDrawingCanvas? InstPercentageDrawingCanvas
+    {
+        get
+        {
+            if (percentageDrawingCanva is { IsAlive: true }) return percentageDrawingCanva;
+            percentageDrawingCanva = SimpleMsgRoot.Instance?.InsObg(PercentageDrawingCanvas.ResourcePath)?.GetComponent<PercentageDrawingCanvas>();
+            return percentageDrawingCanva;
+        }
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        World.Resources.UnloadUnusedAssets();
+        GC.Collect();
+        var w = World.Renderer.Width;
+        var h = World.Renderer.Height;
+        var landscape = new Vector2(Math.Max(w, h), Math.Min(w, h));
+        if (PanelManager.Instance?.PanelCanvasScaler is { } scaler) scaler.ReferenceResolution = landscape;
+        if (InstPercentageDrawingCanvas?.thisCanvasScaler is { } overlay) overlay.ReferenceResolution = landscape;
+        CommonMessage.Instance.isStaticDrawPanel = true;
+        CommonMessage.Instance.HorizontalView();
+    }
+
+    public override void OnEnter()
+    {
+        MenuBarPanel.Instance?.HideBar();
+        ShowThisPanel();
+        StartCoroutine(Begin());
+    }
+
+    private IEnumerator Begin()
+    {
+        yield return null;
+        var data = CommonMessage.Instance.PrepareSetUpData;
+        var root = SimpleMsgRoot.Instance;
+        drawID = data?.fileDrawID;
+        if (root == null || data == null || !StepResumeRecord.IsSafeName(drawID))
+        {
+            Log.Error("没有可打开的图纸: " + drawID);
+            Toast("图纸数据有误，无法打开");
+            yield break;
+        }
+        totalPath = root.drawPath + drawID;
+        if (ScrollViewRoot != null) ScrollViewRoot._totalPath = totalPath;
+
+        manualDirector = ReadManualDirector(totalPath);
+        var cells = GameObject.GetComponentsInChildren<ScrollViewItem>(includeInactive: true);
+        var pageMsg = ReadPageMsg(totalPath);
+        foreach (var c in cells) c.InitPage(pageMsg);
+        LoadBackground(totalPath);
+
+        // Without a catalogue the search starts at the top of the pager.
+        totalPageCount = StaticPagePictures.LastPage(totalPath, manualDirector?.totalPage ?? StaticPagePictures.MaxCount - 1);
+
+        var name = data.requestDrawID != null && CommonMessage.Instance.PrepareSetUpDataDic.TryGetValue(data.requestDrawID, out var entry)
+            ? entry.drawName
+            : data.drawName;
+        InstPercentageDrawingCanvas?.zorvalumTitleCtrl?.Play(name ?? "", PanelType);
+
+        Play(drawID!);
+        toStepIndex = Math.Clamp(toStepIndex, 0, totalPageCount);
+        if (ScrollViewRoot != null) ScrollViewRoot._MaxIndex = totalPageCount;
+        yield return null;
+        ScrollViewRoot?.SkipStep(toStepIndex);
+        yield return null;
+        ScrollViewRoot?.SkipStep(toStepIndex);
+        IsOpened = true;
+    }
+
+    private static ManualDirector? ReadManualDirector(string folder)
+    {
+        var path = folder + "/" + ManualDirector.FileName;
+        if (!File.Exists(path))
+        {
+            Log.Info("没有目录文件;");
+            return null;
+        }
+        try
+        {
+            var text = File.ReadAllText(path);
+            Log.Info("目录数据：  " + text);
+            return ManualDirector.Parse(text);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("目录文件读取失败: " + ex.Message);
+            Toast("图纸目录文件已损坏，目录不可用");
+            return null;
+        }
+    }
+
+    private static PageMsg? ReadPageMsg(string folder)
+    {
+        var path = folder + "/" + PageMsg.FileName;
+        if (!File.Exists(path))
+        {
+            Log.Info("没有页码文件;");
+            return null;
+        }
+        try
+        {
+            var text = File.ReadAllText(path);
+            Log.Info("页码数据：  " + text);
+            return PageMsg.Parse(text);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("页码文件读取失败: " + ex.Message);
+            Toast("图纸页码文件已损坏，页码不显示");
+            return null;
+        }
+    }
+
+    private void LoadBackground(string folder)
+    {
+        try
+        {
+            var png = folder + "/bg_ManualPageLayer.png";
+            var path = File.Exists(png) ? png : folder + "/bg_ManualPageLayer.jpg";
+            var t = StaticPagePictures.LoadByIO(path);
+            if (t == null || BgImage == null) { t?.Dispose(); return; }
+            bgTexture?.Dispose();
+            bgTexture = t;
+            BgImage.Texture = t;
+            BgImage.Color = Color32.White;
+        }
+        catch (Exception ex) { Log.Error("背景图读取失败: " + ex.Message); }
+    }
+
+    private static void Toast(string text) => WarnCanvas.Instance?.Show(text, 2, 0);
+
+    public static string GettextureName(int index) => StaticPagePictures.GettextureName(index);
+
+    /// <summary>Reads the drawing's resume record: the page to open and the visit list.</summary>
+    public void Play(string drawID)
+    {
+        var path = StepResumeRecord.PathFor(SimpleMsgRoot.Instance?.drawconstructdata, drawID);
+        if (StepResumeRecord.ReadInto(path, ConstructRecord) is { } index) toStepIndex = index;
+        recordRead = true;
+    }
+
+    /// <summary>Writes the current page and the visit list on a worker thread.</summary>
+    public Thread? Savedrawconstruct()
+    {
+        if (!recordRead) return null;
+        var path = StepResumeRecord.PathFor(SimpleMsgRoot.Instance?.drawconstructdata, drawID);
+        return StepResumeRecord.SaveAsync(path, ScrollViewRoot?._atPresentIndex ?? toStepIndex, [.. ConstructRecord]);
+    }
+
+    public void SetOntPos(Vector2 _ontPos) => ontPos = _ontPos;
+
+    /// <summary>The scroll view of the pager, switched off while a page is zoomed.</summary>
+    public void SetScrollEnabled(bool on)
+    {
+        if (ScrollViewRoot?.ScrollRect is { } s) s.Enabled = on;
+    }
+
+    /// <summary>A cell was pressed: the position a tap is measured from.</summary>
+    public void PagePressed(Vector2 screen)
+    {
+        ontPos = screen;
+        pressActive = true;
+    }
+
+    public void OnPointerExit(PointerEventData eventData) => PointerLifted(eventData.Position);
+
+    /// <summary>The finger lifted: a still tap at default scale toggles the title bar.</summary>
+    public void PointerLifted(Vector2 screen)
+    {
+        pressActive = false;
+        if (endDefaultScale)
+        {
+            endDefaultScale = false;
+            return;
+        }
+        if (Vector2.Distance(screen, ontPos) <= TapSlop && isDefaultScale)
+            percentageDrawingCanva?.zorvalumTitleCtrl?.MoveView(0.2f);
+    }
+
+    // The desktop sends no exit when the finger lifts, so the lift is read from the input.
+    public override void OnUpdate()
+    {
+        if (pressActive && ScrollViewItem.Touches(World.Input).Count == 0) PointerLifted(World.Input.PointerPosition);
+    }
+
+    // The overlay canvas would lie over a page opened on top (the catalogue), so it goes with the viewer.
+    public override void OnPause() => percentageDrawingCanva?.GameObject.SetActive(false);
+
+    public override void OnResume() => percentageDrawingCanva?.GameObject.SetActive(true);
+
+    public override void OnExit()
+    {
+        CloseThisPanel();
+        totalPath = null;
+        if (PanelManager.Instance?.PanelCanvasScaler is { } scaler) scaler.ReferenceResolution = new Vector2(720, 1280);
+        CommonMessage.Instance.VerticalView();
+        Savedrawconstruct();
+        CommonMessage.Instance.isStaticDrawPanel = false;
+        World.Resources.UnloadUnusedAssets();
+        GC.Collect();
+        percentageDrawingCanva?.GameObject.Destroy();
+        GameObject.Destroy();
+    }
+
+    protected override void OnDestroy()
+    {
+        bgTexture?.Dispose();
+        bgTexture = null;
+        if (percentageDrawingCanva is { IsAlive: true }) percentageDrawingCanva.GameObject.Destroy();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+        manualDirector = null;
+    }
+
+    public static GameObject Build(Transform? parent)
+    {
+        var world = parent?.GameObject.World ?? AppRuntime.World ?? World.Current;
+        var root = new GameObject(world, "ZorvalumCoupe_StaticPanel", parent, ui: true);
+        root.RectTransform!.Stretch();
+        root.AddComponent<CanvasGroup>();
+        UiBuild.Panel(root.Transform, "Backdrop", new Color32(58, 60, 66));
+        var bg = UiBuild.Object(root.Transform, "BGImage").GameObject.AddComponent<RawImage>();
+        bg.RectTransform.Stretch();
+        bg.Color = Color32.Clear;
+        bg.RaycastTarget = false;
+
+        var pager = UiBuild.Object(root.Transform, "ScrollViewRoot");
+        pager.Stretch();
+        var scroll = pager.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.Inertia = false;
+        var content = UiBuild.Object(pager, "Viewport");
+        content.AnchorMin = content.AnchorMax = new Vector2(0, 1);
+        content.Pivot = new Vector2(0, 1);
+        scroll.Content = content;
+        for (var i = 0; i < 3; i++)
+        {
+            var cell = UiBuild.Image(content, "Item" + i, Color32.Clear);
+            cell.RectTransform.AnchorMin = cell.RectTransform.AnchorMax = new Vector2(0, 1);
+            var view = UiBuild.Object(cell.Transform, "ViewImage").GameObject.AddComponent<RawImage>();
+            view.Color = Color32.Clear;
+            view.RaycastTarget = false;
+            var item = cell.GameObject.AddComponent<ScrollViewItem>();
+            var number = UiBuild.Text(cell.Transform, "PageText", "", 36, UiTheme.TextPrimary, TextAnchor.MiddleRight);
+            number.RectTransform.At(new Vector2(1, 0), new Vector2(200, 60), new Vector2(-36, 20), new Vector2(1, 0));
+            item.PageText = number;
+            item.PageOutline = number.GameObject.AddComponent<Outline>();
+        }
+        pager.GameObject.AddComponent<ScrollViewRoot_Static>();
+        var panel = root.AddComponent<ZorvaquenSCoupe_StaticPanel>();
+        panel.PanelType = PanelType.ZorvalumCoupe_StaticPanel;
+        return root;
+    }
+}
