@@ -128,7 +128,6 @@ public sealed class ViewerStaticTests
         host.Step(20);
         var cat = Assert.IsType<CataloguePath>(PanelManager.Instance!.TopPanel());
         Assert.False(v.percentageDrawingCanva!.GameObject.ActiveSelf);
-        Assert.False(v.percentageDrawingCanva!.GameObject.ActiveSelf);
         Assert.Equal(["封面", "第1页", "第7页", "第13页", "第19页"], cat.skipStepIndexBtns.Select(b => b.headname!.Value));
         Assert.All(cat.skipStepIndexBtns, b => Assert.NotNull(b.HeadPortrait!.Texture));
 
