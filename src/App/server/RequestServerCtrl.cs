@@ -195,7 +195,13 @@ public sealed class RequestServerCtrl : Component
         var body = request.Text;
         Log.Info(body);
         var code = DrawReply.Code(body);
-        if (code == null) yield break;
+        if (code == null)
+        {
+            // A reply that can't be read is a failed search, not silence.
+            action(null);
+            WarnCanvas.Instance?.Show("搜索图纸失败", 1, 0);
+            yield break;
+        }
         action(code == "0" ? "0" : body);
     }
 }
