@@ -10,5 +10,6 @@ public static class ViewerResources
         r.RegisterPrefab("Panel/ZorvalumCoupe_StaticPanel", ZorvaquenSCoupe_StaticPanel.Build);
         r.RegisterPrefab(PercentageDrawingCanvas.ResourcePath, PercentageDrawingCanvas.Build);
         r.RegisterPrefab(PanelManager.CataloguePathResource, CataloguePath.Build);
+        r.RegisterPrefab("Panel/PartStatisticsPanel", PartStatisticsPanel.Build);
     }
 }

@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+
+namespace BrickKit.App.Tests;
+
+public sealed class ViewerStaticPartsTests
+{
+    private static PartStatisticsPanel Open(ServerFixture f, string folder, string name = "小汽车")
+    {
+        CommonMessage.Instance.PrepareSetUpData = new PrepareSetUpData { requestDrawID = "1011", fileDrawID = folder, drawName = name };
+        var p = Assert.IsType<PartStatisticsPanel>(PanelManager.Instance!.UsePanel(PanelType.PartStatisticsPanel, null, true, true, false));
+        f.Harness.Host.RunUntil(() => !p.IsFilling, 600, "cells made");
+        f.Harness.Host.Step();
+        return p;
+    }
+
+    [Fact]
+    public async Task Lists_every_part_of_the_file_in_order_one_cell_per_frame()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var folder = await ViewerStaticKit.InstallAsync(f, 1011);
+        var rows = JsonNode.Parse(File.ReadAllText(folder + "/PartStatistics.json"))!["allPart"]!.AsArray();
+        Assert.NotEmpty(rows);
+
+        CommonMessage.Instance.currentLanguage = LanguageType.EH;
+        CommonMessage.Instance.PrepareSetUpData = new PrepareSetUpData { fileDrawID = "draw1011", drawName = "Small Car" };
+        var p = Assert.IsType<PartStatisticsPanel>(PanelManager.Instance!.UsePanel(PanelType.PartStatisticsPanel, null, true, true, false));
+        Assert.Empty(p.Cells()); // the first cell comes a frame later
+        f.Harness.Host.Step();
+        Assert.Single(p.Cells());
+        f.Harness.Host.RunUntil(() => !p.IsFilling);
+
+        Assert.Equal("Building blocks - Small Car", p.Titletext!.Value);
+        Assert.Equal(rows.Select(r => (string)r!["name"]!), p.Cells().Select(c => c.NameText!.Value));
+        Assert.Equal(rows.Select(r => "X" + (int)r!["count"]!), p.Cells().Select(c => c.Count!.Value));
+        Assert.False(p.CutlineItemTemplate!.ActiveSelf);
+        Assert.Same(p.CutlineItemTemplate.Transform, p.ItemGrid!.GetChild(p.ItemGrid.ChildCount - 1));
+        Assert.Equal(0, p.NoMapText!.Alpha);
+
+        // A page on top clears the list; coming back fills it again from the file.
+        PanelManager.Instance.UsePanel(PanelType.QuitPanel, null, true, true, false);
+        f.Harness.Host.Step();
+        Assert.Empty(p.Cells());
+        PanelManager.Instance.RecyclePanel(null, false);
+        f.Harness.Host.RunUntil(() => !p.IsFilling);
+        Assert.Equal(rows.Count, p.Cells().Count);
+
+        p.BackEvent();
+        f.Harness.Host.Step();
+        Assert.False(p.IsAlive);
+    }
+
+    public static TheoryData<string, string?> Broken => new()
+    {
+        { "no file", null },
+        { "not JSON", "{ allPart: [" },
+        { "zero rows", "{\"allPart\":[]}" },
+        { "rows of the wrong kind", "{\"allPart\":[1,2]}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public async Task Shows_only_the_no_parts_message_when_there_is_nothing_to_list(string why, string? text)
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var folder = Path.Combine(SimpleMsgRoot.Instance!.drawPath, "drawX");
+        Directory.CreateDirectory(folder);
+        if (text != null) File.WriteAllText(Path.Combine(folder, "PartStatistics.json"), text);
+        CommonMessage.Instance.currentLanguage = LanguageType.SC;
+        var p = Open(f, "drawX", "城门");
+        Assert.True(p.NoMapText!.Alpha == 1, why);
+        Assert.False(p.DrawBG!.GameObject.ActiveSelf, why);
+        Assert.Empty(p.Cells());
+        Assert.Equal("积木图鉴 - 城门", p.Titletext!.Value);
+    }
+}
