@@ -11,5 +11,6 @@ public static class ViewerResources
         r.RegisterPrefab(PercentageDrawingCanvas.ResourcePath, PercentageDrawingCanvas.Build);
         r.RegisterPrefab(PanelManager.CataloguePathResource, CataloguePath.Build);
         r.RegisterPrefab("Panel/PartStatisticsPanel", PartStatisticsPanel.Build);
+        PartLibraryResources.Register(r);
     }
 }

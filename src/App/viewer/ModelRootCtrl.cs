@@ -1,0 +1,343 @@
+using System.Xml;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Rendering.ThreeD;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App;
+
+/// <summary>
+/// The library of built-in brick parts, one per scene: builds a coloured copy of a part by model
+/// file name and colour id, and keeps the colour materials, the texture-map table and the
+/// frosted-glass settings for as long as it lives.
+/// </summary>
+public sealed class ModelRootCtrl : Component
+{
+    public const string PartPrefix = "ModelData/Part/";
+    public const string ChartletPath = "ModelData/TextureMapping/Chartlet";
+    public const string AlbedoPrefix = "ModelData/TextureMapping/Albedo/";
+    public const string NormalPrefix = "ModelData/TextureMapping/Normal/";
+    public const string HeightPrefix = "ModelData/TextureMapping/Height/";
+    public const string ColourPrefix = "ToyBricks/";
+    public const string LowColourPrefix = "LowToyBricks/";
+    public const string NormalModelPrefix = "TextureNormalMappingModel/";
+    public const string PistolTransparent = "ToyBricks/pistolTransparent";
+    public const string FrostedGlassPath = "FrostedGlass";
+    public const string HandbookPrefix = "handbook/";
+    public const string MissingPrefix = "缺少零件： ";
+    /// <summary>The layer the viewer's cameras draw, and the one they leave out.</summary>
+    public const int ViewLayer = 10;
+    public const int HiddenLayer = 9;
+
+    private static ModelRootCtrl? instance;
+    private Material? frostedGlass;
+    private bool IsAddGlass;
+    private List<string>? transparentaddFrostedGlassData;
+    private Dictionary<string, ModelChartlet>? maps;
+    private Dictionary<string, Material?>? matMsg;
+    private Dictionary<string, Material?>? matLowMsg;
+    private readonly Dictionary<string, Material?> textureMappingModel = new(StringComparer.Ordinal);
+    private Dictionary<string, Texture?>? modelTexture;
+
+    /// <summary>The live library of this scene, made on demand.</summary>
+    public static ModelRootCtrl Instance
+    {
+        get
+        {
+            if (instance is { IsAlive: true } && !instance.GameObject.IsDestroying) return instance;
+            var world = AppRuntime.World ?? World.Current;
+            var go = new GameObject(world, "ModelRootCtrl");
+            instance = go.AddComponent<ModelRootCtrl>();
+            return instance;
+        }
+    }
+
+    /// <summary>The live library, or null; asks without making one.</summary>
+    public static ModelRootCtrl? Current => instance is { IsAlive: true } ? instance : null;
+
+    public bool AddGlass => IsAddGlass;
+
+    public Material? FrostedGlass => frostedGlass ??= World.Resources.Load<Material>(FrostedGlassPath);
+
+    public List<string> TransparentAddFrostedGlassData => transparentaddFrostedGlassData ??= [];
+
+    public Dictionary<string, ModelChartlet> Maps
+    {
+        get
+        {
+            if (maps != null) return maps;
+            maps = new Dictionary<string, ModelChartlet>(StringComparer.Ordinal);
+            try { ReadChartlet(maps); }
+            catch (Exception ex) { Log.Error("贴图表读取失败", ex); }
+            return maps;
+        }
+    }
+
+    public Dictionary<string, Material?> MatMsg => matMsg ??= LoadColours(ColourPrefix);
+
+    /// <summary>The second colour table; nothing uses it.</summary>
+    public Dictionary<string, Material?> MatLowMsg => matLowMsg ??= LoadColours(LowColourPrefix);
+
+    public Dictionary<string, Texture?> ModelTexture => modelTexture ??= new Dictionary<string, Texture?>(StringComparer.Ordinal);
+
+    /// <summary>A new part object, never null: a coloured copy under the library, or a named empty placeholder at the root.</summary>
+    public GameObject LoadModel(string modelName, string other)
+    {
+        modelName ??= "";
+        other ??= "";
+        var partKey = modelName + other;
+        var prefab = TryLoadPart(PartPrefix + partKey);
+        if (prefab == null)
+        {
+            partKey = modelName;
+            prefab = TryLoadPart(PartPrefix + modelName);
+        }
+        if (prefab == null)
+        {
+            var missing = new GameObject(World, MissingPrefix + modelName);
+            missing.AddComponent<PartModelInfo>().IsStatic = true;
+            Log.Warning("零件库缺少零件：  " + modelName);
+            return missing;
+        }
+
+        var copy = prefab.Instantiate(World, null);
+        var renderer = copy.GetComponent<MeshRenderer>();
+        copy.Transform.SetParent(Transform, worldPositionStays: true);
+        var info = copy.GetOrAddComponent<PartModelInfo>();
+        info.PartKey = partKey;
+        info.ColourId = other;
+        info.CastShadows = false;
+        info.BlendProbes = other is "33" or "37";
+        if (renderer == null) return copy;
+
+        var colours = MatMsg;
+        colours.TryGetValue(other, out var colour);
+        Material? material = null;
+        var slots = 1;
+        Material? second = null;
+        if (Maps.TryGetValue(partKey, out var row))
+        {
+            material = Mapped(row, colour, other, tints: FixedTints.Contains(partKey) ? partKey : null, ownNormal: false);
+            if (row.Transparent != null)
+            {
+                slots = 2;
+                second = World.Resources.Load<Material>(PistolTransparent);
+            }
+        }
+        else if (partKey != modelName && Maps.TryGetValue(modelName, out var bare))
+        {
+            material = Mapped(bare, colour, other, tints: null, ownNormal: true);
+            if (bare.Transparent != null)
+            {
+                slots = 2;
+                second = World.Resources.Load<Material>(ColourPrefix + bare.Transparent);
+            }
+        }
+        material ??= colour;
+        var materials = new Material?[slots];
+        materials[0] = material;
+        if (slots == 2) materials[1] = second;
+        renderer.Materials = materials;
+        info.IsStatic = true;
+
+        if (IsAddGlass && TransparentAddFrostedGlassData.Contains(other))
+        {
+            try
+            {
+                var glass = FrostedGlass ?? throw new InvalidOperationException("no frosted-glass material");
+                renderer.Materials = [.. renderer.Materials, glass];
+            }
+            catch (Exception ex) { Log.Warning("加毛玻璃材质出错了 :  " + ex.Message); }
+        }
+        return copy;
+    }
+
+    /// <summary>Layer 10 (drawn by the viewer's cameras) when shown, layer 9 when hidden.</summary>
+    public static void SetModelView(GameObject obj, bool isView) => obj.Layer = isView ? ViewLayer : HiddenLayer;
+
+    /// <summary>Reads a drawing's frosted-glass settings; a missing file leaves them as they are, a broken one throws.</summary>
+    public void AddFrostedGlassDataInto(string path)
+    {
+        if (!File.Exists(path)) return;
+        var doc = new XmlDocument { XmlResolver = null };
+        using (var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null }))
+            doc.Load(reader);
+        var root = doc["root"] ?? throw new XmlException("MaterialData.xml has no root element");
+        foreach (XmlNode node in root.ChildNodes)
+        {
+            if (node is not XmlElement e) continue;
+            switch (e.Name)
+            {
+                case "FrostedGlass":
+                    IsAddGlass = e.InnerText == "true";
+                    break;
+                case "GlassValue":
+                    Log.Info("毛玻璃干预值（暂未用）： " + e.InnerText);
+                    break;
+                case "Material":
+                    TransparentAddFrostedGlassData.Add(e.InnerText);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The handbook picture as a texture (null when absent).</summary>
+    public Texture? LoadStaticDrawing(string drawName) => World.Resources.Load(HandbookPrefix + drawName) switch
+    {
+        Texture t => t,
+        Sprite s => s.Texture,
+        _ => null,
+    };
+
+    /// <summary>The handbook picture as a sprite (null when absent).</summary>
+    public Sprite? LoadPlottingScaleScript(string scriptName) => World.Resources.Load<Sprite>(HandbookPrefix + scriptName);
+
+    /// <summary>The normal-mapping material of that name, built once from its model.</summary>
+    public Material? TextureMappingModel(string mappingName)
+    {
+        if (textureMappingModel.TryGetValue(mappingName, out var cached)) return cached;
+        Log.Info("这个是什么 " + mappingName);
+        var prefab = World.Resources.Load<Prefab>(NormalModelPrefix + mappingName);
+        if (prefab == null)
+        {
+            textureMappingModel[mappingName] = null;
+            return null;
+        }
+        var model = prefab.Instantiate(World, null);
+        var taken = model.GetComponent<MeshRenderer>()?.Material;
+        textureMappingModel[mappingName] = taken == null ? null : new Material(taken);
+        model.Destroy();
+        return taken;
+    }
+
+    /// <summary>A built-in texture map by kind, cached by name.</summary>
+    public Texture? GetTexture(string textureName, MapType mapType)
+    {
+        if (ModelTexture.TryGetValue(textureName, out var t)) return t;
+        string? prefix = mapType switch
+        {
+            MapType.Albedo => AlbedoPrefix,
+            MapType.Normal => NormalPrefix,
+            MapType.Height => HeightPrefix,
+            _ => null,
+        };
+        t = prefix == null ? null : World.Resources.Load<Texture>(prefix + textureName);
+        ModelTexture[textureName] = t;
+        return t;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>The fourteen part keys with fixed tints: "33" gold, "37" silver at the fifth and sixth characters.</summary>
+    internal static readonly HashSet<string> FixedTints = new(StringComparer.Ordinal)
+    {
+        "300133", "300333", "300433", "300533", "301033", "306233", "306833",
+        "300137", "300337", "300437", "300537", "301037", "306237", "306837",
+    };
+
+    private Prefab? TryLoadPart(string path)
+    {
+        try { return World.Resources.Exists(path) ? World.Resources.Load<Prefab>(path) : null; }
+        catch (Exception) { return null; }
+    }
+
+    /// <summary>Of Albedo, Normal and Height, the last one set decides: each starts from a fresh copy.</summary>
+    private Material? Mapped(ModelChartlet row, Material? colour, string other, string? tints, bool ownNormal)
+    {
+        Material? material = null;
+        if (row.Albedo != null && MatMsg.TryGetValue("other", out var neutral) && neutral != null)
+        {
+            material = new Material(neutral);
+            material.SetTexture(Material.MainTexName, World.Resources.Load<Texture>(AlbedoPrefix + row.Albedo));
+            if (tints != null) ApplyTint(material, tints);
+        }
+        // A colour outside the table has nothing to copy: the part keeps what it has so far and the load goes on.
+        if (row.Normal != null && colour != null)
+        {
+            if (ownNormal)
+            {
+                material = new Material(colour);
+                material.SetTexture("_BumpMap", World.Resources.Load<Texture>(NormalPrefix + row.Normal));
+            }
+            else if (colour.ShaderName == ToyBrickColours.PublicShader && TextureMappingModel(row.Normal) is { } normal)
+            {
+                material = new Material(normal) { Color = colour.Color };
+                foreach (var p in new[] { "_OutlineScale", "_Glossiness", "_BumpScale", "_Parallax", "_Metallic" })
+                    material.SetFloat(p, colour.GetFloat(p));
+                material.SetColor("_OutlineColor", colour.GetColor("_OutlineColor"));
+                material.SetFloat("_SpecularHighlights", colour.GetFloat("_SpecularHighlights") == 1 ? 1 : 0);
+                material.SetFloat("_GlossyReflections", colour.GetFloat("_GlossyReflections") == 1 ? 1 : 0);
+                if (colour.IsTransparent) material.IsTransparent = true;
+                Log.Info("法线贴图的名字: " + material.Name);
+            }
+            else material = new Material(colour);
+        }
+        if (row.Height != null && colour != null)
+        {
+            material = new Material(colour);
+            material.SetTexture("_BumpScale", World.Resources.Load<Texture>(HeightPrefix + row.Height));
+        }
+        return material;
+    }
+
+    private static void ApplyTint(Material m, string key)
+    {
+        if (key.Length < 6) return;
+        var code = key.Substring(4, 2);
+        if (code == "33")
+        {
+            m.Color = new ColorF(0.6235294f, 0.4470588f, 0.1176471f, 1);
+            m.SetFloat("_Glossiness", 0.5f);
+            m.SetFloat("_Metallic", 0.2f);
+        }
+        else if (code == "37") m.Color = new ColorF(0.5660378f, 0.5660378f, 0.5660378f, 1);
+        else return;
+        m.SetFloat("_SpecularHighlights", 1);
+        m.SetFloat("_GlossyReflections", 1);
+    }
+
+    private Dictionary<string, Material?> LoadColours(string prefix)
+    {
+        var table = new Dictionary<string, Material?>(StringComparer.Ordinal);
+        foreach (var id in ToyBrickColours.Ids) table[id] = World.Resources.Load<Material>(prefix + id);
+        return table;
+    }
+
+    /// <summary>Rows enter the table at their Break; a second row of one name stops the build, keeping what was read.</summary>
+    private void ReadChartlet(Dictionary<string, ModelChartlet> table)
+    {
+        var asset = World.Resources.Load<TextAsset>(ChartletPath);
+        if (asset == null) return;
+        var doc = new XmlDocument { XmlResolver = null };
+        using (var reader = XmlReader.Create(new MemoryStream(asset.Bytes), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null }))
+            doc.Load(reader);
+        if (doc.DocumentElement is not { } root) return;
+        foreach (XmlNode part in root.ChildNodes)
+        {
+            if (part is not XmlElement { Name: "Part" }) continue;
+            foreach (XmlNode item in part.ChildNodes)
+            {
+                if (item is not XmlElement { Name: "Item" }) continue;
+                var row = new ModelChartlet();
+                foreach (XmlNode field in item.ChildNodes)
+                {
+                    if (field is not XmlElement f) continue;
+                    var text = f.InnerText;
+                    switch (f.Name)
+                    {
+                        case "Name": row.name = text; break;
+                        case "Albedo": if (text.Length > 0) row.Albedo = text; break;
+                        case "Normal": if (text.Length > 0) row.Normal = text; break;
+                        case "Height": if (text.Length > 0) row.Height = text; break;
+                        case "Transparent": if (text.Length > 0) row.Transparent = text; break;
+                        case "Break": table.Add(row.name, row); break;
+                    }
+                }
+            }
+        }
+    }
+}
