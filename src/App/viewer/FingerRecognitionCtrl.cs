@@ -1,0 +1,164 @@
+using System.Numerics;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Rendering.ThreeD;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>
+/// The viewer's gestures on the area behind the controls: one finger orbits the camera about the
+/// step's look point, two fingers (on the desktop a right-drag, or the wheel) move it nearer or
+/// farther. The parts never move.
+/// </summary>
+public sealed class FingerRecognitionCtrl : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IScrollHandler
+{
+    public struct Range
+    {
+        public float min;
+        public float max;
+    }
+
+    /// <summary>Pointer pixels to the engine's "Mouse X"/"Mouse Y" axis units.</summary>
+    public const float AxisPerPixel = 0.1f;
+
+    /// <summary>Finger spread, in screen units, that one wheel notch stands for.</summary>
+    public const float WheelSpread = 60f;
+
+    /// <summary>The camera stops this near the look point.</summary>
+    public const float MinDistance = 2f;
+
+    /// <summary>Farthest the camera may go, as a multiple of the step's own distance (never below <see cref="MinFarDistance"/>).</summary>
+    public const float FarFactor = 4f;
+    public const float MinFarDistance = 40f;
+
+    private Camera? mainCamera;
+    public bool isDown;
+    public bool isMoveCamera;
+    public Vector3 point;
+    public Vector2[]? oldTouches;
+    public bool isDetection;
+    public float touchSpeed = 2;
+    public float zoomSpeed = 200;
+    public float cameraToPointDistance;
+    public Vector2 pointAngles;
+    public Range angleRange = new() { min = -90, max = 90 };
+    public bool ismovecamera;
+    public Vector2 mousPos;
+
+    private float maxDistance = float.PositiveInfinity;
+    private Vector2? lastPointer;
+    private int lastTouchCount;
+
+    public Camera? MainCamera => mainCamera ??= CameraCtrl.Instance?.MainCamera;
+
+    /// <summary>Puts the camera at a step's viewpoint aimed at its look point; gestures on or off for the step.</summary>
+    public void Into(Vector3 cameraPos, Vector3 _point, bool isDete)
+    {
+        if (MainCamera is not { } cam) return;
+        var t = cam.Transform;
+        t.Position = cameraPos;
+        point = _point;
+        t.LookAt(point);
+        var e = t.EulerAngles;
+        pointAngles = new Vector2(e.X > 180 ? e.X - 360 : e.X, e.Y);
+        cameraToPointDistance = Vector3.Distance(t.Position, point);
+        maxDistance = Math.Max(cameraToPointDistance * FarFactor, MinFarDistance);
+        isDetection = isDete;
+    }
+
+    public void Into(bool isDete) => isDetection = isDete;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        isDown = true;
+        mousPos = pointAngles;
+        lastPointer = null;
+        oldTouches = null;
+    }
+
+    public void OnPointerUp(PointerEventData eventData) { }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        isDown = false;
+        ismovecamera = false;
+    }
+
+    /// <summary>The desktop's wheel is the two-finger zoom: one notch is <see cref="WheelSpread"/> of spread.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (!isDetection) return;
+        Zoom(eventData.ScrollDelta.Y * WheelSpread / zoomSpeed);
+    }
+
+    protected override void LateUpdate()
+    {
+        var touches = World.Input.Touches;
+        try
+        {
+            // A lift ends the press here: the desktop sends no exit when the button goes up.
+            if (touches.Count == 0 && isDown && lastTouchCount > 0) isDown = false;
+            if (isDown && isDetection) Gesture(touches);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("这是怎么了呢： " + ex.Message);
+        }
+        lastTouchCount = touches.Count;
+    }
+
+    private void Gesture(IReadOnlyList<Vector2> touches)
+    {
+        if (touches.Count == 1)
+        {
+            var p = touches[0];
+            oldTouches = null;
+            if (lastPointer is { } last && p != last)
+            {
+                // Screen y grows downwards; the engine's vertical axis grows upwards.
+                var dx = (p.X - last.X) * AxisPerPixel;
+                var dy = -(p.Y - last.Y) * AxisPerPixel;
+                Orbit(dx, dy);
+            }
+            lastPointer = p;
+            return;
+        }
+        lastPointer = null;
+        if (touches.Count != 2) { oldTouches = null; return; }
+        if (oldTouches == null)
+        {
+            oldTouches = [touches[0], touches[1]];
+            return;
+        }
+        var change = (Vector2.Distance(touches[0], touches[1]) - Vector2.Distance(oldTouches[0], oldTouches[1])) / zoomSpeed;
+        Zoom(change);
+        oldTouches = [touches[0], touches[1]];
+        ismovecamera = true;
+    }
+
+    /// <summary>Turns the camera about the look point by axis units, pitch held within the range.</summary>
+    public void Orbit(float axisX, float axisY)
+    {
+        if (MainCamera is not { } cam) return;
+        pointAngles.Y += axisX * touchSpeed;
+        pointAngles.X = Math.Clamp(pointAngles.X - axisY * touchSpeed, angleRange.min, angleRange.max);
+        var t = cam.Transform;
+        t.EulerAngles = new Vector3(pointAngles.X, pointAngles.Y, 0);
+        t.Position = point - t.Forward * cameraToPointDistance;
+        if (Vector2.Distance(mousPos, pointAngles) >= 0.2f) ismovecamera = true;
+    }
+
+    /// <summary>Moves the camera along its view by world units; it never comes nearer than 2 units nor goes past the far limit.</summary>
+    public void Zoom(float change)
+    {
+        if (MainCamera is not { } cam) return;
+        var t = cam.Transform;
+        var candidate = t.Position + t.Forward * change;
+        var d = Vector3.Distance(candidate, point);
+        // Past the look point the candidate would be behind it; the near check catches that only for small steps.
+        var ahead = Vector3.Dot(point - candidate, t.Forward) > 0;
+        if (d >= MinDistance && d <= maxDistance && ahead) t.Position = candidate;
+        cameraToPointDistance = Vector3.Distance(t.Position, point);
+    }
+}

@@ -1,0 +1,11 @@
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App;
+
+/// <summary>One page of the first-use guide.</summary>
+public sealed class GuidanceCanvasStep : Component
+{
+    public int _index;
+    public GameObject? _chile;
+    public bool thisActive = true;
+}

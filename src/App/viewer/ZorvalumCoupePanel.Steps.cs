@@ -1,0 +1,303 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Rendering.ThreeD;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+public sealed partial class ZorvalumCoupePanel
+{
+    /// <summary>Already built parts a step switch places per frame.</summary>
+    public const int PlaceBudget = 1500;
+
+    /// <summary>New parts a step switch builds per frame.</summary>
+    public const int BuildBudget = 200;
+
+    /// <summary>Placed and built counts of each frame of the last step switch, for the budget checks.</summary>
+    public List<(int Placed, int Built)> LastSwitchFrames { get; } = [];
+
+    /// <summary>How many step switches have completed.</summary>
+    public int SwitchesDone { get; private set; }
+
+    /// <summary>Shows step <paramref name="_index"/>; used by the catalogue.</summary>
+    public void IntoSlider(int _index)
+    {
+        if (StepSlider != null) StepSlider.Value = _index;
+    }
+
+    public void MoveStep()
+    {
+        var value = StepSlider?.Value ?? 0;
+        lastStep?.GameObject.SetActive(value > 0);
+        nextStep?.GameObject.SetActive(toStepIndex < allSetpCount);
+        UpdateSubpackageSlider(value);
+        SetSetIndexView(toStepIndex);
+        StopCoroutine(toStepIndexCoroutine);
+        toStepIndexCoroutine = StartCoroutine(Into(toStepIndex));
+    }
+
+    public void SetSetIndexView(int index)
+    {
+        if (drawIndex != null)
+            drawIndex.Value = (index + 1).ToString(CultureInfo.InvariantCulture) + "/" + (allSetpCount + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The step switch: places the step's visible parts within the per-frame budgets, starts its moves and shows its tip.</summary>
+    public IEnumerator Into(int stepIndex)
+    {
+        if (zorvaquen3DAllMsg is not { } loader || !loader.AllQuenStepMsg.TryGetValue(stepIndex, out var step)) yield break;
+        if (!joinCache)
+        {
+            yield return IntoNoCache(stepIndex, step, loader);
+            yield break;
+        }
+        skipStep = true;
+        MsgCenter.Instance.MsgDisPatcher(ConstMsgCenter.RegisterPlayTweenerSwitchStep);
+        if (!step.isDrawing && !loader.StepDisplayMsg.ContainsKey(stepIndex)) GetSetpIndexDisplay(stepIndex);
+        while (stepQuenModelCtrlQueue.Count > 0)
+        {
+            var old = stepQuenModelCtrlQueue.Dequeue();
+            if (old.IsAlive) old.Hide();
+        }
+        LastSwitchFrames.Clear();
+        if (step.isDrawing)
+        {
+            ShowDrawingStep(stepIndex, loader, playFrames: true);
+        }
+        else
+        {
+            SetDrawingFormatCanvasGroup(false);
+            fingerRecognitionCtrl?.Into(step.cPos, step.camLookPos, step.isCameraRotation);
+            int placed = 0, built = 0;
+            if (loader.StepDisplayMsg.TryGetValue(stepIndex, out var set))
+            {
+                foreach (var (name, move) in set)
+                {
+                    QuenModelCtrl? part;
+                    if (loader.AllQuenModel.TryGetValue(name, out var existing))
+                    {
+                        if (placed == PlaceBudget)
+                        {
+                            LastSwitchFrames.Add((placed, built));
+                            yield return null;
+                            placed = built = 0;
+                        }
+                        placed++;
+                        part = existing;
+                    }
+                    else
+                    {
+                        if (!loader.AllQuenModelMsg.ContainsKey(name)) continue;
+                        if (built == BuildBudget)
+                        {
+                            LastSwitchFrames.Add((placed, built));
+                            yield return null;
+                            placed = built = 0;
+                        }
+                        built++;
+                        part = BuildPart(name);
+                        if (part == null) continue;
+                        loader.AllQuenModel[name] = part;
+                    }
+                    stepQuenModelCtrlQueue.Enqueue(part);
+                    part.SetEndPos(move);
+                    part.View();
+                }
+            }
+            LastSwitchFrames.Add((placed, built));
+            StartMoves(step, quitFrames: true);
+        }
+        ShowTip(step, CommonMessage.Instance.CurrentLanguage);
+        yield return Finish(stepIndex);
+    }
+
+    private IEnumerator Finish(int stepIndex)
+    {
+        frontStepIndex = toStepIndex = stepIndex;
+        skipStep = false;
+        toStepIndexCoroutine = null;
+        SwitchesDone++;
+        yield return null;
+        firstSwitchDone = true;
+        Savedrawconstruct();
+    }
+
+    private void StartMoves(QuenStepMsg step, bool quitFrames)
+    {
+        if (step.stepModeloTrams is { } moves)
+        {
+            foreach (var (name, move) in moves)
+            {
+                if (LoadMolde(name) is not { } part) continue;
+                part.MoveModel(move);
+                part.RegisterMsg();
+            }
+        }
+        else Log.Info("有错");
+        zorvalumPlayBtn?.HideThis(true);
+        if (quitFrames) drawingFormatViewBtn?.GifQuit();
+    }
+
+    private void ShowDrawingStep(int stepIndex, Zorvaquen3DAllMsg loader, bool playFrames)
+    {
+        zorvalumPlayBtn?.HideThis(false);
+        if (fingerRecognitionCtrl != null) fingerRecognitionCtrl.isDetection = false;
+        SetDrawingFormatCanvasGroup(true);
+        // A frame folder still playing would paint over the still picture.
+        drawingFormatViewBtn?.GifQuit();
+        var picture = loader.GetStepDrawing(stepIndex);
+        if (picture != null)
+        {
+            stepPicture = picture;
+            if (drawingFormat != null)
+            {
+                drawingFormat.Texture = picture;
+                drawingFormat.Color = Color32.White;
+            }
+        }
+        else if (playFrames)
+        {
+            Log.Info("可能为gif");
+            if (drawingFormat != null) drawingFormat.Color = Color32.White;
+            if (loader.SteGif.TryGetValue(stepIndex, out var folder)) drawingFormatViewBtn?.PlayGif(folder);
+        }
+    }
+
+    private IEnumerator IntoNoCache(int stepIndex, QuenStepMsg step, Zorvaquen3DAllMsg loader)
+    {
+        skipStep = true;
+        MsgCenter.Instance.MsgDisPatcher(ConstMsgCenter.RegisterPlayTweenerSwitchStep);
+        var set = step.isDrawing ? null : loader.GetSetpIndexDisplay_NoCache(stepIndex);
+        if (loader.AllQuenStepMsg.TryGetValue(frontStepIndex, out var front) && !front.isDrawing && frontStepModeloTram != null && !isstartInto)
+            foreach (var name in frontStepModeloTram.Keys)
+                if (loader.AllQuenModel.TryGetValue(name, out var old)) old.Hide();
+        if (step.isDrawing)
+        {
+            Log.Info("最后一步的值" + allSetpCount);
+            Log.Info("需要移动到的步骤： " + stepIndex);
+            ShowDrawingStep(stepIndex, loader, playFrames: false);
+            frontStepModeloTram = null;
+        }
+        else
+        {
+            SetDrawingFormatCanvasGroup(false);
+            foreach (var (name, move) in set ?? new Dictionary<string, StepModeloTram>())
+            {
+                if (LoadMolde(name) is not { } part) continue;
+                part.SetEndPos(move);
+                part.View();
+            }
+            fingerRecognitionCtrl?.Into(step.cPos, step.camLookPos, step.isCameraRotation);
+            StartMoves(step, quitFrames: false);
+            frontStepModeloTram = set == null ? null : new Dictionary<string, StepModeloTram>(set);
+        }
+        ShowTip(step, LanguageType.SC);
+        yield return Finish(stepIndex);
+    }
+
+    /// <summary>The step's tip by language; an empty tip hides the tip box.</summary>
+    private void ShowTip(QuenStepMsg step, LanguageType language)
+    {
+        string? tip;
+        switch (language)
+        {
+            case LanguageType.NULL or LanguageType.SC: tip = step.tips; break;
+            case LanguageType.TC: tip = step.tips_jp; break;
+            case LanguageType.EH: tip = step.tips_en; break;
+            default: return;
+        }
+        var box = remindText?.Transform.Parent?.GameObject;
+        if (!string.IsNullOrEmpty(tip))
+        {
+            box?.SetActive(true);
+            if (remindText != null) remindText.Value = tip;
+        }
+        else
+        {
+            box?.SetActive(false);
+            if (remindText != null) remindText.Value = "";
+        }
+    }
+
+    /// <summary>Computes a missing visible set on the main thread; the loader's own computation keeps set and look point together.</summary>
+    public void GetSetpIndexDisplay(int stepIndex)
+    {
+        if (zorvaquen3DAllMsg is not { } loader) return;
+        if (loader.StepDisplayMsg.ContainsKey(stepIndex)) return;
+        if (loader.AllQuenStepMsg.TryGetValue(stepIndex, out var step) && step.display is not { Length: > 0 } && !step.isDrawing)
+            Log.Info("有错");
+        loader.GetSetpIndexDisplay(stepIndex);
+    }
+
+    public IReadOnlyDictionary<string, StepModeloTram>? GetSetpIndexDisplay_NoCache(int stepIndex) =>
+        zorvaquen3DAllMsg?.GetSetpIndexDisplay_NoCache(stepIndex);
+
+    public void SetDrawingFormatCanvasGroup(bool isShow)
+    {
+        if (drawingFormatCanvasGroup != null)
+        {
+            drawingFormatCanvasGroup.Alpha = isShow ? 1 : 0;
+            drawingFormatCanvasGroup.Interactable = isShow;
+            drawingFormatCanvasGroup.BlocksRaycasts = isShow;
+        }
+        if (auxiliaryCanvasGroup != null)
+        {
+            auxiliaryCanvasGroup.Alpha = isShow ? 0 : 1;
+            auxiliaryCanvasGroup.Interactable = !isShow;
+            auxiliaryCanvasGroup.BlocksRaycasts = !isShow;
+        }
+        if (stepSliderCanvasGroup != null) stepSliderCanvasGroup.Alpha = isShow ? 0 : 1;
+    }
+
+    /// <summary>Section markers under the slider: one numbered marker per catalogue section, each with a bar that fills as the steps pass.</summary>
+    public void Subpackage()
+    {
+        if (manualDirector == null || subpackageRoot == null || StepSlider == null) return;
+        subpackageSlider = [];
+        var max = StepSlider.MaxValue;
+        if (max <= 0) return;
+        float red = 0, green = 0.75f;
+        var entries = manualDirector.subDirect;
+        var pages = entries.Select(e => (float)Math.Clamp(e.page, 0, (int)max)).ToList();
+        for (int i = 0; i < entries.Count; i++)
+        {
+            red += 0.08f;
+            green += 0.03f;
+            var colour = new ColorF(Math.Min(red, 1), Math.Min(green, 1), 1, 1);
+            float from = pages[i];
+            float to = i + 1 < pages.Count ? pages[i + 1] : max - 1;
+            var marker = UiBuild.Object(subpackageRoot, entries[i].page.ToString(CultureInfo.InvariantCulture));
+            marker.AnchorMin = new Vector2(from / max, 0);
+            marker.AnchorMax = new Vector2(Math.Max(from, to) / max, 1);
+            marker.OffsetMin = Vector2.Zero;
+            // Bars stop 15 units before the next marker, as a gap between sections.
+            marker.OffsetMax = new Vector2(i + 1 < pages.Count ? -15 : 0, 0);
+            var bar = SliderBuild.Make(marker, "Bar", new Color32(255, 255, 255, 110), ToColour32(colour), handle: false);
+            bar.RectTransform.At(new Vector2(0, 1), new Vector2(0, 6), Vector2.Zero, new Vector2(0, 1));
+            bar.RectTransform.AnchorMax = new Vector2(1, 1);
+            bar.Interactable = false;
+            bar.MinValue = from;
+            bar.MaxValue = Math.Max(from, to);
+            bar.Value = from;
+            subpackageSlider.Add(bar);
+            var page = entries[i].page;
+            var button = UiBuild.Button(marker, "Marker", (i + 1).ToString(CultureInfo.InvariantCulture), () => { if (StepSlider != null) StepSlider.Value = page; },
+                ToColour32(colour), Color32.White, 13, 16);
+            button.RectTransform.At(new Vector2(0, 1), new Vector2(26, 26), new Vector2(-13, -8), new Vector2(0, 1));
+        }
+        UpdateSubpackageSlider(StepSlider.Value);
+    }
+
+    private static Color32 ToColour32(ColorF c) =>
+        new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+
+    public void UpdateSubpackageSlider(float value)
+    {
+        foreach (var s in subpackageSlider)
+            if (s.IsAlive) s.Value = value;
+    }
+}

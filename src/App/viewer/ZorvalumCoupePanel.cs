@@ -1,0 +1,598 @@
+using System.Collections;
+using System.Numerics;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>
+/// The 3D step viewer: parses the drawing on the loader's workers, builds the resume step's parts a
+/// batch per frame behind the loading screen, then shows the steps with the slider, the step
+/// buttons and play, and builds the remaining parts in the background. Leaving stops every worker
+/// and destroys every part.
+/// </summary>
+public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
+{
+    public const string ResourcePath = "Panel/ZorvalumCoupePanel";
+    public const string HandbookPath = "handBook/handBook";
+
+    /// <summary>PNG files of at least this many bytes are checked on every memory class.</summary>
+    public const int PictureSizeLimit = 1_500_000;
+
+    public static ZorvalumCoupePanel? Instance { get; private set; }
+
+    public bool isPlayCatalogue;
+    public Button? returnPanelBtn;
+    public Button? jumpStepBtn;
+    public Button? lastStep, nextStep;
+    public Slider? StepSlider;
+    public RawImage?[] staticDrawing = new RawImage?[3];
+    public Text? drawName;
+    public Text? drawIndex;
+    public int frontStepIndex;
+    public int toStepIndex;
+    public int allSetpCount { get; set; }
+    public ZorvalumPlayBtn? zorvalumPlayBtn;
+    public Text? remindText;
+    public CanvasGroup? Lgoining;
+    public Button? TypicalDrawing;
+    public bool joinCache = true;
+    public ManualDirector? manualDirector { get; set; }
+    public string totalPath = "";
+    public bool isLoadModelOver;
+    public RectTransform? subpackageRoot;
+    public List<Slider> subpackageSlider = [];
+    public GameObject? GuidanceCanvas;
+    public bool uncompressOver = true;
+    public RawImage? drawingFormat;
+    public CanvasGroup? auxiliaryCanvasGroup;
+    public FingerRecognitionCtrl? fingerRecognitionCtrl;
+    public Dictionary<string, StepModeloTram>? frontStepModeloTram;
+    public bool isstartInto = true;
+    public Queue<QuenModelCtrl> stepQuenModelCtrlQueue = new();
+    public DrawingFormatViewBtn? drawingFormatViewBtn;
+    public bool skipStep;
+    public bool isLoadoOverMsg;
+    public Zorvaquen3DAllMsg? zorvaquen3DAllMsg;
+    public string drawID = "";
+    public Routine? toStepIndexCoroutine;
+    public CanvasGroup? drawingFormatCanvasGroup, stepSliderCanvasGroup;
+    public PercentageDrawingCanvas? percentageDrawingCanva;
+    public Dictionary<string, PlottingScaleMsg>? allPlottingScaleMsg;
+    public Logining? logining;
+    public ModelLoading? modelLoading;
+
+    private bool closing;
+    private bool firstSwitchDone;
+    private bool cameraOwned;
+    private Texture? stepPicture;
+
+    /// <summary>The opening has run to its end (the first step switch started, background build running).</summary>
+    public bool IsOpened { get; private set; }
+
+    /// <summary>Every part type has been built by the background build.</summary>
+    public bool IsAllModelLoaded { get; private set; }
+
+    /// <summary>The package could not be read; the loading screen says so and back leaves.</summary>
+    public bool IsLoadFailed { get; private set; }
+
+    public Dictionary<string, PlottingScaleMsg> AllPlottingScaleMsg
+    {
+        get
+        {
+            if (allPlottingScaleMsg == null) ReadPlottingScaleMsg();
+            return allPlottingScaleMsg!;
+        }
+    }
+
+    public PercentageDrawingCanvas? InstPercentageDrawingCanvas
+    {
+        get
+        {
+            if (percentageDrawingCanva is { IsAlive: true }) return percentageDrawingCanva;
+            percentageDrawingCanva = SimpleMsgRoot.Instance?.InsObg(PercentageDrawingCanvas.ResourcePath)?.GetComponent<PercentageDrawingCanvas>();
+            // This page carries its own back, name and catalogue controls; the overlay's bar would double them.
+            percentageDrawingCanva?.zorvalumTitleCtrl?.GameObject.SetActive(false);
+            return percentageDrawingCanva;
+        }
+    }
+
+    public bool IsLoadModelOver() => isLoadModelOver;
+
+    public bool UncompressOver() => uncompressOver;
+
+    public bool SkipStep() => !skipStep;
+
+    protected override void Awake()
+    {
+        World.Resources.UnloadUnusedAssets();
+        GC.Collect();
+        Instance = this;
+        CataloguePath.StepViewer = this;
+        cameraOwned = CameraCtrl.Instance is not { IsAlive: true };
+        CameraCtrl.Ensure(World);
+    }
+
+    protected override void Start()
+    {
+        if (lastStep != null && nextStep != null)
+        {
+            lastStep.RectTransform.SizeDelta *= 0.85f;
+            nextStep.RectTransform.SizeDelta *= 0.85f;
+        }
+    }
+
+    public override void OnEnter()
+    {
+        try
+        {
+            base.OnEnter();
+            ShowThisPanel();
+            CommonMessage.Instance.isStaticDrawPanel = false;
+            if (!isPlayCatalogue)
+            {
+                MenuBarPanel.Instance?.HideBar();
+                StartCoroutine(Begin());
+                SetModelViewToUiUp(true);
+                lastStep?.OnClick.AddListener(() => StepBy(-1));
+                nextStep?.OnClick.AddListener(() => StepBy(1));
+                if (StepSlider != null)
+                {
+                    StepSlider.Value = 0;
+                    StepSlider.OnValueChanged.AddListener(v =>
+                    {
+                        toStepIndex = (int)v;
+                        MoveStep();
+                    });
+                }
+                returnPanelBtn?.OnClick.AddListener(() =>
+                {
+                    BackEvent();
+                    returnPanelBtn?.OnClick.RemoveAllListeners();
+                });
+                jumpStepBtn?.OnClick.AddListener(OpenCatalogue);
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Error("这是咋地了：  " + ex.Message);
+        }
+        isPlayCatalogue = false;
+    }
+
+    private void StepBy(int delta)
+    {
+        if (StepSlider == null) return;
+        StepSlider.Value += delta;
+        World.Resources.UnloadUnusedAssets();
+    }
+
+    public override void OnPause()
+    {
+        base.OnPause();
+        isPlayCatalogue = false;
+    }
+
+    private IEnumerator Begin()
+    {
+        if (logining != null) logining.StartFakeProgressBar();
+        var data = CommonMessage.Instance.PrepareSetUpData;
+        drawID = data?.fileDrawID ?? "";
+        // The folder id names one package folder; anything else would read outside the drawings.
+        if (SimpleMsgRoot.Instance is not { } root || !StepResumeRecord.IsSafeName(drawID))
+        {
+            Fail("没有可打开的图纸: " + drawID);
+            yield break;
+        }
+        totalPath = root.drawPath + drawID;
+        yield return null;
+
+        zorvaquen3DAllMsg?.ClearMsg();
+        zorvaquen3DAllMsg?.Dispose();
+        zorvaquen3DAllMsg = new Zorvaquen3DAllMsg();
+        Zorvaquen3DAllMsg.MaterialDataReader ??= p => ModelRootCtrl.Instance.AddFrostedGlassDataInto(p);
+        zorvaquen3DAllMsg.Play(totalPath, drawID, joinCache, null);
+        StartCoroutine(StartLoadMsg());
+        isLoadoOverMsg = true;
+        if (drawName != null)
+        {
+            var name = data!.requestDrawID != null && CommonMessage.Instance.PrepareSetUpDataDic.TryGetValue(data.requestDrawID, out var entry)
+                ? entry.drawName
+                : data.drawName;
+            drawName.Value = name ?? "";
+        }
+        yield return null;
+        manualDirector = ReadManualDirector(totalPath) ?? manualDirector;
+    }
+
+    private static ManualDirector? ReadManualDirector(string folder)
+    {
+        var path = folder + "/" + ManualDirector.FileName;
+        if (!File.Exists(path))
+        {
+            Log.Info("没有目录文件;");
+            return null;
+        }
+        try
+        {
+            var text = File.ReadAllText(path);
+            Log.Info("目录数据：  " + text);
+            return ManualDirector.Parse(text);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("读取魔力文件出现了错误: " + ex.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Tells the user the drawing cannot be shown; back still leaves.</summary>
+    private void Fail(string log)
+    {
+        Log.Error(log);
+        IsLoadFailed = true;
+        if (logining?.rateOfProgress is { } t) t.Value = "图纸数据读取失败，请返回后重新下载";
+        WarnCanvas.Instance?.Show("图纸数据读取失败，请返回后重新下载", 2, 0);
+    }
+
+    private IEnumerator StartLoadMsg()
+    {
+        var loader = zorvaquen3DAllMsg!;
+        if (logining != null) logining.ReadDrawingMsg();
+        ReadPlottingScaleMsg();
+        yield return null;
+        // A package that cannot be read would hold the loading screen for ever; it is told instead.
+        yield return new WaitUntil(() => loader.IsLoadOverModelMsg() || loader.IsLoadFailed());
+        yield return new WaitUntil(() => loader.IsLoadOverXml() || loader.IsLoadFailed());
+        if (loader.IsLoadFailed() || loader.AllQuenStepMsg.Count == 0)
+        {
+            Fail("图纸没有步骤: " + drawID);
+            yield break;
+        }
+        logining?.SetLoginMax(100);
+        yield return new WaitUntil(UncompressOver);
+
+        loader.isLoadOverXml = false;
+        allSetpCount = loader.AllQuenStepMsg.Count - 1;
+        if (StepSlider != null)
+        {
+            StepSlider.WholeNumbers = true;
+            StepSlider.MaxValue = allSetpCount;
+        }
+        loader.toStepIndex = Math.Clamp(loader.toStepIndex, 0, allSetpCount);
+        StartCoroutine(ZoomPicture());
+        yield return new WaitUntil(IsLoadModelOver);
+
+        logining?.Hide();
+        LastChild?.SetActive(true);
+        yield return null;
+        Initial();
+        yield return null;
+        for (int i = 0; i < 5; i++) yield return null;
+        LastChild?.SetActive(false);
+        yield return null;
+
+        Subpackage();
+        if (!global::BrickKit.App.GuidanceCanvas.IsGuided(SimpleMsgRoot.Instance?.drawnewbieGuideMsg, drawID))
+            GuidanceCanvas = SimpleMsgRoot.Instance?.InsObg(global::BrickKit.App.GuidanceCanvas.ResourcePath);
+        yield return null;
+
+        isstartInto = true;
+        if (StepSlider != null)
+        {
+            if (loader.toStepIndex == 0)
+            {
+                StepSlider.Value = 1;
+                isstartInto = false;
+            }
+            StepSlider.Value = loader.toStepIndex;
+            // A single step gives the slider no change to make, so its switch is started here.
+            if (allSetpCount == 0 && toStepIndexCoroutine == null && !firstSwitchDone)
+            {
+                toStepIndex = 0;
+                MoveStep();
+            }
+        }
+        if (Lgoining != null) Lgoining.GameObject.Destroy();
+        logining = null;
+        isLoadoOverMsg = false;
+        IsOpened = true;
+        StartCoroutine(LoadAllModel());
+    }
+
+    private GameObject? LastChild => Transform.ChildCount > 0 ? Transform.GetChild(Transform.ChildCount - 1).GameObject : null;
+
+    /// <summary>Scales down oversized PNGs of the package in place, one file per frame.</summary>
+    private IEnumerator ZoomPicture()
+    {
+        GC.Collect();
+        World.Resources.UnloadUnusedAssets();
+        string[] files;
+        try { files = Directory.GetFiles(totalPath); }
+        catch (IOException) { files = []; }
+        logining?.DetectionPngSize_defoldMax(files.Length);
+        var memory = CommonMessage.Instance.MemoryLeve;
+        foreach (var file in files)
+        {
+            logining?.DetectionPngSize_auto_increment();
+            if (!file.EndsWith(".png", StringComparison.Ordinal)) continue;
+            float wait = 0;
+            try { wait = ShrinkPicture(file, memory); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("图片缩小失败: " + ex.Message);
+            }
+            if (wait > 0) yield return new WaitForSeconds(wait);
+            yield return null;
+        }
+        logining?.DetectionPngSize_Max();
+        yield return new WaitForSeconds(0.5f);
+        StartCoroutine(LoadInitialPart());
+    }
+
+    /// <summary>
+    /// Rewrites one PNG at 1280 x 720 when it is too wide for its memory class; returns the wait
+    /// that follows a rewrite (0 when kept). The rewrite goes through a temp file and a rename.
+    /// </summary>
+    public static float ShrinkPicture(string file, MemoryLeveEnum memory)
+    {
+        var bytes = File.ReadAllBytes(file);
+        bool big = bytes.Length >= PictureSizeLimit;
+        int minWidth;
+        float wait;
+        if (!big)
+        {
+            if (memory is MemoryLeveEnum.xl or MemoryLeveEnum.xxl) return 0;
+            minWidth = 1920;
+            wait = 0.1f;
+        }
+        else
+        {
+            minWidth = 1921;
+            wait = 1f;
+        }
+        // The header's width is enough to keep a picture; only a rewrite decodes it.
+        if (PngWidth(bytes) is not { } width || width < minWidth) return 0;
+        if (ImageCodec.Decode(bytes) is not { } image || image.Width < minWidth) return 0;
+        var png = ImageCodec.EncodePng(ImageCodec.Resize(image, 1280, 720));
+        var tmp = file + ".tmp";
+        File.WriteAllBytes(tmp, png);
+        File.Move(tmp, file, true);
+        return wait;
+    }
+
+    /// <summary>The width in a PNG header, or null for bytes that are no PNG.</summary>
+    public static int? PngWidth(byte[] bytes)
+    {
+        if (bytes.Length < 24 || bytes[0] != 0x89 || bytes[1] != (byte)'P' || bytes[2] != (byte)'N' || bytes[3] != (byte)'G') return null;
+        return (bytes[16] << 24) | (bytes[17] << 16) | (bytes[18] << 8) | bytes[19];
+    }
+
+    /// <summary>Parts built per frame while the resume step loads, less one: 1, 3, 5, or n / 130 + 5.</summary>
+    public static int InitialBatch(int n) => n < 10 ? 1 : n < 50 ? 3 : n < 130 ? 5 : n / 130 + 5;
+
+    private IEnumerator LoadInitialPart()
+    {
+        var loader = zorvaquen3DAllMsg!;
+        if (!loader.AllQuenStepMsg.TryGetValue(loader.toStepIndex, out var step) || step.isDrawing)
+        {
+            World.Resources.UnloadUnusedAssets();
+            GC.Collect();
+            isLoadModelOver = true;
+            yield break;
+        }
+        var names = step.display ?? [];
+        int n = names.Length;
+        int b = InitialBatch(n);
+        logining?.OverFakeProgressBar();
+        logining?.SetLoginMax(n);
+        int built = 0, counter = 0;
+        foreach (var name in names)
+        {
+            if (!loader.AllQuenModel.ContainsKey(name) && BuildPart(name) is { } part)
+            {
+                part.Hide();
+                loader.AllQuenModel[name] = part;
+            }
+            built++;
+            if (counter == b)
+            {
+                counter = 0;
+                yield return null;
+                logining?.LoginValue(built);
+            }
+            else counter++;
+        }
+        logining?.LoginValue(built);
+        logining?.SetMax();
+        World.Resources.UnloadUnusedAssets();
+        GC.Collect();
+        yield return new WaitForSeconds(0.3f);
+        isLoadModelOver = true;
+    }
+
+    /// <summary>Builds the part object of a part name, or null when the name has no part type.</summary>
+    private QuenModelCtrl? BuildPart(string name)
+    {
+        if (zorvaquen3DAllMsg is not { } loader || !loader.AllQuenModelMsg.TryGetValue(name, out var msg)) return null;
+        var go = ModelRootCtrl.Instance.LoadModel(msg.modelFileName ?? "", msg.colorID ?? "");
+        var part = go.GetOrAddComponent<QuenModelCtrl>();
+        part.myName = msg.modelFileName + msg.colorID;
+        return part;
+    }
+
+    /// <summary>The part object of a part name, built (hidden) on demand; null for a name with no part type.</summary>
+    public QuenModelCtrl? LoadMolde(string modelTypeName)
+    {
+        if (zorvaquen3DAllMsg is not { } loader) return null;
+        if (loader.AllQuenModel.TryGetValue(modelTypeName, out var existing)) return existing;
+        if (BuildPart(modelTypeName) is not { } part) return null;
+        part.Hide();
+        loader.AllQuenModel[modelTypeName] = part;
+        return part;
+    }
+
+    /// <summary>Builds every part type not built yet, one per frame, never while a step switch runs.</summary>
+    private IEnumerator LoadAllModel()
+    {
+        var loader = zorvaquen3DAllMsg!;
+        var all = loader.AllQuenModelMsg.Snapshot();
+        modelLoading?.SetProgressMax(all.Count);
+        int built = 0, group = 0;
+        foreach (var (name, msg) in all)
+        {
+            if (loader.AllQuenModel.ContainsKey(name)) continue;
+            yield return new WaitUntil(SkipStep);
+            if (group == 5)
+            {
+                yield return null;
+                modelLoading?.SetProgressValue(built);
+                group = 0;
+            }
+            else group++;
+            built++;
+            var go = ModelRootCtrl.Instance.LoadModel(msg.modelFileName ?? "", msg.colorID ?? "");
+            var part = go.GetOrAddComponent<QuenModelCtrl>();
+            part.myName = msg.modelFileName + msg.colorID;
+            part.Hide();
+            if (loader.AllQuenModel.ContainsKey(name)) go.Destroy();
+            else loader.AllQuenModel[name] = part;
+        }
+        modelLoading?.LoadOver();
+        IsAllModelLoaded = true;
+        Log.Info("所有零件加载完毕");
+    }
+
+    public void Initial()
+    {
+        try
+        {
+            CommonMessage.Instance.HorizontalView();
+            var (wide, narrow) = SimpleMsgRoot.Instance?.Screen16_9 ?? (1280f, 720f);
+            if (drawingFormat != null) drawingFormat.RectTransform.SizeDelta = new Vector2(wide, narrow);
+            var landscape = Landscape();
+            if (PanelManager.Instance?.PanelCanvasScaler is { } scaler) scaler.ReferenceResolution = landscape;
+            if (InstPercentageDrawingCanvas?.CanvasScaler is { } overlay) overlay.ReferenceResolution = landscape;
+        }
+        catch (Exception ex)
+        {
+            Log.Error("这是咋地了： " + ex.Message);
+        }
+    }
+
+    // The window may still be portrait when this runs, so the long side is taken as the width.
+    private Vector2 Landscape()
+    {
+        var w = World.Renderer.Width;
+        var h = World.Renderer.Height;
+        return new Vector2(Math.Max(w, h), Math.Min(w, h));
+    }
+
+    /// <summary>
+    /// Here camera canvases draw behind the 3D scene, so the panel canvas stays an overlay (the
+    /// controls stay above the parts); the camera is only made ready.
+    /// </summary>
+    public void SetModelViewToUiUp(bool isup)
+    {
+        if (isup) CameraCtrl.Ensure(World);
+    }
+
+    public override void BackEvent()
+    {
+        base.BackEvent();
+        if (GuidanceCanvas is { IsAlive: true }) GuidanceCanvas.Destroy();
+        GuidanceCanvas = null;
+        if (isPlayCatalogue) return;
+        // One closing per opening: a second press while the page turns does nothing.
+        if (closing) return;
+        closing = true;
+        if (zorvaquen3DAllMsg != null) zorvaquen3DAllMsg.isPanelOver = true;
+        LastChild?.SetActive(true);
+        if (firstSwitchDone) Savedrawconstruct();
+        StopAllCoroutines();
+        foreach (var button in GameObject.GetComponentsInChildren<Button>(includeInactive: true))
+            button.OnClick.RemoveAllListeners();
+        StepSlider?.OnValueChanged.RemoveAllListeners();
+        ReleaseParts();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+        StartCoroutine(VericalView());
+    }
+
+    private IEnumerator VericalView()
+    {
+        yield return null;
+        if (PanelManager.Instance?.PanelCanvasScaler is { } scaler) scaler.ReferenceResolution = new Vector2(720, 1280);
+        CommonMessage.Instance.VerticalView();
+        SetModelViewToUiUp(false);
+        yield return null;
+        CloseThisPanel();
+        World.Resources.UnloadUnusedAssets();
+        GC.Collect();
+        PanelManager.Instance?.RecyclePanel(null, false);
+    }
+
+    /// <summary>Writes the shown step and the visit list on a worker thread.</summary>
+    public Thread? Savedrawconstruct()
+    {
+        if (zorvaquen3DAllMsg is not { } loader) return null;
+        var path = StepResumeRecord.PathFor(SimpleMsgRoot.Instance?.drawconstructdata, drawID);
+        return StepResumeRecord.SaveAsync(path, toStepIndex, [.. loader.ConstructRecord]);
+    }
+
+    /// <summary>Destroys the part library with every part, and the step picture.</summary>
+    private void ReleaseParts()
+    {
+        stepQuenModelCtrlQueue.Clear();
+        if (ModelRootCtrl.Current is { } library) library.GameObject.Destroy();
+        if (zorvaquen3DAllMsg != null)
+        {
+            // Placeholders of missing parts live outside the library.
+            foreach (var part in zorvaquen3DAllMsg.AllQuenModel.Values)
+                if (part.IsAlive) part.GameObject.Destroy();
+            zorvaquen3DAllMsg.AllQuenModel.Clear();
+        }
+        drawingFormatViewBtn?.GifQuit();
+        if (drawingFormat != null) drawingFormat.Texture = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        try
+        {
+            zorvaquen3DAllMsg?.ClearDrawVerThread();
+            ReleaseParts();
+            zorvaquen3DAllMsg?.Dispose();
+            allPlottingScaleMsg?.Clear();
+            if (percentageDrawingCanva is { IsAlive: true }) percentageDrawingCanva.GameObject.Destroy();
+            if (GuidanceCanvas is { IsAlive: true }) GuidanceCanvas.Destroy();
+            if (cameraOwned && CameraCtrl.Instance is { IsAlive: true } cam) cam.GameObject.Destroy();
+            stepPicture = null;
+            zorvaquen3DAllMsg = null;
+        }
+        catch (Exception ex)
+        {
+            Log.Error("关闭图纸出错: " + ex.Message);
+        }
+        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(CataloguePath.StepViewer, this)) CataloguePath.StepViewer = null;
+        World.Resources.UnloadUnusedAssets();
+        GC.Collect();
+    }
+
+    private static void OpenCatalogue()
+    {
+        Log.Info("跳转步骤");
+        PanelManager.Instance?.UsePanel(PanelType.CataloguePath, null, true, true, false);
+    }
+
+    /// <summary>Reads the built-in handbook of life-size drawings; a missing resource gives an empty map.</summary>
+    public void ReadPlottingScaleMsg()
+    {
+        var text = World.Resources.Load<TextAsset>(HandbookPath)?.Text;
+        allPlottingScaleMsg = text == null ? [] : PlottingScaleMsg.ReadHandbook(text);
+    }
+}
