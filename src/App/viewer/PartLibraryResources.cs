@@ -34,6 +34,9 @@ public static class PartLibraryResources
             Color = new ColorF(1f, 1f, 1f, 0.22f),
         });
         PartPictures.Register(r);
+        r.RegisterPrefab(PlottingScaleCanvas.ResourcePath, PlottingScaleCanvas.Build);
+        r.RegisterPrefab(PlottingAdjustScaleCanvas.ResourcePath, PlottingAdjustScaleCanvas.Build);
+        r.RegisterPrefab(SlightlyThumbnailCanvas.ResourcePath, SlightlyThumbnailCanvas.Build);
     }
 
     /// <summary>One part: a mesh renderer on the root, the mesh shared from the world's brick factory.</summary>

@@ -17,8 +17,6 @@ public static class PartPictures
 {
     /// <summary>The dots per inch the real-size pictures are painted at (the overlay's default sprite DPI).</summary>
     public const float SpriteDpi = 463f;
-    /// <summary>The calibration sheet's part: a red 2 x 4 brick.</summary>
-    public const string CalibrationPart = "300102";
     public const string NormalMapName = "slope_grip";
 
     public const string ChartletXml = """
@@ -39,6 +37,10 @@ public static class PartPictures
         r.Register(ModelRootCtrl.AlbedoPrefix + "print_silver", Once(() => new Texture(PaintPrint(new Color32(144, 144, 150, 255)), name: "print_silver")));
         r.Register(ModelRootCtrl.NormalPrefix + NormalMapName, Once(() => new Texture(PaintStripes(), name: NormalMapName)));
         r.RegisterPrefab(ModelRootCtrl.NormalModelPrefix + NormalMapName, BuildNormalModel);
+        // The calibration part, when the drawing names none: a red 2 x 4 brick.
+        var cal = Zorvaquen3DAllMsg.DefaultPlottingScale;
+        r.Register(ModelRootCtrl.HandbookPrefix + cal, Once(() => Sprite.Create(new Texture(PaintOutline("3001", "02"), name: cal))));
+        r.Register(ModelRootCtrl.HandbookPrefix + "s" + cal, Once(() => Sprite.Create(new Texture(PaintLifeSize("3001", "02"), name: "s" + cal))));
         foreach (var model in BrickMeshFactory.KnownNames)
             foreach (var id in ToyBrickColours.Ids)
             {
