@@ -173,10 +173,9 @@ public sealed class LibraryInstallTests
         Download(f, card);
         f.Harness.Host.Tap(card._BeginBtn!.GameObject);
         f.Harness.Host.Step();
-        Assert.IsType<ViewerPlaceholderPanel>(PanelManager.Instance!.TopPanel());
-        Assert.Equal(PanelType.ZorvalumCoupe_StaticPanel, PanelManager.Instance.TopPanel()!.PanelType);
-        PanelManager.Instance.TopPanel()!.BackEvent();
-        f.Harness.Host.Step(2);
+        Assert.Equal(PanelType.ZorvalumCoupe_StaticPanel, PanelManager.Instance!.TopPanel()!.PanelType);
+        PanelManager.Instance.RecyclePanel(null, false); // the static viewer leaves by its title bar, not by back
+        f.Harness.Host.Step(3);
 
         File.Delete(DrawPath + "draw1014/001.png");
         f.Harness.Host.Tap(card._BeginBtn.GameObject);
