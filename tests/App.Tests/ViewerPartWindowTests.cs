@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Numerics;
+using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Hosting;
+using BrickKit.Engine.Platform;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Rendering.ThreeD;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+using BrickKit.SampleServer;
+using BrickKit.SampleServer.Hosting;
+
+namespace BrickKit.App.Tests;
+
+/// <summary>Library parts of several colours and the real-size overlay in the real window; keeps the screenshots.</summary>
+public sealed class ViewerPartWindowTests
+{
+    private static readonly Color32 Sky = new(214, 226, 238);
+
+    [Fact]
+    public async Task Window_shows_library_parts_and_the_life_size_overlay()
+    {
+        Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
+        await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = AppHarness.Passphrase });
+        var data = Directory.CreateTempSubdirectory("bk-parts-win-").FullName;
+        new Engine.Storage.SettingsStore(data).SetString("LoginType", "VisitorLogin");
+        var config = AppConfig.Load(["--data", data, "--velmo-url", server.BaseUrl, "--draw-service-url", server.BaseUrl],
+            new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase }, baseDir: data);
+        using var host = new WindowHost("积木拼搭说明书", 960, 540, FontLocator.Find(null));
+        AppBoot.Install(host, config);
+        var watch = Stopwatch.StartNew();
+        while (PanelManager.Instance?.TopPanel() == null && watch.Elapsed.TotalSeconds < 20) host.RunFrame();
+        var world = host.World;
+        // The shell's pages would cover the 3D view.
+        foreach (var root in world.Roots.ToArray())
+            if (root.GetComponent<Canvas>() != null) root.SetActive(false);
+
+        var cam = new GameObject(world, "PartCamera").AddComponent<Camera>();
+        cam.CullingMask = 1 << ModelRootCtrl.ViewLayer;
+        cam.BackgroundColor = Sky;
+        cam.Depth = 5;
+        cam.Transform.EulerAngles = new Vector3(35, -30, 0);
+        cam.Transform.Position = new Vector3(0, 0.8f, 0) - cam.Transform.Forward * 11;
+
+        var lib = ModelRootCtrl.Instance;
+        (string Model, string Colour, Vector3 At)[] parts =
+        [
+            ("3020", "07", new(0, 0, 0)), ("3020", "07", new(3.2f, 0, 0)), ("3020", "07", new(-3.2f, 0, 0)),
+            ("3001", "02", new(-1.6f, 0.32f, 0)), ("3001", "03", new(1.6f, 0.32f, 0)),
+            ("3003", "04", new(-2.4f, 1.28f, 0)), ("3039", "05", new(0.8f, 1.28f, 0)),
+            ("3062", "33", new(3.2f, 1.28f, 0.4f)), ("3005", "16", new(2.4f, 0.32f, -1.6f)),
+            ("3068", "33", new(-3.6f, 0.32f, 0.4f)), ("3004", "00", new(-0.4f, 1.28f, -0.4f)),
+        ];
+        foreach (var (model, colour, at) in parts)
+        {
+            var p = lib.LoadModel(model, colour);
+            p.Transform.Position = at;
+            ModelRootCtrl.SetModelView(p, true);
+        }
+        for (var i = 0; i < 4; i++) host.RunFrame();
+        var shot = Shot(host, "viewer-parts.png");
+        var stats = Render3DSystem.Of(world).Stats;
+        Assert.Equal(parts.Length, stats.Visible);
+        Assert.True(stats.Batches < parts.Length, $"{stats.Batches} batches for {parts.Length} parts");
+        Assert.True(shot.DistinctColours() > 20, "the screenshot looks flat");
+        Assert.NotEqual(Sky, Pixel(shot, 480, 300));
+
+        PlottingScaleCanvas.Instance!.Show("300102");
+        for (var i = 0; i < 4; i++) host.RunFrame();
+        var overlay = Shot(host, "viewer-lifesize.png");
+        var view = PlottingScaleCanvas.Current!;
+        Assert.True(view.IsShown);
+        // 40 mm of picture at the window's dots per inch, scale 1 without a stored calibration.
+        var expected = 40f * host.Renderer.Dpi / 25.4f;
+        var r = view.showImage!.RectTransform.ScreenRect;
+        Assert.InRange(r.Width, expected * 0.97f, expected * 1.03f);
+        Assert.True(overlay.DistinctColours() > 5);
+
+        lib.GameObject.Destroy();
+        view.GameObject.Destroy();
+        host.RunFrame();
+        Assert.Equal(0, Render3DSystem.Of(world).RendererCount);
+    }
+
+    private static PixelImage Shot(WindowHost host, string name)
+    {
+        host.Renderer.RequestCapture();
+        host.RunFrame();
+        var img = host.Renderer.LastCapture!;
+        File.WriteAllBytes(Path.Combine(AppProcess.ScreenshotDir, name), RaylibImageCodec.EncodePng(img));
+        return img;
+    }
+
+    private static Color32 Pixel(PixelImage img, int x, int y)
+    {
+        var i = (y * img.Width + x) * 4;
+        return new Color32(img.Rgba[i], img.Rgba[i + 1], img.Rgba[i + 2]);
+    }
+}
