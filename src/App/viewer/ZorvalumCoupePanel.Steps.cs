@@ -37,7 +37,10 @@ public sealed partial class ZorvalumCoupePanel
         UpdateSubpackageSlider(value);
         SetSetIndexView(toStepIndex);
         StopCoroutine(toStepIndexCoroutine);
-        toStepIndexCoroutine = StartCoroutine(Into(toStepIndex));
+        toStepIndexCoroutine = null;
+        var routine = StartCoroutine(Into(toStepIndex));
+        // A switch that completed in its first step has cleared the slot already.
+        if (skipStep) toStepIndexCoroutine = routine;
     }
 
     public void SetSetIndexView(int index)

@@ -298,6 +298,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
             }
         }
         if (Lgoining != null) Lgoining.GameObject.Destroy();
+        Lgoining = null;
         logining = null;
         isLoadoOverMsg = false;
         IsOpened = true;

@@ -1,0 +1,108 @@
+using BrickKit.Engine.Rendering.ThreeD;
+
+namespace BrickKit.App.Tests;
+
+using static Viewer3DKit;
+
+public sealed class Viewer3DStepTests
+{
+    [Fact]
+    public async Task The_largest_drawing_opens_at_its_last_step_in_batches_and_switches_within_the_frame_budgets()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        await InstallAsync(f, Crane);
+        WriteRecord(Crane, 9999); // past the end: the last step
+        MarkGuided(Crane);
+        var host = f.Harness.Host;
+        var v = Start(f, Crane);
+
+        // The resume step's parts are built behind the loading screen, at most n / 130 + 6 per frame.
+        var perFrame = new List<int>();
+        int before = 0;
+        host.RunUntilReal(() =>
+        {
+            var now = v.zorvaquen3DAllMsg?.AllQuenModel.Count ?? 0;
+            if (now > before) perFrame.Add(now - before);
+            before = now;
+            return v.isLoadModelOver;
+        }, 60, "resume step parts");
+        int last = v.zorvaquen3DAllMsg!.AllQuenStepMsg.Count - 1;
+        int n = v.zorvaquen3DAllMsg!.AllQuenStepMsg[last].display!.Distinct().Count();
+        Assert.Equal(n, before);
+        Assert.All(perFrame, n => Assert.InRange(n, 1, ZorvalumCoupePanel.InitialBatch(3000) + 1));
+        Assert.True(perFrame.Count >= 100, "built over many frames: " + perFrame.Count);
+        Assert.NotNull(v.Lgoining); // the loading screen stays until the jump
+
+        host.RunUntilReal(() => v.IsOpened, 30, "opening");
+        Settle(f, v);
+        Assert.Null(v.Lgoining);
+        Assert.True(host.World.Renderer.Width > host.World.Renderer.Height, "landscape");
+        Assert.Equal(last, (int)v.StepSlider!.Value);
+        Assert.Equal(last, v.allSetpCount);
+        Assert.Equal((last + 1) + "/" + (last + 1), v.drawIndex!.Value);
+        Assert.False(v.nextStep!.GameObject.ActiveSelf);
+        Assert.True(v.lastStep!.GameObject.ActiveSelf);
+        // Already built parts are placed 1,500 a frame.
+        var set = v.zorvaquen3DAllMsg!.StepDisplayMsg[last];
+        Assert.Equal([(1500, 0), (set.Count - 1500, 0)], v.LastSwitchFrames);
+        Assert.Equal(set.Keys.ToHashSet(), Shown(v));
+        var own = v.zorvaquen3DAllMsg.AllQuenStepMsg[last].stepModeloTrams ?? [];
+        foreach (var (name, move) in set.Where(p => !own.ContainsKey(p.Key)).Take(50))
+            Assert.Equal(move.pos2, v.zorvaquen3DAllMsg.AllQuenModel[name].Transform.Position);
+        var sys = Render3DSystem.Of(host.World);
+        host.Step();
+        Assert.Equal(set.Count, sys.Stats.Visible + sys.Stats.CulledByFrustum); // hidden parts are left out by layer
+
+        // Back one step with the button; the shown set follows the step data and the record follows the switch.
+        host.Tap(v.lastStep.GameObject);
+        Settle(f, v);
+        Assert.Equal(last - 1, v.toStepIndex);
+        Assert.Equal(v.zorvaquen3DAllMsg.StepDisplayMsg[last - 1].Keys.ToHashSet(), Shown(v));
+        Assert.True(v.nextStep.GameObject.ActiveSelf);
+        Assert.Equal(last - 1, StepResumeRecordIndex(Crane));
+    }
+
+    [Fact]
+    public async Task A_far_jump_builds_new_parts_at_most_200_a_frame_and_a_quick_drag_completes_only_the_last_switch()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        await InstallAsync(f, Crane);
+        MarkGuided(Crane);
+        var v = Open(f, Crane);
+        var host = f.Harness.Host;
+        Assert.Equal(0, v.toStepIndex);
+        int last = v.allSetpCount;
+        Assert.Equal("1/" + (last + 1), v.drawIndex!.Value);
+        Assert.False(v.lastStep!.GameObject.ActiveSelf);
+
+        // A drag through many steps in one frame: the last switch is the one that stays.
+        for (int s = 3; s <= 40; s++) v.StepSlider!.Value = s;
+        Settle(f, v);
+        Assert.Equal(40, v.toStepIndex);
+        Assert.Equal(40, StepResumeRecordIndex(Crane));
+
+        v.IntoSlider(last);
+        Settle(f, v);
+        Assert.Equal(last, v.toStepIndex);
+        Assert.True(v.LastSwitchFrames.Count >= 3, "spread over frames");
+        Assert.All(v.LastSwitchFrames, c =>
+        {
+            Assert.InRange(c.Placed, 0, ZorvalumCoupePanel.PlaceBudget);
+            Assert.InRange(c.Built, 0, ZorvalumCoupePanel.BuildBudget);
+        });
+        Assert.Contains(v.LastSwitchFrames, c => c.Built == ZorvalumCoupePanel.BuildBudget);
+        Assert.Equal(v.zorvaquen3DAllMsg!.StepDisplayMsg[last].Keys.ToHashSet(), Shown(v));
+        Assert.Equal(v.zorvaquen3DAllMsg.StepDisplayMsg[last].Count, v.stepQuenModelCtrlQueue.Count);
+    }
+
+    private static int? StepResumeRecordIndex(int id)
+    {
+        var path = StepResumeRecord.PathFor(SimpleMsgRoot.Instance!.drawconstructdata, "draw" + id);
+        for (int i = 0; i < 100; i++)
+        {
+            if (StepResumeRecord.TryRead(path, out var index, out _) && index != null) return index;
+            Thread.Sleep(20);
+        }
+        return null;
+    }
+}
