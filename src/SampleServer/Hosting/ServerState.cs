@@ -16,6 +16,7 @@ public sealed class ServerState
         Pictures = new PictureStore();
         Accounts = new AccountStore(settings.Time, settings.SmsCodeLifetime);
         Sms = new SmsGateway(loggers.CreateLogger("BrickKit.SampleServer.Sms"));
+        Community = new Community.CommunityStore(settings.Time);
     }
 
     public ServerSettings Settings { get; }
@@ -26,6 +27,7 @@ public sealed class ServerState
     public PictureStore Pictures { get; }
     public AccountStore Accounts { get; }
     public SmsGateway Sms { get; }
+    public Community.CommunityStore Community { get; }
     public ScenarioSwitch Scenarios { get; } = new();
     public RequestJournal Journal { get; } = new();
 

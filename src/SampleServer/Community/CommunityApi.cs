@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using BrickKit.SampleServer.Accounts;
+using BrickKit.SampleServer.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace BrickKit.SampleServer.Community;
+
+/// <summary>The encrypted community endpoints: feeds, detail, comments, likes, posts and drafts.</summary>
+public static class CommunityApi
+{
+    public const string NotFound = "10004";
+    public const string NotOwner = "10005";
+    public const int MaxNums = 50;
+
+    public static void Map(IEndpointRouteBuilder routes, ServerState state)
+    {
+        var store = state.Community;
+        routes.MapEncrypted(state, "/api/v2/visitor/postList", (r, c) =>
+            r.AccessToken != "visitor" ? Refused(state) : Feed(state, r, c, 0, ""));
+        Member(routes, state, "/api/v2/posts/index", (r, u, c) => Feed(state, r, c, u.Id, r["search"] ?? ""));
+        Member(routes, state, "/api/v2/posts/detail", (r, u, c) =>
+        {
+            if (Int(r["post_id"]) is not { } id) return Bad(state);
+            var data = store.Read(() => store.Find(id) is { } p ? new JsonArray(CommunityJson.Post(p, u.Id, Cdn(c), "id")) : null);
+            return data is null ? Code(state, NotFound, "帖子不存在") : Ok(state, data);
+        });
+        Member(routes, state, "/api/v2/posts/comments", (r, u, c) =>
+        {
+            if (Int(r["post_id"]) is not { } id || Paging(r) is not (int page, int nums)) return Bad(state);
+            var list = store.Comments(id, page, nums);
+            return list is null ? Code(state, NotFound, "帖子不存在") : Ok(state, new JsonArray(list.Select(x => (JsonNode)CommunityJson.Comment(x)).ToArray()));
+        });
+        Member(routes, state, "/api/v2/posts/like", (r, u, c) => Toggle(state, r, id => store.ToggleLike(id, u.Id), "like_count", "like_status"));
+        Member(routes, state, "/api/v2/posts/collect", (r, u, c) => Toggle(state, r, id => store.ToggleCollect(id, u.Id), "collect_count", "collect_status"));
+        Member(routes, state, "/api/v2/posts/delete", (r, u, c) =>
+            Int(r["post_id"]) is { } id ? Result(state, store.DeletePost(id, u.Id), "删除成功") : Bad(state));
+        Member(routes, state, "/api/v2/posts/deleteComment", (r, u, c) =>
+            Int(r["comment_id"]) is { } id ? Result(state, store.DeleteComment(id, u.Id), "删除成功") : Bad(state));
+        Member(routes, state, "/api/v2/posts/createComment", (r, u, c) =>
+        {
+            if (Int(r["post_id"]) is not { } id) return Bad(state);
+            var (result, count) = store.AddComment(id, u, r["content"] ?? "");
+            return result switch
+            {
+                CommunityResult.Ok => Ok(state, new JsonObject { ["comment_count"] = count }),
+                CommunityResult.TooFrequent => Code(state, "0", "评论太频繁"),
+                _ => Result(state, result, ""),
+            };
+        });
+        Member(routes, state, "/api/v2/posts/create", (r, u, c) => Create(state, r, u, draft: false));
+        Member(routes, state, "/api/v2/posts/createDraft", (r, u, c) => Create(state, r, u, draft: true));
+        Member(routes, state, "/api/v2/posts/update", (r, u, c) => Update(state, r, u, "post_id", draft: false));
+        Member(routes, state, "/api/v2/posts/updateDraft", (r, u, c) => Update(state, r, u, "draft_id", draft: true));
+        Member(routes, state, "/api/v2/posts/edit", (r, u, c) =>
+        {
+            if (Int(r["post_id"]) is not { } id) return Bad(state);
+            var data = store.Read(() => store.Find(id) is { } p && p.Author.Id == u.Id ? Editable(p, "id", Cdn(c)) : null);
+            return Ok(state, data ?? new JsonObject());
+        });
+        Member(routes, state, "/api/v2/posts/editDraft", (r, u, c) =>
+        {
+            if (Int(r["draft_id"]) is not { } id) return Bad(state);
+            var data = store.Read(() => store.Draft(id) is { } d && d.Author.Id == u.Id ? Editable(d, "draft_id", Cdn(c)) : null);
+            return Ok(state, data ?? new JsonObject());
+        });
+        Member(routes, state, "/api/v2/posts/myDrafts", (r, u, c) =>
+        {
+            if (Paging(r) is not (int page, int nums)) return Bad(state);
+            var cdn = Cdn(c);
+            var data = store.Read(() => new JsonArray(store.Drafts(u.Id, page, nums).Select(d => (JsonNode)CommunityJson.Draft(d, cdn)).ToArray()));
+            return Ok(state, data);
+        });
+        Member(routes, state, "/api/v2/posts/deleteDraft", (r, u, c) =>
+            Int(r["draft_id"]) is { } id ? Result(state, store.DeleteDraft(id, u.Id), "删除成功") : Bad(state));
+    }
+
+    private static void Member(IEndpointRouteBuilder routes, ServerState state, string path, Func<AccountRequest, UserAccount, HttpContext, IResult> handler) =>
+        routes.MapEncrypted(state, path, (r, c) => state.Accounts.Authenticate(r.AccessToken) is { } u ? handler(r, u, c) : Refused(state));
+
+    private static IResult Feed(ServerState state, AccountRequest r, HttpContext c, int viewer, string search)
+    {
+        if (Paging(r) is not (int page, int nums)) return Bad(state);
+        var cdn = Cdn(c);
+        var store = state.Community;
+        var data = store.Read(() => new JsonArray(store.Page(page, nums, search).Select(p => (JsonNode)CommunityJson.Post(p, viewer, cdn, "post_id")).ToArray()));
+        return Ok(state, data);
+    }
+
+    private static IResult Toggle(ServerState state, AccountRequest r, Func<int, (int Count, int Status)?> toggle, string countKey, string statusKey)
+    {
+        if (Int(r["post_id"]) is not { } id) return Bad(state);
+        if (toggle(id) is not (int count, int status)) return Code(state, NotFound, "帖子不存在");
+        return Ok(state, new JsonObject { [countKey] = count, [statusKey] = status });
+    }
+
+    private static IResult Create(ServerState state, AccountRequest r, UserAccount u, bool draft)
+    {
+        var (result, post) = state.Community.Create(u, r["title"], r["content"], r["images"], r["tags_name"], draft);
+        return post is null ? Result(state, result, "") : Ok(state, new JsonObject { [draft ? "draft_id" : "post_id"] = post.Id });
+    }
+
+    private static IResult Update(ServerState state, AccountRequest r, UserAccount u, string idKey, bool draft)
+    {
+        if (Int(r[idKey]) is not { } id) return Bad(state);
+        var result = state.Community.Update(u, id, r["title"], r["content"], r["images"], r["tags_name"], draft);
+        return result == CommunityResult.TagsTooLong ? Code(state, "0", "标签过长") : Result(state, result, "更新成功");
+    }
+
+    private static JsonObject Editable(CommunityPost p, string idKey, string cdn) => new()
+    {
+        [idKey] = p.Id,
+        ["title"] = p.Title,
+        ["content"] = p.Content,
+        ["tags_name"] = p.Tags,
+        ["images_info"] = CommunityJson.Images(p.Images, cdn),
+    };
+
+    private static IResult Result(ServerState state, CommunityResult result, string okMessage) => result switch
+    {
+        CommunityResult.Ok => ApiReply.AccountOk(state.Time, okMessage, null),
+        CommunityResult.NotFound => Code(state, NotFound, "内容不存在"),
+        CommunityResult.NotOwner => Code(state, NotOwner, "无权操作"),
+        CommunityResult.Empty => Code(state, "0", "标题和内容不能为空"),
+        CommunityResult.Vulgar => Code(state, "1002", "存在低俗内容"),
+        _ => Bad(state),
+    };
+
+    /// <summary>"page" from 1 and "nums" from 1 to <see cref="MaxNums"/>; null when either is not such a number.</summary>
+    private static (int Page, int Nums)? Paging(AccountRequest r) =>
+        Int(r["page"]) is { } page && page >= 1 && Int(r["nums"]) is { } nums && nums is >= 1 and <= MaxNums ? (page, nums) : null;
+
+    private static int? Int(string? s) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : null;
+
+    public static string Cdn(HttpContext c) => c.Request.Scheme + "://" + c.Request.Host.Value;
+
+    private static IResult Ok(ServerState state, JsonNode data) => ApiReply.AccountOk(state.Time, "请求成功", data);
+
+    private static IResult Code(ServerState state, string code, string msg) => ApiReply.Account(state.Time, code, msg, null);
+
+    private static IResult Bad(ServerState state) => Code(state, AccountCodes.BadParameter, "请求参数错误");
+
+    private static IResult Refused(ServerState state) => Code(state, AccountCodes.TokenRefused, "登录已失效，请重新登录");
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using BrickKit.SampleServer.Accounts;
+using BrickKit.SampleServer.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace BrickKit.SampleServer.Community;
+
+/// <summary>Plain multipart picture uploads for posts, their deletion, and the pictures themselves.</summary>
+public static class CommunityUploadApi
+{
+    public const int MaxPictureBytes = 512 * 1024;
+
+    public static void Map(IEndpointRouteBuilder routes, ServerState state)
+    {
+        routes.MapPost("/api/v2/upload/postImage", (Delegate)((HttpContext c) => Upload(state, c)));
+        routes.MapPost("/api/v2/upload/deleteImage", (Delegate)((HttpContext c) => Delete(state, c)));
+        routes.MapGet("/static/community/avatar/{id:int}.png", (int id) =>
+            id >= CommunitySamples.FirstAuthorId && id < CommunitySamples.FirstAuthorId + CommunitySamples.AuthorCount
+                ? Results.Bytes(CommunitySamples.AuthorAvatar(id), "image/png")
+                : Missing(state));
+        routes.MapGet("/static/community/{file}", (string file) =>
+            state.Community.PictureBytes("/static/community/" + file) is { } bytes
+                ? Results.Bytes(bytes, file.EndsWith(".jpg", StringComparison.Ordinal) ? "image/jpeg" : "image/png")
+                : Missing(state));
+    }
+
+    /// <summary>JPEG (FF D8 FF) or PNG (eight-byte signature); the file name sent is never used.</summary>
+    public static string? PictureExtension(ReadOnlySpan<byte> b)
+    {
+        if (b.Length >= 3 && b[0] == 0xFF && b[1] == 0xD8 && b[2] == 0xFF) return ".jpg";
+        ReadOnlySpan<byte> png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        return b.Length > png.Length && b[..png.Length].SequenceEqual(png) ? ".png" : null;
+    }
+
+    private static async Task<IResult> Upload(ServerState state, HttpContext c)
+    {
+        var form = await PlainForm.ReadAsync(c);
+        if (form is null) return Code(state, AccountCodes.BadParameter, "请求参数错误");
+        if (state.Accounts.Authenticate(form.Field("token")) is not { } user) return Code(state, AccountCodes.TokenRefused, "登录已失效，请重新登录");
+        var files = form.Files.GetFiles("images[]");
+        if (files.Count == 0) return Code(state, AccountCodes.BadParameter, "没有图片");
+        var data = new JsonArray();
+        foreach (var f in files)
+        {
+            if (f.Length == 0 || f.Length > MaxPictureBytes) return Code(state, "10006", "图片太大");
+            using var ms = new MemoryStream();
+            await f.CopyToAsync(ms, c.RequestAborted);
+            var bytes = ms.ToArray();
+            if (PictureExtension(bytes) is not { } ext) return Code(state, "10007", "图片格式不正确");
+            var image = state.Community.AddUpload(user.Id, bytes, ext);
+            data.Add(new JsonObject { ["url"] = image.Path, ["id"] = image.Id, ["cdn_url"] = CommunityApi.Cdn(c) });
+        }
+        return ApiReply.AccountOk(state.Time, "上传成功", data);
+    }
+
+    private static async Task<IResult> Delete(ServerState state, HttpContext c)
+    {
+        var form = await PlainForm.ReadAsync(c);
+        if (form is null) return Code(state, AccountCodes.BadParameter, "请求参数错误");
+        if (state.Accounts.Authenticate(form.Field("token")) is not { } user) return Code(state, AccountCodes.TokenRefused, "登录已失效，请重新登录");
+        if (!int.TryParse(form.Field("id"), NumberStyles.None, CultureInfo.InvariantCulture, out var id)) return Code(state, AccountCodes.BadParameter, "请求参数错误");
+        return state.Community.DeleteImage(id, user.Id) switch
+        {
+            CommunityResult.Ok => ApiReply.AccountOk(state.Time, "删除成功", null),
+            CommunityResult.NotOwner => Code(state, CommunityApi.NotOwner, "无权操作"),
+            _ => Code(state, CommunityApi.NotFound, "图片不存在"),
+        };
+    }
+
+    private static IResult Code(ServerState state, string code, string msg) => ApiReply.Account(state.Time, code, msg, null);
+
+    private static IResult Missing(ServerState state) =>
+        ApiReply.Json(ApiReply.ErrorBody(state.Time, "/static/", 404, "文件不存在"), StatusCodes.Status404NotFound);
+}
