@@ -94,7 +94,9 @@ public sealed class FingerRecognitionCtrl : Component, IPointerDownHandler, IPoi
 
     protected override void LateUpdate()
     {
-        var touches = World.Input.Touches;
+        var input = World.Input;
+        // A pointer held without touch data (a plain mouse) is one finger.
+        IReadOnlyList<Vector2> touches = input.Touches.Count > 0 ? input.Touches : input.PointerHeld ? [input.PointerPosition] : [];
         try
         {
             // A lift ends the press here: the desktop sends no exit when the button goes up.

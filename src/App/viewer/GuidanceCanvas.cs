@@ -118,14 +118,12 @@ public sealed class GuidanceCanvas : Component
             foreach (var id in ReadIds(path))
                 if (!ids.Contains(id)) ids.Add(id);
         ids.Add(drawID ?? "");
-        var doc = new XmlDocument();
-        doc.AppendChild(doc.CreateXmlDeclaration("1.0", "UTF-8", null));
-        var root = doc.AppendChild(doc.CreateElement("root"))!;
+        var text = new StringBuilder("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n<root>\n");
         foreach (var id in ids)
-            root.AppendChild(doc.CreateElement("draw"))!.InnerText = id;
+            text.Append("  <draw>").Append(System.Security.SecurityElement.Escape(id)).Append("</draw>\n");
+        text.Append("</root>\n");
         var tmp = path + ".tmp";
-        using (var w = XmlWriter.Create(tmp, new XmlWriterSettings { Encoding = new UTF8Encoding(false), Indent = true }))
-            doc.Save(w);
+        File.WriteAllText(tmp, text.ToString(), new UTF8Encoding(false));
         File.Move(tmp, path, true);
     }
 

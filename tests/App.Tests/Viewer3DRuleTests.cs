@@ -1,0 +1,74 @@
+using BrickKit.Engine.Rendering;
+
+namespace BrickKit.App.Tests;
+
+public sealed class Viewer3DRuleTests
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(9, 1)]
+    [InlineData(10, 3)]
+    [InlineData(49, 3)]
+    [InlineData(50, 5)]
+    [InlineData(129, 5)]
+    [InlineData(130, 6)]
+    [InlineData(1300, 15)]
+    public void Resume_step_parts_are_built_in_batches_by_their_count(int n, int batch) =>
+        Assert.Equal(batch, ZorvalumCoupePanel.InitialBatch(n));
+
+    [Theory]
+    [InlineData(10, 35, "28.6%")]
+    [InlineData(37, 37, "100.0%")]
+    [InlineData(0, 0, "0.0%")]
+    public void Loading_percentage_has_one_decimal(int value, int max, string text) =>
+        Assert.Equal(text, Logining.Percent(value, max));
+
+    [Fact]
+    public void The_guide_file_keeps_each_drawing_once_and_an_unreadable_file_counts_as_none()
+    {
+        var dir = Directory.CreateTempSubdirectory("bk-guide-").FullName;
+        var path = Path.Combine(dir, "drawnewbieGuideMsg.xml");
+        File.WriteAllText(path, "<?xml version=\"1.0\" encoding=\"UTF-8\"?><root><draw>a</draw><draw>b</draw><draw>a</draw></root>");
+        GuidanceCanvas.Record(path, "c");
+        Assert.Equal(["a", "b", "c"], GuidanceCanvas.ReadIds(path));
+        Assert.StartsWith("<?xml version=\"1.0\" encoding=\"UTF-8\"?>", File.ReadAllText(path));
+        Assert.True(GuidanceCanvas.IsGuided(path, "b"));
+        File.WriteAllText(path, "<root><draw>b");
+        Assert.False(GuidanceCanvas.IsGuided(path, "b"));
+        Assert.False(GuidanceCanvas.IsGuided(Path.Combine(dir, "none.xml"), "b"));
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void Handbook_keeps_the_first_record_of_a_name_and_needs_an_id_before_the_integer()
+    {
+        var map = PlottingScaleMsg.ReadHandbook("""
+            <plist><array>
+              <dict><key>id</key><string>300101</string><key>lenth</key><string>3.2</string><true/><integer>2</integer></dict>
+              <dict><key>id</key><string>300101</string><integer>9</integer></dict>
+              <dict><integer>1</integer><key>id</key><string>late</string></dict>
+              <dict><key>other</key><string>x</string><integer>4</integer></dict>
+            </array></plist>
+            """);
+        var only = Assert.Single(map);
+        Assert.Equal(("300101", "3.2", "2", true), (only.Key, only.Value.lenth, only.Value.num, only.Value.isNeedScale));
+    }
+
+    [Fact]
+    public void Message_centre_lists_handlers_in_order_and_removes_one_at_a_time()
+    {
+        var c = new MsgCenter();
+        var log = new List<string>();
+        MsgCenter.MsgDelegate a = () => log.Add("a");
+        MsgCenter.MsgDelegate b = () => { log.Add("b"); c.AddMsg(7, () => log.Add("late")); };
+        c.AddMsg(7, a);
+        c.AddMsg(7, b);
+        c.AddMsg(7, a);
+        c.MsgDisPatcher(7);
+        Assert.Equal(["a", "b", "a", "late"], log); // added during the walk: called in the same walk
+        c.RemoveMsg(7, a);
+        Assert.Equal(3, c.Count(7));
+        c.MsgDisPatcher(8); // no handlers: nothing
+        c.RemoveMsg(8, a);
+    }
+}
