@@ -14,5 +14,6 @@ public static class ViewerResources
         r.RegisterPrefab(PanelManager.CataloguePathResource, CataloguePath.Build);
         r.RegisterPrefab("Panel/PartStatisticsPanel", PartStatisticsPanel.Build);
         PartLibraryResources.Register(r);
+        HandbookResource.Register(r);
     }
 }

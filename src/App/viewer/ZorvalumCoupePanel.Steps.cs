@@ -112,6 +112,7 @@ public sealed partial class ZorvalumCoupePanel
                 }
             }
             LastSwitchFrames.Add((placed, built));
+            ShowLifeSize(step, loader, log: true);
             StartMoves(step, quitFrames: true);
         }
         ShowTip(step, CommonMessage.Instance.CurrentLanguage);
@@ -145,9 +146,28 @@ public sealed partial class ZorvalumCoupePanel
         if (quitFrames) drawingFormatViewBtn?.GifQuit();
     }
 
+    /// <summary>Offers the life-size drawings of the parts the step names in its show list.</summary>
+    private static void ShowLifeSize(QuenStepMsg step, Zorvaquen3DAllMsg loader, bool log)
+    {
+        if (StaticDrawingsCtrl.Instance is not { IsAlive: true } strip) return;
+        strip.statdrawingCount = 0;
+        if (step.show is not { Length: > 0 } names)
+        {
+            strip.Hide();
+            return;
+        }
+        foreach (var name in names)
+        {
+            if (string.IsNullOrEmpty(name)) continue;
+            if (loader.AllQuenModel.TryGetValue(name, out var part)) strip.Show(part.myName);
+            else if (log) Log.Info("比例尺： " + name);
+        }
+    }
+
     private void ShowDrawingStep(int stepIndex, Zorvaquen3DAllMsg loader, bool playFrames)
     {
         zorvalumPlayBtn?.HideThis(false);
+        StaticDrawingsCtrl.Instance?.Hide();
         if (fingerRecognitionCtrl != null) fingerRecognitionCtrl.isDetection = false;
         SetDrawingFormatCanvasGroup(true);
         // A frame folder still playing would paint over the still picture.
@@ -195,6 +215,7 @@ public sealed partial class ZorvalumCoupePanel
                 part.View();
             }
             fingerRecognitionCtrl?.Into(step.cPos, step.camLookPos, step.isCameraRotation);
+            ShowLifeSize(step, loader, log: false);
             StartMoves(step, quitFrames: false);
             frontStepModeloTram = set == null ? null : new Dictionary<string, StepModeloTram>(set);
         }

@@ -1,0 +1,28 @@
+namespace BrickKit.App.Tests;
+
+using static Viewer3DKit;
+
+public sealed class Viewer3DLifeSizeTests
+{
+    [Fact]
+    public async Task A_step_with_a_show_list_offers_its_parts_life_size_and_other_steps_hide_the_strip()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        await InstallAsync(f, Puppy);
+        MarkGuided(Puppy);
+        var v = Open(f, Puppy, "小狗");
+        var strip = StaticDrawingsCtrl.Instance!;
+        var first = v.zorvaquen3DAllMsg!.AllQuenStepMsg[0];
+        Assert.NotEmpty(first.show!);
+        var expected = v.zorvaquen3DAllMsg.AllQuenModel[first.show![0]].myName;
+        Assert.Equal(1, strip.statdrawingCount);
+        Assert.Equal(expected, strip.showname[0]);
+        Assert.True(strip.root[0].ActiveSelf);
+        Assert.True(v.AllPlottingScaleMsg.ContainsKey(expected)); // the built-in handbook knows the part
+
+        v.StepSlider!.Value = 1; // the sample drawings name life-size parts on their first step only
+        Settle(f, v);
+        Assert.Equal(0, strip.statdrawingCount);
+        Assert.False(strip.root[0].ActiveSelf);
+    }
+}
