@@ -1,0 +1,15 @@
+using BrickKit.Engine.Resources;
+
+namespace BrickKit.App;
+
+/// <summary>Registers the community's page, row and grid templates.</summary>
+public static class CommunityResources
+{
+    public static void Register(ResourceRegistry r)
+    {
+        CommunityRowTemplate.Register(r);
+        r.RegisterPrefab("Panel/CommunityPanel", CommunityPanel.Build);
+        r.RegisterPrefab("Panel/SearchPostPanel", SearchPostPanel.Build);
+        r.RegisterPrefab("Panel/SearchIssuePostPanel", SearchIssuePostPanel.Build);
+    }
+}

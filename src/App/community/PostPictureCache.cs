@@ -1,0 +1,81 @@
+using System.Collections;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Net;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Storage;
+
+namespace BrickKit.App;
+
+/// <summary>The cached picture loader: one file per address for the run, named by the address's string hash.</summary>
+public static class PostPictureCache
+{
+    public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>The 32-bit string hash (two interleaved djb2 sums), as a signed number.</summary>
+    public static int Hash(string s)
+    {
+        unchecked
+        {
+            uint h1 = 5381, h2 = 5381;
+            for (var i = 0; i < s.Length; i++)
+            {
+                var c = s[i];
+                if (c == 0) break;
+                if (i % 2 == 0) h1 = (h1 * 33) ^ c;
+                else h2 = (h2 * 33) ^ c;
+            }
+            return (int)(h1 + h2 * 1566083941u);
+        }
+    }
+
+    public static string FilePath(string folder, string url) =>
+        folder + "/" + Hash(url).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static bool CacheOn => SimpleMsgRoot.Instance is { DeletePostImagePathOver: true, postImagePath.Length: > 0 };
+
+    /// <summary>Loads <paramref name="url"/> from the cache file or the network and hands the texture to <paramref name="show"/>; nothing on failure.</summary>
+    public static IEnumerator Load(string? url, Action<Texture> show)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            Log.Error("加载图像的 imageUrl 为Null或空");
+            yield break;
+        }
+        var cacheOn = CacheOn;
+        var file = cacheOn ? FilePath(SimpleMsgRoot.Instance!.postImagePath, url) : "";
+        if (cacheOn && File.Exists(file))
+        {
+            Texture? cached = null;
+            try { cached = Texture.FromBytes(File.ReadAllBytes(file), "post-picture"); }
+            catch (Exception ex) { Log.Info("本地图片加载失败: " + ex.Message); }
+            if (cached != null)
+            {
+                show(cached);
+                yield break;
+            }
+        }
+        using var request = NetRequest.Get(url);
+        request.Timeout = Timeout;
+        yield return request.Send();
+        var tex = request.IsSuccess ? Texture.FromBytes(request.Bytes, "post-picture") : null;
+        if (tex == null)
+        {
+            Log.Error("图片下载失败: " + (request.Error ?? request.StatusCode.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            yield break;
+        }
+        show(tex);
+        if (cacheOn) ServerImage(request.Bytes, file);
+    }
+
+    /// <summary>Writes on a short worker thread; temp file and rename, so a reader never sees half a picture.</summary>
+    public static void ServerImage(byte[] pngData, string imageLocal)
+    {
+        var bytes = pngData;
+        var path = imageLocal;
+        new Thread(() =>
+        {
+            try { AtomicFile.WriteAllBytes(path, bytes); }
+            catch (Exception ex) { Log.Info("缓存图片出现问题 " + ex.Message); }
+        }) { IsBackground = true, Name = "post-picture-write" }.Start();
+    }
+}
