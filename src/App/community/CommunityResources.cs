@@ -11,5 +11,6 @@ public static class CommunityResources
         r.RegisterPrefab("Panel/CommunityPanel", CommunityPanel.Build);
         r.RegisterPrefab("Panel/SearchPostPanel", SearchPostPanel.Build);
         r.RegisterPrefab("Panel/SearchIssuePostPanel", SearchIssuePostPanel.Build);
+        r.RegisterPrefab("Panel/DetailPostPanel", DetailPostPanel.Build);
     }
 }

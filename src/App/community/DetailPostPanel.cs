@@ -1,0 +1,327 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>One post with its pictures and its paged comments; likes, collections, deletion by the author.</summary>
+public sealed class DetailPostPanel : BasePanel
+{
+    public ScrollRect? MainScrollRect;
+    public RectTransform? ContentFather, ImageBar;
+    public Button? BackButton, DeleteButton, EditButton, LikeButton, CollectButton, CommentButton, HeadButton;
+    public Text? LikeCountText, CollectCountText, CommentCountText, NickText, TimeText, RegionText, TitleText, ContentText, TagText;
+    public CircleImage? AvatarImage;
+    public GameObject? LikeImage, CollectImage;
+    public ScrollViewRoot? CommentScrollViewRoot;
+
+    public PostData? ThisPostData;
+    public string ThisPostId = "", ThisUserID = "";
+    public PostBarInterFacea? LikeInterFace;
+    public int NextPage = 1, Type;
+    public Routine? LikeCoroutine, CollectCoroutine, DeleteCoroutine, RefreshThisPostCoroutine, PostCommentlist, LoadAvatarCoroutine, CreateAllGridCoroutine;
+    public Prefab? popPanel;
+    private ArrayList comments = [];
+
+    private static bool Phone => CommonMessage.Instance.LoginType == LoginType.MobilePhoneLogin;
+
+    protected override void Start()
+    {
+        BackButton?.OnClick.AddListener(BackEvent);
+        HeadButton?.OnClick.AddListener(() =>
+        {
+            if (!Guard(HeadButton)) return;
+            PanelManager.Instance?.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = 1, obj = ThisUserID }, true, true, false);
+        });
+        LikeButton?.OnClick.AddListener(() => { if (Guard(LikeButton)) Toggle("/api/v2/posts/like", "like_count", "like_status", true); });
+        CollectButton?.OnClick.AddListener(() => { if (Guard(CollectButton)) Toggle("/api/v2/posts/collect", "collect_count", "collect_status", false); });
+        CommentButton?.OnClick.AddListener(() =>
+        {
+            if (!Guard(CommentButton)) return;
+            PanelManager.Instance?.UsePanel(PanelType.CommentInputPanel, new PanelMsg { type = 1, obj = ThisPostId }, true, false, false);
+        });
+        DeleteButton?.OnClick.AddListener(AskDelete);
+        EditButton?.OnClick.AddListener(() =>
+            PanelManager.Instance?.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 2, obj = ThisPostId }, true, true, false));
+    }
+
+    /// <summary>A visitor's tap disables the button for the page's life and asks to log in.</summary>
+    private static bool Guard(Button? b)
+    {
+        if (Phone) return true;
+        if (b != null) b.Interactable = false;
+        WarnCanvas.Instance?.Show("登录后可操作", 2, 0);
+        return false;
+    }
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        MenuBarPanel.Instance?.HideBar();
+        IntoPanel();
+    }
+
+    public override void OnResume()
+    {
+        base.OnResume();
+        MenuBarPanel.Instance?.HideBar();
+        ResumePanel();
+    }
+
+    public void IntoPanel()
+    {
+        if (PanelMsg == null) { Log.Info("详情页没有消息"); return; }
+        var t = PanelMsg.type;
+        if (t is < 1 or > 4) return;
+        if (t == 1 && MainScrollRect != null) MainScrollRect.VerticalNormalizedPosition = 0;
+        if (t == 4 && MainScrollRect is { VerticalNormalizedPosition: > 0.001f }) MainScrollRect.VerticalNormalizedPosition = 0;
+        LikeInterFace = PanelMsg.obj1 as PostBarInterFacea;
+        if (PanelMsg.obj is not PostData post) return;
+        ShowUserBtn(post.user_id.ToString(CultureInfo.InvariantCulture) == CommonMessage.Instance.UserId);
+        if (t is 3 or 4)
+        {
+            if (post.post_id.ToString(CultureInfo.InvariantCulture) == ThisPostId) return;
+            ClearAllData();
+        }
+        UpdateMsgView(post);
+        InitScrollEvent();
+    }
+
+    public void ResumePanel()
+    {
+        if (PanelMsg == null) { Log.Info("详情页恢复，没有消息"); return; }
+        switch (PanelMsg.type)
+        {
+            case 11:
+                SendorDelComScrollEvent();
+                var count = PanelMsg.obj is int n ? n.ToString(CultureInfo.InvariantCulture) : "0";
+                if (CommentCountText != null) CommentCountText.Value = count;
+                LikeInterFace?.CommentRefresh(count);
+                break;
+            case 100:
+                var id = PanelMsg.obj as string ?? ThisPostId;
+                ClearAllData();
+                RefreshThisPost(id);
+                break;
+        }
+    }
+
+    public void ShowUserBtn(bool ison)
+    {
+        foreach (var b in new[] { DeleteButton, EditButton })
+            if (b?.GetComponent<CanvasGroup>() is { } g) { g.Alpha = ison ? 1 : 0; g.Interactable = ison; g.BlocksRaycasts = ison; }
+    }
+
+    public void UpdateMsgView(PostData? itemData)
+    {
+        if (itemData == null) return;
+        ThisPostData = itemData;
+        ThisPostId = itemData.post_id.ToString(CultureInfo.InvariantCulture);
+        ThisUserID = itemData.user_id.ToString(CultureInfo.InvariantCulture);
+        Set(NickText, itemData.nickname);
+        Set(TimeText, itemData.createtime);
+        Set(RegionText, "发布于 " + itemData.region);
+        Set(TitleText, itemData.title);
+        Set(ContentText, PostText.Decode(itemData.content));
+        ResizeText();
+        Set(TagText, itemData.tags_name);
+        Set(LikeCountText, itemData.like_count.ToString(CultureInfo.InvariantCulture));
+        Set(CommentCountText, itemData.comment_count.ToString(CultureInfo.InvariantCulture));
+        Set(CollectCountText, itemData.collect_count.ToString(CultureInfo.InvariantCulture));
+        ShowButtonImage(LikeImage, itemData.like_status == 1);
+        ShowButtonImage(CollectImage, itemData.collect_status == 1);
+        if (itemData.avatar != "" && AvatarImage != null)
+        {
+            StopCoroutine(LoadAvatarCoroutine);
+            var img = AvatarImage;
+            LoadAvatarCoroutine = StartCoroutine(PostPictureCache.Load(itemData.avatar, t => { if (img.IsAlive) PictureHolder.Show(img, t); }));
+        }
+        if (itemData.images_info.Count > 0)
+        {
+            StopCoroutine(CreateAllGridCoroutine);
+            CreateAllGridCoroutine = StartCoroutine(CreateAllGrid(itemData.images_info));
+        }
+    }
+
+    private static void Set(Text? t, string v)
+    {
+        if (t != null) t.Value = v;
+    }
+
+    public static void ShowButtonImage(GameObject? go, bool show)
+    {
+        if (go?.GetComponent<CanvasGroup>() is { } g) g.Alpha = show ? 1 : 0;
+    }
+
+    public void ResizeText()
+    {
+        if (ContentText == null) return;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(ContentText.RectTransform);
+        var h = ContentText.PreferredHeight;
+        ContentText.RectTransform.SizeDelta = new Vector2(ContentText.RectTransform.SizeDelta.X, h);
+        if (ContentFather != null) ContentFather.SizeDelta = new Vector2(ContentFather.SizeDelta.X, h);
+    }
+
+    /// <summary>One 620-high cell per picture with an address; the column grows with them.</summary>
+    public IEnumerator CreateAllGrid(List<imagesInfo> imageList)
+    {
+        float h = 10;
+        foreach (var info in imageList)
+        {
+            if (string.IsNullOrEmpty(info.image_url) || ImageBar == null) continue;
+            var cell = UiBuild.Object(ImageBar, "ImageGrid").GameObject.AddComponent<RawImage>();
+            cell.Color = new Color32(232, 234, 240);
+            cell.RectTransform.At(new Vector2(0.5f, 1), new Vector2(660, 620), new Vector2(0, -h), new Vector2(0.5f, 1));
+            var b = cell.GameObject.AddComponent<Button>();
+            b.TargetGraphic = cell;
+            var full = info.cdn_url + info.image_url;
+            b.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.OriginImagePanel, new PanelMsg { type = 1, obj = full }, true, true, false));
+            StartCoroutine(PostPictureCache.Load(info.cdn_url + info.image_thumb_url, t => { if (cell.IsAlive) PictureHolder.Show(cell, t); }));
+            h += 630;
+        }
+        if (ImageBar != null) ImageBar.SizeDelta = new Vector2(ImageBar.SizeDelta.X, h);
+        yield return null;
+        CreateAllGridCoroutine = null;
+    }
+
+    public void InitScrollEvent()
+    {
+        Type = 0;
+        NextPage = 1;
+        comments = [];
+        CommentScrollViewRoot?.Into(comments, RereshEvent, LoadMoreEvent, null, null, null, null);
+        GetCommentData("1", ThisPostId, "10", true);
+    }
+
+    public void RereshEvent()
+    {
+        Type = 1;
+        CommentScrollViewRoot?.ClearItemData();
+        NextPage = 1;
+        GetCommentData("1", ThisPostId, "10", true);
+    }
+
+    public void LoadMoreEvent()
+    {
+        Type = 2;
+        GetCommentData(NextPage.ToString(CultureInfo.InvariantCulture), ThisPostId, "10", true);
+    }
+
+    public void SendorDelComScrollEvent()
+    {
+        NextPage = 1;
+        Type = 0;
+        CommentScrollViewRoot?.ClearItemData();
+        GetCommentData("1", ThisPostId, "10", true);
+    }
+
+    public void GetCommentData(string page, string posts_id, string nums, bool isComment)
+    {
+        if (!isComment || posts_id == "") return;
+        StopCoroutine(PostCommentlist);
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("page", page), ("nums", nums), ("post_id", posts_id));
+        PostCommentlist = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/comments", body, RequestCommentCallBack));
+    }
+
+    private void RequestCommentCallBack(string? msg)
+    {
+        PostCommentlist = null;
+        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
+        if (Type == 0) comments = [];
+        try
+        {
+            var list = CommunityJsonRead.DataArray(reply).ToList();
+            if (list.Count > 0) NextPage++;
+            foreach (var e in list)
+            {
+                var c = CommunityJsonRead.Comment(e);
+                if (Type == 0) comments.Add(c); else CommentScrollViewRoot?.AddItemData(c);
+            }
+        }
+        catch (Exception ex) when (ex is FormatException or OverflowException) { Log.Error("评论数据解析失败 " + ex.Message); return; }
+        if (Type == 0) CommentScrollViewRoot?.DisplayListItem(comments);
+        else if (Type == 1) CommentScrollViewRoot?.PullRefreshIeEnd();
+        else CommentScrollViewRoot?.PullUpRefreshIeEnd();
+    }
+
+    public void RefreshThisPost(string thisPostId)
+    {
+        StopCoroutine(RefreshThisPostCoroutine);
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", thisPostId));
+        RefreshThisPostCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/detail", body, msg =>
+        {
+            RefreshThisPostCoroutine = null;
+            if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
+            PostData? post = null;
+            try { foreach (var e in CommunityJsonRead.DataArray(reply)) post = CommunityJsonRead.Post(e, "id"); }
+            catch (Exception ex) when (ex is FormatException or OverflowException) { Log.Error("帖子详情解析失败 " + ex.Message); return; }
+            UpdateMsgView(post);
+        }));
+    }
+
+    private void Toggle(string path, string countKey, string statusKey, bool like)
+    {
+        if (ThisPostData == null) return;
+        if (like) StopCoroutine(LikeCoroutine); else StopCoroutine(CollectCoroutine);
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", ThisPostData.post_id.ToString(CultureInfo.InvariantCulture)));
+        var r = StartCoroutine(EncryptedPost.WWWPost(path, body, msg =>
+        {
+            if (like) LikeCoroutine = null; else CollectCoroutine = null;
+            if (ComScrollItem.Toggled(msg, countKey, statusKey) is not (int count, int status)) return;
+            var c = count.ToString(CultureInfo.InvariantCulture);
+            var s = status.ToString(CultureInfo.InvariantCulture);
+            Set(like ? LikeCountText : CollectCountText, c);
+            if (status is 0 or 1) ShowButtonImage(like ? LikeImage : CollectImage, status == 1);
+            if (like) LikeInterFace?.SetLikeRefresh(s, c); else LikeInterFace?.SetCollectRefresh(s, c);
+        }));
+        if (like) LikeCoroutine = r; else CollectCoroutine = r;
+    }
+
+    private void AskDelete()
+    {
+        popPanel ??= World.Resources.Load<Prefab>(PopPanel.ResourcePath);
+        var pop = popPanel?.Instantiate(World, Transform)?.GetComponent<PopPanel>();
+        pop?.Into("确认删除帖子吗？", "确认", "取消", () =>
+        {
+            StopCoroutine(DeleteCoroutine);
+            var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", ThisPostId));
+            DeleteCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/delete", body, msg =>
+            {
+                DeleteCoroutine = null;
+                if (JsonBody.Parse(msg) is not { } reply) return;
+                if (CommunityJsonRead.IsOk(reply)) PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 100 }, false);
+                else WarnCanvas.Instance?.Show("删除失败，请稍后重试", 2, 0);
+            }));
+        }, null);
+    }
+
+    public void ClearAllData()
+    {
+        StopCoroutine(CreateAllGridCoroutine);
+        if (ImageBar != null)
+            for (var i = ImageBar.ChildCount - 1; i >= 0; i--) { var c = ImageBar.GetChild(i).GameObject; c.Transform.SetParent(null); c.Destroy(); }
+        Set(NickText, ""); Set(TitleText, ""); Set(ContentText, ""); Set(TagText, "");
+        foreach (var r in new[] { LikeCoroutine, CollectCoroutine, DeleteCoroutine, PostCommentlist }) StopCoroutine(r);
+        ThisPostData = null;
+        ThisUserID = "";
+        ThisPostId = "";
+        ShowButtonImage(LikeImage, false);
+        ShowButtonImage(CollectImage, false);
+        CommentScrollViewRoot?.ClearItemData();
+    }
+
+    public override void BackEvent()
+    {
+        base.BackEvent();
+        if (PanelMsg is { type: 100 or 101 } m) PanelManager.Instance?.RecyclePanel(new PanelMsg { type = m.type }, false);
+        else PanelManager.Instance?.RecyclePanel(null, false);
+    }
+
+    public static GameObject Build(Transform? parent) => DetailPostTemplate.Build(parent);
+}
