@@ -234,23 +234,7 @@ public sealed class AllSuitPanel : TopLevelPanel
         // The scroll view sits under the title bar and is built first, so the bar draws on top.
         var scroll = UiBuild.Object(bg, "MainScrollView");
         scroll.Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
-        var scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
-        scrollRect.Horizontal = false;
-        var viewport = UiBuild.Object(scroll, "Viewport");
-        viewport.Stretch();
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var gridRt = UiBuild.Object(viewport, "Grid");
-        gridRt.TopBand(0);
-        var layout = gridRt.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(320, 360);
-        layout.Spacing = new Vector2(24, 24);
-        layout.GridConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        layout.ConstraintCount = 2;
-        layout.Padding = new RectOffset(28, 28, 28, 40);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        gridRt.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scrollRect.Viewport = viewport;
-        scrollRect.Content = gridRt;
+        var gridRt = UiBuild.ScrollGrid(scroll, new Vector2(320, 360), new Vector2(24, 24), 2, new RectOffset(28, 28, 28, 40));
         AllSuitItemCtrl.Build(gridRt);
 
         var (bar, title, _) = PanelTemplate.TitleBar(bg, "积木图纸", null);

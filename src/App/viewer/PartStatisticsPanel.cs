@@ -197,23 +197,7 @@ public sealed class PartStatisticsPanel : BasePanel
         area.Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
         var scroll = UiBuild.Object(area, "ScrollView");
         scroll.Stretch();
-        var scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
-        scrollRect.Horizontal = false;
-        var viewport = UiBuild.Object(scroll, "Viewport");
-        viewport.Stretch();
-        viewport.GameObject.AddComponent<RectMask2D>();
-        var grid = UiBuild.Object(viewport, "Grid");
-        grid.TopBand(0);
-        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(208, 264);
-        layout.Spacing = new Vector2(20, 20);
-        layout.GridConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        layout.ConstraintCount = 3;
-        layout.Padding = new RectOffset(26, 26, 26, 40);
-        layout.ChildAlignment = Engine.Rendering.TextAnchor.UpperCenter;
-        grid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scrollRect.Viewport = viewport;
-        scrollRect.Content = grid;
+        var grid = UiBuild.ScrollGrid(scroll, new Vector2(208, 264), new Vector2(20, 20), 3, new RectOffset(26, 26, 26, 40));
         CutlineItem.Build(grid);
 
         var none = UiBuild.Text(root.Transform, "NoMapText", "该图纸暂无零件图鉴", 30, UiTheme.TextSecondary, Engine.Rendering.TextAnchor.MiddleCenter);

@@ -118,4 +118,29 @@ public static class UiBuild
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
+    /// <summary>
+    /// Makes <paramref name="scroll"/> a vertical scroll view over a grid of fixed cells
+    /// ("Viewport/Grid", growing with its rows); returns the grid.
+    /// </summary>
+    public static RectTransform ScrollGrid(RectTransform scroll, Vector2 cellSize, Vector2 spacing, int columns, RectOffset padding)
+    {
+        var scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
+        scrollRect.Horizontal = false;
+        var viewport = Object(scroll, "Viewport");
+        viewport.Stretch();
+        viewport.GameObject.AddComponent<RectMask2D>();
+        var grid = Object(viewport, "Grid");
+        grid.TopBand(0);
+        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = cellSize;
+        layout.Spacing = spacing;
+        layout.GridConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        layout.ConstraintCount = columns;
+        layout.Padding = padding;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        grid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scrollRect.Viewport = viewport;
+        scrollRect.Content = grid;
+        return grid;
+    }
 }
