@@ -61,6 +61,7 @@ public static class ServerHost
         StaticApi.Map(app, state);
         Community.CommunityApi.Map(app, state); Community.CommunityUploadApi.Map(app, state);
         ControlApi.Map(app, state);
+        UserCentre.UserCentreApi.Map(app, state);
         app.MapFallback((HttpContext c) =>
             ApiReply.Json(ApiReply.ErrorBody(state.Time, c.Request.Path, 404, "接口不存在"), StatusCodes.Status404NotFound));
         return app;

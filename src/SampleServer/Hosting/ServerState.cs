@@ -28,6 +28,7 @@ public sealed class ServerState
     public AccountStore Accounts { get; }
     public SmsGateway Sms { get; }
     public Community.CommunityStore Community { get; }
+    public UserCentre.UserCentreStore UserCentre => LazyInitializer.EnsureInitialized(ref field, () => new UserCentre.UserCentreStore(Time));
     public ScenarioSwitch Scenarios { get; } = new();
     public RequestJournal Journal { get; } = new();
 

@@ -1,0 +1,42 @@
+using BrickKit.SampleServer.Accounts;
+using BrickKit.SampleServer.Community;
+using BrickKit.SampleServer.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace BrickKit.SampleServer.UserCentre;
+
+/// <summary>The plain multipart avatar upload and the uploaded avatars themselves.</summary>
+public static class UserCentreUploadApi
+{
+    public const int MaxAvatarBytes = 512 * 1024;
+
+    public static void Map(IEndpointRouteBuilder routes, ServerState state)
+    {
+        routes.MapPost("/api/v2/upload/avatarImage", (Delegate)((HttpContext c) => Upload(state, c)));
+        routes.MapGet("/static/avatar/upload/{file}", (string file) =>
+            state.UserCentre.UploadBytes("/static/avatar/upload/" + file) is { } bytes
+                ? Results.Bytes(bytes, file.EndsWith(".jpg", StringComparison.Ordinal) ? "image/jpeg" : "image/png")
+                : ApiReply.Json(ApiReply.ErrorBody(state.Time, "/static/", 404, "文件不存在"), StatusCodes.Status404NotFound));
+    }
+
+    private static async Task<IResult> Upload(ServerState state, HttpContext c)
+    {
+        var form = await PlainForm.ReadAsync(c);
+        if (form is null) return Code(state, AccountCodes.BadParameter, "请求参数错误");
+        if (state.Accounts.Authenticate(form.Field("token")) is not { } user) return Code(state, AccountCodes.TokenRefused, "登录已失效，请重新登录");
+        var file = form.Files.GetFile("image");
+        if (file is null) return Code(state, AccountCodes.BadParameter, "没有图片");
+        if (file.Length == 0 || file.Length > MaxAvatarBytes) return Code(state, "10006", "图片太大");
+        using var ms = new MemoryStream();
+        await file.CopyToAsync(ms, c.RequestAborted);
+        var bytes = ms.ToArray();
+        // The content is checked, never the name or type the client gave.
+        if (CommunityUploadApi.PictureExtension(bytes) is not { } ext) return Code(state, "10007", "图片格式不正确");
+        var upload = state.UserCentre.AddUpload(user.Id, bytes, ext);
+        var data = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject { ["url"] = ServerUrls.Absolute(c, upload.Path) });
+        return ApiReply.AccountOk(state.Time, "上传成功", data);
+    }
+
+    private static IResult Code(ServerState state, string code, string msg) => ApiReply.Account(state.Time, code, msg, null);
+}
