@@ -32,6 +32,7 @@ public static class AppBoot
         foreach (var w in config.Warnings) Log.Warning(w);
         // The library's pages first: the shell only fills in tab roots that nobody registered.
         LibraryResources.Register(world.Resources);
+        ShopResources.Register(world.Resources);
         CommunityResources.Register(world.Resources);
         ViewerResources.Register(world.Resources);
         ShellResources.Register(world.Resources);

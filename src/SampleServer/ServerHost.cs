@@ -60,6 +60,7 @@ public static class ServerHost
         DrawApi.Map(app, state);
         StaticApi.Map(app, state);
         Community.CommunityApi.Map(app, state); Community.CommunityUploadApi.Map(app, state);
+        Shop.ShopApi.Map(app, state);
         ControlApi.Map(app, state);
         UserCentre.UserCentreApi.Map(app, state);
         app.MapFallback((HttpContext c) =>

@@ -19,6 +19,8 @@ public sealed class ServerState
         Community = new Community.CommunityStore(settings.Time);
     }
 
+    public Shop.ShopStore Shop { get; } = new();
+
     public ServerSettings Settings { get; }
     public TimeProvider Time => Settings.Time;
     public string Passphrase => Settings.Passphrase;

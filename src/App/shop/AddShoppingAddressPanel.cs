@@ -1,0 +1,353 @@
+using System.Collections;
+using System.Numerics;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>Adds, edits or deletes one delivery address, with the four-level region picker.</summary>
+public sealed class AddShoppingAddressPanel : BasePanel
+{
+    public enum RegionType { None = 0, Province = 1, City = 2, County = 3, Street = 4 }
+
+    public AddressList? addressList;
+    public UserAddressData userAddressData = new();
+    public UserAddAddressData userAddAddressData = new();
+    public string? this_addressID;
+    public InputField? nameText, phoneNumberText, addressText, detailedAddressText;
+    public Button? AddressBtn, CloseAddressPanelBtn;
+    public GameObject? AddressPanel;
+    public Toggle? isDefault;
+    public Button? deleteBtn;
+    public List<Region> provincesList = [], cityList = [], countyList = [], streetList = [];
+    public Transform? regionContent;
+    public RectTransform? regionBg;
+    public GameObject? provinceMask, cityMask, countyMask, streetMask, province, city, county, street;
+    public Button? provinceBtn, cityBtn, countyBtn, streetBtn;
+    public string code = "0";
+    public readonly Dictionary<string, string> codeDic = [];
+    public RegionType regionType;
+    public string provinceCode = "", cityCode = "", countyCode = "", streetCode = "";
+    public string areaAddress = "", detailedAddress = "";
+    public Button? saveBtn;
+    public string isDefaultStr = "0";
+    public Routine? GetPostUserAddressListDataCoroutine, GetPostUserAddressDataCoroutine, GetPostChangeAddressDataCoroutine,
+        GetPostAddAddressDataCoroutine, GetPostDeleteAddressDataCoroutine;
+    private bool wired;
+
+    private T? Get<T>(string path) where T : Component => GameObject.Find("BG/" + path)?.GetComponent<T>();
+
+    private void Wire()
+    {
+        if (wired) return;
+        wired = true;
+        nameText = Get<InputField>("Form/NameText");
+        phoneNumberText = Get<InputField>("Form/PhoneNumberText");
+        addressText = Get<InputField>("Form/AddressText");
+        detailedAddressText = Get<InputField>("Form/DetailedAddressText");
+        AddressBtn = Get<Button>("Form/AddressText/AddressBtn");
+        isDefault = Get<Toggle>("Form/Default/IsDefault");
+        deleteBtn = Get<Button>("DeleteBtn");
+        saveBtn = Get<Button>("SaveBtn");
+        AddressPanel = GameObject.Find("BG/AddressPanel");
+        regionBg = GameObject.Find("BG/AddressPanel/Card")?.RectTransform;
+        CloseAddressPanelBtn = Get<Button>("AddressPanel/Card/CloseAddressPanelBtn");
+        regionContent = GameObject.Find("BG/AddressPanel/Card/Regions/Viewport/Content")?.Transform;
+        (province, provinceBtn, provinceMask) = Tab("Province");
+        (city, cityBtn, cityMask) = Tab("City");
+        (county, countyBtn, countyMask) = Tab("County");
+        (street, streetBtn, streetMask) = Tab("Street");
+    }
+
+    private (GameObject?, Button?, GameObject?) Tab(string n)
+    {
+        var tab = GameObject.Find("BG/AddressPanel/Card/Tabs/" + n);
+        return (tab, tab?.GetComponent<Button>(), tab?.Find("Mask"));
+    }
+
+    private static string Label(Button? b) => b?.GameObject.Find("Text")?.GetComponent<Text>()?.Value ?? "";
+
+    private static void SetLabel(Button? b, string s)
+    {
+        if (b?.GameObject.Find("Text")?.GetComponent<Text>() is { } t) t.Value = s;
+    }
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        Wire();
+        ShowThisPanel();
+        ISEscape = true;
+        MenuBarPanel.Instance?.HideBar();
+        IntoPanel();
+    }
+
+    public void IntoPanel()
+    {
+        if (PanelMsg == null)
+        {
+            Log.Info("新增地址");
+            deleteBtn?.GameObject.SetActive(false);
+            isDefaultStr = "0";
+            isDefault?.SetIsOnWithoutNotify(false);
+            return;
+        }
+        if (PanelMsg.type != 1 || PanelMsg.obj is not AddressList a) return;
+        addressList = a;
+        this_addressID = a.id;
+        isDefault?.SetIsOnWithoutNotify(a.is_default == 1);
+        GetPostAddressListData();
+    }
+
+    protected override void Start()
+    {
+        Wire();
+        AddressPanel?.SetActive(false);
+        regionType = RegionType.None;
+        Get<Button>("TitleBar/BackButton")?.OnClick.AddListener(BackEvent);
+        AddressBtn?.OnClick.AddListener(() => { AddressPanel?.SetActive(true); InitAddress(); GetPostAddressData("0"); });
+        CloseAddressPanelBtn?.OnClick.AddListener(() => AddressPanel?.SetActive(false));
+        provinceBtn?.OnClick.AddListener(() => { InitAddress(); GetPostAddressData("0"); });
+        cityBtn?.OnClick.AddListener(() =>
+        {
+            regionType = RegionType.City;
+            Show(true, true, false, false, false, true, false, false, 670);
+            GetPostAddressData(codeDic.GetValueOrDefault(Label(provinceBtn), ""));
+        });
+        countyBtn?.OnClick.AddListener(() =>
+        {
+            regionType = RegionType.County;
+            Show(true, true, true, false, false, false, true, false, 560);
+            GetPostAddressData(codeDic.GetValueOrDefault(Label(cityBtn), ""));
+        });
+        saveBtn?.OnClick.AddListener(Save);
+        isDefault?.OnValueChanged.AddListener(DefaultChanged);
+        deleteBtn?.OnClick.AddListener(() => StartCoroutine(Delete()));
+    }
+
+    private void Show(bool? p, bool c, bool co, bool s, bool pm, bool cm, bool com, bool sm, float height)
+    {
+        if (p is { } pv) province?.SetActive(pv);
+        city?.SetActive(c); county?.SetActive(co); street?.SetActive(s);
+        provinceMask?.SetActive(pm); cityMask?.SetActive(cm); countyMask?.SetActive(com); streetMask?.SetActive(sm);
+        if (regionBg != null) regionBg.SizeDelta = new Vector2(regionBg.SizeDelta.X, height);
+    }
+
+    public void InitAddress()
+    {
+        codeDic.Clear();
+        regionType = RegionType.Province;
+        code = "0";
+        Show(true, false, false, false, true, true, true, true, 780);
+    }
+
+    public string GetCodeFromDic(string key)
+    {
+        if (codeDic.TryGetValue(key, out var v)) return v;
+        Log.Info("Key not found in codeDic: " + key);
+        return "";
+    }
+
+    private void RegionTapped(Region r)
+    {
+        code = r.region_code;
+        switch (regionType)
+        {
+            case RegionType.Province:
+                Show(null, true, false, false, false, true, true, true, 670); SetLabel(provinceBtn, r.region_name); break;
+            case RegionType.City:
+                Show(null, true, true, false, false, false, true, false, 560); SetLabel(cityBtn, r.region_name); break;
+            case RegionType.County:
+                Show(null, true, true, true, false, false, false, true, 450); SetLabel(countyBtn, r.region_name); break;
+            case RegionType.Street:
+                SetLabel(streetBtn, r.region_name);
+                codeDic.TryAdd(r.region_name, code);
+                AddressPanel?.SetActive(false);
+                areaAddress = string.Join("/", Label(provinceBtn), Label(cityBtn), Label(countyBtn), Label(streetBtn));
+                if (addressText != null) addressText.Text = areaAddress;
+                provinceCode = GetCodeFromDic(Label(provinceBtn));
+                cityCode = GetCodeFromDic(Label(cityBtn));
+                countyCode = GetCodeFromDic(Label(countyBtn));
+                streetCode = GetCodeFromDic(Label(streetBtn));
+                codeDic.Clear();
+                GetPostAddressData(code);
+                return;
+            default: return;
+        }
+        codeDic.TryAdd(r.region_name, code);
+        regionType++;
+        GetPostAddressData(code);
+    }
+
+    public void GetPostAddressData(string id)
+    {
+        StopCoroutine(GetPostUserAddressDataCoroutine);
+        GetPostUserAddressDataCoroutine = StartCoroutine(WWWPost("/api/v2/address/getArea", Body(("id", id)), RegionReply));
+    }
+
+    private static string Body(params (string, string)[] rest) => JsonBody.Of([("access_token", CommonMessage.Instance.RefreshToken), .. rest]);
+
+    private void RegionReply(string? msg)
+    {
+        if (ShopJson.Success(msg) is not { } root) return;
+        List<Region> regions;
+        try
+        {
+            regions = ShopJson.Array(root, "data").Select(e => new Region
+            {
+                region_name = ShopJson.Text(e, "region_name"), region_code = ShopJson.Text(e, "region_code"), p_code = ShopJson.Text(e, "p_code"),
+            }).ToList();
+        }
+        catch (FormatException) { return; }
+        foreach (var l in new[] { provincesList, cityList, countyList, streetList }) l.Clear();
+        var target = regionType switch
+        {
+            RegionType.Province => provincesList, RegionType.City => cityList, RegionType.County => countyList,
+            RegionType.Street => streetList, _ => null,
+        };
+        if (target == null) return;
+        target.AddRange(regions);
+        ShowRegionList(target);
+    }
+
+    public void ShowRegionList(List<Region> list)
+    {
+        if (regionContent == null) return;
+        for (var i = regionContent.ChildCount - 1; i >= 0; i--) regionContent.GetChild(i).GameObject.Destroy();
+        foreach (var r in list)
+        {
+            var go = World.Resources.Load<Prefab>("ShoppingMallRes/Prefabs/RegionBtn")?.Instantiate(World, regionContent);
+            if (go == null) continue;
+            go.Transform.SetAsLastSibling();
+            if (go.GetComponentInChildren<Text>(includeInactive: true) is { } t) t.Value = r.region_name;
+            var region = r;
+            go.GetComponent<Button>()?.OnClick.AddListener(() => RegionTapped(region));
+        }
+    }
+
+    public void GetPostAddressListData()
+    {
+        StopCoroutine(GetPostUserAddressListDataCoroutine);
+        GetPostUserAddressListDataCoroutine = StartCoroutine(WWWPost("/api/v2/address/getAddress", Body(("id", this_addressID ?? "")), AddressLoaded));
+    }
+
+    private void AddressLoaded(string? msg)
+    {
+        if (ShopJson.Success(msg) is not { } root) return;
+        try
+        {
+            foreach (var e in ShopJson.Array(root, "data"))
+            {
+                var a = AddressList.From(e);
+                if (nameText != null) nameText.Text = a.user_name;
+                if (phoneNumberText != null) phoneNumberText.Text = a.mobile;
+                if (addressText != null)
+                    addressText.Text = a.province + "/" + a.city + "/" + a.area + (a.street.Length > 0 ? "/" + a.street : "");
+                (provinceCode, cityCode, countyCode, streetCode) = (a.province_id, a.city_id, a.area_id, a.street_id);
+                if (detailedAddressText != null) detailedAddressText.Text = a.address;
+                if (isDefault != null) isDefault.IsOn = a.is_default == 1;
+            }
+        }
+        catch (FormatException ex) { Log.Info("地址解析失败 " + ex.Message); }
+    }
+
+    private void DefaultChanged(bool on)
+    {
+        isDefaultStr = on ? "1" : "0";
+        AppRuntime.Settings.SetString(ShoppingAddressPanel.DefaultKey, on ? this_addressID ?? "" : "-1");
+    }
+
+    private void Save()
+    {
+        if (string.IsNullOrEmpty(nameText?.Text) || string.IsNullOrEmpty(phoneNumberText?.Text)
+            || string.IsNullOrEmpty(addressText?.Text) || string.IsNullOrEmpty(detailedAddressText?.Text))
+        {
+            WarnCanvas.Instance?.Show("用户信息不能为空", 2, 0);
+            return;
+        }
+        if (PanelMsg == null) StartCoroutine(AddOrEdit(add: true));
+        else if (PanelMsg.type == 1) StartCoroutine(AddOrEdit(add: false));
+    }
+
+    private IEnumerator AddOrEdit(bool add)
+    {
+        DefaultChanged(isDefault?.IsOn ?? false);
+        var common = new[]
+        {
+            ("user_name", nameText!.Text), ("is_default", isDefaultStr), ("mobile", phoneNumberText!.Text),
+            ("province_id", provinceCode), ("city_id", cityCode), ("area_id", countyCode), ("street_id", streetCode),
+            ("address", detailedAddressText!.Text), ("tag", "1"), ("post_code", "4004400"),
+        };
+        string? reply = null;
+        var done = false;
+        void Got(string? m) { reply = m; done = true; }
+        if (add)
+        {
+            StopCoroutine(GetPostAddAddressDataCoroutine);
+            GetPostAddAddressDataCoroutine = StartCoroutine(WWWPost("/api/v2/address/addressAdd", Body(common), Got));
+        }
+        else
+        {
+            StopCoroutine(GetPostChangeAddressDataCoroutine);
+            GetPostChangeAddressDataCoroutine = StartCoroutine(WWWPost("/api/v2/address/addressEdit",
+                Body([("address_id", this_addressID ?? ""), .. common]), Got));
+        }
+        while (!done) yield return null;
+        var codeText = JsonBody.Parse(reply)?.Str("code");
+        if (add)
+        {
+            if (codeText == "10000") Fill(userAddAddressData);
+            else if (codeText == "0") WarnCanvas.Instance?.Show("是否默认地址不能为空", 2, 0);
+            PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 11, obj = userAddAddressData }, false);
+        }
+        else
+        {
+            if (codeText == "10000") { Fill(userAddressData); userAddressData.id = this_addressID ?? ""; }
+            PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 10, obj = userAddressData }, false);
+        }
+    }
+
+    private (string Mobile, string Address, string Name, string P, string C, string A, string S) Values() =>
+        (phoneNumberText?.Text ?? "", detailedAddressText?.Text ?? "", nameText?.Text ?? "", Label(provinceBtn), Label(cityBtn), Label(countyBtn), Label(streetBtn));
+
+    private void Fill(UserAddAddressData r)
+    {
+        var v = Values();
+        (r.mobile, r.province_id, r.city_id, r.area_id, r.street_id, r.address, r.is_default, r.user_name) =
+            (v.Mobile, provinceCode, cityCode, countyCode, streetCode, v.Address, isDefaultStr, v.Name);
+        (r.province, r.city, r.area, r.street) = (v.P, v.C, v.A, v.S);
+        r.addressDetail = v.P + v.C + v.A + v.S + v.Address;
+    }
+
+    private void Fill(UserAddressData r)
+    {
+        var v = Values();
+        (r.mobile, r.province_id, r.city_id, r.area_id, r.street_id, r.address, r.is_default, r.user_name) =
+            (v.Mobile, provinceCode, cityCode, countyCode, streetCode, v.Address, isDefaultStr, v.Name);
+        (r.province, r.city, r.area, r.street) = (v.P, v.C, v.A, v.S);
+        r.addressDetail = v.P + v.C + v.A + v.S + v.Address;
+    }
+
+    private IEnumerator Delete()
+    {
+        string? reply = null;
+        var done = false;
+        StopCoroutine(GetPostDeleteAddressDataCoroutine);
+        GetPostDeleteAddressDataCoroutine = StartCoroutine(WWWPost("/api/v2/address/addressDel",
+            Body(("address_id", this_addressID ?? "")), m => { reply = m; done = true; }));
+        while (!done) yield return null;
+        if (!string.IsNullOrEmpty(reply))
+            WarnCanvas.Instance?.Show(JsonBody.Parse(reply)?.Str("code") == "10000" ? "删除成功" : "删除失败", 2, 0);
+        PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 12 }, false);
+    }
+
+    public override void BackEvent() => PanelManager.Instance?.RecyclePanel(null, false);
+    public override void OnResume() { base.OnResume(); Log.Info("地址编辑 恢复"); }
+    public override void OnPause() { base.OnPause(); Log.Info("地址编辑 暂停"); }
+    public override void OnExit() { base.OnExit(); Log.Info("地址编辑 退出"); }
+
+    public IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
+}

@@ -1,0 +1,45 @@
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>One row of the address list.</summary>
+public sealed class AddressItem : Component
+{
+    public GameObject? deleteOverlay;
+    public Text? userNameText, phoneNumberText, addressText;
+    public Button? editorBtn, cancelBtn, selectBtn;
+    public GameObject? DefaultImg;
+    public string userName = "", phoneNumber = "", address = "", addressDetail = "";
+    public int is_Default;
+    public string id = "";
+    public AddressList? addressList;
+    public string province = "", city = "", county = "", street = "", province_id = "", city_id = "", county_id = "", street_id = "";
+    public AddressItemData? addressItemData;
+
+    protected override void Start()
+    {
+        if (userNameText != null) userNameText.Value = userName;
+        if (phoneNumberText != null) phoneNumberText.Value = phoneNumber;
+        if (addressText != null) addressText.Value = address;
+        DefaultImg?.SetActive(is_Default == 1);
+        deleteOverlay?.SetActive(false);
+        cancelBtn?.OnClick.AddListener(() => deleteOverlay?.SetActive(false));
+        editorBtn?.OnClick.AddListener(() =>
+            PanelManager.Instance?.UsePanel(PanelType.AddShoppingAddressPanel, new PanelMsg { type = 1, obj = addressList }, true, true, false));
+        selectBtn?.OnClick.AddListener(GetAddressData);
+    }
+
+    public void GetAddressData()
+    {
+        addressItemData = new AddressItemData
+        {
+            id = id, user_name = userName, mobile = phoneNumber, province = province, city = city, area = county, street = street,
+            province_id = province_id, city_id = city_id, area_id = county_id, street_id = street_id,
+            address = address, addressDetail = addressDetail, is_default = is_Default,
+        };
+        PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 5, obj = addressItemData }, false);
+    }
+
+    public System.Collections.IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
+}

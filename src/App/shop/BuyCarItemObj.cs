@@ -1,0 +1,61 @@
+using System.Globalization;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>One cart line: picture, name, line price, quantity with + and −, and its tick.</summary>
+public sealed class BuyCarItemObj : Component
+{
+    public string goods_id = "", mainImageUrl = "";
+    public Image? mainImage;
+    public Text? nameText, priceText, buyNumText;
+    public Button? addBtn, subtractBtn;
+    public Toggle? toggle;
+    public int buyNum;
+    public decimal danjia;
+    public decimal price;
+    /// <summary>Told after a quantity change, so the sheet's total follows the ticked lines.</summary>
+    public Action<BuyCarItemObj>? onQuantityChanged;
+    private Routine? stateRequest;
+
+    protected override void Start()
+    {
+        buyNum = int.TryParse(buyNumText?.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        danjia = decimal.TryParse(priceText?.Value, NumberStyles.Number, CultureInfo.InvariantCulture, out var d) ? d : 0;
+        ShowPrice();
+        addBtn?.OnClick.AddListener(() => Change(buyNum + 1));
+        subtractBtn?.OnClick.AddListener(() => Change(Math.Max(0, buyNum - 1)));
+    }
+
+    private void Change(int n)
+    {
+        buyNum = n;
+        if (buyNumText != null) buyNumText.Value = ShopJson.Dec(buyNum);
+        GetBuyCarStateData();
+        ShowPrice();
+        onQuantityChanged?.Invoke(this);
+    }
+
+    private void ShowPrice()
+    {
+        price = danjia * buyNum;
+        if (priceText != null) priceText.Value = ShopJson.General(price);
+    }
+
+    public void GetBuyCarStateData()
+    {
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", goods_id), ("buy_number", ShopJson.Dec(buyNum)));
+        StopCoroutine(stateRequest);
+        stateRequest = StartCoroutine(WWWPost("/api/v2/cart/changeNumber", body, RequestBuyCarStateCallBack));
+    }
+
+    public void RequestBuyCarStateCallBack(string? msg)
+    {
+        if (ShopJson.Success(msg) != null) Log.Info("修改购物车数量成功 " + goods_id);
+    }
+
+    public System.Collections.IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
+}

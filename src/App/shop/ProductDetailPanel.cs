@@ -1,0 +1,246 @@
+using System.Collections;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>One goods item: picture strip, details, detail pictures and the buy sheet that adds it to the cart.</summary>
+public sealed class ProductDetailPanel : BasePanel
+{
+    public string productId = "";
+    public string mainImage = "", name = "", price = "";
+    public List<string> showImagesList = [], commodityImagesList = [];
+    public bool isLoadOver;
+    public int buyCount;
+    private Routine? showLoad, commodityLoad, detailRequest, cartRequest;
+    public Text? titleText, priceText, salesText, SelectNumText;
+    public Transform? stripViewport;
+    public PageView? stripPager;
+    public Transform? SubContainer;
+    public RectTransform? subContainer, content;
+    public GameObject? startBuyObj;
+    public Image? buyCarImage;
+    public Text? buyCarName, buyCarPrice, buyCountText;
+    public Button? addBtn, subtractBtn, confirmBtn, closeBuyPanelBtn, cancelBtn;
+    public GameObject? NowBuyAndSelect;
+    public Button? AddBuyCarBtn, NowBuyBtn;
+    public Button? selectBtn, addBuyCarBtn, buyNowBtn, buyCarBtn;
+    private bool wired;
+
+    private T? Get<T>(string path) where T : Component => GameObject.Find("BG/" + path)?.GetComponent<T>();
+
+    private void Wire()
+    {
+        if (wired) return;
+        wired = true;
+        titleText = Get<Text>("Scroll/Viewport/Content/Info/TitleText");
+        priceText = Get<Text>("Scroll/Viewport/Content/Info/PriceText");
+        salesText = Get<Text>("Scroll/Viewport/Content/Info/SalesText");
+        selectBtn = Get<Button>("Scroll/Viewport/Content/Info/SelectBtn");
+        SelectNumText = Get<Text>("Scroll/Viewport/Content/Info/SelectBtn/SelectNumText");
+        stripPager = Get<PageView>("Scroll/Viewport/Content/Strip");
+        stripViewport = stripPager?.Content;
+        content = GameObject.Find("BG/Scroll/Viewport/Content")?.RectTransform;
+        subContainer = GameObject.Find("BG/Scroll/Viewport/Content/SubContainer")?.RectTransform;
+        SubContainer = subContainer;
+        startBuyObj = GameObject.Find("BG/StartBuy");
+        buyCarImage = Get<Image>("StartBuy/Card/BuyCarImage");
+        buyCarName = Get<Text>("StartBuy/Card/BuyCarName");
+        buyCarPrice = Get<Text>("StartBuy/Card/BuyCarPrice");
+        buyCountText = Get<Text>("StartBuy/Card/BuyCountText");
+        addBtn = Get<Button>("StartBuy/Card/AddBtn");
+        subtractBtn = Get<Button>("StartBuy/Card/SubtractBtn");
+        confirmBtn = Get<Button>("StartBuy/Card/ConfirmBtn");
+        closeBuyPanelBtn = Get<Button>("StartBuy/Card/CloseBuyPanelBtn");
+        cancelBtn = Get<Button>("StartBuy");
+        NowBuyAndSelect = GameObject.Find("BG/StartBuy/Card/NowBuyAndSelect");
+        AddBuyCarBtn = Get<Button>("StartBuy/Card/NowBuyAndSelect/AddBuyCarBtn");
+        NowBuyBtn = Get<Button>("StartBuy/Card/NowBuyAndSelect/NowBuyBtn");
+        addBuyCarBtn = Get<Button>("Bottom/AddBuyCarBtn");
+        buyNowBtn = Get<Button>("Bottom/BuyNowBtn");
+        buyCarBtn = Get<Button>("Bottom/BuyCarBtn");
+    }
+
+    protected override void Start()
+    {
+        Wire();
+        buyCount = 0;
+        startBuyObj?.SetActive(false);
+        Get<Button>("TitleBar/BackButton")?.OnClick.AddListener(BackEvent);
+        selectBtn?.OnClick.AddListener(() => OpenSheet(true));
+        buyNowBtn?.OnClick.AddListener(() => OpenSheet(true));
+        addBuyCarBtn?.OnClick.AddListener(() => OpenSheet(false));
+        closeBuyPanelBtn?.OnClick.AddListener(() => startBuyObj?.SetActive(false));
+        cancelBtn?.OnClick.AddListener(() => startBuyObj?.SetActive(false));
+        addBtn?.OnClick.AddListener(() => SetCount(buyCount + 1));
+        subtractBtn?.OnClick.AddListener(() => SetCount(Math.Max(0, buyCount - 1)));
+        confirmBtn?.OnClick.AddListener(AddToCart);
+        AddBuyCarBtn?.OnClick.AddListener(AddToCart);
+        NowBuyBtn?.OnClick.AddListener(() => { if (buyCount == 0) WarnCanvas.Instance?.Show("购买数量不能为0", 1, 0); });
+        buyCarBtn?.OnClick.AddListener(() => PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 10, obj = "打开购物车" }, false));
+    }
+
+    private void OpenSheet(bool select)
+    {
+        startBuyObj?.SetActive(true);
+        NowBuyAndSelect?.SetActive(select);
+        confirmBtn?.GameObject.SetActive(!select);
+        OpenBuyPanel();
+    }
+
+    private void SetCount(int n)
+    {
+        buyCount = n;
+        if (buyCountText != null) buyCountText.Value = ShopJson.Dec(buyCount);
+    }
+
+    private void AddToCart()
+    {
+        SendAddToShoppingCarData(productId);
+        startBuyObj?.SetActive(false);
+        if (SelectNumText != null) SelectNumText.Value = "已选" + ShopJson.Dec(buyCount) + "件";
+    }
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        Wire();
+        ShowThisPanel();
+        MenuBarPanel.Instance?.HideBar();
+        IntoPanel();
+        GetPostCommodityData(productId);
+        showLoad = StartCoroutine(LoadShowImages());
+        commodityLoad = StartCoroutine(LoadCommodityImages());
+        ISEscape = true;
+    }
+
+    public override void OnResume()
+    {
+        base.OnResume();
+        ISEscape = false;
+        isLoadOver = false;
+    }
+
+    public override void OnExit()
+    {
+        isLoadOver = false;
+        base.OnExit();
+    }
+
+    /// <summary>Back closes the page, as on the other shop pages.</summary>
+    public override void BackEvent()
+    {
+        isLoadOver = false;
+        PanelManager.Instance?.RecyclePanel(null, false);
+    }
+
+    public void IntoPanel()
+    {
+        if (PanelMsg == null) { Log.Info("商品详情：没有消息"); return; }
+        if (PanelMsg.type != 1) return;
+        productId = ShoppingMallData.TypeOfMerchandizeIndex == -1
+            ? (PanelMsg.obj as ShoppingMallPost)?.id ?? ""
+            : (PanelMsg.obj as ClassifyDetailDataPost)?.id ?? "";
+    }
+
+    public void InitScrollEvent() => GetPostCommodityData(productId);
+
+    public void GetPostCommodityData(string goods_id)
+    {
+        StopCoroutine(detailRequest);
+        detailRequest = StartCoroutine(WWWPost("/api/v2/shop/getGoodsDetails",
+            JsonBody.Of(("access_token", "visitor"), ("goods_id", goods_id)), RequestCommodityPostCallBack));
+    }
+
+    public void RequestCommodityPostCallBack(string? msg)
+    {
+        if (ShopJson.Success(msg) is not { } root || root.Obj("data") is not { } data) return;
+        CommodityData d;
+        try { d = CommodityData.From(data); }
+        catch (FormatException ex) { Log.Info("商品详情解析失败 " + ex.Message); return; }
+        showImagesList = d.images;
+        commodityImagesList = d.detail_images;
+        mainImage = d.main_image;
+        name = d.name;
+        price = ShopJson.General(d.price);
+        if (priceText != null) priceText.Value = "¥" + price;
+        if (salesText != null) salesText.Value = "已售 " + ShopJson.Dec(d.sales);
+        if (titleText != null) titleText.Value = name;
+        isLoadOver = true;
+    }
+
+    public void SendAddToShoppingCarData(string goods_id)
+    {
+        StopCoroutine(cartRequest);
+        cartRequest = StartCoroutine(WWWPost("/api/v2/cart/addCart",
+            JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", goods_id), ("buy_number", ShopJson.Dec(buyCount))),
+            RequestShoppingCarPostCallBack));
+    }
+
+    public void RequestShoppingCarPostCallBack(string? msg)
+    {
+        var code = JsonBody.Parse(msg)?.Str("code");
+        if (code == "10000") WarnCanvas.Instance?.Show("加入成功", 2, 0);
+        else if (code == "0") WarnCanvas.Instance?.Show("购买数量不能为空", 2, 0);
+    }
+
+    public void OpenBuyPanel()
+    {
+        if (buyCarImage != null && buyCarImage.Sprite == null) StartCoroutine(LoadImage(mainImage, buyCarImage));
+        if (buyCarName != null) buyCarName.Value = name;
+        if (buyCarPrice != null) buyCarPrice.Value = "¥" + price;
+    }
+
+    public IEnumerator LoadShowImages()
+    {
+        while (!isLoadOver) yield return null;
+        if (showImagesList.Count == 0 || stripViewport == null) { Log.Info("商品没有轮播图"); yield break; }
+        for (var i = 0; i < showImagesList.Count; i++)
+        {
+            var page = World.Resources.Load<Prefab>("ShoppingMallRes/Prefabs/CommodityItem")?.Instantiate(World, stripViewport);
+            if (page == null) continue;
+            page.RectTransform!.AnchoredPosition = new System.Numerics.Vector2(-720 * i, 0);
+            var img = page.Transform.ChildCount > 0 ? page.Transform.GetChild(0).GameObject.GetComponent<Image>() : null;
+            if (img != null) StartCoroutine(LoadImage(showImagesList[i], img));
+        }
+        stripPager?.GoToPage(0, false);
+    }
+
+    public IEnumerator LoadCommodityImages()
+    {
+        while (!isLoadOver) yield return null;
+        if (SubContainer == null) yield break;
+        foreach (var url in commodityImagesList)
+        {
+            var go = World.Resources.Load<Prefab>("ShoppingMallRes/Prefabs/CommodityImage")?.Instantiate(World, SubContainer);
+            var raw = go?.GetComponent<RawImage>();
+            if (raw != null) StartCoroutine(LoadRawImage(url, raw));
+        }
+    }
+
+    public IEnumerator LoadImage(string imageUrl, Image image) => ShopPicture.LoadImage(imageUrl, image);
+
+    public IEnumerator LoadRawImage(string imageUrl, RawImage image) =>
+        ShopPicture.LoadRawImage(imageUrl, image, t => UpdateContentSize(t.Height));
+
+    /// <summary>The scrolled content covers the header and every detail picture, whichever loaded last.</summary>
+    public void UpdateContentSize(float height)
+    {
+        if (subContainer == null || content == null) return;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(subContainer);
+        var top = -subContainer.AnchoredPosition.Y;
+        content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, top + subContainer.LocalSize.Y);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+    }
+
+    public IEnumerator Quit()
+    {
+        yield return new WaitForSeconds(1.5f);
+        if (ShowHideStatus) ISEscape = true;
+    }
+
+    public IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
+}

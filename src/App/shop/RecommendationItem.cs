@@ -1,0 +1,11 @@
+namespace BrickKit.App;
+
+/// <summary>A goods cell that opens the product detail page.</summary>
+public sealed class RecommendationItem : RecommenddationPagePanel
+{
+    public override void ThisItemBtnEvent()
+    {
+        object? record = ShoppingMallData.TypeOfMerchandizeIndex == -1 ? ThisItemData : ClassifyData;
+        PanelManager.Instance?.UsePanel(PanelType.ProductDetailPanel, new PanelMsg { type = 1, obj = record }, true, true, false);
+    }
+}

@@ -1,0 +1,8 @@
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App;
+
+/// <summary>Marks a region button of the picker; the page wires its tap.</summary>
+public sealed class RegionBtn : Component
+{
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>The delivery-address list; keeps the default mark in the setting "默认code".</summary>
+public sealed class ShoppingAddressPanel : BasePanel
+{
+    public const string DefaultKey = "默认code";
+
+    public Button? newAddressBtn;
+    public Transform? addressItemParentObj;
+    public readonly List<AddressList> intoArrayList = [];
+    public string currentId = "";
+    public Routine? GetPostAddressListDataCoroutine;
+
+    private void Wire()
+    {
+        newAddressBtn ??= GameObject.Find("BG/Bottom/NewAddressBtn")?.GetComponent<Button>();
+        addressItemParentObj ??= GameObject.Find("BG/List/Viewport/Content")?.Transform;
+    }
+
+    protected override void Start()
+    {
+        Wire();
+        GameObject.Find("BG/TitleBar/BackButton")?.GetComponent<Button>()?.OnClick.AddListener(BackEvent);
+        newAddressBtn?.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.AddShoppingAddressPanel, null, true, true, false));
+    }
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        Wire();
+        ShowThisPanel();
+        ISEscape = true;
+        MenuBarPanel.Instance?.HideBar();
+        GetPostAddressListData();
+    }
+
+    public override void OnResume()
+    {
+        base.OnResume();
+        Log.Info("地址列表 恢复");
+        ShowThisPanel();
+        ISEscape = true;
+        BackToThis();
+    }
+
+    public override void OnPause() { base.OnPause(); CloseThisPanel(); Log.Info("地址列表 暂停"); }
+    public override void OnExit() { base.OnExit(); Log.Info("地址列表 退出"); }
+
+    public void BackToThis()
+    {
+        if (PanelMsg == null) return;
+        if (PanelMsg.type is 10 or 11 or 12) GetPostAddressListData();
+    }
+
+    public override void BackEvent() => PanelManager.Instance?.RecyclePanel(null, false);
+
+    public void GetPostAddressListData()
+    {
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken));
+        StopCoroutine(GetPostAddressListDataCoroutine);
+        GetPostAddressListDataCoroutine = StartCoroutine(WWWPost("/api/v2/address/addressList", body, RequestAddressListPostCallBack));
+    }
+
+    public void RequestAddressListPostCallBack(string? msg)
+    {
+        if (ShopJson.Success(msg) is not { } root) return;
+        var items = ShopJson.Array(root, "data").ToList();
+        var parsed = new List<AddressList>();
+        try
+        {
+            foreach (var e in items) parsed.Add(AddressList.From(e, readDefault: items.Count != 1));
+        }
+        catch (FormatException ex) { Log.Info("地址列表解析失败 " + ex.Message); return; }
+        intoArrayList.Clear();
+        intoArrayList.AddRange(parsed);
+        ShowAddressList(intoArrayList);
+    }
+
+    public void ShowAddressList(List<AddressList> list)
+    {
+        if (addressItemParentObj == null) return;
+        for (var i = addressItemParentObj.ChildCount - 1; i >= 0; i--) addressItemParentObj.GetChild(i).GameObject.Destroy();
+        var store = AppRuntime.Settings;
+        var n = list.Count;
+        foreach (var r in list)
+        {
+            var row = World.Resources.Load<Prefab>("ShoppingMallRes/Prefabs/AddressItem")?.Instantiate(World, addressItemParentObj)?.GetComponent<AddressItem>();
+            if (row == null) continue;
+            row.Transform.SetAsLastSibling();
+            row.addressList = r;
+            row.userName = r.user_name; row.phoneNumber = r.mobile; row.address = r.addressDetail; row.id = r.id;
+            row.province = r.province; row.city = r.city; row.county = r.area; row.street = r.street;
+            row.province_id = r.province_id; row.city_id = r.city_id; row.county_id = r.area_id; row.street_id = r.street_id;
+            row.addressDetail = r.addressDetail; row.is_Default = r.is_default;
+            currentId = r.id;
+            var present = store.HasKey(DefaultKey);
+            var s = present ? store.GetString(DefaultKey) : "";
+            if (present && s == r.id) row.is_Default = 1;
+            else if (present && (n == 1 || s.Length == 0)) { store.SetString(DefaultKey, r.id); row.is_Default = 1; }
+            else if (present) row.is_Default = 0;
+            else if (n == 1) { store.SetString(DefaultKey, r.id); row.is_Default = 1; }
+            else store.SetString(DefaultKey, "-1");
+        }
+    }
+
+    public IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
+}

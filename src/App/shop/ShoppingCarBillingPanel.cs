@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Globalization;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>Checkout: the selected cart lines, totals, remark and address; submits the order.</summary>
+public sealed class ShoppingCarBillingPanel : BasePanel
+{
+    public const string RemarkHint = "选填，建议先和商家沟通确认";
+
+    public Button? AddAddressBtn, SelectAddressBtn;
+    public Transform? shoppingObjList;
+    public Text? allPriceText, zongeText, xiaojiText, yunfeiText;
+    public List<BuyCarItemObj> purchaseList = [];
+    public Button? remarkBtn, putInBtn, cancelBtn, confirmBtn, closeBtn;
+    public GameObject? remarkPanel;
+    public InputField? inputField;
+    public string remarkStr = "";
+    public Text? remarkText;
+    public Text? selectAddress, selectAddressDetail, nameAndPhone;
+    public AddressItemData? addressList;
+    public OrderSubmit orderSubmit = new();
+    public Routine? GetPostSubmitOrderDataCoroutine;
+    private bool wired;
+
+    private T? Get<T>(string path) where T : Component => GameObject.Find("BG/" + path)?.GetComponent<T>();
+
+    private void Wire()
+    {
+        if (wired) return;
+        wired = true;
+        AddAddressBtn = Get<Button>("Scroll/Viewport/Content/Address/AddAddressBtn");
+        SelectAddressBtn = Get<Button>("Scroll/Viewport/Content/Address/SelectAddressBtn");
+        selectAddress = Get<Text>("Scroll/Viewport/Content/Address/SelectAddressBtn/SelectAddress");
+        selectAddressDetail = Get<Text>("Scroll/Viewport/Content/Address/SelectAddressBtn/SelectAddressDetail");
+        nameAndPhone = Get<Text>("Scroll/Viewport/Content/Address/SelectAddressBtn/NameAndPhone");
+        shoppingObjList = GameObject.Find("BG/Scroll/Viewport/Content/Goods")?.Transform;
+        allPriceText = Get<Text>("Scroll/Viewport/Content/Sums/AllPriceText");
+        yunfeiText = Get<Text>("Scroll/Viewport/Content/Sums/YunfeiText");
+        xiaojiText = Get<Text>("Scroll/Viewport/Content/Sums/XiaojiText");
+        remarkBtn = Get<Button>("Scroll/Viewport/Content/Remark");
+        remarkText = Get<Text>("Scroll/Viewport/Content/Remark/RemarkText");
+        zongeText = Get<Text>("Bottom/ZongeText");
+        putInBtn = Get<Button>("Bottom/PutInBtn");
+        remarkPanel = GameObject.Find("BG/RemarkPanel");
+        inputField = Get<InputField>("RemarkPanel/Card/InputField");
+        cancelBtn = Get<Button>("RemarkPanel/Card/CancelButton");
+        confirmBtn = Get<Button>("RemarkPanel/Card/AffirmButton");
+        closeBtn = Get<Button>("RemarkPanel");
+    }
+
+    protected override void Start()
+    {
+        Wire();
+        Get<Button>("TitleBar/BackButton")?.OnClick.AddListener(BackEvent);
+        AddAddressBtn?.OnClick.AddListener(OpenAddresses);
+        SelectAddressBtn?.OnClick.AddListener(OpenAddresses);
+        remarkBtn?.OnClick.AddListener(() => remarkPanel?.SetActive(true));
+        putInBtn?.OnClick.AddListener(GetPostSubmitOrderData);
+        confirmBtn?.OnClick.AddListener(() =>
+        {
+            remarkStr = string.IsNullOrEmpty(inputField?.Text) ? RemarkHint : inputField!.Text;
+            if (remarkText != null) remarkText.Value = remarkStr;
+            remarkPanel?.SetActive(false);
+        });
+        cancelBtn?.OnClick.AddListener(() => remarkPanel?.SetActive(false));
+        closeBtn?.OnClick.AddListener(() => remarkPanel?.SetActive(false));
+    }
+
+    private static void OpenAddresses() => PanelManager.Instance?.UsePanel(PanelType.ShoppingAddressPanel, null, true, true, false);
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        Wire();
+        ShowThisPanel();
+        ISEscape = true;
+        MenuBarPanel.Instance?.HideBar();
+        IntoPanel();
+    }
+
+    public void IntoPanel()
+    {
+        AddAddressBtn?.GameObject.SetActive(true);
+        SelectAddressBtn?.GameObject.SetActive(false);
+        remarkPanel?.SetActive(false);
+        if (PanelMsg == null) Log.Info("结算：没有消息");
+        else if (PanelMsg.type == 1 && PanelMsg.obj is List<BuyCarItemObj> lines)
+        {
+            purchaseList = lines;
+            var t = PanelMsg.obj1 switch
+            {
+                decimal d => ShopJson.TwoDecimals(d),
+                float f => ShopJson.TwoDecimals((decimal)f),
+                double g => ShopJson.TwoDecimals((decimal)g),
+                _ => "",
+            };
+            if (allPriceText != null) allPriceText.Value = "¥" + t;
+            if (zongeText != null) zongeText.Value = "¥" + t;
+            if (xiaojiText != null)
+            {
+                var freight = yunfeiText?.Value ?? "";
+                if (freight == "免运费") xiaojiText.Value = "¥" + t;
+                else if (decimal.TryParse(t, NumberStyles.Number, CultureInfo.InvariantCulture, out var a)
+                         && decimal.TryParse(freight, NumberStyles.Number, CultureInfo.InvariantCulture, out var b))
+                    xiaojiText.Value = "¥" + ShopJson.General(a + b);
+                else xiaojiText.Value = "¥" + t;
+            }
+        }
+        foreach (var line in purchaseList)
+            OrderRows.AddChild(this, shoppingObjList, line.mainImageUrl, line.nameText?.Value ?? "", line.priceText?.Value ?? "", ShopJson.Dec(line.buyNum));
+    }
+
+    public override void OnResume()
+    {
+        base.OnResume();
+        Log.Info("结算 恢复");
+        ShowThisPanel();
+        ISEscape = true;
+        BackToThis();
+    }
+
+    public override void OnPause() { base.OnPause(); CloseThisPanel(); Log.Info("结算 暂停"); }
+    public override void OnExit() { base.OnExit(); Log.Info("结算 退出"); }
+
+    public void BackToThis()
+    {
+        if (PanelMsg == null) { Log.Info("结算：没有消息"); return; }
+        if (PanelMsg.type != 5 || PanelMsg.obj is not AddressItemData a) return;
+        addressList = a;
+        AddAddressBtn?.GameObject.SetActive(false);
+        SelectAddressBtn?.GameObject.SetActive(true);
+        if (selectAddress != null) selectAddress.Value = a.province + " " + a.city + " " + a.area + " " + a.street;
+        if (selectAddressDetail != null) selectAddressDetail.Value = a.addressDetail;
+        if (nameAndPhone != null) nameAndPhone.Value = a.user_name + "  " + a.mobile;
+    }
+
+    public override void BackEvent()
+    {
+        if (shoppingObjList != null)
+            for (var i = shoppingObjList.ChildCount - 1; i >= 0; i--) shoppingObjList.GetChild(i).GameObject.Destroy();
+        purchaseList.Clear();
+        PanelManager.Instance?.RecyclePanel(null, false);
+    }
+
+    public void GetPostSubmitOrderData()
+    {
+        if (addressList == null || purchaseList.Count == 0) return;
+        var ids = string.Join(",", purchaseList.Select(l => l.goods_id));
+        var store = AppRuntime.Settings;
+        var submitType = store.HasKey("submitType") ? store.GetString("submitType") : "1";
+        orderSubmit = new OrderSubmit { goods_id = ids, submit_type = submitType, order_talk = "", address_id = addressList.id };
+        StopCoroutine(GetPostSubmitOrderDataCoroutine);
+        GetPostSubmitOrderDataCoroutine = StartCoroutine(WWWPost("/api/v2/cart/cartConfirm",
+            JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", ids), ("submit_type", submitType), ("address_id", addressList.id)),
+            RequestSubmitOrderPostCallBack));
+    }
+
+    public void RequestSubmitOrderPostCallBack(string? msg)
+    {
+        if (ShopJson.Success(msg) is not { } root || root.Obj("data") is not { } data) return;
+        OrderAmount order;
+        try { order = OrderAmount.From(data); }
+        catch (FormatException ex) { Log.Info("订单解析失败 " + ex.Message); return; }
+        PanelManager.Instance?.UsePanel(PanelType.ShoppingOrderSubmitPanel, new PanelMsg { type = 10, obj = order }, true, true, false);
+    }
+
+    public IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
+}

@@ -1,0 +1,22 @@
+namespace BrickKit.App;
+
+/// <summary>The shop-wide state; lives as long as the app.</summary>
+public static class ShoppingMallData
+{
+    /// <summary>Category id to name, in insertion order; an id keeps the name it was first stored with.</summary>
+    public static readonly List<KeyValuePair<int, string>> ClassifyBtnDic = [];
+    public static int SliderImagesCount;
+    public static bool isSliderImageReadOver;
+    public static bool isRecommendationReadOver;
+    public static List<SliderShowImagesPost>? sliderImageArray;
+    public static System.Collections.ArrayList? RecommendationDataArray;
+    /// <summary>−1 while the grid shows the recommended list, else the category shown.</summary>
+    public static int TypeOfMerchandizeIndex;
+
+    public static bool HasClassify(int id) => ClassifyBtnDic.Exists(p => p.Key == id);
+
+    public static void AddClassify(int id, string name)
+    {
+        if (!HasClassify(id)) ClassifyBtnDic.Add(new(id, name));
+    }
+}

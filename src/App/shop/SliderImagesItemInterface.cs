@@ -1,0 +1,7 @@
+namespace BrickKit.App;
+
+/// <summary>What a carousel page implements.</summary>
+public interface SliderImagesItemInterface
+{
+    void SetItemData(SimpleItemData itemData, int itemIndex);
+}
