@@ -1,0 +1,7 @@
+namespace BrickKit.App;
+
+/// <summary>The region tree as read back from "geo_data.json".</summary>
+public sealed class ChinaRegion
+{
+    public List<District> districts { get; set; } = [];
+}
