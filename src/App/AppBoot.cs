@@ -33,12 +33,13 @@ public static class AppBoot
         // The library's pages first: the shell only fills in tab roots that nobody registered.
         LibraryResources.Register(world.Resources);
         ShopResources.Register(world.Resources);
+        UserCentreResources.Register(world.Resources);
         CommunityResources.Register(world.Resources);
         ViewerResources.Register(world.Resources);
         ShellResources.Register(world.Resources);
 
         world.Scenes.Register(MainScene, App.MainScene.Build);
-        world.Scenes.Register(ArScene, ArPlaceholderScene.Build);
+        world.Scenes.Register(ArScene, ARShowToolsScene.Build);
         world.Scenes.LoadScene(MainScene);
     }
 }

@@ -21,6 +21,8 @@ public sealed class AppConfig
     public float? Dpi { get; set; }
     /// <summary>System memory in MB as the app reports it; null reads the machine's.</summary>
     public int? MemoryMb { get; set; }
+    /// <summary>What the AR scene's virtual camera sees: a picture or a folder of pictures; null for the built-in manual photos.</summary>
+    public string? ArCamera { get; set; }
 
     /// <summary>What the desktop reports for the phone's OS version, country and maker code.</summary>
     public string OsVersion { get; set; } = "14";
@@ -77,6 +79,7 @@ public sealed class AppConfig
             Set(o, "RequestPassphrase", v => RequestPassphrase = v);
             Set(o, "FontFile", v => FontFile = v);
             Set(o, "PicturesFolder", v => PicturesFolder = v);
+            Set(o, "ArCamera", v => ArCamera = v);
             Set(o, "Dpi", v => Dpi = ParseFloat(v, "Dpi"));
             Set(o, "MemoryMb", v => MemoryMb = ParseInt(v, "MemoryMb"));
             Set(o, "OsVersion", v => OsVersion = v);
@@ -106,6 +109,7 @@ public sealed class AppConfig
         if (Get(env, "BRICKKIT_REQUEST_PASSPHRASE") is { Length: > 0 } p) RequestPassphrase = p;
         if (Get(env, "BRICKKIT_FONT") is { Length: > 0 } f) FontFile = f;
         if (Get(env, "BRICKKIT_PICTURES") is { Length: > 0 } pic) PicturesFolder = pic;
+        if (Get(env, "BRICKKIT_AR_CAMERA") is { Length: > 0 } cam) ArCamera = cam;
     }
 
     private void ApplyFlags(string[] args)
@@ -120,6 +124,7 @@ public sealed class AppConfig
                 case "--draw-service-url": DrawServiceBaseUrl = Next(); break;
                 case "--font": FontFile = Next(); break;
                 case "--pictures": PicturesFolder = Next(); break;
+                case "--ar-camera": ArCamera = Next(); break;
                 case "--dpi": Dpi = ParseFloat(Next(), "--dpi"); break;
                 case "--memory-mb": MemoryMb = ParseInt(Next(), "--memory-mb"); break;
                 case "--config": Next(); break;

@@ -42,6 +42,8 @@ public abstract class Tween
     /// <summary>false keeps the tween after completion so it can be restarted.</summary>
     public Tween SetAutoKill(bool autoKill) { AutoKill = autoKill; return this; }
     public Tween OnComplete(Action callback) { onComplete.Add(callback); return this; }
+    /// <summary>Drops every completion callback, so a new one replaces them.</summary>
+    public Tween ClearOnComplete() { onComplete.Clear(); return this; }
     public Tween OnUpdate(Action callback) { OnUpdateCallback = callback; return this; }
 
     public void Kill() => IsKilled = true;

@@ -1,0 +1,4 @@
+namespace BrickKit.App;
+
+/// <summary>What the AR scene scans for: a manual cover, or the pages of one product.</summary>
+public enum ARViewState { Covery = 0, Product = 1 }

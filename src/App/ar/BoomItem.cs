@@ -1,0 +1,25 @@
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>The exploded-parts list: one row record per child.</summary>
+public sealed class BoomItem : Component
+{
+    public List<ListItem14Elem> mElemItemList = [];
+
+    public void Init()
+    {
+        foreach (var child in Transform.Children)
+        {
+            var holder = child.Find("BoomItemHolder");
+            mElemItemList.Add(new ListItem14Elem
+            {
+                _item = holder?.GameObject.GetComponent<Image>(),
+                _itemBtn = child.GameObject.GetComponent<Button>(),
+                _content = holder?.Find("Content")?.GameObject.GetComponent<Image>(),
+                _num = holder?.Find("Num")?.GameObject.GetComponent<Text>(),
+            });
+        }
+    }
+}

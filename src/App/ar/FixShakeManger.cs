@@ -1,0 +1,10 @@
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App;
+
+/// <summary>Empty start and frame handlers.</summary>
+public sealed class FixShakeManger : Component
+{
+    protected override void Start() { }
+    protected override void Update() { }
+}

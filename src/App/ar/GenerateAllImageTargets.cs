@@ -1,0 +1,6 @@
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App;
+
+/// <summary>No behaviour.</summary>
+public sealed class GenerateAllImageTargets : Component { }

@@ -1,0 +1,17 @@
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>A scanning panel whose back button nothing wires.</summary>
+public sealed class ScaningPanel : Component
+{
+    public Transform? Transform_WarningText;
+    public Button? Button_ScaningBackBtn;
+    public Transform? Transform_WarningDebug;
+    public Action? onButton_ScaningBackBtnClick;
+
+    private void OnStart() => Button_ScaningBackBtn?.OnClick.AddListener(OnButton_ScaningBackBtnClick);
+
+    private void OnButton_ScaningBackBtnClick() => onButton_ScaningBackBtnClick?.Invoke();
+}

@@ -1,0 +1,263 @@
+using System.Globalization;
+using System.Numerics;
+using BrickKit.Engine.Platform;
+using BrickKit.Engine.Rendering.ThreeD;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+public sealed partial class ShowARPanelMono
+{
+    public const string RunText = "此页有{0}步，滑动下方区域查看下一步({1}/{2})";
+
+    public event Action? OnCurrentStepShow_CallBack;
+    public event Action? OnFixScaleValueChanged;
+    public event Action? OnBackBtnClick;
+    public GameObject? LookCenter;
+    public Vector3 LookCenterTarege;
+    public GameObject? ArCamera;
+    public GameObject? Holder;
+    public bool SyncScalePram = true;
+    private bool isfixscale;
+    public Text? isfixScaletext;
+    public ShowARToolsDataExtendTools? current_SATD;
+    public GameObject? PagesHolder;
+    public GameObject? PageText;
+    public Toggle? EffectShow;
+    public Text? objectPageNum;
+    public Slider? objectSlider;
+    public Button? NextBtn, PreBtn;
+    public Button? NextBtn_ARtool, PreBtn_ARtool;
+    public Toggle? AudioSwich;
+    public RawImage? picStep;
+    public Text? textPro;
+
+    public float ScalePram { get; set; } = 1;
+
+    public bool isFixScale
+    {
+        get => isfixscale;
+        set
+        {
+            isfixscale = value;
+            OnFixScaleValueChanged?.Invoke();
+        }
+    }
+
+    public void ShowFixScalePramValue(float s)
+    {
+        if (isfixScaletext != null) isfixScaletext.Value = s.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void Start()
+    {
+        AudioSwich?.OnValueChanged.AddListener(OnToggle_SwichMusicValueChanged);
+        PreBtn_ARtool?.OnClick.AddListener(OnARtoolPreBtnPress);
+        NextBtn_ARtool?.OnClick.AddListener(OnARtoolNextBtnPress);
+        if (PagesHolder != null)
+            foreach (var item in PagesHolder.Transform.Children)
+                item.GameObject.GetComponentInChildren<Toggle>()?.OnValueChanged.AddListener(ExchangPage);
+        NextBtn?.OnClick.AddListener(turnNextPage);
+        PreBtn?.OnClick.AddListener(turnPrePage);
+        objectSlider?.OnValueChanged.AddListener(showPageNum);
+        changePageView(CurrentPage, TotalPage);
+        ScalePram = 1;
+        isFixScale = false;
+    }
+
+    private void OnToggle_SwichMusicValueChanged(bool on) { }
+
+    public void ChangePageView(int c) => changePageView(c, TotalPage);
+
+    public void changePageView(int c, int t)
+    {
+        if (objectPageNum != null) objectPageNum.Value = c.ToString(CultureInfo.InvariantCulture) + "/" + t.ToString(CultureInfo.InvariantCulture);
+        if (objectSlider != null) objectSlider.Value = c;
+        if (c == 1) XmlTool_ARVIew.Instance?.showCurStep(1);
+        CurStepSet();
+        FixWorldCenter.Instance?.CocluaterCenterPoint();
+    }
+
+    public void showPageNum(float even)
+    {
+        CurrentPage = (int)(objectSlider?.Value ?? 0);
+        if (objectPageNum != null) objectPageNum.Value = CurrentPage.ToString(CultureInfo.InvariantCulture) + "/" + TotalPage.ToString(CultureInfo.InvariantCulture);
+        XmlTool_ARVIew.Instance?.showCurStep(CurrentPage);
+        CurStepSet();
+    }
+
+    // Before a product is set up there is no step to walk to.
+    private bool HasSteps => TotalPage > 0;
+
+    public void turnNextPage()
+    {
+        if (!HasSteps) return;
+        CurrentPage = Math.Min(CurrentPage + 1, TotalPage);
+        changePageView(CurrentPage, TotalPage);
+    }
+
+    public void turnPrePage()
+    {
+        if (!HasSteps) return;
+        CurrentPage = Math.Max(CurrentPage - 1, 1);
+        changePageView(CurrentPage, TotalPage);
+    }
+
+    public void OnARtoolNextBtnPress()
+    {
+        if (current_SATD == null || !HasSteps) return;
+        // Never past the entry's last step or the product's last step.
+        CurrentPage = Math.Min(CurrentPage + 1, Math.Min(TotalPage, current_SATD.CurrentPageNum));
+        changePageView(CurrentPage, TotalPage);
+        NextBtn_ARtool?.GameObject.SetActive(CurrentPage != current_SATD.CurrentPageNum);
+        PreBtn_ARtool?.GameObject.SetActive(true);
+    }
+
+    public void OnARtoolPreBtnPress()
+    {
+        if (current_SATD == null || !HasSteps) return;
+        CurrentPage = Math.Max(CurrentPage - 1, 1);
+        changePageView(CurrentPage, TotalPage);
+        NextBtn_ARtool?.GameObject.SetActive(true);
+        PreBtn_ARtool?.GameObject.SetActive(CurrentPage != current_SATD.OrignPageNum);
+    }
+
+    private void CurStepSet()
+    {
+        if (PlayToggle != null)
+        {
+            PlayToggle.OnValueChanged.RemoveAllListeners();
+            PlayToggle.IsOn = true;
+            PlayToggle.OnValueChanged.AddListener(togglePlay);
+        }
+        var step = XmlTool_ARVIew.Instance?.Cur_stepData;
+        picStep?.GameObject.SetActive(false);
+        if (step == null) return;
+        if (step.is_Drawings && PlayToggle != null) PlayToggle.IsOn = false;
+        if (textPro != null) textPro.Value = string.IsNullOrEmpty(step.tips) ? "" : step.tips;
+    }
+
+    public void togglePlay(bool isPlaying)
+    {
+        if (!isPlaying)
+        {
+            World.Tweens.Pause(XmlTool_ARVIew.TweenId);
+            return;
+        }
+        foreach (var tween in XmlTool_ARVIew.Instance?.AllSquence ?? [])
+        {
+            tween.ClearOnComplete();
+            tween.OnComplete(tween.Restart);
+        }
+        World.Tweens.Restart(XmlTool_ARVIew.TweenId);
+    }
+
+    public void initPagesHolder(List<ShowARToolsDataExtendTools> datas)
+    {
+        if (PagesHolder == null) return;
+        PagesHolder.SetActive(true);
+        PageText?.SetActive(true);
+        foreach (var item in PagesHolder.Transform.Children) item.GameObject.SetActive(false);
+        if (datas.Count < 2)
+        {
+            PagesHolder.SetActive(false);
+            PageText?.SetActive(false);
+            return;
+        }
+        // A run longer than the row shows as many entries as there are items.
+        var shown = Math.Min(datas.Count, PagesHolder.Transform.ChildCount);
+        for (var i = 0; i < shown; i++) PagesHolder.Transform.GetChild(i).GameObject.SetActive(true);
+        var first = PagesHolder.Transform.GetChild(0).GameObject.GetComponentInChildren<Toggle>();
+        if (first != null) first.IsOn = true;
+        SetRunText(datas.Count, 1);
+    }
+
+    private void SetRunText(int count, int at)
+    {
+        if (PageText?.GetComponent<Text>() is { } t) t.Value = string.Format(CultureInfo.InvariantCulture, RunText, count, at, count);
+    }
+
+    public void ShowCurrentARtools(ShowARToolsDataExtendTools current)
+    {
+        if (EffectShow is { IsOn: true }) OnCurrentStepShow_CallBack?.Invoke();
+        current_SATD = current;
+        CurrentPage = current.CurrentPageNum;
+        if (objectSlider != null) objectSlider.Value = CurrentPage;
+        if (FixWorldCenter.Instance is { } fix)
+        {
+            fix.CocluaterCenterPoint();
+            if (LookCenter != null)
+            {
+                LookCenterTarege = fix.CoCluaterLookCenterTarget(LookCenter.Transform.Position);
+                LookCenter.Transform.Position = LookCenterTarege;
+            }
+        }
+        PreBtn_ARtool?.GameObject.SetActive(current.CurrentPageNum != current.OrignPageNum);
+        NextBtn_ARtool?.GameObject.SetActive(false);
+    }
+
+    public void ExchangPage(bool ison)
+    {
+        if (!ison || PagesHolder == null) return;
+        var selected = EventSystem.Current?.CurrentSelectedGameObject;
+        for (var i = 0; i < current_SATD_PageList.Count && i < PagesHolder.Transform.ChildCount; i++)
+        {
+            // A tap selects the toggle itself, the swipe area its item: both count for the item.
+            var item = PagesHolder.Transform.GetChild(i);
+            if (selected == null || !(selected.Transform == item || selected.Transform.IsChildOf(item))) continue;
+            ShowCurrentARtools(current_SATD_PageList[i]);
+            SetRunText(current_SATD_PageList.Count, i + 1);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (isFixScale && SyncScalePram) DistanceScale();
+        else if (Holder != null) Holder.Transform.LocalScale = new Vector3(2);
+        if (LookCenter != null)
+        {
+            var t = Math.Clamp(World.DeltaTime, 0, 1);
+            var p = LookCenter.Transform.Position;
+            LookCenter.Transform.Position = p + (LookCenterTarege - p) * t;
+        }
+    }
+
+    public void DistanceScale()
+    {
+        if (Holder == null || ArCamera?.GetComponent<Camera>() is not { } cam) return;
+        var d = (int)cam.Transform.Position.Length();
+        var f = (int)cam.FieldOfView;
+        var s = d * (ScalePram * MathF.Tan(f * 0.5f * MathF.PI / 180f));
+        var t = Math.Clamp(World.DeltaTime, 0, 1);
+        var scale = Holder.Transform.LocalScale;
+        Holder.Transform.LocalScale = scale + (new Vector3(s) - scale) * t;
+    }
+
+    public void changeOrientation()
+    {
+        if (AppRuntime.Orientation is not { } o) return;
+        o.Set(o.Current == ScreenOrientation.LandscapeLeft ? ScreenOrientation.PortraitUpsideDown : ScreenOrientation.LandscapeLeft);
+    }
+
+    private void onBackBtnClick() => OnBackBtnClick?.Invoke();
+
+    private System.Collections.IEnumerator OpenCameraLine()
+    {
+        yield return null;
+    }
+
+    private static readonly (string Code, string Name)[] Colours =
+    [
+        ("00", "透明"), ("01", "白色"), ("02", "黑色"), ("05", "米黄"), ("08", "深灰"), ("09", "浅灰"), ("10", "深蓝"), ("18", "橘红"),
+    ];
+
+    public static string ColorText(string itemid)
+    {
+        if (itemid.Length < 2) return itemid;
+        var code = itemid[^2..];
+        foreach (var (c, n) in Colours)
+            if (c == code) return itemid + " (" + n + ") ";
+        return itemid;
+    }
+}

@@ -1,0 +1,4 @@
+namespace BrickKit.App;
+
+/// <summary>Which tracking statuses count as found.</summary>
+public enum TargetStatusFilter { Tracked, TrackedOrLimited }

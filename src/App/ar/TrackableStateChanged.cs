@@ -1,0 +1,12 @@
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App;
+
+/// <summary>Reads the first touch each frame and does nothing with it.</summary>
+public sealed class TrackableStateChanged : Component
+{
+    protected override void Update()
+    {
+        if (World.Input.TouchCount > 0) _ = World.Input.PointerHeld;
+    }
+}

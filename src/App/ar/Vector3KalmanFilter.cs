@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace BrickKit.App;
+
+/// <summary>Filters x, y and z each with its own filter.</summary>
+public sealed class Vector3KalmanFilter
+{
+    public KalmanFilter kalmanFilterX = new();
+    public KalmanFilter kalmanFilterY = new();
+    public KalmanFilter kalmanFilterZ = new();
+
+    public Vector3 update(Vector3 v) =>
+        new((float)kalmanFilterX.update(v.X), (float)kalmanFilterY.update(v.Y), (float)kalmanFilterZ.update(v.Z));
+}

@@ -1,0 +1,8 @@
+namespace BrickKit.App;
+
+/// <summary>The AR scene's texture-mapping table (filled only by the resource path).</summary>
+public sealed class itemMapperManager : SingletonStatic_ARVIew<itemMapperManager>
+{
+    public string? Version { get; set; }
+    public List<itemMapperData> Part { get; set; } = [];
+}
