@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Hosting;
+using BrickKit.Engine.Platform;
+using BrickKit.SampleServer;
+using BrickKit.SampleServer.Hosting;
+
+namespace BrickKit.App.Tests;
+
+/// <summary>The real window under Xvfb: the AR scene with a photo of a manual page recognised and its parts in place.</summary>
+public sealed class ArWindowTests
+{
+    [Fact]
+    public async Task Window_shows_a_recognised_page_with_its_parts_over_the_camera_picture()
+    {
+        Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
+        await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = AppHarness.Passphrase });
+        var data = Directory.CreateTempSubdirectory("bk-ar-win-").FullName;
+        try
+        {
+            var config = AppConfig.Load(["--data", data, "--velmo-url", server.BaseUrl, "--draw-service-url", server.BaseUrl],
+                new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase }, baseDir: data);
+            using var host = new WindowHost("积木拼搭说明书", 540, 960, FontLocator.Find(null));
+            AppBoot.Install(host, config);
+            void RunUntil(Func<bool> done, double seconds)
+            {
+                var watch = Stopwatch.StartNew();
+                while (!done() && watch.Elapsed.TotalSeconds < seconds) { host.RunFrame(); Thread.Sleep(1); }
+                Assert.True(done(), "window condition not met in time");
+            }
+            void Shot(string name)
+            {
+                host.Renderer.RequestCapture();
+                host.RunFrame();
+                File.WriteAllBytes(Path.Combine(AppProcess.ScreenshotDir, name), RaylibImageCodec.EncodePng(host.Renderer.LastCapture!));
+            }
+            RunUntil(() => SceneSwitcher.Instance != null && PanelManager.Instance?.TopPanel() != null, 20);
+            var tracker = new VirtualArTracker(new ScriptedCameraSource([(0, ArKit.CoverPhoto()), (3f, ArKit.PagePhoto(1, 2))]));
+            AppRuntime.ArTracker = tracker;
+            var s = SceneSwitcher.Instance!;
+            s.StartCoroutine(s.LoadARSceneAsync());
+            RunUntil(() => ShowARPanelMono.Instance is { ProductId: not null, LoadingPanel.ActiveSelf: false }, 30);
+            Shot("ar-cover.png");
+            RunUntil(() => ShowARPanelMono.Instance!.current_SATD_PageList.Count > 0, 30);
+            var watch = Stopwatch.StartNew();
+            RunUntil(() => watch.Elapsed.TotalSeconds > 2.5, 10); // the step's parts come to rest
+            Assert.False(ShowARPanelMono.Instance!.PlayToggle!.IsOn);
+            Shot("ar-page.png");
+            Assert.True(host.Renderer.LastCapture!.DistinctColours() > 20);
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    }
+}
