@@ -69,9 +69,10 @@ public static class ShopUi
         var check = UiBuild.Image(bg.Transform, "Checkmark", UiTheme.Primary, theme.Circle);
         check.RaycastTarget = false;
         check.RectTransform.Fill(6, 6, 6, 6);
-        var mark = UiBuild.Image(check.Transform, "Check", UiTheme.TextPrimary, theme.Icon(UiIcon.Check));
+        // The tick stays drawn: white on grey reads as off, white on the yellow mark as on.
+        var mark = UiBuild.Image(bg.Transform, "Check", Color32.White, theme.Icon(UiIcon.Check));
         mark.RaycastTarget = false;
-        mark.RectTransform.Fill(6, 6, 6, 6);
+        mark.RectTransform.Fill(12, 12, 12, 12);
         var t = bg.GameObject.AddComponent<Toggle>();
         t.TargetGraphic = bg;
         t.Graphic = check;
