@@ -1,0 +1,119 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>The feedback page: a problem description and a mail address, sent as one report.</summary>
+public sealed class FeedbackPanel : BasePanel
+{
+    public const int MinDescriptionLength = 10;
+    private const string EmailPattern = @"^([\w-\.]+)@((\[[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\.)|(([\w-]+\.)+))([a-zA-Z]{2,4}|[0-9]{1,3})(\]?)$";
+    private static readonly Regex Email = new(EmailPattern, RegexOptions.None, TimeSpan.FromSeconds(1));
+
+    private Button? backButton;
+    private InputField? _problemDescriptionInputField;
+    private InputField? _userMailbox;
+    private Button? _completeBtn;
+    private Routine? feedbackRequest;
+
+    public Button? BackButton => backButton ??= Find<Button>("BG/TitleBar/BackButton");
+    public InputField? ProblemDescriptionInputField => _problemDescriptionInputField ??= Find<InputField>("BG/ProblemDescriptionInputField");
+    public InputField? UserMailbox => _userMailbox ??= Find<InputField>("BG/UserMailbox/InputField");
+    public Button? CompleteBtn => _completeBtn ??= Find<Button>("BG/CompleteBtn");
+
+    private T? Find<T>(string path) where T : Component => Transform.Find(path)?.GameObject.GetComponent<T>();
+
+    protected override void Start()
+    {
+        BackButton?.OnClick.AddListener(BackEvent);
+        CompleteBtn?.OnClick.AddListener(Submit);
+    }
+
+    public override void OnEnter() { base.OnEnter(); MenuBarPanel.Instance?.HideBar(); }
+    public override void OnResume() { base.OnResume(); MenuBarPanel.Instance?.HideBar(); }
+    public override void BackEvent() => PanelManager.Instance?.RecyclePanel(null, false);
+
+    /// <summary>The tests of the submit button, in order; the first that fails shows its toast.</summary>
+    public void Submit()
+    {
+        var desc = ProblemDescriptionInputField?.Text;
+        var mail = UserMailbox?.Text ?? "";
+        string? refusal = null;
+        if (string.IsNullOrEmpty(desc) || desc.Length <= MinDescriptionLength) refusal = "请填写10字以上的问题描述\n以便我们提供更好的帮助";
+        else if (!CommonMessage.Instance.IsNetworkReachability()) refusal = "问题反馈失败，请稍后重试";
+        else if (mail.Length == 0) refusal = "请输入您的邮箱地址";
+        else if (!IsValidEmail(mail)) refusal = "邮箱格式错误";
+        if (refusal != null)
+        {
+            WarnCanvas.Instance?.Show(refusal, 2, 0);
+            return;
+        }
+        Request(mail, desc!);
+    }
+
+    public static bool IsValidEmail(string? strEmail)
+    {
+        if (strEmail == null) return false;
+        try { return Email.IsMatch(strEmail); }
+        catch (RegexMatchTimeoutException) { return false; }
+    }
+
+    /// <summary>"Phone:" + model + "OS" + system, with nothing between.</summary>
+    public static string DeviceText => "Phone:" + DeviceModel + "OS" + RuntimeInformation.OSDescription;
+
+    private static string DeviceModel
+    {
+        get
+        {
+            try
+            {
+                const string dmi = "/sys/class/dmi/id/product_name";
+                if (File.Exists(dmi) && File.ReadAllText(dmi).Trim() is { Length: > 0 } m) return m;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+            return "Desktop";
+        }
+    }
+
+    public void Request(string emailstr, string descstr)
+    {
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("contact", emailstr),
+            ("device", DeviceText), ("desc", descstr));
+        StopCoroutine(feedbackRequest);
+        feedbackRequest = StartCoroutine(EncryptedPost.WWWPost("/api/v2/feedback/sendIssue", body, OnReply));
+    }
+
+    private void OnReply(string? reply)
+    {
+        feedbackRequest = null;
+        if (string.IsNullOrEmpty(reply)) { Log.Info("问题反馈没有回复"); return; }
+        var code = JsonBody.Parse(reply)?.Str("code");
+        if (code == null) { Log.Info("问题反馈回复无法解析"); return; }
+        WarnCanvas.Instance?.Show(code == "10000" ? "反馈成功" : "问题反馈失败，请稍后重试", 2, 0);
+    }
+
+    public static GameObject Build(Transform? parent)
+    {
+        var (root, _, bg) = PanelTemplate.Create<FeedbackPanel>(parent, "FeedbackPanel", PanelType.FeedbackPanel);
+        PanelTemplate.TitleBar(bg, "意见反馈", () => { });
+        UserCentreUi.Inset(UiBuild.Text(bg, "DescTitle", "问题描述", 28, UiTheme.TextSecondary).RectTransform.TopBand(60, PanelTemplate.TitleBarHeight + 20), 40, 40);
+        var desc = PanelTemplate.InputBox(bg, "ProblemDescriptionInputField", "请详细描述您遇到的问题（10字以上）", limit: 500);
+        desc.LineType = LineType.MultiLineNewline;
+        UserCentreUi.Inset(desc.RectTransform.TopBand(360, PanelTemplate.TitleBarHeight + 90), 40, 40);
+        if (desc.TextComponent != null) { desc.TextComponent.Alignment = TextAnchor.UpperLeft; desc.TextComponent.RectTransform.Fill(28, 28, 24, 24); }
+        if (desc.Placeholder is Text ph) { ph.Alignment = TextAnchor.UpperLeft; ph.RectTransform.Fill(28, 28, 24, 24); }
+        var mailBar = UiBuild.Object(bg, "UserMailbox");
+        UserCentreUi.Inset(mailBar.TopBand(100, PanelTemplate.TitleBarHeight + 480), 40, 40);
+        var mail = PanelTemplate.InputBox(mailBar, "InputField", "请输入您的邮箱地址", ContentType.Standard, 100);
+        mail.RectTransform.Stretch();
+        var done = UiBuild.Button(bg, "CompleteBtn", "提交", null, UiTheme.Primary, UiTheme.TextPrimary, 40, 32);
+        done.RectTransform.At(new Vector2(0.5f, 1), new Vector2(560, 96), new Vector2(0, -(PanelTemplate.TitleBarHeight + 640)), new Vector2(0.5f, 1));
+        return root;
+    }
+}

@@ -1,0 +1,233 @@
+using System.Collections;
+using System.Numerics;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Net;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>The profile page: nickname and intro saved on end of edit, avatar picked, uploaded and set.</summary>
+public sealed class SelfInfoSetPanel : BasePanel
+{
+    public const int MaxNickname = 10;
+    public const int MaxIntro = 10;
+    public const string PermissionRationale = "申请存储权限的使用，仅用于获取相册功能，但并不进行存储，该行为不会获取任何个人隐私信息";
+
+    private Button? backButton;
+    private CircleImage? headChangePortrait;
+    private InputField? nickInputField;
+    private InputField? introInputField;
+    private Button? headChangeButton;
+    private Prefab? popPanel;
+    public bool isCanSelectPhoto;
+    public Routine? ChangeNickIntroCoroutine, UploadTextureCoroutine, ChangeTextureCoroutine, LoadIconCoroutine;
+
+    public Button? BackButton => backButton ??= Find<Button>("BG/TitleBar/BackButton");
+    public CircleImage? HeadChangePortrait => headChangePortrait ??= Find<CircleImage>("BG/HeadBar/HeadChangePortrait");
+    public Button? HeadChangeButton => headChangeButton ??= Find<Button>("BG/HeadBar/HeadChangeButton");
+    public InputField? NickInputField => nickInputField ??= Find<InputField>("BG/InputBar/Nick/NickInputField");
+    public InputField? IntroInputField => introInputField ??= Find<InputField>("BG/InputBar/Intro/IntroInputField");
+    public Prefab? PopPanelTemplate => popPanel ??= World.Resources.Load<Prefab>(PopPanel.ResourcePath);
+
+    private T? Find<T>(string path) where T : Component => Transform.Find(path)?.GameObject.GetComponent<T>();
+
+    protected override void Start()
+    {
+        BackButton?.OnClick.AddListener(BackEvent);
+        HeadChangeButton?.OnClick.AddListener(ChangeAvatar);
+        NickInputField?.OnEndEdit.AddListener(_ => NickEnded());
+        IntroInputField?.OnEndEdit.AddListener(_ => IntroEnded());
+    }
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        MenuBarPanel.Instance?.HideBar();
+        NickInputField?.SetTextWithoutNotify(CommonMessage.Instance.UserNickname);
+        IntroInputField?.SetTextWithoutNotify(CommonMessage.Instance.UserIntro);
+    }
+
+    public override void OnResume() { base.OnResume(); MenuBarPanel.Instance?.HideBar(); }
+    public override void OnPause() => base.OnPause();
+    public override void OnExit() => base.OnExit();
+    public override void BackEvent() => PanelManager.Instance?.RecyclePanel(null, false);
+
+    private static void Toast(string s, float seconds) => WarnCanvas.Instance?.Show(s, seconds, 0);
+
+    public void NickEnded()
+    {
+        var nick = NickInputField?.Text ?? "";
+        if (nick.Length == 0) Toast("昵称不能为空", 2);
+        else if (nick.Length > MaxNickname) Toast("昵称超出限制", 2);
+        else SendProfile();
+    }
+
+    public void IntroEnded()
+    {
+        if ((IntroInputField?.Text ?? "").Length > MaxIntro) Toast("简介超出限制", 2);
+        else SendProfile();
+    }
+
+    private void SendProfile()
+    {
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("nickname", NickInputField?.Text ?? ""), ("bio", IntroInputField?.Text ?? ""));
+        StopCoroutine(ChangeNickIntroCoroutine);
+        ChangeNickIntroCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/user/changeProfile", body, OnProfile));
+    }
+
+    private void OnProfile(string? reply)
+    {
+        ChangeNickIntroCoroutine = null;
+        if (JsonBody.Parse(reply) is not { } json) return;
+        if (json.Str("code") != "10000") { Log.Error("修改资料失败 " + json.Str("code")); return; }
+        if (json.Obj("data") is not { } data || data.Str("nickname") is not { } nick || data.Str("bio") is not { } bio) return;
+        CommonMessage.Instance.SetUserNickname(nick);
+        CommonMessage.Instance.SetUserIntro(bio);
+    }
+
+    /// <summary>"image/jpg" for FF D8, "image/png" for the eight-byte signature, else empty.</summary>
+    public static string FormatPermit(byte[]? data)
+    {
+        if (data == null || data.Length < 2) return "";
+        if (data[0] == 0xFF && data[1] == 0xD8) return "image/jpg";
+        ReadOnlySpan<byte> png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        return data.Length >= png.Length && data.AsSpan(0, png.Length).SequenceEqual(png) ? "image/png" : "";
+    }
+
+    public int CheckCurrentPermission() => PhotoPermission.State();
+
+    /// <summary>The permission check; a granted state sets the flag at once, within the same tap.</summary>
+    private void CheckPermission()
+    {
+        switch (CheckCurrentPermission())
+        {
+            case PhotoPermission.Granted:
+                isCanSelectPhoto = true;
+                break;
+            case PhotoPermission.ShouldAsk:
+                Dialog()?.Into(PermissionRationale, "确认", "取消", () => StartCoroutine(RequestNextFrame()), null);
+                break;
+            case PhotoPermission.Denied:
+                Dialog()?.Into("跳转系统设置去修改权限吗？", "确认", "取消", () => PhotoPermission.OpenAppSettings(this), null);
+                break;
+        }
+    }
+
+    private IEnumerator RequestNextFrame()
+    {
+        yield return null;
+        PhotoPermission.Request();
+    }
+
+    private PopPanel? Dialog() => PopPanelTemplate?.Instantiate(World, Transform).GetComponent<PopPanel>();
+
+    public void ChangeAvatar()
+    {
+        CheckPermission();
+        if (!isCanSelectPhoto) return;
+        GalleryPicker.PickOne(this, "Select PNG or JPEG files", "image/jpeg", path => { if (path != null) SelectPhoto(path); });
+    }
+
+    /// <summary>Reads, tests and uploads the picked picture, then makes it the avatar.</summary>
+    public void SelectPhoto(string path)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Info("读取图片失败 " + ex.Message);
+            bytes = [];
+        }
+        var format = FormatPermit(bytes);
+        if (format.Length == 0)
+        {
+            Toast("图片格式不是jpg/png", 2);
+            return;
+        }
+        var token = CommonMessage.Instance.RefreshToken;
+        // Only the file's own name goes out: the local folder says nothing the server needs.
+        var form = new WebForm().AddField("token", token).AddBinaryData("image", bytes, Path.GetFileName(path), format);
+        StopCoroutine(UploadTextureCoroutine);
+        UploadTextureCoroutine = StartCoroutine(UploadTexture("/api/v2/upload/avatarImage", form, reply => OnUploaded(reply, token, bytes)));
+    }
+
+    public IEnumerator UploadTexture(string url, WebForm form, Action<string?> callback)
+    {
+        yield return null;
+        using var request = NetRequest.Post(CommonMessage.Instance.VelmoUrl + url, form);
+        request.Timeout = EncryptedPost.Timeout;
+        yield return request.Send();
+        UploadTextureCoroutine = null;
+        callback(request.IsNetworkError ? null : request.Text);
+    }
+
+    private void OnUploaded(string? reply, string token, byte[] bytes)
+    {
+        if (string.IsNullOrEmpty(reply)) { Log.Info("头像上传没有回复"); return; }
+        if (JsonBody.Parse(reply) is not { } json) return;
+        if (json.Str("code") != "10000") { Log.Info("头像上传失败 " + json.Str("code")); return; }
+        if (!json.TryGetProperty("data", out var data) || data.ValueKind != System.Text.Json.JsonValueKind.Array) return;
+        foreach (var e in data.EnumerateArray())
+        {
+            var body = JsonBody.Of(("access_token", token), ("avatar", e.Str("url") ?? ""));
+            StopCoroutine(ChangeTextureCoroutine);
+            ChangeTextureCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/user/changeAvatar", body, r => OnAvatarChanged(r, bytes)));
+        }
+    }
+
+    private void OnAvatarChanged(string? reply, byte[] bytes)
+    {
+        ChangeTextureCoroutine = null;
+        if (string.IsNullOrEmpty(reply)) return;
+        if (JsonBody.Parse(reply)?.Str("code") == "10000")
+        {
+            Toast("修改图片成功", 1);
+            if (ImageCodec.Decode(bytes) is { } img && HeadChangePortrait != null) HeadChangePortrait.texture = new Texture(CentredSquare(img), false, "avatar");
+        }
+        else Toast("修改图片失败，请稍后重试", 1);
+    }
+
+    /// <summary>The centred square: side the shorter edge, left and bottom offsets half the difference, rounded down.</summary>
+    public static PixelImage CentredSquare(PixelImage img)
+    {
+        var side = Math.Min(img.Width, img.Height);
+        var left = (img.Width - side) / 2;
+        var bottom = (img.Height - side) / 2;
+        var top = img.Height - side - bottom; // rows run top-down
+        var outImg = new PixelImage(side, side);
+        for (var y = 0; y < side; y++)
+            Buffer.BlockCopy(img.Rgba, ((top + y) * img.Width + left) * 4, outImg.Rgba, y * side * 4, side * 4);
+        return outImg;
+    }
+
+    public static GameObject Build(Transform? parent)
+    {
+        var (root, _, bg) = PanelTemplate.Create<SelfInfoSetPanel>(parent, "SelfInfoSetPanel", PanelType.SelfInfoSetPanel);
+        PanelTemplate.TitleBar(bg, "编辑资料", () => { });
+        var head = UiBuild.Image(bg, "HeadBar", UiTheme.Surface);
+        head.RectTransform.TopBand(260, PanelTemplate.TitleBarHeight + 20);
+        UserCentreUi.Avatar(head.Transform, "HeadChangePortrait", 160, new Vector2(0.5f, 0.5f), new Vector2(0, 16));
+        var change = UiBuild.Button(head.Transform, "HeadChangeButton", "更换头像", null, new Color32(0, 0, 0, 0), UiTheme.Accent, 0, 26);
+        change.RectTransform.At(new Vector2(0.5f, 0), new Vector2(240, 50), new Vector2(0, 6), new Vector2(0.5f, 0));
+        var bar = UiBuild.Object(bg, "InputBar");
+        bar.TopBand(240, PanelTemplate.TitleBarHeight + 300);
+        Field(bar, "Nick", "昵称", "NickInputField", "请输入昵称", 0);
+        Field(bar, "Intro", "简介", "IntroInputField", "介绍一下自己吧", 120);
+        var tip = UiBuild.Text(bg, "Tip", "昵称 1 到 10 个字，简介最多 10 个字；离开输入框即保存。", 24, UiTheme.TextSecondary);
+        UserCentreUi.Inset(tip.RectTransform.TopBand(60, PanelTemplate.TitleBarHeight + 560), 40, 40);
+        return root;
+    }
+
+    private static void Field(RectTransform bar, string name, string caption, string inputName, string placeholder, float top)
+    {
+        var row = UiBuild.Image(bar, name, UiTheme.Surface);
+        row.RectTransform.TopBand(116, top);
+        UiBuild.Text(row.Transform, "Caption", caption, 30, UiTheme.TextPrimary).RectTransform.At(new Vector2(0, 0.5f), new Vector2(120, 60), new Vector2(40, 0), new Vector2(0, 0.5f));
+        var input = PanelTemplate.InputBox(row.Transform, inputName, placeholder, limit: 40);
+        input.RectTransform.Fill(170, 40, 16, 16);
+    }
+}

@@ -1,0 +1,68 @@
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>The seven menu actions that the My page and the settings page share.</summary>
+public static class UserCentreMenu
+{
+    public const string AgreementPath = "/static/service/agreement/v2/cn.html";
+    public const string PrivacyPath = "/static/privacy/policy/v2/cn.html";
+
+    /// <summary>Every active button under the page by object name.</summary>
+    public static Dictionary<string, Button> Buttons(GameObject page)
+    {
+        var map = new Dictionary<string, Button>(StringComparer.Ordinal);
+        foreach (var b in page.GetComponentsInChildren<Button>()) map.TryAdd(b.GameObject.Name, b);
+        return map;
+    }
+
+    public static void Wire(BasePanel page, Dictionary<string, Button> buttons, bool logOpens)
+    {
+        void Open(string name, PanelType type) => On(buttons, name, () =>
+        {
+            if (logOpens) Log.Info("打开页面 " + type);
+            PanelManager.Instance?.UsePanel(type, null, true, true, false);
+        });
+        Open("SelfInfoButton", PanelType.SelfInfoSetPanel);
+        Open("FeedbackButton", PanelType.FeedbackPanel);
+        Open("PermitButton", PanelType.PermissionPanel);
+        Open("VersionButton", PanelType.AboutUsPanel);
+        On(buttons, "ProtocolButton", () => SystemBrowser.Open(WebPage(AgreementPath)));
+        On(buttons, "PolicyButton", () => SystemBrowser.Open(WebPage(PrivacyPath)));
+        On(buttons, "CancelLoginButton", () => ConfirmLogOut(page));
+    }
+
+    public static string WebPage(string path) => AppRuntime.Config.DrawServiceBaseUrl.TrimEnd('/') + path;
+
+    /// <summary>Log-out asks first; confirm clears the login everywhere and starts again from the start page.</summary>
+    public static void ConfirmLogOut(BasePanel page)
+    {
+        var pop = Dialog(page);
+        pop?.Into("确定退出登录吗？", "确认", "取消", () =>
+        {
+            CommonMessage.Instance.ClearLoginStatus();
+            PanelManager.Instance?.RestartPanel();
+        }, null);
+    }
+
+    /// <summary>A confirm dialog made under the page.</summary>
+    public static PopPanel? Dialog(BasePanel page)
+    {
+        var prefab = page.World.Resources.Load<Prefab>(PopPanel.ResourcePath);
+        if (prefab == null)
+        {
+            Log.Error("图: " + PopPanel.ResourcePath + "加载失败");
+            return null;
+        }
+        return prefab.Instantiate(page.World, page.Transform).GetComponent<PopPanel>();
+    }
+
+    private static void On(Dictionary<string, Button> buttons, string name, Action action)
+    {
+        if (buttons.TryGetValue(name, out var b)) b.OnClick.AddListener(action);
+        else Log.Info("没有找到按钮 " + name);
+    }
+}
