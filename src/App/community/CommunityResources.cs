@@ -12,5 +12,7 @@ public static class CommunityResources
         r.RegisterPrefab("Panel/SearchPostPanel", SearchPostPanel.Build);
         r.RegisterPrefab("Panel/SearchIssuePostPanel", SearchIssuePostPanel.Build);
         r.RegisterPrefab("Panel/DetailPostPanel", DetailPostPanel.Build);
+        r.RegisterPrefab("Panel/CommentInputPanel", CommentInputPanel.Build);
+        r.RegisterPrefab("Panel/OriginImagePanel", OriginImagePanel.Build);
     }
 }

@@ -166,6 +166,40 @@ public sealed class DetailPostPanel : BasePanel
         var h = ContentText.PreferredHeight;
         ContentText.RectTransform.SizeDelta = new Vector2(ContentText.RectTransform.SizeDelta.X, h);
         if (ContentFather != null) ContentFather.SizeDelta = new Vector2(ContentFather.SizeDelta.X, h);
+        Relayout();
+    }
+
+    /// <summary>Stacks title, body, tags and pictures by their heights, so a long body never runs under the pictures.</summary>
+    public void Relayout()
+    {
+        if (MainScrollRect?.Content is not { } content) return;
+        var top = 124f;
+        if (TitleText != null)
+        {
+            var th = Math.Max(TitleText.FontSize + 12, TitleText.Value == "" ? 0 : TitleText.PreferredHeight);
+            TitleText.RectTransform.SizeDelta = new Vector2(TitleText.RectTransform.SizeDelta.X, th);
+            top += th + 12;
+        }
+        if (ContentFather != null)
+        {
+            ContentFather.AnchoredPosition = new Vector2(ContentFather.AnchoredPosition.X, -top);
+            top += ContentFather.SizeDelta.Y + 16;
+        }
+        if (TagText != null)
+        {
+            TagText.RectTransform.AnchoredPosition = new Vector2(TagText.RectTransform.AnchoredPosition.X, -top);
+            if (TagText.Value != "") top += TagText.RectTransform.SizeDelta.Y + 10;
+        }
+        if (ImageBar != null)
+        {
+            ImageBar.AnchoredPosition = new Vector2(ImageBar.AnchoredPosition.X, -top);
+            top += ImageBar.SizeDelta.Y;
+        }
+        content.SizeDelta = new Vector2(content.SizeDelta.X, top + 30);
+        // Opened for the comments: the view rests at the end of the post, right above the comment list.
+        if (PanelMsg is not { type: 1 or 4 }) return;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        MainScrollRect.VerticalNormalizedPosition = 0;
     }
 
     /// <summary>One 620-high cell per picture with an address; the column grows with them.</summary>
@@ -186,6 +220,7 @@ public sealed class DetailPostPanel : BasePanel
             h += 630;
         }
         if (ImageBar != null) ImageBar.SizeDelta = new Vector2(ImageBar.SizeDelta.X, h);
+        Relayout();
         yield return null;
         CreateAllGridCoroutine = null;
     }

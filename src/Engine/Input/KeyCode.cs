@@ -4,5 +4,5 @@ namespace BrickKit.Engine.Input;
 public enum KeyCode
 {
     None, Escape, Enter, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End, PageUp, PageDown, Space,
-    A, C, V, X, Z, F12, Alpha0,
+    A, C, V, X, Z, F12, Alpha0, S,
 }

@@ -19,7 +19,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         (KeyCode.Home, KeyboardKey.Home), (KeyCode.End, KeyboardKey.End), (KeyCode.PageUp, KeyboardKey.PageUp),
         (KeyCode.PageDown, KeyboardKey.PageDown), (KeyCode.Space, KeyboardKey.Space), (KeyCode.A, KeyboardKey.A),
         (KeyCode.C, KeyboardKey.C), (KeyCode.V, KeyboardKey.V), (KeyCode.X, KeyboardKey.X), (KeyCode.Z, KeyboardKey.Z),
-        (KeyCode.F12, KeyboardKey.F12), (KeyCode.Alpha0, KeyboardKey.Zero),
+        (KeyCode.F12, KeyboardKey.F12), (KeyCode.Alpha0, KeyboardKey.Zero), (KeyCode.S, KeyboardKey.S),
     ];
 
     /// <summary>Half the distance between the two fingers when a right-drag pinch starts.</summary>

@@ -1,0 +1,172 @@
+using System.Collections;
+using System.Numerics;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>
+/// Gestures of the full-size picture: one finger moves it, two fingers scale it between
+/// <see cref="MinSize"/> and <see cref="MaxSize"/>, a double tap toggles 2x about the tap, a single
+/// tap (no drag within 0.3 s) closes the page. Positions are in the target's parent space.
+/// </summary>
+public sealed class ImageDisplay : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler, IPointerUpHandler
+{
+    public const float DOUBLE_CLICK_TIME = 0.3f;
+
+    public float MinSize = 1, MaxSize = 5;
+    public RectTransform? ZoomTarget;
+    public RawImage? ThisOriginImage;
+    public Canvas? m_Canvas;
+    public bool IsZoom = true, IsZooming, IsPerformed, DetectionDragCount;
+    public Vector2 astrictPos;
+    public Vector3 offPos, arragedPos;
+    public bool IsPerformedState;
+    public float LastClickTime = -10;
+    public int ClickCount;
+    public Routine? ClickStateCoroutine;
+
+    private RectTransform Target => ZoomTarget ?? RectTransform;
+    public Canvas? CanvasCache => m_Canvas ??= GameObject.GetComponentInParent<Canvas>();
+    private float Now => (float)World.Clock.Time;
+
+    public Vector2 AstrictPos
+    {
+        get
+        {
+            if (astrictPos == Vector2.Zero) astrictPos = Target.LocalSize - new Vector2(4096, 2160);
+            return astrictPos;
+        }
+    }
+
+    private Vector2? ParentPoint(Vector2 screen) => Target.Parent is RectTransform parent ? parent.ScreenToLocal(screen) : null;
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        IsZooming = true;
+        IsPerformed = true;
+        IsPerformedState = true;
+        Anchor(eventData);
+    }
+
+    private void Anchor(PointerEventData eventData)
+    {
+        if (ParentPoint(eventData.Position) is not { } p) return;
+        arragedPos = new Vector3(p, 0);
+        offPos = Target.LocalPosition with { Z = 0 } - arragedPos;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!IsZoom) return;
+        IsPerformedState = true;
+        switch (eventData.TouchCount)
+        {
+            case <= 1:
+                if (DetectionDragCount) { DetectionDragCount = false; Anchor(eventData); }
+                if (ParentPoint(eventData.Position) is { } p) Target.LocalPosition = new Vector3(offPos.X + p.X, offPos.Y + p.Y, 0);
+                return;
+            case 2:
+                var c = (eventData.Touches[0] + eventData.Touches[1]) / 2;
+                var d = eventData.Delta;
+                var grow = d.X * (eventData.Position.X < c.X ? -0.5f : 0.5f) + d.Y * (eventData.Position.Y < c.Y ? -0.5f : 0.5f);
+                var s = Math.Clamp(Target.LocalScale.X + grow / 2 / OriginImageZoom.ReferencePixelsPerUnit, MinSize, MaxSize);
+                DoScale(c, s);
+                DetectionDragCount = true;
+                return;
+            default:
+                DetectionDragCount = true;
+                return;
+        }
+    }
+
+    public void OnEndDrag(PointerEventData eventData) => IsZooming = false;
+
+    /// <summary>Scales about a screen point: the pivot moves there and the position makes up for it, so nothing jumps.</summary>
+    public void DoScale(Vector2 center, float size)
+    {
+        IsPerformed = true;
+        var t = Target;
+        var rect = t.LocalSize;
+        if (rect.X > 0 && rect.Y > 0 && t.ScreenToLocal(center) is { } local)
+        {
+            var oldPivot = t.Pivot;
+            var newPivot = (local + oldPivot * rect) / rect;
+            t.Pivot = newPivot;
+            t.AnchoredPosition += (newPivot - oldPivot) * rect * t.LocalScale.X;
+        }
+        t.LocalScale = new Vector3(size, size, 1);
+    }
+
+    public void RestoreDefault()
+    {
+        IsPerformed = false;
+        Target.LocalScale = Vector3.One;
+        Target.Pivot = new Vector2(0.5f, 0.5f);
+        Target.LocalPosition = Vector3.Zero;
+    }
+
+    public void QuickZoom(bool isBag)
+    {
+        var step = 4 / OriginImageZoom.ReferencePixelsPerUnit;
+        var s = Math.Clamp(Target.LocalScale.X + (isBag ? step : -step), MinSize, MaxSize);
+        DoScale(new Vector2(World.Renderer.Width / 2, World.Renderer.Height / 2), s);
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.TouchCount < 2)
+        {
+            if (Now - LastClickTime <= DOUBLE_CLICK_TIME) ClickCount = ClickCount + 1 > 2 ? 1 : ClickCount + 1;
+            else ClickCount = 1;
+            LastClickTime = Now;
+        }
+        else
+        {
+            ClickCount = 0;
+            EndClickState();
+        }
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (ClickCount == 2)
+        {
+            EndClickState();
+            IsPerformedState = false;
+            if (IsPerformed) RestoreDefault();
+            else { DoScale(eventData.Position, 2); IsPerformed = true; }
+        }
+        else if (ClickCount == 1)
+        {
+            EndClickState();
+            ClickStateCoroutine = StartCoroutine(ClickState());
+        }
+    }
+
+    public IEnumerator ClickState()
+    {
+        yield return new WaitForSeconds(DOUBLE_CLICK_TIME);
+        if (ClickCount == 1 && !IsPerformedState)
+        {
+            RestoreDefault();
+            if (ThisOriginImage != null)
+            {
+                ThisOriginImage.RectTransform.SizeDelta = Vector2.One;
+                ThisOriginImage.RectTransform.LocalPosition = Vector3.Zero;
+                ThisOriginImage.RectTransform.LocalScale = Vector3.One;
+            }
+            GameObject.GetComponentInParent<OriginImagePanel>()?.BackEvent();
+        }
+        ClickStateCoroutine = null;
+        IsPerformedState = false;
+        ClickCount = 0;
+    }
+
+    public void EndClickState()
+    {
+        StopCoroutine(ClickStateCoroutine);
+        ClickStateCoroutine = null;
+    }
+}
