@@ -102,7 +102,7 @@ public sealed class MyInfoMainPanel : TopLevelPanel
     {
         var (root, panel, bg) = PanelTemplate.Create<MyInfoMainPanel>(parent, "MyInfoMainPanel", PanelType.MyInfoMainPanel, tabRoot: true);
         var head = UiBuild.Image(bg, "HeadBar", UiTheme.Primary);
-        head.RectTransform.TopBand(400);
+        head.RectTransform.TopBand(360);
         panel.AvatarImage = UserCentreUi.Avatar(head.Transform, "AvatarImage", 140, new Vector2(0, 1), new Vector2(40, -60));
         panel.AvatarImage.RectTransform.Pivot = new Vector2(0, 1);
         panel.NickText = UiBuild.Text(head.Transform, "NickText", "积木玩家", 38, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
@@ -115,7 +115,7 @@ public sealed class MyInfoMainPanel : TopLevelPanel
         panel.RecordText = UserCentreUi.Counter(head.Transform, "RecordText", "浏览", 0.375f);
         panel.FocusText = UserCentreUi.Counter(head.Transform, "FocusText", "关注", 0.625f);
         panel.FansText = UserCentreUi.Counter(head.Transform, "FansText", "粉丝", 0.875f);
-        UserCentreUi.Menu(bg, 430);
+        UserCentreUi.Menu(bg, 380);
         return root;
     }
 }

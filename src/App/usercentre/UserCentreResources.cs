@@ -13,5 +13,6 @@ public static class UserCentreResources
         r.RegisterPrefab("Panel/PermissionPanel", PermissionPanel.Build);
         r.RegisterPrefab("Panel/AboutUsPanel", AboutUsPanel.Build);
         r.RegisterPrefab("Panel/SelfInfoSetPanel", SelfInfoSetPanel.Build);
+        r.RegisterPrefab("Panel/SelfHomePagePanel", SelfHomePagePanel.Build);
     }
 }

@@ -8,7 +8,7 @@ namespace BrickKit.App;
 /// <summary>Shared pieces of the user centre's page templates.</summary>
 public static class UserCentreUi
 {
-    public const float RowHeight = 104;
+    public const float RowHeight = 90;
 
     /// <summary>A white menu row with a label on the left and a chevron on the right; the row itself is the button.</summary>
     public static Button MenuRow(RectTransform parent, string name, string label, float top, Color32? labelColour = null)
@@ -43,7 +43,7 @@ public static class UserCentreUi
             top += RowHeight;
         }
         var logout = UiBuild.Button(bg, "CancelLoginButton", "退出登录", null, UiTheme.Surface, UiTheme.Danger, 16, 30);
-        Inset(logout.RectTransform.TopBand(RowHeight, top + 40), 40, 40);
+        Inset(logout.RectTransform.TopBand(RowHeight, top + 24), 40, 40);
     }
 
     /// <summary>Moves the left and right edges of a stretched band inwards.</summary>

@@ -1,0 +1,242 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>Any user's home page: header, follow button and the user's posts.</summary>
+public sealed class SelfHomePagePanel : BasePanel
+{
+    public Button? BackButton;
+    public CircleImage? HeadImage;
+    public Button? FocusButton;
+    public Text? NickText, FocusText, FansText, CollectText;
+    public ScrollViewRoot? ScrollViewRoot;
+    public string ThisUserId = "";
+    public bool FocusState;
+    public int NextPage = 1;
+    public int ScrollType;
+    public int IsFollow;
+    public Routine? GetPostDataCoroutine, FocusCoroutine, LoadAvatarCoroutine;
+    private ArrayList items = [];
+
+    protected override void Start()
+    {
+        BackButton?.OnClick.AddListener(BackEvent);
+        FocusButton?.OnClick.AddListener(Follow);
+    }
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        MenuBarPanel.Instance?.HideBar();
+        IntoPanel();
+    }
+
+    public override void OnResume()
+    {
+        base.OnResume();
+        MenuBarPanel.Instance?.HideBar();
+        ResumePanel();
+    }
+
+    public override void BackEvent()
+    {
+        if (PanelMsg is { type: 2 } && FocusState) PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 100 }, false);
+        else PanelManager.Instance?.RecyclePanel(null, false);
+    }
+
+    public string GetThisUserId() => ThisUserId;
+
+    public void IntoPanel()
+    {
+        if (PanelMsg == null) { Log.Info("个人主页没有消息"); return; }
+        if (PanelMsg.type is not (1 or 2) || PanelMsg.obj is not string id) return;
+        ThisUserId = id;
+        InitScrollEvent();
+    }
+
+    public void ResumePanel()
+    {
+        if (PanelMsg == null) { Log.Info("个人主页恢复，没有消息"); return; }
+        if (PanelMsg.type == 100) SendorDelPostEvent();
+    }
+
+    public void InitScrollEvent()
+    {
+        ScrollType = 0;
+        NextPage = 1;
+        items = [];
+        ScrollViewRoot?.Into(items, RereshEvent, LoadMoreEvent, null, null, null, null);
+        GetPostData("1", "10");
+    }
+
+    public void SendorDelPostEvent()
+    {
+        ScrollType = 0;
+        ScrollViewRoot?.ClearItemData();
+        NextPage = 1;
+        GetPostData("1", "10");
+    }
+
+    public void RereshEvent()
+    {
+        ScrollType = 1;
+        ScrollViewRoot?.ClearItemData();
+        NextPage = 1;
+        GetPostData("1", "10");
+    }
+
+    public void LoadMoreEvent()
+    {
+        ScrollType = 2;
+        GetPostData(NextPage.ToString(CultureInfo.InvariantCulture), "10");
+    }
+
+    private static string Integer(string s) => int.Parse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture);
+
+    public void GetPostData(string page, string nums)
+    {
+        string body;
+        try
+        {
+            body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("page", Integer(page)), ("nums", Integer(nums)), ("user_id", Integer(ThisUserId)));
+        }
+        catch (Exception ex) when (ex is FormatException or OverflowException)
+        {
+            Log.Error("用户编号不是数字 " + ThisUserId);
+            return;
+        }
+        StopCoroutine(GetPostDataCoroutine);
+        GetPostDataCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/userPosts", body, RequestPostCallBack));
+    }
+
+    public void RequestPostCallBack(string? msg)
+    {
+        GetPostDataCoroutine = null;
+        if (string.IsNullOrEmpty(msg)) { Log.Info("个人主页请求没有回复"); return; }
+        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
+        try
+        {
+            var data = reply.GetProperty("data");
+            if (data.TryGetProperty("user_info", out var info) && info.ValueKind == JsonValueKind.Object && info.EnumerateObject().Any())
+            {
+                var user = new UserInfoData
+                {
+                    avatar = CommunityJsonRead.Text(info, "avatar"),
+                    nickname = CommunityJsonRead.Text(info, "nickname"),
+                    bio = CommunityJsonRead.Text(info, "bio"),
+                    level = CommunityJsonRead.Int(info, "level"),
+                    likes = CommunityJsonRead.Int(info, "likes"),
+                    followers = CommunityJsonRead.Int(info, "followers"),
+                    fans = CommunityJsonRead.Int(info, "fans"),
+                    follow_status = CommunityJsonRead.Int(info, "follow_status"),
+                };
+                if (ScrollType == 0) IntoSelfInfo(user);
+            }
+            if (ScrollType == 0) items = [];
+            var posts = data.GetProperty("user_posts").EnumerateArray().ToList();
+            if (posts.Count > 0)
+            {
+                NextPage++;
+                foreach (var p in posts)
+                {
+                    var post = CommunityJsonRead.Post(p);
+                    if (ScrollType == 0) items.Add(post);
+                    else ScrollViewRoot?.AddItemData(post);
+                }
+            }
+            else Log.Info("没有更多帖子");
+        }
+        catch (Exception ex) when (ex is FormatException or OverflowException or InvalidOperationException or KeyNotFoundException)
+        {
+            Log.Error("个人主页数据解析失败 " + ex.Message);
+            return;
+        }
+        if (ScrollType == 0) ScrollViewRoot?.DisplayListItem(items);
+        else if (ScrollType == 1) ScrollViewRoot?.PullRefreshIeEnd();
+        else ScrollViewRoot?.PullUpRefreshIeEnd();
+    }
+
+    public void IntoSelfInfo(UserInfoData data)
+    {
+        if (FocusText != null) FocusText.Value = data.followers.ToString(CultureInfo.InvariantCulture);
+        if (FansText != null) FansText.Value = data.fans.ToString(CultureInfo.InvariantCulture);
+        if (CollectText != null) CollectText.Value = data.likes.ToString(CultureInfo.InvariantCulture);
+        if (NickText != null) NickText.Value = data.nickname;
+        if (data.avatar.Length > 0)
+        {
+            StopCoroutine(LoadAvatarCoroutine);
+            LoadAvatarCoroutine = StartCoroutine(LoadImage(data.avatar));
+        }
+        else Log.Info("头像地址为空");
+        var group = FocusButton?.GameObject.GetOrAddComponent<CanvasGroup>();
+        if (CommonMessage.Instance.UserId == ThisUserId)
+        {
+            if (group != null) group.Alpha = 0;
+            return;
+        }
+        if (group != null) group.Alpha = 1;
+        SetLabel(data.follow_status);
+    }
+
+    private void SetLabel(int status)
+    {
+        var label = FocusButton?.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        if (label == null) return;
+        if (status == 0) label.Value = "关注";
+        else if (status == 1) label.Value = "已关注";
+    }
+
+    public void Follow()
+    {
+        string body;
+        try { body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("user_id", Integer(ThisUserId))); }
+        catch (Exception ex) when (ex is FormatException or OverflowException) { Log.Error("用户编号不是数字 " + ThisUserId); return; }
+        StopCoroutine(FocusCoroutine);
+        FocusCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/userFollow", body, RequestFocusCallBack));
+    }
+
+    public void RequestFocusCallBack(string? msg)
+    {
+        FocusCoroutine = null;
+        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) { Log.Info("关注请求失败"); return; }
+        FocusState = true;
+        if (reply.Obj("data")?.Str("follow_status") is { } s && int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var status))
+            SetLabel(status);
+    }
+
+    public IEnumerator LoadImage(string url)
+    {
+        yield return PostPictureCache.Load(url, t => { if (HeadImage != null) HeadImage.texture = t; });
+        LoadAvatarCoroutine = null;
+    }
+
+    public static GameObject Build(Transform? parent)
+    {
+        var (root, panel, bg) = PanelTemplate.Create<SelfHomePagePanel>(parent, "SelfHomePagePanel", PanelType.SelfHomePagePanel);
+        panel.BackButton = PanelTemplate.TitleBar(bg, "个人主页", () => { }).Back;
+        var head = UiBuild.Image(bg, "HeadBar", UiTheme.Primary);
+        head.RectTransform.TopBand(300, PanelTemplate.TitleBarHeight);
+        panel.HeadImage = UserCentreUi.Avatar(head.Transform, "HeadImage", 130, new Vector2(0, 1), new Vector2(40, -30));
+        panel.HeadImage.RectTransform.Pivot = new Vector2(0, 1);
+        panel.NickText = UiBuild.Text(head.Transform, "NickText", "", 36, UiTheme.TextPrimary);
+        panel.NickText.RectTransform.At(new Vector2(0, 1), new Vector2(300, 60), new Vector2(200, -60), new Vector2(0, 1));
+        panel.FocusButton = UiBuild.Button(head.Transform, "FocusButton", "关注", null, UiTheme.Surface, UiTheme.TextPrimary, 30, 26);
+        panel.FocusButton.RectTransform.At(new Vector2(1, 1), new Vector2(140, 60), new Vector2(-30, -60), new Vector2(1, 1));
+        panel.FocusButton.GameObject.AddComponent<CanvasGroup>();
+        panel.FocusText = UserCentreUi.Counter(head.Transform, "FocusText", "关注", 1 / 6f);
+        panel.FansText = UserCentreUi.Counter(head.Transform, "FansText", "粉丝", 0.5f);
+        panel.CollectText = UserCentreUi.Counter(head.Transform, "CollectText", "获赞", 5 / 6f);
+        var area = UiBuild.Object(bg, "ListArea");
+        area.Fill(0, 0, PanelTemplate.TitleBarHeight + 310, 0);
+        panel.ScrollViewRoot = ScrollViewRootTemplate.Build(area, "ScrollView", CommunityRowTemplate.Row<SelfHomeScrollItem>, rowSpacing: 12);
+        return root;
+    }
+}

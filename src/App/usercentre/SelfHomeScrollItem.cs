@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace BrickKit.App;
+
+/// <summary>A post row on a user's home page.</summary>
+public sealed class SelfHomeScrollItem : ComScrollItem
+{
+    public override void ThisItemBtnEvent()
+    {
+        base.ThisItemBtnEvent();
+        OpenDetail(3);
+    }
+
+    public override void ThisItemCommentEvent()
+    {
+        base.ThisItemCommentEvent();
+        OpenDetail(4);
+    }
+
+    /// <summary>Another author's home page; the page's own user again would only stack the same page.</summary>
+    public override void ThisItemHeadEvent()
+    {
+        base.ThisItemHeadEvent();
+        var page = GameObject.GetComponentInParent<SelfHomePagePanel>();
+        if (page == null || ThisItemData == null) return;
+        var author = ThisItemData.user_id.ToString(CultureInfo.InvariantCulture);
+        if (author == page.GetThisUserId()) return;
+        PanelManager.Instance?.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = 1, obj = author }, true, true, false);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Numerics;
+using BrickKit.Engine.Scene;
+
+namespace BrickKit.App.Tests;
+
+/// <summary>The My page and two of its pages in the real window, clicked where a logged-in headless twin has them.</summary>
+public sealed class UserCentreWindowTests
+{
+    [Fact]
+    public async Task My_page_profile_and_feedback_in_the_window()
+    {
+        Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
+        Assert.True(WindowDriver.ToolsPresent, "xdotool and ImageMagick are needed: bash .ci/run installs them");
+        var (twin, _) = await UserCentreKit.StartAsync("13600003333");
+        await using var __ = twin;
+        var token = await twin.LoginOnServerAsync("13600004444");
+        var data = Directory.CreateTempSubdirectory("bk-uc-").FullName;
+        var settings = new Engine.Storage.SettingsStore(data);
+        settings.SetString("LoginType", "MobilePhoneLogin");
+        settings.SetString("RefreshToken", token);
+        settings.SetString("tokenDay", DateTime.Now.ToString(CommonMessage.TokenDayFormat, CultureInfo.InvariantCulture));
+        settings.SetString("UserNickname", "积木玩家4444");
+        using var window = WindowDriver.Start(
+            ["--data", data, "--velmo-url", twin.Server.BaseUrl, "--draw-service-url", twin.Server.BaseUrl],
+            new Dictionary<string, string> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase });
+        var host = twin.Host;
+        var shots = new List<string>();
+
+        void Click(Func<GameObject?> target, Func<bool> arrived, string what)
+        {
+            host.RunUntilReal(() => target() is { } g && host.ScreenPointOf(g) != Vector2.Zero, 15, "twin: " + what);
+            var point = host.ScreenPointOf(target()!);
+            window.Click(point);
+            host.Tap(point);
+            host.RunUntilReal(arrived, 15, "twin after " + what);
+            host.Step(2);
+            Thread.Sleep(1500);
+        }
+
+        Thread.Sleep(4000); // the window's start and its token refresh
+        Click(() => host.Find("MenuBarCanvas/MenuBar/My"), () => PanelManager.Instance?.TopPanel() is MyInfoMainPanel, "My tab");
+        shots.Add(window.Shot("usercentre-1-my.png"));
+        Click(() => host.Find("Canvas/MyInfoMainPanel/BG/SelfInfoButton"), () => PanelManager.Instance?.TopPanel() is SelfInfoSetPanel, "profile");
+        shots.Add(window.Shot("usercentre-2-profile.png"));
+        window.Key("Escape");
+        host.Back();
+        host.StepSeconds(2);
+        Thread.Sleep(2000);
+        Click(() => host.Find("Canvas/MyInfoMainPanel/BG/FeedbackButton"), () => PanelManager.Instance?.TopPanel() is FeedbackPanel, "feedback");
+        shots.Add(window.Shot("usercentre-3-feedback.png"));
+        Assert.True(window.Running);
+        Assert.All(shots, s => Assert.True(new FileInfo(s).Length > 10_000, s));
+        try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+}
