@@ -12,10 +12,15 @@ internal static class ArKit
         ArPagePictures.OnDesk(ArPagePictures.Page(product, page), scale: 1.1f, dx: 70, dy: 300);
 
     /// <summary>Boots, installs a tracker on the timeline and switches to the AR scene.</summary>
-    public static async Task<(AppHarness H, VirtualArTracker Tracker)> EnterAsync(params (float At, PixelImage? Picture)[] cues)
+    public static Task<(AppHarness H, VirtualArTracker Tracker)> EnterAsync(params (float At, PixelImage? Picture)[] cues) =>
+        EnterAsync(null, cues);
+
+    /// <summary>The same, with settings written before the switch.</summary>
+    public static async Task<(AppHarness H, VirtualArTracker Tracker)> EnterAsync(Action? before, params (float At, PixelImage? Picture)[] cues)
     {
         var h = await AppHarness.StartAsync();
         h.Host.RunUntil(() => PanelManager.Instance?.TopPanel() is LoginPanel, 30);
+        before?.Invoke();
         var tracker = new VirtualArTracker(new ScriptedCameraSource(cues));
         AppRuntime.ArTracker = tracker;
         var s = SceneSwitcher.Instance!;

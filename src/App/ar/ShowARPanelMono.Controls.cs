@@ -57,7 +57,7 @@ public sealed partial class ShowARPanelMono
         NextBtn_ARtool?.OnClick.AddListener(OnARtoolNextBtnPress);
         if (PagesHolder != null)
             foreach (var item in PagesHolder.Transform.Children)
-                item.GameObject.GetComponentInChildren<Toggle>()?.OnValueChanged.AddListener(ExchangPage);
+                item.GameObject.GetComponentInChildren<Toggle>(includeInactive: true)?.OnValueChanged.AddListener(ExchangPage);
         NextBtn?.OnClick.AddListener(turnNextPage);
         PreBtn?.OnClick.AddListener(turnPrePage);
         objectSlider?.OnValueChanged.AddListener(showPageNum);
@@ -168,7 +168,7 @@ public sealed partial class ShowARPanelMono
         // A run longer than the row shows as many entries as there are items.
         var shown = Math.Min(datas.Count, PagesHolder.Transform.ChildCount);
         for (var i = 0; i < shown; i++) PagesHolder.Transform.GetChild(i).GameObject.SetActive(true);
-        var first = PagesHolder.Transform.GetChild(0).GameObject.GetComponentInChildren<Toggle>();
+        var first = PagesHolder.Transform.GetChild(0).GameObject.GetComponentInChildren<Toggle>(includeInactive: true);
         if (first != null) first.IsOn = true;
         SetRunText(datas.Count, 1);
     }
