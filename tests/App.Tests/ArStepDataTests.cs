@@ -129,4 +129,19 @@ public sealed class ArStepDataTests
     [InlineData("7", 7)]
     public void A_target_name_gives_its_page_number(string name, int page) =>
         Assert.Equal(page, ShowARPanelMono.ConvertStringToInt(name));
+
+    [Fact]
+    public void The_handbook_table_gives_show_records_by_full_name()
+    {
+        var saved = StruckShowModelData.Instance.handbook;
+        try
+        {
+            var tool = new XmlTool_ARVIew();
+            tool._parsehandbookJsonDoc("""{"handbook":[{"id":"300105","isNeedScale":true,"lenth":"4","num":2}]}""");
+            var data = tool._parseXMLDoc("<r><item><modelTypeName>a</modelTypeName><modelFileName>3001</modelFileName><colorID>05</colorID></item></r>");
+            Assert.Equal(("300105", true, "4", 2), (data.FindShowPng("a").id, data.FindShowPng("a").isNeedScale, data.FindShowPng("a").lenth, data.FindShowPng("a").num));
+            Assert.Null(data.FindShowPng("b").id);
+        }
+        finally { StruckShowModelData.Instance.handbook = saved; }
+    }
 }
