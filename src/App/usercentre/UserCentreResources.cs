@@ -14,5 +14,8 @@ public static class UserCentreResources
         r.RegisterPrefab("Panel/AboutUsPanel", AboutUsPanel.Build);
         r.RegisterPrefab("Panel/SelfInfoSetPanel", SelfInfoSetPanel.Build);
         r.RegisterPrefab("Panel/SelfHomePagePanel", SelfHomePagePanel.Build);
+        r.RegisterPrefab("Panel/MainCollectPanel", MainCollectPanel.Build);
+        r.RegisterPrefab("Panel/MyCreationPanel", MyCreationPanel.Build);
+        MainCollectPanel.RegisterLists(r);
     }
 }

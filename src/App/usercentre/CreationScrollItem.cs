@@ -1,0 +1,15 @@
+namespace BrickKit.App;
+
+/// <summary>A post row of the list of the user's own posts.</summary>
+public sealed class CreationScrollItem : ComScrollItem
+{
+    public override void ThisItemBtnEvent() { base.ThisItemBtnEvent(); OpenDetail(2); }
+    public override void ThisItemCommentEvent() { base.ThisItemCommentEvent(); OpenDetail(1); }
+
+    public override void ThisItemHeadEvent()
+    {
+        base.ThisItemHeadEvent();
+        if (CommonMessage.Instance.LoginType == LoginType.MobilePhoneLogin) OpenHome();
+        else WarnCanvas.Instance?.Show("登录后可操作", 2, 0);
+    }
+}

@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Numerics;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>The user's collections, views, follows and fans, one paged list per tab.</summary>
+public sealed class MainCollectPanel : BasePanel
+{
+    public Button? BackButton, CollectButton, RecordButton, FocusButton, FansButton;
+    public GameObject? CollectImageObj, RecordImageObj, FocusImageObj, FansImageObj;
+    public Transform? ScrollRoot;
+    public int currentState;
+    public readonly Dictionary<int, GameObject> ScrollViewDic = [];
+
+    /// <summary>Tabs 1 to 4: collects, views, follows, fans.</summary>
+    public readonly CollectTabState[] Tabs =
+    [
+        new("MainCollectPanel/CollectScrollViewRoot", "/api/v2/mine/collects", false),
+        new("MainCollectPanel/RecordScrollViewRoot", "/api/v2/mine/views", false),
+        new("MainCollectPanel/FocusScrollViewRoot", "/api/v2/mine/followers", true),
+        new("MainCollectPanel/FansScrollViewRoot", "/api/v2/mine/funs", true),
+    ];
+
+    public CollectTabState Tab(int type) => Tabs[type - 1];
+
+    protected override void Start()
+    {
+        BackButton?.OnClick.AddListener(BackEvent);
+        CollectButton?.OnClick.AddListener(() => ShowScrollView(1));
+        RecordButton?.OnClick.AddListener(() => ShowScrollView(2));
+        FocusButton?.OnClick.AddListener(() => ShowScrollView(3));
+        FansButton?.OnClick.AddListener(() => ShowScrollView(4));
+    }
+
+    public override void OnEnter() { base.OnEnter(); MenuBarPanel.Instance?.HideBar(); IntoPanel(); }
+    public override void OnResume() { base.OnResume(); MenuBarPanel.Instance?.HideBar(); ResumePanel(); }
+    public override void BackEvent() => PanelManager.Instance?.RecyclePanel(null, false);
+
+    public void IntoPanel()
+    {
+        if (PanelMsg == null) { Log.Info("收藏页面没有消息"); return; }
+        if (PanelMsg.type is >= 1 and <= 4) ShowScrollView(PanelMsg.type);
+    }
+
+    public void ResumePanel()
+    {
+        if (PanelMsg is { type: 100 } && currentState != 0) Reload(currentState);
+    }
+
+    public void SetImageShow(int type)
+    {
+        GameObject?[] marks = [CollectImageObj, RecordImageObj, FocusImageObj, FansImageObj];
+        foreach (var m in marks) m?.SetActive(false);
+        marks[type - 1]?.SetActive(true);
+    }
+
+    public void ShowScrollView(int type)
+    {
+        SetImageShow(type);
+        if (type == currentState) return;
+        if (currentState != 0 && ScrollViewDic.TryGetValue(currentState, out var old)) old.SetActive(false);
+        currentState = type;
+        if (ScrollViewDic.TryGetValue(type, out var list))
+        {
+            list.SetActive(true);
+            return;
+        }
+        var tab = Tab(type);
+        var go = World.Resources.Load<Prefab>(tab.Template)?.Instantiate(World, ScrollRoot);
+        if (go == null) { Log.Error("图: " + tab.Template + "加载失败"); return; }
+        tab.ScrollViewRoot = go.GetComponent<ScrollViewRoot>();
+        ScrollViewDic[type] = go;
+        tab.ScrollType = 0;
+        tab.NextPage = 1;
+        tab.Items = [];
+        tab.ScrollViewRoot?.Into(tab.Items, () => Refresh(type), () => LoadMore(type), null, null, null, null);
+        Request(type, "1", "10");
+    }
+
+    private void Reload(int type)
+    {
+        var tab = Tab(type);
+        tab.ScrollType = 0;
+        tab.ScrollViewRoot?.ClearItemData();
+        tab.NextPage = 1;
+        Request(type, "1", "10");
+    }
+
+    private void Refresh(int type)
+    {
+        var tab = Tab(type);
+        tab.ScrollType = 1;
+        tab.ScrollViewRoot?.ClearItemData();
+        tab.NextPage = 1;
+        Request(type, "1", "10");
+    }
+
+    private void LoadMore(int type)
+    {
+        var tab = Tab(type);
+        tab.ScrollType = 2;
+        Request(type, tab.NextPage.ToString(CultureInfo.InvariantCulture), "10");
+    }
+
+    public void Request(int type, string page, string nums)
+    {
+        var tab = Tab(type);
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("page", page), ("nums", nums));
+        StopCoroutine(tab.Request);
+        tab.Request = StartCoroutine(EncryptedPost.WWWPost(tab.Endpoint, body, msg =>
+        {
+            tab.Request = null;
+            PersonalListReply.Apply(msg, tab.ScrollType, tab.ScrollViewRoot, ref tab.NextPage, ref tab.Items, PersonalListReply.DataArray, tab.People);
+        }));
+    }
+
+    public static void RegisterLists(ResourceRegistry r)
+    {
+        r.RegisterPrefab("MainCollectPanel/CollectScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "CollectScrollViewRoot", CommunityRowTemplate.Row<CollectScrollItem>, 12).GameObject);
+        r.RegisterPrefab("MainCollectPanel/RecordScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "RecordScrollViewRoot", CommunityRowTemplate.Row<CollectScrollItem>, 12).GameObject);
+        r.RegisterPrefab("MainCollectPanel/FocusScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "FocusScrollViewRoot", PersonScrollItem.Row).GameObject);
+        r.RegisterPrefab("MainCollectPanel/FansScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "FansScrollViewRoot", PersonScrollItem.Row).GameObject);
+    }
+
+    public static GameObject Build(Transform? parent)
+    {
+        var (root, panel, bg) = PanelTemplate.Create<MainCollectPanel>(parent, "MainCollectPanel", PanelType.MainCollectPanel);
+        panel.BackButton = PanelTemplate.TitleBar(bg, "我的收藏", () => { }).Back;
+        var bar = UiBuild.Image(bg, "TabBar", UiTheme.Surface);
+        bar.RectTransform.TopBand(90, PanelTemplate.TitleBarHeight);
+        (string Name, string Label)[] tabs = [("CollectButton", "收藏"), ("RecordButton", "浏览"), ("FocusButton", "关注"), ("FansButton", "粉丝")];
+        var buttons = new Button[4];
+        var marks = new GameObject[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var b = UiBuild.Button(bar.Transform, tabs[i].Name, tabs[i].Label, null, new Color32(0, 0, 0, 0), UiTheme.TextPrimary, 0, 30);
+            b.RectTransform.AnchorMin = new Vector2(i / 4f, 0);
+            b.RectTransform.AnchorMax = new Vector2((i + 1) / 4f, 1);
+            b.RectTransform.SizeDelta = Vector2.Zero;
+            var mark = UiBuild.Image(b.Transform, "Mark", UiTheme.Primary);
+            mark.RaycastTarget = false;
+            mark.RectTransform.At(new Vector2(0.5f, 0), new Vector2(60, 6), new Vector2(0, 8), new Vector2(0.5f, 0));
+            mark.GameObject.SetActive(false);
+            buttons[i] = b;
+            marks[i] = mark.GameObject;
+        }
+        (panel.CollectButton, panel.RecordButton, panel.FocusButton, panel.FansButton) = (buttons[0], buttons[1], buttons[2], buttons[3]);
+        (panel.CollectImageObj, panel.RecordImageObj, panel.FocusImageObj, panel.FansImageObj) = (marks[0], marks[1], marks[2], marks[3]);
+        var area = UiBuild.Object(bg, "ScrollRoot");
+        area.Fill(0, 0, PanelTemplate.TitleBarHeight + 100, 0);
+        panel.ScrollRoot = area;
+        return root;
+    }
+}
