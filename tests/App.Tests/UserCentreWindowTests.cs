@@ -7,6 +7,11 @@ namespace BrickKit.App.Tests;
 /// <summary>The My page and two of its pages in the real window, clicked where a logged-in headless twin has them.</summary>
 public sealed class UserCentreWindowTests
 {
+    private static GameObject? FirstHead(Engine.Testing.TestHost host) =>
+        host.Find("CommunityPanel")?.GetComponentsInChildren<CommunityScrollItem>()
+            .Where(r => r.ThisItemData != null).OrderBy(r => r.ItemDataIndex).FirstOrDefault()
+            ?.GameObject.GetComponentsInChildren<Engine.Ui.Button>().FirstOrDefault(b => b.GameObject.Name == "HeadButton")?.GameObject;
+
     [Fact]
     public async Task My_page_profile_and_feedback_in_the_window()
     {
@@ -49,6 +54,18 @@ public sealed class UserCentreWindowTests
         Thread.Sleep(2000);
         Click(() => host.Find("Canvas/MyInfoMainPanel/BG/FeedbackButton"), () => PanelManager.Instance?.TopPanel() is FeedbackPanel, "feedback");
         shots.Add(window.Shot("usercentre-3-feedback.png"));
+        window.Key("Escape");
+        host.Back();
+        host.StepSeconds(2);
+        Thread.Sleep(2000);
+        // A user's home page, from the avatar of the first post of the community feed.
+        Click(() => host.Find("MenuBarCanvas/MenuBar/Community"), () => PanelManager.Instance?.TopPanel() is CommunityPanel, "Community tab");
+        host.RunUntilReal(() => FirstHead(host) != null, 15, "feed rows");
+        host.Step(5);
+        Thread.Sleep(2500);
+        Click(() => FirstHead(host), () => PanelManager.Instance?.TopPanel() is SelfHomePagePanel p && p.NickText!.Value.Length > 0, "author's avatar");
+        Thread.Sleep(2500);
+        shots.Add(window.Shot("usercentre-4-home.png"));
         Assert.True(window.Running);
         Assert.All(shots, s => Assert.True(new FileInfo(s).Length > 10_000, s));
         try { Directory.Delete(data, true); } catch (IOException) { }
