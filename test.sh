@@ -12,7 +12,7 @@ fi
 runner=()
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   # The window tests need a display; a virtual one serves.
-  runner=(xvfb-run -a -s "-screen 0 1280x1024x24")
+  runner=(xvfb-run -a -s "-screen 0 1600x1200x24")
 fi
 
 log=$(mktemp)

@@ -79,8 +79,15 @@ public sealed class MainRoadWindowTests
         Pause(2);
         Step(prefix + "-5-downloaded.png", () => Shown(host, "BeginBtn"),
             () => PanelManager.Instance?.TopPanel()?.PanelType is PanelType.ZorvalumCoupePanel or PanelType.ZorvalumCoupe_StaticPanel);
-        Pause(2);
-        shots.Add(window.Shot(prefix + "-6-viewer.png"));
+        // The viewer turns the window to landscape and opens behind a loading screen; wait for a drawn frame.
+        var viewerShot = "";
+        for (var i = 0; i < 8; i++)
+        {
+            Pause(1.5);
+            viewerShot = window.Shot(prefix + "-6-viewer.png");
+            if (RaylibImageCodec.Decode(File.ReadAllBytes(viewerShot)) is { } img && img.DistinctColours() >= 8) break;
+        }
+        shots.Add(viewerShot);
         Assert.True(window.Running, "the app window closed");
 
         PixelStats? previous = null;

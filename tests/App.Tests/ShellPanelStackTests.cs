@@ -100,7 +100,8 @@ public sealed class ShellPanelStackTests : IAsyncLifetime
         Assert.Equal(["Begin"], Stack);
         Journal.Clear();
         Assert.Null(Pm.UsePanel(PanelType.LoginIDPanel, null, false, true, false)); // no path entry
-        Assert.Null(Pm.UsePanel(PanelType.ShoppingMallListPanel, null, false, true, false)); // path but no template
+        h.Host.World.Resources.Register("ToolsPanel/SupplementPanel", () => null);
+        Assert.Null(Pm.UsePanel(PanelType.SupplementPanel, null, false, true, false)); // path but no template
         h.Host.Step();
         Assert.Equal(["Begin"], Stack);
         Assert.Empty(Journal);

@@ -45,8 +45,9 @@ public sealed class ModelRootCtrl : Component
     {
         get
         {
-            if (instance is { IsAlive: true } && !instance.GameObject.IsDestroying) return instance;
             var world = AppRuntime.World ?? World.Current;
+            // A library left alive in another world (an earlier run) is not this world's.
+            if (instance is { IsAlive: true } && !instance.GameObject.IsDestroying && instance.World == world) return instance;
             var go = new GameObject(world, "ModelRootCtrl");
             instance = go.AddComponent<ModelRootCtrl>();
             return instance;
@@ -54,7 +55,8 @@ public sealed class ModelRootCtrl : Component
     }
 
     /// <summary>The live library, or null; asks without making one.</summary>
-    public static ModelRootCtrl? Current => instance is { IsAlive: true } ? instance : null;
+    public static ModelRootCtrl? Current =>
+        instance is { IsAlive: true } && instance.World == (AppRuntime.World ?? World.CurrentOrNull) ? instance : null;
 
     public bool AddGlass => IsAddGlass;
 
