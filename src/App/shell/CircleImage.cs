@@ -70,7 +70,9 @@ public sealed class CircleImage : Image
         {
             float c = MathF.Cos(i * step), s = MathF.Sin(i * step);
             // Texture v runs down while local y runs up.
-            mesh.AddVertex(Vector2.Transform(o + new Vector2(r * c, r * s), m), uc + new Vector2(k.X * r * c, -k.Y * r * s), i < n ? colour : gray);
+            // The last rim vertex closes the circle on the first: a full ring keeps it in colour.
+            var lit = i < n || n >= Segments;
+            mesh.AddVertex(Vector2.Transform(o + new Vector2(r * c, r * s), m), uc + new Vector2(k.X * r * c, -k.Y * r * s), lit ? colour : gray);
         }
         for (var i = 1; i <= Segments; i++) mesh.AddTriangle(first + i, first, first + i + 1);
     }
