@@ -14,5 +14,7 @@ public static class CommunityResources
         r.RegisterPrefab("Panel/DetailPostPanel", DetailPostPanel.Build);
         r.RegisterPrefab("Panel/CommentInputPanel", CommentInputPanel.Build);
         r.RegisterPrefab("Panel/OriginImagePanel", OriginImagePanel.Build);
+        r.RegisterPrefab("Panel/EditMsgPanel", EditMsgPanel.Build);
+        r.RegisterPrefab(RawItem.ResourcePath, RawItem.Build);
     }
 }

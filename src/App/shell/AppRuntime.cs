@@ -21,6 +21,7 @@ public static class AppRuntime
     public static IOrientationControl? Orientation { get; set; }
     public static IPermissions Permissions { get; set; } = new AlwaysGranted();
     public static IArTracker ArTracker { get; set; } = new NullArTracker();
+    public static IGallery Gallery { get; set; } = new ScriptedGallery();
 
     /// <summary>The unreadable-settings notice is shown once per run, not at every scene load.</summary>
     public static bool SettingsNoticeShown { get; set; }
@@ -34,6 +35,7 @@ public static class AppRuntime
         Network = new DesktopNetworkStatus(() => IsLoopback(cfg.VelmoUrl));
         Permissions = new DesktopPermissions(store);
         ArTracker = new NullArTracker();
+        Gallery = new FolderGallery(() => cfg.PicturesFolder);
         SettingsNoticeShown = false;
         CommonMessage.Reset();
         AesController.Reset();

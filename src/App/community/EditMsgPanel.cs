@@ -1,0 +1,409 @@
+using System.Collections;
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Net;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>
+/// The post editor: a new post (1), one of the user's posts (2) or a server draft (3). Phone
+/// pictures go up one by one as plain multipart forms before the post's own request.
+/// </summary>
+public sealed partial class EditMsgPanel : BasePanel
+{
+    public const int BodyLimit = 200;
+    public const int MaxPictures = 9;
+
+    public InputField? TitleInputField, TagInputField, EditInputField;
+    public ScrollViewRoot? CommentScrollViewRoot;
+    public RectTransform? PhotoBar;
+    public Button? backButton, rawItemButton, sendButton, draftButton;
+    public Text? sendButtonText, titleText, BodyCountText;
+    public string? ThisEditPostId;
+    public Prefab? rawItem, popPanel;
+    public string SendPostUrl = "", SaveDraftUrl = "";
+    public GameObject? UploadingObj;
+    public int EventType;
+    public bool isCanSelectPhoto;
+    public Routine? PostEditCoroutine, DraftEditCoroutine, SendPostCoroutine, UpdatePostCoroutine, GetImageUrlCoroutine, UploadTextureCoroutine;
+    public int NextPage = 1, Type;
+    public Routine? PostCommentlist;
+
+    public Button? BackButton => backButton ??= GameObject.Find("BG/TitleBar/BackButton")?.GetComponent<Button>();
+    public Button? SendButton => sendButton ??= GameObject.Find("BG/TitleBar/SendButton")?.GetComponent<Button>();
+    public Text? SendButtonText => sendButtonText ??= GameObject.Find("BG/TitleBar/SendButton/Text")?.GetComponent<Text>();
+    public Text? TitleText => titleText ??= GameObject.Find("BG/TitleBar/TitleText")?.GetComponent<Text>();
+    public Button? DraftButton => draftButton ??= GameObject.Find("BG/TitleBar/DraftButton")?.GetComponent<Button>();
+    public Button? RawItemButton => rawItemButton ??= PhotoBar?.FindDeep("RawItemButton")?.GameObject.GetComponent<Button>();
+    public Prefab? RawItemPrefab => rawItem ??= World.Resources.Load<Prefab>(RawItem.ResourcePath);
+    public Prefab? PopPanelPrefab => popPanel ??= World.Resources.Load<Prefab>(PopPanel.ResourcePath);
+
+    /// <summary>The slots in bar order (the add button left out).</summary>
+    public List<RawItem> Slots => PhotoBar == null ? [] :
+        PhotoBar.Children.Select(c => c.GameObject.GetComponent<RawItem>()).OfType<RawItem>().Where(r => !r.GameObject.IsDestroying).ToList();
+
+    public bool Uploading => UploadingObj is { ActiveSelf: true };
+
+    protected override void Start()
+    {
+        BackButton?.OnClick.AddListener(BackEvent);
+        SendButton?.OnClick.AddListener(() => SendOrSave(1));
+        DraftButton?.OnClick.AddListener(() => SendOrSave(2));
+        RawItemButton?.OnClick.AddListener(AddPictureEvent);
+        EditInputField?.OnValueChanged.AddListener(OnBodyChanged);
+    }
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        MenuBarPanel.Instance?.HideBar();
+        if (PanelMsg == null) { Log.Info("编辑页没有消息"); return; }
+        var id = PanelMsg.obj as string ?? "";
+        switch (PanelMsg.type)
+        {
+            case 1:
+                SetTitle("发帖");
+                (SendPostUrl, SaveDraftUrl) = ("/api/v2/posts/create", "/api/v2/posts/createDraft");
+                break;
+            case 2:
+                SetTitle("编辑");
+                (SendPostUrl, SaveDraftUrl) = ("/api/v2/posts/update", "/api/v2/posts/createDraft");
+                LoadForEdit(false, id);
+                break;
+            case 3:
+                SetTitle("编辑");
+                (SendPostUrl, SaveDraftUrl) = ("/api/v2/posts/create", "/api/v2/posts/updateDraft");
+                LoadForEdit(true, id);
+                break;
+        }
+    }
+
+    public override void OnResume()
+    {
+        base.OnResume();
+        MenuBarPanel.Instance?.HideBar();
+    }
+
+    private void SetTitle(string t)
+    {
+        if (TitleText != null) TitleText.Value = t;
+    }
+
+    private void LoadForEdit(bool draft, string id)
+    {
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), (draft ? "draft_id" : "post_id", id));
+        var path = draft ? "/api/v2/posts/editDraft" : "/api/v2/posts/edit";
+        StopCoroutine(draft ? DraftEditCoroutine : PostEditCoroutine);
+        var r = StartCoroutine(EncryptedPost.WWWPost(path, body, msg =>
+        {
+            if (draft) DraftEditCoroutine = null; else PostEditCoroutine = null;
+            LoadCallBack(msg, draft);
+        }));
+        if (draft) DraftEditCoroutine = r; else PostEditCoroutine = r;
+    }
+
+    private void LoadCallBack(string? msg, bool draft)
+    {
+        if (JsonBody.Parse(msg) is not { } reply) return;
+        if (!CommunityJsonRead.IsOk(reply)) { if (draft) Log.Info("草稿数据获取失败"); return; }
+        if (reply.Obj("data") is not { } data || !data.EnumerateObject().Any())
+        {
+            WarnCanvas.Instance?.Show(draft ? "没有这个草稿帖子数据" : "没有这个帖子数据", 2, 0);
+            return;
+        }
+        try
+        {
+            if (TitleInputField != null) TitleInputField.Text = CommunityJsonRead.Text(data, "title");
+            if (TagInputField != null) TagInputField.Text = CommunityJsonRead.Text(data, "tags_name");
+            if (EditInputField != null) EditInputField.Text = PostText.Decode(CommunityJsonRead.Text(data, "content"));
+            ThisEditPostId = CommunityJsonRead.Text(data, draft ? "draft_id" : "id");
+            var images = CommunityJsonRead.Images(data, withId: true);
+            foreach (var info in images)
+                NewSlot()?.Into(2, info, "", "");
+            if (images.Count > 0) ShowAddButton();
+        }
+        catch (FormatException ex) { Log.Error("编辑数据解析失败 " + ex.Message); }
+        catch (OverflowException ex) { Log.Error("编辑数据解析失败 " + ex.Message); }
+    }
+
+    private RawItem? NewSlot() =>
+        PhotoBar == null ? null : RawItemPrefab?.Instantiate(World, PhotoBar)?.GetComponent<RawItem>();
+
+    /// <summary>Line breaks: at most two in a row; the body at most 200 units. The caret steps back with each cut.</summary>
+    public void OnBodyChanged(string text)
+    {
+        if (EditInputField is not { } f) return;
+        var t = text;
+        var caret = f.CaretPosition;
+        var changed = false;
+        if (TripleBreak().IsMatch(t)) { t = TripleBreak().Replace(t, "\n\n"); caret--; changed = true; }
+        if (t.Length > BodyLimit) { t = t[..BodyLimit]; caret--; changed = true; }
+        if (changed)
+        {
+            f.SetTextWithoutNotify(t);
+            f.CaretPosition = Math.Clamp(caret, 0, t.Length);
+        }
+        if (BodyCountText != null) BodyCountText.Value = t.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/200";
+    }
+
+    [GeneratedRegex("\r?\n\r?\n\r?\n+")]
+    private static partial Regex TripleBreak();
+
+    /// <summary>Shown and moved last while fewer than nine pictures are in the bar, hidden otherwise.</summary>
+    public void ShowAddButton()
+    {
+        if (RawItemButton is not { } add) return;
+        var show = Slots.Count < MaxPictures;
+        add.GameObject.SetActive(show);
+        if (show) add.Transform.SetAsLastSibling();
+    }
+
+    private void AddPictureEvent()
+    {
+        CheckPermission();
+        if (!isCanSelectPhoto) return;
+        AppRuntime.Gallery.PickImages(World, "Select PNG or JPEG files", "image/jpeg", true, paths => { if (IsAlive && paths != null) AddPictures(paths); });
+    }
+
+    public void CheckPermission()
+    {
+        switch (PhotoPermission.State())
+        {
+            case PhotoPermission.Granted:
+                isCanSelectPhoto = true;
+                break;
+            case PhotoPermission.ShouldAsk:
+                Dialog()?.Into("申请存储权限的使用，仅用于获取相册功能，但并不进行存储，该行为不会获取任何个人隐私信息", "确认", "取消",
+                    () => StartCoroutine(RequestNextFrame()), null);
+                break;
+            case PhotoPermission.Denied:
+                Dialog()?.Into("跳转系统设置去修改权限吗？", "确认", "取消", () => PhotoPermission.OpenAppSettings(this), null);
+                break;
+        }
+    }
+
+    private IEnumerator RequestNextFrame()
+    {
+        yield return null;
+        PhotoPermission.Request();
+    }
+
+    private PopPanel? Dialog() => PopPanelPrefab?.Instantiate(World, Transform)?.GetComponent<PopPanel>();
+
+    /// <summary>Adds the picked files in order; refused formats are named together in one toast.</summary>
+    public void AddPictures(IReadOnlyList<string> paths)
+    {
+        var refused = new StringBuilder();
+        for (var i = 0; i < paths.Count; i++)
+        {
+            if ((PhotoBar?.ChildCount ?? 0) < MaxPictures + 1)
+            {
+                var format = FormatPermit(ReadAll(paths[i]));
+                if (format == "")
+                {
+                    refused.Append((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(", ");
+                    continue;
+                }
+                NewSlot()?.Into(1, null, paths[i], format);
+            }
+            else WarnCanvas.Instance?.Show("超出9张限制", 2, 0);
+            ShowAddButton();
+        }
+        if (refused.Length > 0) WarnCanvas.Instance?.Show("第" + refused + "张图片格式不符jpg/png", 2, 0);
+    }
+
+    private static byte[]? ReadAll(string path)
+    {
+        try { return File.ReadAllBytes(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("读取图片失败 " + ex.Message);
+            return null;
+        }
+    }
+
+    /// <summary>"image/jpg" for FF D8, "image/png" for the PNG signature, else "".</summary>
+    public static string FormatPermit(byte[]? data)
+    {
+        if (data is not { Length: >= 2 }) return "";
+        if (data[0] == 0xFF && data[1] == 0xD8) return "image/jpg";
+        ReadOnlySpan<byte> png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        return data.Length >= 8 && data.AsSpan(0, 8).SequenceEqual(png) ? "image/png" : "";
+    }
+
+    private void SendOrSave(int eventType)
+    {
+        EventType = eventType;
+        UploadingObj?.SetActive(true);
+        StopCoroutine(GetImageUrlCoroutine);
+        GetImageUrlCoroutine = StartCoroutine(GetImageUrl());
+    }
+
+    /// <summary>Server pictures keep their address; phone pictures go up one at a time, in bar order.</summary>
+    private IEnumerator GetImageUrl()
+    {
+        var token = CommonMessage.Instance.RefreshToken;
+        var urls = new SortedDictionary<int, string>();
+        var slots = Slots;
+        for (var n = 1; n <= slots.Count; n++)
+        {
+            var slot = slots[n - 1];
+            if (slot.ImageType == 2) { urls[n] = slot.ThisImageUrl; continue; }
+            if (slot.ImageType != 1) continue;
+            // Read again and test again: the file may have changed since it was picked.
+            var bytes = ReadAll(slot.ThisLocalPath);
+            var format = FormatPermit(bytes);
+            string? url = null;
+            if (format != "")
+            {
+                var form = new WebForm().AddField("token", token)
+                    .AddBinaryData("images[]", bytes!, Path.GetFileName(slot.ThisLocalPath), format);
+                string? reply = null;
+                var done = false;
+                StopCoroutine(UploadTextureCoroutine);
+                UploadTextureCoroutine = StartCoroutine(UploadTexture("/api/v2/upload/postImage", form, r => { reply = r; done = true; }));
+                while (!done) yield return null;
+                url = UploadedUrl(reply);
+            }
+            if (url == null)
+            {
+                UploadFailed(n);
+                GetImageUrlCoroutine = null;
+                yield break;
+            }
+            urls[n] = url;
+        }
+        GetImageUrlCoroutine = null;
+        Send(string.Join(",", urls.Values));
+    }
+
+    /// <summary>The "url" of the first element of "data" of a "10000" reply, else null.</summary>
+    private static string? UploadedUrl(string? reply)
+    {
+        if (JsonBody.Parse(reply) is not { } r || !CommunityJsonRead.IsOk(r)) return null;
+        if (!r.TryGetProperty("data", out var d) || d.ValueKind != JsonValueKind.Array || d.GetArrayLength() == 0) return null;
+        return d[0].Str("url") is { Length: > 0 } u ? u : null;
+    }
+
+    private void UploadFailed(int n)
+    {
+        StopCoroutine(UploadTextureCoroutine);
+        UploadTextureCoroutine = null;
+        UploadingObj?.SetActive(false);
+        WarnCanvas.Instance?.Show("图片: " + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " 上传失败 ", 2, 0);
+    }
+
+    public IEnumerator UploadTexture(string url, WebForm form, Action<string?> callback)
+    {
+        yield return PlainPost(url, form, callback);
+        UploadTextureCoroutine = null;
+    }
+
+    /// <summary>A plain form post after one frame: the reply text whatever its status, null on a network error.</summary>
+    public static IEnumerator PlainPost(string url, WebForm form, Action<string?> callback)
+    {
+        yield return null;
+        using var request = NetRequest.Post(CommonMessage.Instance.VelmoUrl + url, form);
+        request.Timeout = EncryptedPost.Timeout;
+        yield return request.Send();
+        callback(request.IsNetworkError ? null : request.Text);
+    }
+
+    private void Send(string images)
+    {
+        var type = PanelMsg?.type ?? 0;
+        var send = EventType == 1;
+        var update = send ? type == 2 : type is 2 or 3;
+        var idKey = type switch { 2 => "post_id", 3 => "draft_id", _ => null };
+        if (send && type == 3 && string.IsNullOrEmpty(ThisEditPostId)) return;
+        var fields = new List<(string, string)> { ("access_token", CommonMessage.Instance.RefreshToken) };
+        if (idKey != null) fields.Add((idKey, ThisEditPostId ?? ""));
+        fields.Add(("title", TitleInputField?.Text ?? ""));
+        fields.Add(("content", PostText.Encode(EditInputField?.Text ?? "")));
+        fields.Add(("images", images));
+        fields.Add(("tags_name", TagInputField?.Text ?? ""));
+        var body = JsonBody.Of([.. fields]);
+        var path = send ? SendPostUrl : SaveDraftUrl;
+        if (update)
+        {
+            StopCoroutine(UpdatePostCoroutine);
+            UpdatePostCoroutine = StartCoroutine(EncryptedPost.WWWPost(path, body, msg => { UpdatePostCoroutine = null; UpdateResult(msg, send); }));
+        }
+        else
+        {
+            StopCoroutine(SendPostCoroutine);
+            SendPostCoroutine = StartCoroutine(EncryptedPost.WWWPost(path, body, msg => { SendPostCoroutine = null; SendResult(msg, send); }));
+        }
+    }
+
+    private void SendResult(string? msg, bool send)
+    {
+        if (JsonBody.Parse(msg) is not { } reply) return;
+        UploadingObj?.SetActive(false);
+        switch (reply.Str("code"))
+        {
+            case "10000":
+                if (send)
+                {
+                    WarnCanvas.Instance?.Show("发送成功", 2, 0);
+                    PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 100 }, false);
+                }
+                else
+                {
+                    PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 101 }, false);
+                    WarnCanvas.Instance?.Show("保存成功", 2, 0);
+                }
+                break;
+            case "0": WarnCanvas.Instance?.Show("标题和内容不能为空", 2, 0); break;
+            case "1002": WarnCanvas.Instance?.Show("存在低俗内容，请稍后重试", 2, 0); break;
+            default: WarnCanvas.Instance?.Show(send ? "发送失败，请稍后重试" : "保存失败，请稍后重试", 2, 0); break;
+        }
+    }
+
+    private void UpdateResult(string? msg, bool send)
+    {
+        if (JsonBody.Parse(msg) is not { } reply) return;
+        UploadingObj?.SetActive(false);
+        switch (reply.Str("code"))
+        {
+            case "10000":
+                if (send)
+                {
+                    WarnCanvas.Instance?.Show("更新成功", 2, 0);
+                    PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 100, obj = ThisEditPostId }, false);
+                }
+                else
+                {
+                    WarnCanvas.Instance?.Show("保存修改成功", 2, 0);
+                    PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 101 }, false);
+                }
+                break;
+            case "0": WarnCanvas.Instance?.Show("标签名称不能超过20个字符", 2, 0); break;
+            default: WarnCanvas.Instance?.Show("更新失败，请稍后重试", 2, 0); break;
+        }
+    }
+
+    public void StopUploadCoroutine()
+    {
+        foreach (var r in new[] { SendPostCoroutine, UpdatePostCoroutine, GetImageUrlCoroutine, UploadTextureCoroutine }) StopCoroutine(r);
+        SendPostCoroutine = UpdatePostCoroutine = GetImageUrlCoroutine = UploadTextureCoroutine = null;
+    }
+
+    public override void BackEvent()
+    {
+        base.BackEvent();
+        if (Uploading || UploadingObj?.GetComponent<UploadingObj>()?.CancelledFrame == World.FrameCount) return;
+        var type = PanelMsg?.type ?? 0;
+        if (type is < 1 or > 3) return;
+        Dialog()?.Into(type == 2 ? "确认退出更新帖子吗？" : "确认退出编辑吗？", "确认", "取消",
+            () => PanelManager.Instance?.RecyclePanel(null, false), null);
+    }
+
+    public static GameObject Build(Transform? parent) => EditMsgTemplate.Build(parent);
+}

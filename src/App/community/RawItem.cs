@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using BrickKit.Engine.Core;
+using BrickKit.Engine.Net;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Routines;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>One picture slot of the editor: a picture from the phone (1) or one already on the server (2).</summary>
+public sealed class RawItem : Component
+{
+    public const string ResourcePath = "EditMsgPanel/RawItem";
+
+    public Button? DeleteButton;
+    public RawImage? ThisRawImage;
+    public string imageFormat = "";
+    public int imageType;
+    public string thisLocalPath = "", thisImageUrl = "", thisCdnUrl = "", thisImageId = "", thisImageThumbUrl = "";
+    public Routine? LoadImageCoroutine, DeleteCoroutine;
+
+    public string ImageFormat => imageFormat;
+    public int ImageType => imageType;
+    public string ThisLocalPath => thisLocalPath;
+    public string ThisImageUrl => thisImageUrl;
+    public string ThisCdnUrl => thisCdnUrl;
+    public string ThisImageId => thisImageId;
+    public string ThisImageThumbUrl => thisImageThumbUrl;
+
+    protected override void Start() => DeleteButton?.OnClick.AddListener(DeleteEvent);
+
+    public void Into(int type, imagesInfo? info, string imageAddress, string imgFormat)
+    {
+        imageType = type;
+        if (type == 1)
+        {
+            thisLocalPath = imageAddress;
+            imageFormat = imgFormat;
+            ShowPhonePicture();
+        }
+        else if (type == 2 && info != null)
+        {
+            thisImageUrl = info.image_url;
+            thisCdnUrl = info.cdn_url;
+            thisImageId = info.image_id.ToString(CultureInfo.InvariantCulture);
+            thisImageThumbUrl = info.image_thumb_url;
+            StopCoroutine(LoadImageCoroutine);
+            var raw = ThisRawImage;
+            LoadImageCoroutine = StartCoroutine(Load(info.cdn_url + info.image_thumb_url, raw));
+        }
+    }
+
+    private IEnumerator Load(string url, RawImage? raw)
+    {
+        yield return PostPictureCache.Load(url, t => { if (raw is { IsAlive: true }) PictureHolder.Show(raw, t); else t.Dispose(); });
+        LoadImageCoroutine = null;
+    }
+
+    /// <summary>The preview is the centred square of the picture, at its own size.</summary>
+    private void ShowPhonePicture()
+    {
+        if (ThisRawImage == null) return;
+        Texture? tex = null;
+        try { tex = Texture.FromBytes(File.ReadAllBytes(thisLocalPath), "edit-picture"); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error("读取图片失败 " + ex.Message); }
+        if (tex == null) return;
+        PictureHolder.Show(ThisRawImage, tex);
+        ThisRawImage.UvRect = CentreSquare(tex.Width, tex.Height);
+    }
+
+    /// <summary>Side = the shorter edge; offsets = half the difference of the edges, rounded down.</summary>
+    public static RectF CentreSquare(int w, int h)
+    {
+        var side = Math.Min(w, h);
+        var x = (w - side) / 2;
+        var y = (h - side) / 2;
+        return new RectF(x / (float)w, y / (float)h, side / (float)w, side / (float)h);
+    }
+
+    private void DeleteEvent()
+    {
+        if (imageType == 1) { Remove(); return; }
+        if (imageType != 2) return;
+        StopCoroutine(DeleteCoroutine);
+        if (!int.TryParse(thisImageId, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id)) return;
+        var form = new WebForm().AddField("token", CommonMessage.Instance.RefreshToken).AddField("id", id);
+        DeleteCoroutine = StartCoroutine(DeleteTexture("/api/v2/upload/deleteImage", form, msg =>
+        {
+            if (JsonBody.Parse(msg) is not { } reply) return;
+            if (CommunityJsonRead.IsOk(reply)) Remove();
+            else WarnCanvas.Instance?.Show("删除这张图片失败,请稍后重试", 2, 0);
+        }));
+    }
+
+    /// <summary>Out of the bar at once, so the editor counts the slots right in the same frame.</summary>
+    private void Remove()
+    {
+        var panel = GameObject.GetComponentInParent<EditMsgPanel>();
+        GameObject.Transform.SetParent(null);
+        GameObject.Destroy();
+        panel?.ShowAddButton();
+    }
+
+    public IEnumerator DeleteTexture(string url, WebForm form, Action<string?> callback)
+    {
+        yield return EditMsgPanel.PlainPost(url, form, callback);
+        DeleteCoroutine = null;
+    }
+
+    /// <summary>A square cell with the picture and a round delete mark in its corner.</summary>
+    public static GameObject Build(Transform? parent)
+    {
+        var world = parent?.GameObject.World ?? World.Current;
+        var root = new GameObject(world, "RawItem", parent, ui: true);
+        root.RectTransform!.SizeDelta = new Vector2(206, 206);
+        var item = root.AddComponent<RawItem>();
+        var raw = UiBuild.Object(root.Transform, "RawImage").GameObject.AddComponent<RawImage>();
+        raw.RectTransform.Stretch();
+        raw.Color = new Color32(232, 234, 240);
+        item.ThisRawImage = raw;
+        var del = UiBuild.Button(root.Transform, "DeleteButton", "×", null, new Color32(0, 0, 0, 150), Color32.White, 22, 30);
+        del.RectTransform.At(new Vector2(1, 1), new Vector2(44, 44), new Vector2(-6, -6), new Vector2(1, 1));
+        item.DeleteButton = del;
+        return root;
+    }
+}
