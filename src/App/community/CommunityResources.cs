@@ -16,5 +16,6 @@ public static class CommunityResources
         r.RegisterPrefab("Panel/OriginImagePanel", OriginImagePanel.Build);
         r.RegisterPrefab("Panel/EditMsgPanel", EditMsgPanel.Build);
         r.RegisterPrefab(RawItem.ResourcePath, RawItem.Build);
+        r.RegisterPrefab("Panel/DraftPanel", DraftPanel.Build);
     }
 }
