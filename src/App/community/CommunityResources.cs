@@ -17,5 +17,6 @@ public static class CommunityResources
         r.RegisterPrefab("Panel/EditMsgPanel", EditMsgPanel.Build);
         r.RegisterPrefab(RawItem.ResourcePath, RawItem.Build);
         r.RegisterPrefab("Panel/DraftPanel", DraftPanel.Build);
+        r.RegisterPrefab(DanMuItem.ResourcePath, DanMuItem.Build);
     }
 }

@@ -11,7 +11,7 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App;
 
 /// <summary>One post with its pictures and its paged comments; likes, collections, deletion by the author.</summary>
-public sealed class DetailPostPanel : BasePanel
+public sealed partial class DetailPostPanel : BasePanel
 {
     public ScrollRect? MainScrollRect;
     public RectTransform? ContentFather, ImageBar;
@@ -65,6 +65,13 @@ public sealed class DetailPostPanel : BasePanel
         base.OnEnter();
         MenuBarPanel.Instance?.HideBar();
         IntoPanel();
+        SetUpBarrage();
+    }
+
+    public override void OnPause()
+    {
+        base.OnPause();
+        if (CommonMessage.Instance.IsOpenBarrage) CloseDisplayBarrage();
     }
 
     public override void OnResume()
@@ -72,6 +79,7 @@ public sealed class DetailPostPanel : BasePanel
         base.OnResume();
         MenuBarPanel.Instance?.HideBar();
         ResumePanel();
+        if (CommonMessage.Instance.IsOpenBarrage) StartDisplayBarrage();
     }
 
     public void IntoPanel()
@@ -91,6 +99,7 @@ public sealed class DetailPostPanel : BasePanel
         }
         UpdateMsgView(post);
         InitScrollEvent();
+        GetCommentData("1", ThisPostId, "10", false);
     }
 
     public void ResumePanel()
@@ -258,7 +267,8 @@ public sealed class DetailPostPanel : BasePanel
 
     public void GetCommentData(string page, string posts_id, string nums, bool isComment)
     {
-        if (!isComment || posts_id == "") return;
+        if (posts_id == "") return;
+        if (!isComment) { GetDanmuData(page, posts_id, nums); return; }
         StopCoroutine(PostCommentlist);
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("page", page), ("nums", nums), ("post_id", posts_id));
         PostCommentlist = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/comments", body, RequestCommentCallBack));
@@ -342,6 +352,8 @@ public sealed class DetailPostPanel : BasePanel
         if (ImageBar != null)
             for (var i = ImageBar.ChildCount - 1; i >= 0; i--) { var c = ImageBar.GetChild(i).GameObject; c.Transform.SetParent(null); c.Destroy(); }
         Set(NickText, ""); Set(TitleText, ""); Set(ContentText, ""); Set(TagText, "");
+        CloseDisplayBarrage();
+        CommentQueue.Clear();
         foreach (var r in new[] { LikeCoroutine, CollectCoroutine, DeleteCoroutine, PostCommentlist }) StopCoroutine(r);
         ThisPostData = null;
         ThisUserID = "";

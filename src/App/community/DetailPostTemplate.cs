@@ -22,6 +22,7 @@ public static class DetailPostTemplate
         p.EditButton.RectTransform.At(new Vector2(1, 0.5f), new Vector2(90, 60), new Vector2(-110, 0), new Vector2(1, 0.5f));
         p.EditButton.GameObject.AddComponent<CanvasGroup>();
 
+        p.Danmu = DanmuPlayBtn.Build(bar);
         var view = UiBuild.Image(bg, "MainScroll", Color32.White);
         view.RectTransform.AnchorMin = new Vector2(0, 0.45f);
         view.RectTransform.AnchorMax = Vector2.One;
@@ -54,6 +55,15 @@ public static class DetailPostTemplate
         images.At(new Vector2(0.5f, 1), new Vector2(720, 10), new Vector2(0, -470), new Vector2(0.5f, 1));
         p.ImageBar = images;
 
+        // The bullets rise over the post, from just above the comments; the strip itself takes no touches.
+        var strip = UiBuild.Object(bg, "AppearRect");
+        strip.AnchorMin = new Vector2(0, 0.45f);
+        strip.AnchorMax = Vector2.One;
+        strip.OffsetMin = Vector2.Zero;
+        strip.OffsetMax = new Vector2(0, -PanelTemplate.TitleBarHeight);
+        strip.GameObject.AddComponent<RectMask2D>();
+        p.AppearRect = strip;
+        p.textPrefab = root.World.Resources.Load<Engine.Resources.Prefab>(DanMuItem.ResourcePath);
         var area = UiBuild.Object(bg, "CommentArea");
         area.AnchorMin = Vector2.Zero;
         area.AnchorMax = new Vector2(1, 0.45f);

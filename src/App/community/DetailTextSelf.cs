@@ -1,0 +1,16 @@
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App;
+
+/// <summary>The close button of a bullet's full text: the bullet rises again with a fresh life.</summary>
+public sealed class DetailTextSelf : Component
+{
+    public Button? BackButton;
+
+    protected override void Awake() => BackButton?.OnClick.AddListener(() =>
+    {
+        GameObject.GetComponentInParent<DanMuItem>()?.StartSelfMove();
+        GameObject.SetActive(false);
+    });
+}
