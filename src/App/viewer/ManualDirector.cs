@@ -1,3 +1,4 @@
+using BrickKit.Engine.Core;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -55,5 +56,30 @@ public sealed class ManualDirector
         if (v.TryGetValue<double>(out var f)) return (int)f;
         if (v.TryGetValue<string>(out var s) && int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out i)) return i;
         throw new FormatException("不是整数: " + v.ToJsonString());
+    }
+    /// <summary>
+    /// The catalogue of a package folder; null when it has none. A broken file is said so to the
+    /// user, and the viewer goes on without a catalogue.
+    /// </summary>
+    public static ManualDirector? ReadFile(string folder)
+    {
+        var path = folder + "/" + FileName;
+        if (!File.Exists(path))
+        {
+            Log.Info("没有目录文件;");
+            return null;
+        }
+        try
+        {
+            var text = File.ReadAllText(path);
+            Log.Info("目录数据：  " + text);
+            return Parse(text);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("目录文件读取失败: " + ex.Message);
+            WarnCanvas.Instance?.Show("图纸目录文件已损坏，目录不可用", 2, 0);
+            return null;
+        }
     }
 }

@@ -206,28 +206,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
             drawName.Value = name ?? "";
         }
         yield return null;
-        manualDirector = ReadManualDirector(totalPath) ?? manualDirector;
-    }
-
-    private static ManualDirector? ReadManualDirector(string folder)
-    {
-        var path = folder + "/" + ManualDirector.FileName;
-        if (!File.Exists(path))
-        {
-            Log.Info("没有目录文件;");
-            return null;
-        }
-        try
-        {
-            var text = File.ReadAllText(path);
-            Log.Info("目录数据：  " + text);
-            return ManualDirector.Parse(text);
-        }
-        catch (Exception ex)
-        {
-            Log.Error("读取魔力文件出现了错误: " + ex.Message);
-            return null;
-        }
+        manualDirector = ManualDirector.ReadFile(totalPath) ?? manualDirector;
     }
 
     /// <summary>Tells the user the drawing cannot be shown; back still leaves.</summary>

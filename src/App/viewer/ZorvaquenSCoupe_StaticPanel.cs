@@ -87,7 +87,7 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
         totalPath = root.drawPath + drawID;
         if (ScrollViewRoot != null) ScrollViewRoot._totalPath = totalPath;
 
-        manualDirector = ReadManualDirector(totalPath);
+        manualDirector = ManualDirector.ReadFile(totalPath);
         var cells = GameObject.GetComponentsInChildren<ScrollViewItem>(includeInactive: true);
         var pageMsg = ReadPageMsg(totalPath);
         foreach (var c in cells) c.InitPage(pageMsg);
@@ -109,28 +109,6 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
         yield return null;
         ScrollViewRoot?.SkipStep(toStepIndex);
         IsOpened = true;
-    }
-
-    private static ManualDirector? ReadManualDirector(string folder)
-    {
-        var path = folder + "/" + ManualDirector.FileName;
-        if (!File.Exists(path))
-        {
-            Log.Info("没有目录文件;");
-            return null;
-        }
-        try
-        {
-            var text = File.ReadAllText(path);
-            Log.Info("目录数据：  " + text);
-            return ManualDirector.Parse(text);
-        }
-        catch (Exception ex)
-        {
-            Log.Error("目录文件读取失败: " + ex.Message);
-            Toast("图纸目录文件已损坏，目录不可用");
-            return null;
-        }
     }
 
     private static PageMsg? ReadPageMsg(string folder)
