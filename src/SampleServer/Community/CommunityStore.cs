@@ -56,7 +56,7 @@ public sealed class CommunityStore
             if (!string.IsNullOrEmpty(search))
                 q = q.Where(p => p.Title.Contains(search, StringComparison.OrdinalIgnoreCase) || p.Content.Contains(search, StringComparison.OrdinalIgnoreCase)
                                  || p.Tags.Contains(search, StringComparison.OrdinalIgnoreCase));
-            return q.Skip((page - 1) * nums).Take(nums).ToList();
+            return q.Skip(Offset(page, nums)).Take(nums).ToList();
         }
     }
 
@@ -104,7 +104,7 @@ public sealed class CommunityStore
         lock (_lock)
         {
             var p = _posts.FirstOrDefault(x => x.Id == postId);
-            return p?.Comments.Skip((page - 1) * nums).Take(nums).ToList();
+            return p?.Comments.Skip(Offset(page, nums)).Take(nums).ToList();
         }
     }
 
@@ -204,7 +204,7 @@ public sealed class CommunityStore
     public List<CommunityPost> Drafts(int userId, int page, int nums)
     {
         lock (_lock)
-            return _drafts.Values.Where(d => d.Author.Id == userId).OrderByDescending(d => d.Id).Skip((page - 1) * nums).Take(nums).ToList();
+            return _drafts.Values.Where(d => d.Author.Id == userId).OrderByDescending(d => d.Id).Skip(Offset(page, nums)).Take(nums).ToList();
     }
 
     public CommunityImage AddUpload(int userId, byte[] bytes, string extension)
@@ -259,4 +259,7 @@ public sealed class CommunityStore
         }
         return list.Count <= MaxImages;
     }
+
+    /// <summary>Rows before a page; a huge page number must not wrap round to page 1.</summary>
+    private static int Offset(int page, int nums) => (int)Math.Min(int.MaxValue, ((long)page - 1) * nums);
 }
