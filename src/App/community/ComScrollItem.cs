@@ -125,6 +125,13 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
     /// <summary>Grids go between the text block and the footer: full rows of three first, the short row last.</summary>
     private void LayoutGrids(List<imagesInfo> images)
     {
+        // A recycled row comes back with the grids of its last post.
+        for (var i = Transform.ChildCount - 2; i >= 1; i--)
+        {
+            var old = Transform.GetChild(i).GameObject;
+            old.Transform.SetParent(null);
+            old.Destroy();
+        }
         var h0 = FirstHeight;
         var hl = LastHeight;
         var n = images.Count;

@@ -32,7 +32,10 @@ public static class CommunityRowTemplate
     {
         var theme = UiSystem.Of(parent.GameObject.World).Theme;
         var bg = UiBuild.Image(parent, "PostItem", Color32.White);
-        bg.RectTransform.SizeDelta = new Vector2(0, 300);
+        bg.RectTransform.At(new Vector2(0.5f, 1), new Vector2(0, 300), Vector2.Zero, new Vector2(0.5f, 1));
+        // Full width from the start, so the first measure of its texts wraps at the list's width.
+        bg.RectTransform.AnchorMin = new Vector2(0, 1);
+        bg.RectTransform.AnchorMax = Vector2.One;
         var own = bg.GameObject.AddComponent<Button>();
         own.TargetGraphic = bg;
         own.TransitionMode = Selectable.Transition.None;

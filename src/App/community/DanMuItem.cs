@@ -80,6 +80,26 @@ public sealed class DanMuItem : Component
         var panel = Transform.GetChild(1).GameObject;
         panel.SetActive(true);
         if (panel.Transform.FindDeep("FullText")?.GameObject.GetComponent<Text>() is { } t) t.Value = Content;
+        FitCard(panel.RectTransform!);
+    }
+
+    /// <summary>The card fits its text and stays inside the strip: beside the lane's edge it moves in, near the top it opens downwards.</summary>
+    private void FitCard(RectTransform card)
+    {
+        if (card.FindDeep("FullText")?.GameObject.GetComponent<Text>() is not { } t) return;
+        var width = Math.Clamp(t.PreferredWidth + 40, 220, 440);
+        card.SizeDelta = new Vector2(width, card.SizeDelta.Y);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(card);
+        var height = Math.Max(130, t.PreferredHeight + 84);
+        card.SizeDelta = new Vector2(width, height);
+        var strip = Transform.Parent is RectTransform p ? p.LocalSize : new Vector2(720, 700);
+        var x = RectTransform.AnchoredPosition.X;
+        var half = strip.X / 2 - 12 - width / 2;
+        var dx = Math.Clamp(x, -half, half) - x;
+        var below = RectTransform.AnchoredPosition.Y + RectTransform.SizeDelta.Y + 8 + height > strip.Y;
+        card.AnchorMin = card.AnchorMax = new Vector2(0.5f, below ? 0 : 1);
+        card.Pivot = new Vector2(0.5f, below ? 1 : 0);
+        card.AnchoredPosition = new Vector2(dx, below ? -8 : 8);
     }
 
     /// <summary>A dark rounded bubble with the short text; child 1 is the full-text card, closed at first.</summary>

@@ -43,15 +43,15 @@ public sealed class DanmuPlayBtn : Component
         canvasGroup.BlocksRaycasts = isview;
     }
 
-    /// <summary>A pill "弹" that is grey while off and filled while on.</summary>
+    /// <summary>A pill "弹幕" that is grey while off and filled while on, at the top right under the title bar.</summary>
     public static GameObject Build(Transform parent)
     {
         var root = UiBuild.Object(parent, "Danmu");
-        root.At(new Vector2(1, 0.5f), new Vector2(86, 50), new Vector2(-210, 0), new Vector2(1, 0.5f));
+        root.At(new Vector2(1, 1), new Vector2(100, 48), new Vector2(-24, -(PanelTemplate.TitleBarHeight + 18)), new Vector2(1, 1));
         root.GameObject.AddComponent<CanvasGroup>();
-        var on = UiBuild.Button(root, "OpenButton", "弹", null, new Color32(236, 237, 241), UiTheme.TextSecondary, 25, 26);
+        var on = UiBuild.Button(root, "OpenButton", "弹幕", null, new Color32(236, 237, 241), UiTheme.TextSecondary, 24, 24);
         on.RectTransform.Stretch();
-        var off = UiBuild.Button(root, "CloseButton", "弹", null, UiTheme.Primary, UiTheme.TextPrimary, 25, 26);
+        var off = UiBuild.Button(root, "CloseButton", "弹幕", null, UiTheme.Primary, UiTheme.TextPrimary, 24, 24);
         off.RectTransform.Stretch();
         root.GameObject.AddComponent<DanmuPlayBtn>();
         return root.GameObject;

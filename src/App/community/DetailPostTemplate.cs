@@ -22,7 +22,6 @@ public static class DetailPostTemplate
         p.EditButton.RectTransform.At(new Vector2(1, 0.5f), new Vector2(90, 60), new Vector2(-110, 0), new Vector2(1, 0.5f));
         p.EditButton.GameObject.AddComponent<CanvasGroup>();
 
-        p.Danmu = DanmuPlayBtn.Build(bar);
         var view = UiBuild.Image(bg, "MainScroll", Color32.White);
         view.RectTransform.AnchorMin = new Vector2(0, 0.45f);
         view.RectTransform.AnchorMax = Vector2.One;
@@ -64,6 +63,7 @@ public static class DetailPostTemplate
         strip.GameObject.AddComponent<RectMask2D>();
         p.AppearRect = strip;
         p.textPrefab = root.World.Resources.Load<Engine.Resources.Prefab>(DanMuItem.ResourcePath);
+        p.Danmu = DanmuPlayBtn.Build(bg);
         var area = UiBuild.Object(bg, "CommentArea");
         area.AnchorMin = Vector2.Zero;
         area.AnchorMax = new Vector2(1, 0.45f);

@@ -94,6 +94,13 @@ public sealed class DraftScrollItem : Component, ScrollViewItemInterface
     /// <summary>The post row's grids, with the draft's spacings.</summary>
     private void LayoutGrids(List<imagesInfo> images)
     {
+        // A recycled row comes back with the grids of its last draft.
+        for (var i = Transform.ChildCount - 2; i >= 1; i--)
+        {
+            var old = Transform.GetChild(i).GameObject;
+            old.Transform.SetParent(null);
+            old.Destroy();
+        }
         var n = images.Count;
         var h = FirstHeight + 20 + LastHeight;
         void Put(Prefab? template, int position, List<imagesInfo> pictures, float gap)
@@ -169,7 +176,10 @@ public sealed class DraftScrollItem : Component, ScrollViewItemInterface
         const float margin = CommunityRowTemplate.Margin;
         var theme = UiSystem.Of(parent.GameObject.World).Theme;
         var bg = UiBuild.Image(parent, "DraftItem", Color32.White);
-        bg.RectTransform.SizeDelta = new Vector2(0, 300);
+        bg.RectTransform.At(new Vector2(0.5f, 1), new Vector2(0, 300), Vector2.Zero, new Vector2(0.5f, 1));
+        // Full width from the start, so the first measure of its texts wraps at the list's width.
+        bg.RectTransform.AnchorMin = new Vector2(0, 1);
+        bg.RectTransform.AnchorMax = Vector2.One;
         var own = bg.GameObject.AddComponent<Button>();
         own.TargetGraphic = bg;
         own.TransitionMode = Selectable.Transition.None;

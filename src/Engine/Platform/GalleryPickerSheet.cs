@@ -65,8 +65,11 @@ public sealed class GalleryPickerSheet : Component
             var name = UiBuild.Text(cell.Transform, "Name", Path.GetFileName(files[i]), 18, UiTheme.TextSecondary, TextAnchor.LowerCenter);
             name.RectTransform.Fill(6, 6, 6, 6);
             name.RaycastTarget = false;
-            var mark = UiBuild.Text(cell.Transform, "Mark", "", 26, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
-            mark.RectTransform.At(new Vector2(1, 1), new Vector2(48, 48), new Vector2(-6, -6), new Vector2(1, 1));
+            var badge = UiBuild.Image(cell.Transform, "Badge", UiTheme.Primary, UiSystem.Of(World).Theme.Circle);
+            badge.RectTransform.At(new Vector2(1, 1), new Vector2(48, 48), new Vector2(-8, -8), new Vector2(1, 1));
+            badge.RaycastTarget = false;
+            var mark = UiBuild.Text(badge.Transform, "Mark", "", 26, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+            mark.RectTransform.Stretch();
             mark.RaycastTarget = false;
             cells.Add(cell);
             marks.Add(mark);
@@ -91,7 +94,9 @@ public sealed class GalleryPickerSheet : Component
         {
             var n = chosen.IndexOf(i);
             marks[i].Value = n < 0 ? "" : (n + 1).ToString(CultureInfo.InvariantCulture);
-            cells[i].Color = n < 0 ? (cells[i].Texture == null ? new Color32(232, 234, 240) : Color32.White) : new Color32(255, 226, 140);
+            marks[i].Transform.Parent?.GameObject.SetActive(n >= 0);
+            var picture = cells[i].Texture != null;
+            cells[i].Color = n < 0 ? (picture ? Color32.White : new Color32(232, 234, 240)) : (picture ? new Color32(200, 200, 200) : new Color32(255, 226, 140));
         }
         var label = doneButton?.GameObject.GetComponentInChildren<Text>();
         if (label != null) label.Value = chosen.Count == 0 ? "完成" : "完成(" + chosen.Count.ToString(CultureInfo.InvariantCulture) + ")";
