@@ -82,4 +82,15 @@ public sealed class CommunityPicturePageTests
         Assert.IsType<DetailPostPanel>(PanelManager.Instance!.TopPanel());
         Assert.Equal(0, display.ClickCount);
     }
+
+    [Fact]
+    public async Task The_key_s_closes_the_page_like_back()
+    {
+        var (h, page, _) = await OpenAsync();
+        await using var _ = h;
+        h.Host.PressKey(Engine.Input.KeyCode.S);
+        h.Host.Step(2);
+        Assert.False(page.IsAlive);
+        Assert.IsType<DetailPostPanel>(PanelManager.Instance!.TopPanel());
+    }
 }

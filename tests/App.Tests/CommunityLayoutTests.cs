@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace BrickKit.App.Tests;
+
+public sealed class CommunityLayoutTests
+{
+    [Fact]
+    public async Task Recycled_feed_rows_carry_only_their_own_post_grids()
+    {
+        await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000071");
+        var list = CommunityKit.Feed(h)!.ScrollViewRoot!.LoopListView2!;
+        var seen = 0;
+        for (var round = 0; round < 6; round++)
+        {
+            foreach (var row in list.ShownItems.Select(i => i.GetComponent<ComScrollItem>()).OfType<ComScrollItem>().Where(r => r.ThisItemData != null))
+            {
+                var n = row.ThisItemData!.images_info.Count;
+                var grids = n == 0 ? 0 : n is 1 or 4 ? 1 : (n + 2) / 3;
+                Assert.Equal(grids, row.Transform.ChildCount - 2);
+                Assert.Equal(720, row.RectTransform.Rect.Width);
+                seen++;
+            }
+            h.Host.Drag(new Vector2(270, 800), new Vector2(270, 200), 8);
+            h.Host.Step(20);
+        }
+        Assert.True(seen > 12);
+    }
+
+    [Fact]
+    public async Task A_long_body_pushes_tags_and_pictures_down_and_the_comment_button_opens_at_the_end_of_the_post()
+    {
+        await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000072");
+        var store = h.Server.State.Community;
+        var user = h.Server.State.Accounts.Authenticate(CommonMessage.Instance.RefreshToken)!;
+        var png = Engine.Rendering.ImageCodec.EncodePng(new Engine.Rendering.PixelImage(8, 8));
+        var pic = store.AddUpload(user.Id, png, ".png").Path;
+        var body = string.Join("p&q*", Enumerable.Repeat("这一段很长的正文会换行很多次，用来检查标签和图片不会被压住。", 8));
+        store.Create(user, "很长的帖子", body, pic, "长文", false);
+        h.Host.World.MainThread.Post(() => CommunityKit.Feed(h)!.SendorDelPostEvent());
+        h.Host.Step(2);
+        h.Host.RunUntilReal(() => CommunityKit.Feed(h)!.GetPostDataCoroutine == null, 10, "feed reload");
+        h.Host.Step(3);
+        var (detail, _) = CommunityDetailKit.Open(h, 1, "CommentButton");
+        Assert.Equal("很长的帖子", detail.TitleText!.Value);
+        var father = detail.ContentFather!.Rect;
+        var tag = detail.TagText!.RectTransform.Rect;
+        var images = detail.ImageBar!.Rect;
+        Assert.True(father.Height > 200, father.ToString()); // far more than the old fixed 100
+        Assert.True(tag.Y >= father.Bottom, $"{tag} under {father}");
+        Assert.True(images.Y >= tag.Bottom, $"{images} under {tag}");
+        Assert.True(detail.MainScrollRect!.Content!.Rect.Bottom >= images.Bottom);
+        Assert.Equal(0, detail.MainScrollRect.VerticalNormalizedPosition, 0.01);
+    }
+}
