@@ -21,9 +21,10 @@ public sealed class AllSuitItemCtrl : Component
     public Button? _begin;
     public Texture? null404;
     private Routine? download;
-    private bool resizing;
+    private CardThumbnail? thumb;
 
     private Texture? Null404 => null404 ??= World.Resources.Load<Texture>(LibraryPictures.Null404);
+    private CardThumbnail Thumb => thumb ??= new CardThumbnail(() => _thumbnail, () => null404, () => IsAlive);
 
     /// <summary>The cache file of a series thumbnail: always hashed from the API base URL joined with the path as given.</summary>
     public static string CacheFile(string suitThumbnail) =>
@@ -59,7 +60,7 @@ public sealed class AllSuitItemCtrl : Component
                 var bytes = File.ReadAllBytes(_suitImageUrl.thumbnailLoca);
                 if (CommonMessage.IsCompletedImage(bytes) && WWWCtrl.Instance.ByteToTex2d(bytes, 1, 1) is { } tex)
                 {
-                    Show(tex);
+                    Thumb.Show(tex);
                     shown = true;
                 }
             }
@@ -70,7 +71,7 @@ public sealed class AllSuitItemCtrl : Component
         }
         if (!shown)
         {
-            Show(Null404);
+            Thumb.Show(Null404);
             StartDownload(0);
         }
         _begin?.OnClick.AddListener(OnTap);
@@ -81,7 +82,7 @@ public sealed class AllSuitItemCtrl : Component
         if (download != null) StopCoroutine(download);
         download = null;
         if (_background != null) _background.Sprite = null;
-        Show(Null404);
+        Thumb.Show(Null404);
         if (_suit_name != null) _suit_name.Value = "";
         if (_suit_description != null) _suit_description.Value = "";
         _begin?.OnClick.RemoveAllListeners();
@@ -117,29 +118,10 @@ public sealed class AllSuitItemCtrl : Component
             else Log.Info("套装缩略图多次下载失败，保留占位图 " + url);
             yield break;
         }
-        Show(texture);
+        Thumb.Show(texture);
         var path = _suitImageUrl!.thumbnailLoca;
         if (CommonMessage.Instance.MemoryLeve == MemoryLeveEnum.xxl) PictureCacheWriter.Write(bytes, path);
-        else WWWCtrl.Instance.StartCoroutine(Shrink(path, texture));
-    }
-
-    /// <summary>Shrinks on the picture helper, which outlives the card; a card gone meanwhile frees what it was left.</summary>
-    private IEnumerator Shrink(string path, Texture texture)
-    {
-        resizing = true;
-        var image = _thumbnail!;
-        yield return WWWCtrl.Instance.ResetPngSize(path, texture, image);
-        resizing = false;
-        if (!IsAlive && image.Texture is { } left && !ReferenceEquals(left, null404)) left.Dispose();
-    }
-
-    /// <summary>Shows a picture, freeing the card's previous one (never the shared placeholder).</summary>
-    private void Show(Texture? texture)
-    {
-        if (_thumbnail == null) return;
-        var old = _thumbnail.Texture;
-        if (old != null && !ReferenceEquals(old, texture) && !ReferenceEquals(old, null404) && !resizing) old.Dispose();
-        _thumbnail.Texture = texture;
+        else WWWCtrl.Instance.StartCoroutine(Thumb.Shrink(path, texture));
     }
 
     private void OnTap()
@@ -164,7 +146,7 @@ public sealed class AllSuitItemCtrl : Component
 
     protected override void OnDestroy()
     {
-        if (!resizing && _thumbnail?.Texture is { } t && !ReferenceEquals(t, null404)) t.Dispose();
+        Thumb.Release();
     }
 
     /// <summary>The card: background, framed square thumbnail, name and description.</summary>

@@ -28,11 +28,12 @@ public sealed class DrawItemMsg : Component
     public bool _repeatEnter;
     private Routine? download;
     private Texture? null404;
-    private bool resizing;
+    private CardThumbnail? thumb;
 
     private static CommonMessage Msg => CommonMessage.Instance;
     private static bool Reachable => Msg.offlineVersion || Msg.IsNetworkReachability();
     private Texture? Null404 => null404 ??= World.Resources.Load<Texture>(LibraryPictures.Null404);
+    private CardThumbnail Thumb => thumb ??= new CardThumbnail(() => _thumbnail, () => null404, () => IsAlive);
 
     /// <summary>The plain cache name of a drawing picture; the card itself shows the small one beside it.</summary>
     public static string CacheFile(string drawThumbnail) =>
@@ -57,7 +58,7 @@ public sealed class DrawItemMsg : Component
             thumbnailUrl = Msg.CutOutUrlRubbish(drawListDataItem.draw_thumbnail),
             thumbnailLoca = CacheFile(drawListDataItem.draw_thumbnail),
         };
-        if (_thumbnail != null && _thumbnail.Texture == null) Show(Null404);
+        if (_thumbnail != null && _thumbnail.Texture == null) Thumb.Show(Null404);
         LoadImage(_suitImageUrl);
         _playDrawItemBtn?.OnClick.AddListener(PlayBtnClink);
     }
@@ -73,7 +74,7 @@ public sealed class DrawItemMsg : Component
             if (bytes != null && CommonMessage.IsCompletedImage(bytes) && WWWCtrl.Instance.ByteToTex2d(bytes, 1, 1) is { } tex)
             {
                 _reconnectionBG = false;
-                Show(tex);
+                Thumb.Show(tex);
                 return;
             }
             Log.Info("下载的图片不完整");
@@ -145,28 +146,10 @@ public sealed class DrawItemMsg : Component
             yield break;
         }
         _reconnectionBG = false;
-        Show(texture);
+        Thumb.Show(texture);
         var plain = _suitImageUrl!.thumbnailLoca;
         if (Msg.MemoryLeve == MemoryLeveEnum.xxl) PictureCacheWriter.Write(bytes, plain + SmallSuffix, plain);
-        else WWWCtrl.Instance.StartCoroutine(Shrink(plain + SmallSuffix, texture));
-    }
-
-    /// <summary>Shrinks on the picture helper, which outlives the card; a card gone meanwhile frees what it was left.</summary>
-    private IEnumerator Shrink(string path, Texture texture)
-    {
-        resizing = true;
-        var image = _thumbnail!;
-        yield return WWWCtrl.Instance.ResetPngSize(path, texture, image);
-        resizing = false;
-        if (!IsAlive && image.Texture is { } left && !ReferenceEquals(left, null404)) left.Dispose();
-    }
-
-    private void Show(Texture? texture)
-    {
-        if (_thumbnail == null) return;
-        var old = _thumbnail.Texture;
-        if (old != null && !ReferenceEquals(old, texture) && !ReferenceEquals(old, null404) && !resizing) old.Dispose();
-        _thumbnail.Texture = texture;
+        else WWWCtrl.Instance.StartCoroutine(Thumb.Shrink(plain + SmallSuffix, texture));
     }
 
     public void RepeatEnter()
@@ -188,7 +171,7 @@ public sealed class DrawItemMsg : Component
     public void ClearThisPanel()
     {
         if (_drawName != null) _drawName.Value = "";
-        Show(null);
+        Thumb.Show(null);
         _playDrawItemBtn?.OnClick.RemoveAllListeners();
         _reconnectionBG = false;
         _repeatEnter = false;
@@ -255,7 +238,7 @@ public sealed class DrawItemMsg : Component
 
     protected override void OnDestroy()
     {
-        if (!resizing && _thumbnail?.Texture is { } t && !ReferenceEquals(t, null404)) t.Dispose();
+        Thumb.Release();
     }
 
     /// <summary>The card: a white rounded card with the picture on top and the name below.</summary>
