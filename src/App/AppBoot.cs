@@ -20,6 +20,7 @@ public static class AppBoot
         world.SetService(config);
         world.SetService(settings);
         AppRuntime.Install(world, config, settings);
+        Engine.Rendering.ImageCodec.MaxPixels = config.MaxPicturePixels;
         if (host is WindowHost) world.SetService<Engine.Audio.IAudioBackend>(new Engine.Backends.Raylib.RaylibAudio());
         AppRuntime.Orientation = host switch
         {

@@ -21,6 +21,8 @@ public sealed class AppConfig
     public float? Dpi { get; set; }
     /// <summary>System memory in MB as the app reports it; null reads the machine's.</summary>
     public int? MemoryMb { get; set; }
+    /// <summary>Largest width times height of an outside picture that is decoded; larger ones are refused from their header.</summary>
+    public long MaxPicturePixels { get; set; } = BrickKit.Wire.PictureRules.DefaultMaxPixels;
     /// <summary>What the AR scene's virtual camera sees: a picture or a folder of pictures; null for the built-in manual photos.</summary>
     public string? ArCamera { get; set; }
 
@@ -82,6 +84,7 @@ public sealed class AppConfig
             Set(o, "ArCamera", v => ArCamera = v);
             Set(o, "Dpi", v => Dpi = ParseFloat(v, "Dpi"));
             Set(o, "MemoryMb", v => MemoryMb = ParseInt(v, "MemoryMb"));
+            Set(o, "MaxPicturePixels", v => { if (ParseInt(v, "MaxPicturePixels") is int n and > 0) MaxPicturePixels = n; });
             Set(o, "OsVersion", v => OsVersion = v);
             Set(o, "CountryCode", v => CountryCode = v);
             Set(o, "PhoneMaker", v => PhoneMaker = ParseInt(v, "PhoneMaker") ?? 0);
