@@ -21,6 +21,7 @@ public static class AppBoot
         world.SetService(settings);
         AppRuntime.Install(world, config, settings);
         Engine.Rendering.ImageCodec.MaxPixels = config.MaxPicturePixels;
+        world.AddSystem(new ResumeSavesOnExit());
         if (host is WindowHost) world.SetService<Engine.Audio.IAudioBackend>(new Engine.Backends.Raylib.RaylibAudio());
         AppRuntime.Orientation = host switch
         {

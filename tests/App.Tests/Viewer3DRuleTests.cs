@@ -1,4 +1,7 @@
+using System.Numerics;
 using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Testing;
 
 namespace BrickKit.App.Tests;
 
@@ -15,6 +18,30 @@ public sealed class Viewer3DRuleTests
     [InlineData(1300, 15)]
     public void Resume_step_parts_are_built_in_batches_by_their_count(int n, int batch) =>
         Assert.Equal(batch, ZorvalumCoupePanel.InitialBatch(n));
+
+    // From (distance to the look point, notches): the distance after. A notch nearer takes a tenth
+    // off whatever the drawing's size, one away undoes it; a move past the 2-unit limit or the far
+    // one (4 x the step's distance of 100) is refused whole and the camera stays.
+    [Theory]
+    [InlineData(10f, 1f, 9f)]
+    [InlineData(300f, 1f, 270f)]
+    [InlineData(300f, 3f, 218.7f)]
+    [InlineData(270f, -1f, 300f)]
+    [InlineData(2.1f, 1f, 2.1f)]
+    [InlineData(380f, -1f, 380f)]
+    public void Wheel_notches_move_the_camera_a_share_of_its_distance_within_the_limits(float from, float notches, float to)
+    {
+        using var host = new TestHost();
+        var cam = CameraCtrl.Ensure(host.World).MainCamera!.Transform;
+        var finger = new GameObject(host.World, "gestures").AddComponent<FingerRecognitionCtrl>();
+        var look = new Vector3(1, 20, 3);
+        var dir = Vector3.Normalize(new Vector3(0.7f, 0.6f, -1));
+        finger.Into(look + dir * 100, look, true);
+        cam.Position = look + dir * from;
+        finger.Wheel(notches);
+        Assert.Equal(to, Vector3.Distance(cam.Position, look), to / 1000);
+        Assert.Equal(to, finger.cameraToPointDistance, to / 1000);
+    }
 
     [Theory]
     [InlineData(10, 35, "28.6%")]

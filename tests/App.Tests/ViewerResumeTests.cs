@@ -82,6 +82,33 @@ public sealed class ViewerResumeTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.tmp"));
     }
 
+    [Fact]
+    public async Task A_step_saved_just_before_the_app_ends_is_on_disk_when_the_run_is_over()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        await Viewer3DKit.InstallAsync(f, Viewer3DKit.Puppy);
+        Viewer3DKit.MarkGuided(Viewer3DKit.Puppy);
+        var v = Viewer3DKit.Open(f, Viewer3DKit.Puppy, "小狗");
+        var path = StepResumeRecord.PathFor(SimpleMsgRoot.Instance!.drawconstructdata, "draw" + Viewer3DKit.Puppy)!;
+        var writing = new ManualResetEventSlim();
+        // A slow disk: the save of the last step is still writing when the window closes.
+        StepResumeRecord.BeforeWrite = p =>
+        {
+            if (p != Path.GetFullPath(path)) return;
+            writing.Set();
+            Thread.Sleep(600);
+        };
+        try
+        {
+            v.IntoSlider(5);
+            f.Harness.Host.RunUntilReal(() => writing.IsSet, 10, "save started");
+            f.Harness.Host.Dispose(); // what the program does as it ends
+            Assert.True(StepResumeRecord.TryRead(path, out var index, out _));
+            Assert.Equal(5, index);
+        }
+        finally { StepResumeRecord.BeforeWrite = null; }
+    }
+
     [Theory]
     [InlineData("draw1014", true)]
     [InlineData("..", false)]

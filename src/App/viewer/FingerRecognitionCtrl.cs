@@ -22,8 +22,8 @@ public sealed class FingerRecognitionCtrl : Component, IPointerDownHandler, IPoi
     /// <summary>Pointer pixels to the engine's "Mouse X"/"Mouse Y" axis units.</summary>
     public const float AxisPerPixel = 0.1f;
 
-    /// <summary>Finger spread, in screen units, that one wheel notch stands for.</summary>
-    public const float WheelSpread = 60f;
+    /// <summary>Share of the camera's distance to the look point that one wheel notch closes.</summary>
+    public const float WheelShare = 0.1f;
 
     /// <summary>The camera stops this near the look point.</summary>
     public const float MinDistance = 2f;
@@ -85,12 +85,30 @@ public sealed class FingerRecognitionCtrl : Component, IPointerDownHandler, IPoi
         ismovecamera = false;
     }
 
-    /// <summary>The desktop's wheel is the two-finger zoom: one notch is <see cref="WheelSpread"/> of spread.</summary>
+    /// <summary>The desktop's wheel is the two-finger zoom.</summary>
     public void OnScroll(PointerEventData eventData)
     {
         if (!isDetection) return;
-        Zoom(eventData.ScrollDelta.Y * WheelSpread / zoomSpeed);
+        Wheel(eventData.ScrollDelta.Y);
     }
+
+    /// <summary>
+    /// Zooms by wheel notches (positive nearer) as the finger spread they stand for, so that the
+    /// same notch count feels alike on a small drawing and on a large one.
+    /// </summary>
+    public void Wheel(float notches)
+    {
+        if (notches == 0 || MainCamera is not { } cam) return;
+        var distance = Vector3.Distance(cam.Transform.Position, point);
+        Zoom(WheelSpread(distance, notches) / zoomSpeed);
+    }
+
+    /// <summary>
+    /// The finger spread, in screen units, of wheel notches at a distance from the look point:
+    /// each notch nearer takes <see cref="WheelShare"/> off the distance, each notch away undoes one.
+    /// </summary>
+    public float WheelSpread(float distance, float notches) =>
+        distance * (1 - MathF.Pow(1 - WheelShare, notches)) * zoomSpeed;
 
     protected override void LateUpdate()
     {

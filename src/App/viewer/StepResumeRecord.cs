@@ -22,6 +22,10 @@ public static class StepResumeRecord
     }
 
     private static readonly Dictionary<string, Slot> Slots = new(StringComparer.Ordinal);
+    private static readonly HashSet<Thread> Running = [];
+
+    /// <summary>Called on the worker just before it writes; lets tests stand in for a slow disk.</summary>
+    internal static Action<string>? BeforeWrite;
 
     /// <summary>The record's path for a drawing folder name; null when the name could leave the folder.</summary>
     public static string? PathFor(string? drawconstructFolder, string? drawID)
@@ -137,9 +141,35 @@ public static class StepResumeRecord
             if (!Slots.TryGetValue(full, out slot!)) Slots[full] = slot = new Slot();
             ticket = ++slot.Started;
         }
-        var thread = new Thread(() => Write(full, slot, ticket, stepIndex, count)) { IsBackground = true, Name = "step-record" };
+        Thread? thread = null;
+        thread = new Thread(() =>
+        {
+            try { Write(full, slot, ticket, stepIndex, count); }
+            finally { lock (Running) Running.Remove(thread!); }
+        }) { IsBackground = true, Name = "step-record" };
+        lock (Running) Running.Add(thread);
         thread.Start();
         return thread;
+    }
+
+    /// <summary>
+    /// Waits for the saves still writing, so that a position saved just before the app ends is
+    /// on disk; false when some did not end within <paramref name="timeout"/>.
+    /// </summary>
+    public static bool WaitForSaves(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (true)
+        {
+            Thread[] running;
+            lock (Running) running = [.. Running];
+            if (running.Length == 0) return true;
+            foreach (var t in running)
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !t.Join(left)) return false;
+            }
+        }
     }
 
     private static void Write(string path, Slot slot, long ticket, int stepIndex, int count)
@@ -150,6 +180,7 @@ public static class StepResumeRecord
             {
                 // A later save already wrote: this older value must not replace it.
                 if (slot.Written > ticket) return;
+                BeforeWrite?.Invoke(path);
                 var bytes = Build(stepIndex, count, Now());
                 AtomicFile.WriteAllBytes(path, bytes);
                 slot.Written = ticket;
