@@ -33,7 +33,7 @@ public sealed class DanMuItem : Component
         Content = content;
         if (ContentText is { } label)
         {
-            label.Value = content.Length < 10 ? content : content[..8] + "...";
+            label.Value = content.Length < 10 ? content : TextCut.Head(content, 8) + "...";
             ResizeText(label.RectTransform);
         }
         RectTransform.AnchoredPosition = startPos;

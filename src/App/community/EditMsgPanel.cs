@@ -143,11 +143,13 @@ public sealed partial class EditMsgPanel : BasePanel
         var caret = f.CaretPosition;
         var changed = false;
         if (TripleBreak().IsMatch(t)) { t = TripleBreak().Replace(t, "\n\n"); caret--; changed = true; }
-        if (t.Length > BodyLimit) { t = t[..BodyLimit]; caret--; changed = true; }
+        if (t.Length > BodyLimit) { t = TextCut.Head(t, BodyLimit); caret--; changed = true; }
         if (changed)
         {
             f.SetTextWithoutNotify(t);
-            f.CaretPosition = Math.Clamp(caret, 0, t.Length);
+            caret = Math.Clamp(caret, 0, t.Length);
+            if (caret > 0 && caret < t.Length && char.IsLowSurrogate(t[caret])) caret--;
+            f.CaretPosition = caret;
         }
         if (BodyCountText != null) BodyCountText.Value = t.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/200";
     }

@@ -15,7 +15,7 @@ public static partial class PostText
     /// <summary>Cut first, then runs of line breaks collapsed, then the codes decoded.</summary>
     public static string Preview(string content, int limit)
     {
-        var s = content.Length > limit ? content[..limit] : content;
+        var s = TextCut.Head(content, limit);
         s = CrLfRuns().Replace(s, "\r\n");
         s = LfRuns().Replace(s, "\n");
         return Decode(s);
