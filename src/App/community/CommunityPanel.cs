@@ -108,12 +108,16 @@ public sealed class CommunityPanel : TopLevelPanel
     public void RequestPostCallBack(string? msg)
     {
         GetPostDataCoroutine = null;
-        if (string.IsNullOrEmpty(msg))
+        try
         {
-            WarnCanvas.Instance?.Show("当前网络状态不好，请稍后重试", 2, 0);
-            return;
+            if (string.IsNullOrEmpty(msg))
+            {
+                WarnCanvas.Instance?.Show("当前网络状态不好，请稍后重试", 2, 0);
+                return;
+            }
+            CommunityFeed.Apply(msg, ScrollType, ScrollViewRoot, ref NextPage, ref items);
         }
-        CommunityFeed.Apply(msg, ScrollType, ScrollViewRoot, ref NextPage, ref items);
+        finally { ScrollViewRoot?.EndPullUnlessArrived(ScrollType); }
     }
 
     private void PostEvent()

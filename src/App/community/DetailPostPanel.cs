@@ -277,6 +277,12 @@ public sealed partial class DetailPostPanel : BasePanel
     private void RequestCommentCallBack(string? msg)
     {
         PostCommentlist = null;
+        try { ApplyCommentReply(msg); }
+        finally { CommentScrollViewRoot?.EndPullUnlessArrived(Type); }
+    }
+
+    private void ApplyCommentReply(string? msg)
+    {
         if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
         if (Type == 0) comments = [];
         try

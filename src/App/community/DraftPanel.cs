@@ -89,6 +89,12 @@ public sealed class DraftPanel : BasePanel
     public void RequestPostCallBack(string? msg)
     {
         GetPostDataCoroutine = null;
+        try { ApplyReply(msg); }
+        finally { ScrollViewRoot?.EndPullUnlessArrived(ScrollType); }
+    }
+
+    private void ApplyReply(string? msg)
+    {
         if (string.IsNullOrEmpty(msg)) { Log.Info("草稿列表没有回复"); return; }
         if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
         var fresh = ScrollType == 0 ? new ArrayList() : items;

@@ -105,14 +105,18 @@ public sealed class SearchIssuePostPanel : BasePanel
     public void RequestPostCallBack(string? msg)
     {
         GetPostDataCoroutine = null;
-        if (string.IsNullOrEmpty(msg))
-        {
-            WarnCanvas.Instance?.Show("帖子请求失败了,请稍后重试", 2, 0);
-            return;
-        }
         var type = ScrollType;
-        if (CommunityFeed.Apply(msg, type, ScrollViewRoot, ref NextPage, ref items) && type == 0)
-            WarnCanvas.Instance?.Show("未有搜索内容，请更换搜索词试试", 2, 0);
+        try
+        {
+            if (string.IsNullOrEmpty(msg))
+            {
+                WarnCanvas.Instance?.Show("帖子请求失败了,请稍后重试", 2, 0);
+                return;
+            }
+            if (CommunityFeed.Apply(msg, type, ScrollViewRoot, ref NextPage, ref items) && type == 0)
+                WarnCanvas.Instance?.Show("未有搜索内容，请更换搜索词试试", 2, 0);
+        }
+        finally { ScrollViewRoot?.EndPullUnlessArrived(type); }
     }
 
     private void SearchAction()

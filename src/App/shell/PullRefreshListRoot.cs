@@ -56,6 +56,17 @@ public abstract class PullRefreshListRoot : Component
 
     public void PullUpRefreshIeEnd(bool arrived) => Source?.PullUpRefreshIeEnd?.Invoke(arrived);
 
+    /// <summary>
+    /// Called by a page at the end of every reply of a pull (1 reload, 2 load-more): a pull still
+    /// waiting is told at once that its request failed, so it ends with the old rows instead of
+    /// waiting for its time-out; a pull already told that its page arrived keeps that.
+    /// </summary>
+    public void EndPullUnlessArrived(int scrollType)
+    {
+        if (scrollType == 1) PullRefreshIeEnd(false);
+        else if (scrollType == 2) PullUpRefreshIeEnd(false);
+    }
+
     /// <summary>The gesture state, for pages and tests.</summary>
     public LoadingTipStatus TipStatus => TipScript?.mLoadingTipStatus ?? LoadingTipStatus.None;
 }

@@ -18,6 +18,13 @@ public static class PersonalListReply
     public static void Apply(string? msg, int scrollType, ScrollViewRoot? list, ref int nextPage, ref ArrayList items,
         Func<JsonElement, JsonElement?> elements, bool people)
     {
+        try { ApplyReply(msg, scrollType, list, ref nextPage, ref items, elements, people); }
+        finally { list?.EndPullUnlessArrived(scrollType); }
+    }
+
+    private static void ApplyReply(string? msg, int scrollType, ScrollViewRoot? list, ref int nextPage, ref ArrayList items,
+        Func<JsonElement, JsonElement?> elements, bool people)
+    {
         if (string.IsNullOrEmpty(msg)) { Log.Info("列表请求没有回复"); return; }
         if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
         var fresh = scrollType == 0 ? new ArrayList() : null;

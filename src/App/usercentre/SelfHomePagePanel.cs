@@ -120,6 +120,12 @@ public sealed class SelfHomePagePanel : BasePanel
     public void RequestPostCallBack(string? msg)
     {
         GetPostDataCoroutine = null;
+        try { ApplyPostReply(msg); }
+        finally { ScrollViewRoot?.EndPullUnlessArrived(ScrollType); }
+    }
+
+    private void ApplyPostReply(string? msg)
+    {
         if (string.IsNullOrEmpty(msg)) { Log.Info("个人主页请求没有回复"); return; }
         if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
         try
