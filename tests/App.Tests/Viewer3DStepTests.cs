@@ -105,4 +105,51 @@ public sealed class Viewer3DStepTests
         }
         return null;
     }
+
+    [Fact]
+    public async Task A_drawing_whose_part_names_the_library_lacks_shows_coloured_blocks_at_their_places_and_says_so_once()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var folder = await InstallAsync(f, Puppy);
+        MarkGuided(Puppy);
+        // Every model file name of the package becomes one the library does not have.
+        var info = Path.Combine(folder, "modelInfo.xml");
+        File.WriteAllText(info, File.ReadAllText(info).Replace("<modelFileName>", "<modelFileName>x"));
+        var lines = new List<string>();
+        Action<Engine.Core.LogLevel, string> listen = (_, line) => { lock (lines) lines.Add(line); };
+        Engine.Core.Log.AddListener(listen);
+        try
+        {
+            var v = Open(f, Puppy, "小狗");
+            Assert.Equal(ZorvalumCoupePanel.MissingModelsText, f.Harness.Toast);
+            var loader = v.zorvaquen3DAllMsg!;
+            var library = ModelRootCtrl.Instance;
+            var set = loader.StepDisplayMsg[v.toStepIndex];
+            var shown = Shown(v);
+            Assert.NotEmpty(shown);
+            Assert.Equal(set.Keys.ToHashSet(), shown);
+            foreach (var name in shown)
+            {
+                var part = loader.AllQuenModel[name];
+                var block = part.GetComponent<MeshRenderer>()!;
+                Assert.StartsWith(ModelRootCtrl.MissingPrefix, part.GameObject.Name);
+                Assert.True(block.Mesh!.TriangleCount > 0);
+                Assert.Same(library.MatMsg[loader.AllQuenModelMsg[name].colorID!], block.Material);
+                Assert.Equal(ModelRootCtrl.ViewLayer, part.GameObject.Layer);
+            }
+            // Parts at rest stand at their places.
+            f.Harness.Host.StepSeconds(2.5);
+            foreach (var name in shown) Assert.Equal(set[name].pos2, loader.AllQuenModel[name].Transform.Position);
+            f.Harness.Host.Step();
+            Assert.True(Render3DSystem.Of(f.Harness.Host.World).Stats.Visible >= shown.Count);
+
+            // The toast goes; later steps do not bring it back.
+            f.Harness.Host.StepSeconds(4);
+            v.IntoSlider(v.allSetpCount);
+            Settle(f, v);
+            Assert.NotEqual(ZorvalumCoupePanel.MissingModelsText, f.Harness.Toast);
+            lock (lines) Assert.Contains(lines, l => l.Contains("零件库缺少零件", StringComparison.Ordinal) && l.Contains(loader.AllQuenModelMsg[shown.First()].modelFileName!, StringComparison.Ordinal));
+        }
+        finally { Engine.Core.Log.RemoveListener(listen); }
+    }
 }

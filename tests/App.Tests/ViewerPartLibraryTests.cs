@@ -71,14 +71,22 @@ public class ViewerPartLibraryTests
     }
 
     [Fact]
-    public async Task UnknownModelGivesANamedPlaceholderOutsideTheLibrary()
+    public async Task UnknownModelGivesANamedPlaceholderBlockOutsideTheLibrary()
     {
         await using var h = await AppHarness.StartAsync();
         var lib = ModelRootCtrl.Instance;
         var missing = lib.LoadModel("99999", "02");
         Assert.Equal("缺少零件： 99999", missing.Name);
         Assert.Null(missing.Transform.Parent);
-        Assert.Null(missing.GetComponent<MeshRenderer>());
+        // A visible block in the part's colour, sharing mesh and material with every other placeholder.
+        var block = missing.GetComponent<MeshRenderer>()!;
+        Assert.True(block.Mesh!.TriangleCount > 0);
+        Assert.Same(lib.MatMsg["02"], block.Material);
+        var other = lib.LoadModel("88888", "99").GetComponent<MeshRenderer>()!;
+        Assert.Same(block.Mesh, other.Mesh);
+        Assert.Same(lib.MatMsg["other"], other.Material); // an unknown colour: the neutral one
+        Assert.False(lib.HasModel("99999", "02"));
+        Assert.True(lib.HasModel("3001", "02"));
         // An unknown colour keeps the part but with nothing in its slot, and does not stop the loading.
         var odd = lib.LoadModel("3001", "99");
         Assert.Null(odd.GetComponent<MeshRenderer>()!.Material);

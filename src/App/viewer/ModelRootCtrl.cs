@@ -26,6 +26,8 @@ public sealed class ModelRootCtrl : Component
     public const string FrostedGlassPath = "FrostedGlass";
     public const string HandbookPrefix = "handbook/";
     public const string MissingPrefix = "缺少零件： ";
+    /// <summary>The brick-factory key of the plain block that stands in for a part the library lacks.</summary>
+    public const string PlaceholderModel = "placeholder";
     /// <summary>The layer the viewer's cameras draw, and the one they leave out.</summary>
     public const int ViewLayer = 10;
     public const int HiddenLayer = 9;
@@ -83,7 +85,11 @@ public sealed class ModelRootCtrl : Component
 
     public Dictionary<string, Texture?> ModelTexture => modelTexture ??= new Dictionary<string, Texture?>(StringComparer.Ordinal);
 
-    /// <summary>A new part object, never null: a coloured copy under the library, or a named empty placeholder at the root.</summary>
+    /// <summary>Whether the library has a model for the part (under the combined or the bare name).</summary>
+    public bool HasModel(string? modelName, string? other) =>
+        TryLoadPart(PartPrefix + modelName + other) != null || TryLoadPart(PartPrefix + modelName) != null;
+
+    /// <summary>A new part object, never null: a coloured copy under the library, or a named placeholder block at the root.</summary>
     public GameObject LoadModel(string modelName, string other)
     {
         modelName ??= "";
@@ -95,13 +101,7 @@ public sealed class ModelRootCtrl : Component
             partKey = modelName;
             prefab = TryLoadPart(PartPrefix + modelName);
         }
-        if (prefab == null)
-        {
-            var missing = new GameObject(World, MissingPrefix + modelName);
-            missing.AddComponent<PartModelInfo>().IsStatic = true;
-            Log.Warning("零件库缺少零件：  " + modelName);
-            return missing;
-        }
+        if (prefab == null) return Placeholder(modelName, other);
 
         var copy = prefab.Instantiate(World, null);
         var renderer = copy.GetComponent<MeshRenderer>();
@@ -153,6 +153,26 @@ public sealed class ModelRootCtrl : Component
             catch (Exception ex) { Log.Warning("加毛玻璃材质出错了 :  " + ex.Message); }
         }
         return copy;
+    }
+
+    /// <summary>
+    /// A part the library lacks: a plain block in the part's colour (the neutral one for an
+    /// unknown colour), so the user sees that something belongs there. Mesh and material are the
+    /// shared ones; nothing is copied per part.
+    /// </summary>
+    private GameObject Placeholder(string modelName, string other)
+    {
+        var missing = new GameObject(World, MissingPrefix + modelName);
+        var info = missing.AddComponent<PartModelInfo>();
+        info.IsStatic = true;
+        info.ColourId = other;
+        info.CastShadows = false;
+        Log.Warning("零件库缺少零件：  " + modelName);
+        var colours = MatMsg;
+        if (!colours.TryGetValue(other, out var colour) || colour == null) colours.TryGetValue("other", out colour);
+        missing.AddComponent<MeshFilter>().Mesh = Render3DSystem.Of(World).Bricks.Get(PlaceholderModel);
+        missing.AddComponent<MeshRenderer>().Material = colour;
+        return missing;
     }
 
     /// <summary>Layer 10 (drawn by the viewer's cameras) when shown, layer 9 when hidden.</summary>

@@ -20,6 +20,9 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
     public const string ResourcePath = "Panel/ZorvalumCoupePanel";
     public const string HandbookPath = "handBook/handBook";
 
+    /// <summary>Said once per opening when some parts of the drawing are drawn as stand-in blocks.</summary>
+    public const string MissingModelsText = "部分零件暂无模型，已用方块代替";
+
     /// <summary>PNG files of at least this many bytes are checked on every memory class.</summary>
     public const int PictureSizeLimit = 1_500_000;
 
@@ -281,7 +284,24 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         logining = null;
         isLoadoOverMsg = false;
         IsOpened = true;
+        TellMissingModels(loader);
         StartCoroutine(LoadAllModel());
+    }
+
+    /// <summary>The user hears once that some parts have no model; the library logs each name as it builds them.</summary>
+    private static void TellMissingModels(Zorvaquen3DAllMsg loader)
+    {
+        var library = ModelRootCtrl.Instance;
+        var missing = loader.AllQuenModelMsg.Snapshot()
+            .Select(p => (p.Value.modelFileName ?? "", p.Value.colorID ?? ""))
+            .Distinct()
+            .Where(m => !library.HasModel(m.Item1, m.Item2))
+            .Select(m => m.Item1)
+            .Distinct()
+            .ToList();
+        if (missing.Count == 0) return;
+        Log.Warning("图纸中没有模型的零件： " + string.Join(", ", missing));
+        WarnCanvas.Instance?.Show(MissingModelsText, 3, 0);
     }
 
     private GameObject? LastChild => Transform.ChildCount > 0 ? Transform.GetChild(Transform.ChildCount - 1).GameObject : null;
