@@ -20,11 +20,16 @@ public static class PictureRules
     public static PictureVerdict Check(ReadOnlySpan<byte> bytes, long maxPixels, out PictureHeader header)
     {
         header = default;
-        if (PictureHeader.Read(bytes) is not { } h) return PictureVerdict.NotPngOrJpeg;
+        if (PictureHeader.Read(bytes) is not { } h) return HasSignature(bytes) ? PictureVerdict.Undecodable : PictureVerdict.NotPngOrJpeg;
         header = h;
         if (h.Pixels > maxPixels) return PictureVerdict.TooManyPixels;
         return EndsWhole(bytes, h.Format) ? PictureVerdict.Ok : PictureVerdict.Cut;
     }
+
+    /// <summary>Starts like a PNG or JPEG, so a missing header means a damaged picture, not another kind.</summary>
+    private static bool HasSignature(ReadOnlySpan<byte> b) =>
+        (b.Length >= 8 && b[..8].SequenceEqual((ReadOnlySpan<byte>)[0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]))
+        || (b.Length >= 3 && b[0] == 0xFF && b[1] == 0xD8 && b[2] == 0xFF);
 
     /// <summary>
     /// Whether the end marker (PNG IEND with its CRC, JPEG EOI) lies in the second half of the file;

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using BrickKit.Engine.Rendering;
+using BrickKit.Wire;
 
 namespace BrickKit.App.Tests;
 
@@ -25,14 +27,40 @@ public sealed class CommunityEditorTests
         Assert.Equal("发帖", editor.TitleText!.Value);
         var gif = kit.Bytes("b.gif", "GIF89a\0\0\0\0"u8.ToArray());
         var bmp = kit.Bytes("e.bmp", "BM\0\0\0\0\0\0"u8.ToArray());
-        CommunityEditorKit.Pick(h, editor, kit, kit.Png("a.png", 8, 4), gif, kit.Png("c.png"), kit.Bytes("d.jpg", [0xFF, 0xD8, 0xFF, 0xE0, 1, 2]), bmp);
-        Assert.Equal("第2, 5, 张图片格式不符jpg/png", h.Toast);
+        CommunityEditorKit.Pick(h, editor, kit, kit.Png("a.png", 8, 4), gif, kit.Png("c.png"), kit.Bytes("d.jpg", PictureFixtures.Jpeg(12, 9)), bmp);
+        Assert.Equal("第2, 5, 张图片格式不符jpg/png（b.gif, e.bmp）", h.Toast);
         Assert.Equal(3, editor.Slots.Count);
         Assert.Equal(["image/png", "image/png", "image/jpg"], editor.Slots.Select(s => s.ImageFormat));
         Assert.Equal(new Engine.Scene.RectF(0.25f, 0, 0.5f, 1), editor.Slots[0].ThisRawImage!.UvRect); // 8 x 4: the centred 4 x 4
         Assert.Same(editor.RawItemButton!.Transform, editor.PhotoBar!.GetChild(editor.PhotoBar.ChildCount - 1));
         Assert.Equal(("Select PNG or JPEG files", "image/jpeg", true), kit.Gallery.Calls.Single());
 
+    }
+
+    [Fact]
+    public async Task Damaged_pictures_are_named_at_the_pick_and_a_large_photo_goes_up_scaled_to_the_servers_limit()
+    {
+        await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000039");
+        using var kit = new CommunityEditorKit();
+        var editor = CommunityEditorKit.OpenNew(h);
+        var big = PictureFixtures.BigPng();
+        Assert.True(big.Length > PictureRules.MaxUploadBytes);
+        // The old test let any FF D8 file through; the server then refused it at upload.
+        CommunityEditorKit.Pick(h, editor, kit, kit.Bytes("photo.png", big), kit.Bytes("broken.png", PictureFixtures.SignatureAndGarbage()),
+            kit.Bytes("fake.jpg", [0xFF, 0xD8, 0xFF, 0xE0, 1, 2]), kit.Bytes("bomb.png", PictureFixtures.Bomb()), kit.Bytes("d.jpg", PictureFixtures.Jpeg(12, 9)));
+        Assert.Equal("图片无法使用：broken.png 已损坏，无法读取；fake.jpg 已损坏，无法读取；bomb.png 尺寸过大", h.Toast);
+        Assert.Equal(2, editor.Slots.Count);
+
+        editor.TitleInputField!.Text = "大照片";
+        editor.EditInputField!.Text = "正文";
+        h.Host.Tap(editor.SendButton!.GameObject);
+        CommunityEditorKit.WaitClosed(h);
+        Assert.Equal("发送成功", h.Toast);
+        var images = CommunityKit.Bodies(h, "/api/v2/posts/create").Single().GetProperty("images").GetString()!.Split(',');
+        var stored = images.Select(i => h.Server.State.Community.PictureBytes(i)!).ToList();
+        Assert.True(stored[0].Length <= PictureRules.MaxUploadBytes);
+        Assert.NotNull(ImageCodec.Decode(stored[0]));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(kit.Folder, "d.jpg")), stored[1]); // a picture that fits goes up unchanged
     }
 
     [Fact]
@@ -101,14 +129,15 @@ public sealed class CommunityEditorTests
         await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000035");
         using var kit = new CommunityEditorKit();
         var editor = CommunityEditorKit.OpenNew(h);
-        var tooBig = kit.Bytes("big.png", [.. PngHead, .. new byte[700 * 1024]]);
-        CommunityEditorKit.Pick(h, editor, kit, kit.Png("a.png"), kit.Png("b.png"), tooBig, kit.Png("d.png"));
+        var changed = kit.Png("c.png");
+        CommunityEditorKit.Pick(h, editor, kit, kit.Png("a.png"), kit.Png("b.png"), changed, kit.Png("d.png"));
+        File.WriteAllBytes(changed, [.. PngHead, .. new byte[700]]); // damaged after it was picked
         editor.TitleInputField!.Text = "标题";
         editor.EditInputField!.Text = "正文";
         h.Host.Tap(editor.SendButton!.GameObject);
         h.Host.RunUntilReal(() => !editor.Uploading, 10, "upload failed");
-        Assert.Equal("图片: 3 上传失败 ", h.Toast);
-        Assert.Equal(3, h.RequestCount("/api/v2/upload/postImage"));
+        Assert.Equal("图片: 3 上传失败 c.png 已损坏，无法读取", h.Toast);
+        Assert.Equal(2, h.RequestCount("/api/v2/upload/postImage"));
         Assert.Equal(0, h.RequestCount("/api/v2/posts/create"));
         Assert.Same(editor, PanelManager.Instance!.TopPanel());
         Assert.Equal("正文", editor.EditInputField.Text);

@@ -108,6 +108,49 @@ public sealed class UserCentreProfileTests
     }
 
     [Fact]
+    public async Task A_large_avatar_is_scaled_and_uploads_a_damaged_one_is_refused_and_a_failed_upload_says_so()
+    {
+        var (h, token) = await UserCentreKit.StartAsync("13600000019");
+        await using var __ = h;
+        var picks = new Queue<string?>();
+        var before = GalleryPicker.PickOne;
+        GalleryPicker.PickOne = (_, _, _, answer) => answer(picks.Dequeue());
+        PhotoPermission.Set(true);
+        try
+        {
+            var page = OpenProfile(h);
+            var broken = Path.Combine(h.DataDir, "broken.png");
+            File.WriteAllBytes(broken, PictureFixtures.SignatureAndGarbage());
+            picks.Enqueue(broken);
+            page.HeadChangeButton!.Press();
+            h.Host.Step(2);
+            Assert.Equal("图片无法使用：broken.png 已损坏，无法读取", h.Toast);
+            Assert.Equal(0, h.RequestCount("/api/v2/upload/avatarImage"));
+
+            var photo = Path.Combine(h.DataDir, "photo.png");
+            File.WriteAllBytes(photo, PictureFixtures.BigPng());
+            Assert.True(new FileInfo(photo).Length > Wire.PictureRules.MaxUploadBytes);
+            picks.Enqueue(photo);
+            page.HeadChangeButton.Press();
+            h.Host.RunUntilReal(() => h.Toast == "修改图片成功", 10, "avatar changed");
+            var id = h.Server.State.Accounts.Authenticate(token)!.Id;
+            var avatar = h.Server.State.UserCentre.AvatarOf(id)!;
+            var stored = h.Server.State.UserCentre.UploadBytes(avatar.StartsWith('/') ? avatar : new Uri(avatar).AbsolutePath)!;
+            Assert.True(stored.Length <= Wire.PictureRules.MaxUploadBytes);
+            var shown = page.HeadChangePortrait!.texture!;
+            Assert.Equal(shown.Width, shown.Height);
+
+            // A refused upload is no longer silent.
+            CommonMessage.Instance.RefreshToken = "expired";
+            picks.Enqueue(photo);
+            page.HeadChangeButton.Press();
+            h.Host.RunUntilReal(() => h.Toast.StartsWith("头像上传失败", StringComparison.Ordinal), 10, "upload refused");
+            Assert.Equal(2, h.RequestCount("/api/v2/upload/avatarImage"));
+        }
+        finally { GalleryPicker.PickOne = before; }
+    }
+
+    [Fact]
     public void Format_test_and_square_crop()
     {
         Assert.Equal("image/jpg", SelfInfoSetPanel.FormatPermit([0xFF, 0xD8]));

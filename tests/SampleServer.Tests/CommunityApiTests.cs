@@ -16,7 +16,7 @@ public class CommunityApiTests : IClassFixture<ServerFixture>
 
     private static string Code(JsonElement e) => e.GetProperty("code").GetString()!;
 
-    private static readonly byte[] Png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 1, 2, 3];
+    private static readonly byte[] Png = Pictures.PictureFactory.Draw(16, 12, 1, "A", "");
 
     private async Task<JsonElement> Upload(string token, byte[] bytes, string name = "a.png")
     {

@@ -8,6 +8,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -198,18 +199,29 @@ public sealed partial class EditMsgPanel : BasePanel
 
     private PopPanel? Dialog() => PopPanelPrefab?.Instantiate(World, Transform)?.GetComponent<PopPanel>();
 
-    /// <summary>Adds the picked files in order; refused formats are named together in one toast.</summary>
+    /// <summary>
+    /// Adds the picked files in order. A picture must pass the server's rule and decode whole;
+    /// refused formats are numbered together in one toast, and every refused file is named.
+    /// </summary>
     public void AddPictures(IReadOnlyList<string> paths)
     {
         var refused = new StringBuilder();
+        var otherKind = new List<string>();
+        var unusable = new List<string>();
         for (var i = 0; i < paths.Count; i++)
         {
             if ((PhotoBar?.ChildCount ?? 0) < MaxPictures + 1)
             {
-                var format = FormatPermit(ReadAll(paths[i]));
-                if (format == "")
+                var format = PictureUpload.Check(ReadAll(paths[i]), out var verdict);
+                if (format == null)
                 {
-                    refused.Append((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(", ");
+                    var name = Path.GetFileName(paths[i]);
+                    if (verdict == PictureVerdict.NotPngOrJpeg)
+                    {
+                        refused.Append((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(", ");
+                        otherKind.Add(name);
+                    }
+                    else unusable.Add(PictureUpload.RefusalText(name, verdict));
                     continue;
                 }
                 NewSlot()?.Into(1, null, paths[i], format);
@@ -217,7 +229,10 @@ public sealed partial class EditMsgPanel : BasePanel
             else WarnCanvas.Instance?.Show("超出9张限制", 2, 0);
             ShowAddButton();
         }
-        if (refused.Length > 0) WarnCanvas.Instance?.Show("第" + refused + "张图片格式不符jpg/png", 2, 0);
+        var lines = new List<string>();
+        if (refused.Length > 0) lines.Add("第" + refused + "张图片格式不符jpg/png（" + string.Join(", ", otherKind) + "）");
+        if (unusable.Count > 0) lines.Add("图片无法使用：" + string.Join("；", unusable));
+        if (lines.Count > 0) WarnCanvas.Instance?.Show(string.Join("\\n", lines), 2, 0);
     }
 
     private static byte[]? ReadAll(string path)
@@ -259,23 +274,27 @@ public sealed partial class EditMsgPanel : BasePanel
             if (slot.ImageType == 2) { urls[n] = slot.ThisImageUrl; continue; }
             if (slot.ImageType != 1) continue;
             // Read again and test again: the file may have changed since it was picked.
+            // A photo over the upload limit is scaled down here, as the server takes no more.
             var bytes = ReadAll(slot.ThisLocalPath);
-            var format = FormatPermit(bytes);
+            var picture = PictureUpload.Prepare(bytes, out var verdict);
             string? url = null;
-            if (format != "")
+            var name = Path.GetFileName(slot.ThisLocalPath);
+            string? why = picture != null ? null : bytes == null ? name + " 无法读取" : PictureUpload.RefusalText(name, verdict);
+            if (picture != null)
             {
                 var form = new WebForm().AddField("token", token)
-                    .AddBinaryData("images[]", bytes!, Path.GetFileName(slot.ThisLocalPath), format);
+                    .AddBinaryData("images[]", picture.Bytes, Path.GetFileName(slot.ThisLocalPath), picture.Format);
                 string? reply = null;
                 var done = false;
                 StopCoroutine(UploadTextureCoroutine);
                 UploadTextureCoroutine = StartCoroutine(UploadTexture("/api/v2/upload/postImage", form, r => { reply = r; done = true; }));
                 while (!done) yield return null;
                 url = UploadedUrl(reply);
+                if (url == null) why = name + UploadRefusal(reply);
             }
             if (url == null)
             {
-                UploadFailed(n);
+                UploadFailed(n, why);
                 GetImageUrlCoroutine = null;
                 yield break;
             }
@@ -293,12 +312,16 @@ public sealed partial class EditMsgPanel : BasePanel
         return d[0].Str("url") is { Length: > 0 } u ? u : null;
     }
 
-    private void UploadFailed(int n)
+    /// <summary>The server's own words after the file name, when a refusal carries them.</summary>
+    private static string UploadRefusal(string? reply) =>
+        JsonBody.Parse(reply)?.Str("msg") is { Length: > 0 } msg ? "：" + msg : "";
+
+    private void UploadFailed(int n, string? why)
     {
         StopCoroutine(UploadTextureCoroutine);
         UploadTextureCoroutine = null;
         UploadingObj?.SetActive(false);
-        WarnCanvas.Instance?.Show("图片: " + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " 上传失败 ", 2, 0);
+        WarnCanvas.Instance?.Show("图片: " + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " 上传失败 " + why, 2, 0);
     }
 
     public IEnumerator UploadTexture(string url, WebForm form, Action<string?> callback)

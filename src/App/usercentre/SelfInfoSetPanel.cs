@@ -142,18 +142,21 @@ public sealed class SelfInfoSetPanel : BasePanel
             Log.Info("读取图片失败 " + ex.Message);
             bytes = [];
         }
-        var format = FormatPermit(bytes);
-        if (format.Length == 0)
+        // Checked as the server checks it; a large photo is scaled down to fit the upload limit.
+        var picture = PictureUpload.Prepare(bytes, out var verdict);
+        if (picture == null)
         {
-            Toast("图片格式不是jpg/png", 2);
+            Toast(verdict == Wire.PictureVerdict.NotPngOrJpeg ? "图片格式不是jpg/png" : "图片无法使用：" + PictureUpload.RefusalText(Path.GetFileName(path), verdict), 2);
             return;
         }
         var token = CommonMessage.Instance.RefreshToken;
         // Only the file's own name goes out: the local folder says nothing the server needs.
-        var form = new WebForm().AddField("token", token).AddBinaryData("image", bytes, Path.GetFileName(path), format);
+        var form = new WebForm().AddField("token", token).AddBinaryData("image", picture.Bytes, Path.GetFileName(path), picture.Format);
         StopCoroutine(UploadTextureCoroutine);
-        UploadTextureCoroutine = StartCoroutine(UploadTexture("/api/v2/upload/avatarImage", form, reply => OnUploaded(reply, token, bytes)));
+        UploadTextureCoroutine = StartCoroutine(UploadTexture("/api/v2/upload/avatarImage", form, reply => OnUploaded(reply, token, picture.Bytes)));
     }
+
+    public const string UploadFailedToast = "头像上传失败，请稍后重试";
 
     public IEnumerator UploadTexture(string url, WebForm form, Action<string?> callback)
     {
@@ -167,10 +170,15 @@ public sealed class SelfInfoSetPanel : BasePanel
 
     private void OnUploaded(string? reply, string token, byte[] bytes)
     {
-        if (string.IsNullOrEmpty(reply)) { Log.Info("头像上传没有回复"); return; }
-        if (JsonBody.Parse(reply) is not { } json) return;
-        if (json.Str("code") != "10000") { Log.Info("头像上传失败 " + json.Str("code")); return; }
-        if (!json.TryGetProperty("data", out var data) || data.ValueKind != System.Text.Json.JsonValueKind.Array) return;
+        if (string.IsNullOrEmpty(reply)) { Log.Info("头像上传没有回复"); Toast(UploadFailedToast, 2); return; }
+        if (JsonBody.Parse(reply) is not { } json) { Toast(UploadFailedToast, 2); return; }
+        if (json.Str("code") != "10000")
+        {
+            Log.Info("头像上传失败 " + json.Str("code"));
+            Toast(json.Str("msg") is { Length: > 0 } msg ? "头像上传失败：" + msg : UploadFailedToast, 2);
+            return;
+        }
+        if (!json.TryGetProperty("data", out var data) || data.ValueKind != System.Text.Json.JsonValueKind.Array) { Toast(UploadFailedToast, 2); return; }
         foreach (var e in data.EnumerateArray())
         {
             var body = JsonBody.Of(("access_token", token), ("avatar", e.Str("url") ?? ""));

@@ -6,4 +6,6 @@ public interface IImageCodec
     PixelImage? Decode(byte[] bytes);
     byte[] EncodePng(PixelImage image);
     PixelImage Resize(PixelImage image, int width, int height);
+    /// <summary>JPEG bytes of the picture (alpha dropped); null where the codec writes no JPEG.</summary>
+    byte[]? EncodeJpeg(PixelImage image) => null;
 }

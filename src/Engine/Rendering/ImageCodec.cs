@@ -47,5 +47,6 @@ public static class ImageCodec
     }
 
     public static byte[] EncodePng(PixelImage image) => Current.EncodePng(image);
+    public static byte[]? EncodeJpeg(PixelImage image) => Current.EncodeJpeg(image);
     public static PixelImage Resize(PixelImage image, int width, int height) => Current.Resize(image, width, height);
 }

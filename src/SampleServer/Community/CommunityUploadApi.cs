@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using BrickKit.SampleServer.Accounts;
 using BrickKit.SampleServer.Hosting;
+using BrickKit.SampleServer.Pictures;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 
@@ -10,7 +11,7 @@ namespace BrickKit.SampleServer.Community;
 /// <summary>Plain multipart picture uploads for posts, their deletion, and the pictures themselves.</summary>
 public static class CommunityUploadApi
 {
-    public const int MaxPictureBytes = 512 * 1024;
+    public const int MaxPictureBytes = BrickKit.Wire.PictureRules.MaxUploadBytes;
 
     public static void Map(IEndpointRouteBuilder routes, ServerState state)
     {
@@ -26,14 +27,6 @@ public static class CommunityUploadApi
                 : Missing(state));
     }
 
-    /// <summary>JPEG (FF D8 FF) or PNG (eight-byte signature); the file name sent is never used.</summary>
-    public static string? PictureExtension(ReadOnlySpan<byte> b)
-    {
-        if (b.Length >= 3 && b[0] == 0xFF && b[1] == 0xD8 && b[2] == 0xFF) return ".jpg";
-        ReadOnlySpan<byte> png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        return b.Length > png.Length && b[..png.Length].SequenceEqual(png) ? ".png" : null;
-    }
-
     private static async Task<IResult> Upload(ServerState state, HttpContext c)
     {
         var form = await PlainForm.ReadAsync(c);
@@ -44,11 +37,12 @@ public static class CommunityUploadApi
         var data = new JsonArray();
         foreach (var f in files)
         {
-            if (f.Length == 0 || f.Length > MaxPictureBytes) return Code(state, "10006", "图片太大");
+            if (f.Length == 0 || f.Length > MaxPictureBytes) return Code(state, UploadPicture.TooLargeCode, "图片太大");
             using var ms = new MemoryStream();
             await f.CopyToAsync(ms, c.RequestAborted);
             var bytes = ms.ToArray();
-            if (PictureExtension(bytes) is not { } ext) return Code(state, "10007", "图片格式不正确");
+            // The content is checked, never the name or type the client gave.
+            if (UploadPicture.Judge(bytes, out var refused) is not { } ext) return Code(state, refused.Code, refused.Msg);
             var image = state.Community.AddUpload(user.Id, bytes, ext);
             data.Add(new JsonObject { ["url"] = image.Path, ["id"] = image.Id, ["cdn_url"] = CommunityApi.Cdn(c) });
         }

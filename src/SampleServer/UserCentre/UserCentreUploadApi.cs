@@ -1,6 +1,7 @@
 using BrickKit.SampleServer.Accounts;
 using BrickKit.SampleServer.Community;
 using BrickKit.SampleServer.Hosting;
+using BrickKit.SampleServer.Pictures;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 
@@ -9,7 +10,7 @@ namespace BrickKit.SampleServer.UserCentre;
 /// <summary>The plain multipart avatar upload and the uploaded avatars themselves.</summary>
 public static class UserCentreUploadApi
 {
-    public const int MaxAvatarBytes = 512 * 1024;
+    public const int MaxAvatarBytes = BrickKit.Wire.PictureRules.MaxUploadBytes;
 
     public static void Map(IEndpointRouteBuilder routes, ServerState state)
     {
@@ -27,12 +28,12 @@ public static class UserCentreUploadApi
         if (state.Accounts.Authenticate(form.Field("token")) is not { } user) return Code(state, AccountCodes.TokenRefused, "登录已失效，请重新登录");
         var file = form.Files.GetFile("image");
         if (file is null) return Code(state, AccountCodes.BadParameter, "没有图片");
-        if (file.Length == 0 || file.Length > MaxAvatarBytes) return Code(state, "10006", "图片太大");
+        if (file.Length == 0 || file.Length > MaxAvatarBytes) return Code(state, UploadPicture.TooLargeCode, "图片太大");
         using var ms = new MemoryStream();
         await file.CopyToAsync(ms, c.RequestAborted);
         var bytes = ms.ToArray();
         // The content is checked, never the name or type the client gave.
-        if (CommunityUploadApi.PictureExtension(bytes) is not { } ext) return Code(state, "10007", "图片格式不正确");
+        if (UploadPicture.Judge(bytes, out var refused) is not { } ext) return Code(state, refused.Code, refused.Msg);
         var upload = state.UserCentre.AddUpload(user.Id, bytes, ext);
         var data = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject { ["url"] = ServerUrls.Absolute(c, upload.Path) });
         return ApiReply.AccountOk(state.Time, "上传成功", data);

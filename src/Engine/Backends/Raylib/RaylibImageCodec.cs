@@ -33,6 +33,30 @@ public static unsafe class RaylibImageCodec
         }
     }
 
+    /// <summary>
+    /// JPEG at raylib's fixed quality. raylib writes JPEG only to a file, so it goes through a
+    /// private temporary file that is removed at once.
+    /// </summary>
+    public static byte[]? EncodeJpeg(PixelImage image)
+    {
+        var dir = Directory.CreateTempSubdirectory("brickkit-jpeg-");
+        var file = Path.Combine(dir.FullName, "out.jpg");
+        try
+        {
+            fixed (byte* p = image.Rgba)
+            {
+                var img = new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                if (!RL.ExportImage(img, file)) return null;
+            }
+            return File.ReadAllBytes(file);
+        }
+        catch (IOException) { return null; }
+        finally
+        {
+            try { dir.Delete(true); } catch (IOException) { }
+        }
+    }
+
     /// <summary>Scales a picture with raylib's bicubic CPU resize.</summary>
     public static PixelImage Resize(PixelImage image, int width, int height)
     {

@@ -9,5 +9,6 @@ public sealed class RaylibPictureCodec : IImageCodec
 
     public PixelImage? Decode(byte[] bytes) => RaylibImageCodec.Decode(bytes);
     public byte[] EncodePng(PixelImage image) => RaylibImageCodec.EncodePng(image);
+    public byte[]? EncodeJpeg(PixelImage image) => RaylibImageCodec.EncodeJpeg(image);
     public PixelImage Resize(PixelImage image, int width, int height) => RaylibImageCodec.Resize(image, width, height);
 }

@@ -1,0 +1,54 @@
+using BrickKit.Wire;
+using StbImageSharp;
+
+namespace BrickKit.SampleServer.Pictures;
+
+/// <summary>The reply code and message of a refused upload.</summary>
+public readonly record struct UploadRefusal(string Code, string Msg);
+
+/// <summary>
+/// The upload check of both picture endpoints, the same rule the app applies before it sends:
+/// at most the upload limit, a PNG or JPEG whose header names a size within the pixel limit,
+/// and a picture that decodes whole. The header is judged first, so a pixel bomb is never decoded.
+/// </summary>
+public static class UploadPicture
+{
+    public const string TooLargeCode = "10006";
+    public const string BadPictureCode = "10007";
+
+    /// <summary>".png" or ".jpg" for a picture that passes; otherwise null and the refusal.</summary>
+    public static string? Judge(byte[] bytes, out UploadRefusal refusal)
+    {
+        refusal = default;
+        if (bytes.Length == 0 || bytes.Length > PictureRules.MaxUploadBytes)
+        {
+            refusal = new(TooLargeCode, "图片太大");
+            return null;
+        }
+        var verdict = PictureRules.Check(bytes, PictureRules.DefaultMaxPixels, out var header);
+        if (verdict == PictureVerdict.Ok && !Decodes(bytes, header)) verdict = PictureVerdict.Undecodable;
+        refusal = verdict switch
+        {
+            PictureVerdict.Ok => default,
+            PictureVerdict.NotPngOrJpeg => new(BadPictureCode, "图片格式不正确"),
+            PictureVerdict.TooManyPixels => new(TooLargeCode, "图片尺寸过大"),
+            _ => new(BadPictureCode, "图片已损坏，无法解码"),
+        };
+        if (verdict != PictureVerdict.Ok) return null;
+        return header.Format == PictureFormat.Png ? ".png" : ".jpg";
+    }
+
+    private static bool Decodes(byte[] bytes, PictureHeader header)
+    {
+        try
+        {
+            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            return image.Width == header.Width && image.Height == header.Height;
+        }
+        catch (Exception)
+        {
+            // The decoder reports a broken picture with a plain Exception.
+            return false;
+        }
+    }
+}
