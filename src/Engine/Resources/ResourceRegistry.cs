@@ -6,17 +6,25 @@ namespace BrickKit.Engine.Resources;
 /// <summary>
 /// Built-in resources by path, looked up without regard to case: code-built templates and
 /// generated assets first, then files under the registered folders. A miss is null and a log line.
+/// Where a path leads on disk, found or not, is looked up once: the folders are part of the app
+/// and do not change while it runs (adding a folder starts the lookups afresh).
 /// </summary>
 public sealed class ResourceRegistry
 {
     private static readonly string[] FileExtensions = ["", ".png", ".jpg", ".jpeg", ".txt", ".json", ".xml", ".bytes", ".wav", ".ogg"];
     private readonly Dictionary<string, Func<object?>> factories = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, object> loaded = new(StringComparer.OrdinalIgnoreCase);
+    // Released assets stay reachable here while an owner still holds them, so a later load gets the same object.
+    private readonly Dictionary<string, WeakReference<object>> released = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, string?> files = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<string> folders = [];
     private readonly Dictionary<Type, Func<TextAsset, object?>> converters = [];
 
     /// <summary>Called with each asset that is released by <see cref="UnloadUnusedAssets"/>.</summary>
     public event Action<object>? Released;
+
+    /// <summary>How many paths have been looked up on disk so far (each at most once).</summary>
+    public int DiskLookups { get; private set; }
 
     public void Register(string path, Func<object?> factory) => factories[Normalise(path)] = factory;
 
@@ -25,13 +33,19 @@ public sealed class ResourceRegistry
 
     public void AddFolder(string folder)
     {
-        if (!folders.Contains(folder)) folders.Add(folder);
+        if (folders.Contains(folder)) return;
+        folders.Add(folder);
+        files.Clear();
     }
 
     /// <summary>Teaches Load&lt;T&gt; how to turn a file into T (pictures into textures, say).</summary>
     public void AddConverter<T>(Func<TextAsset, T?> convert) where T : class => converters[typeof(T)] = a => convert(a);
 
-    public bool Exists(string path) => factories.ContainsKey(Normalise(path)) || FindFile(Normalise(path)) != null;
+    public bool Exists(string path)
+    {
+        var key = Normalise(path);
+        return factories.ContainsKey(key) || FindFile(key) != null;
+    }
 
     public object? Load(string path) => Load(path, typeof(object));
 
@@ -42,6 +56,11 @@ public sealed class ResourceRegistry
         var key = Normalise(path);
         var cacheKey = type == typeof(object) ? key : key + "|" + type.FullName;
         if (loaded.TryGetValue(cacheKey, out var hit)) return hit;
+        if (released.Remove(cacheKey, out var weak) && weak.TryGetTarget(out var kept))
+        {
+            loaded[cacheKey] = kept;
+            return kept;
+        }
         object? result = null;
         try
         {
@@ -68,14 +87,32 @@ public sealed class ResourceRegistry
         return result;
     }
 
-    /// <summary>Drops cached assets so they can be freed; owners that still hold them keep them.</summary>
+    /// <summary>
+    /// Lets go of cached assets so the ones nobody holds any more can be freed; an asset an owner
+    /// still holds comes back as the same object on its next load. Disk lookups are kept.
+    /// </summary>
     public void UnloadUnusedAssets()
     {
-        foreach (var v in loaded.Values) Released?.Invoke(v);
+        foreach (var key in released.Where(kv => !kv.Value.TryGetTarget(out _)).Select(kv => kv.Key).ToList())
+            released.Remove(key);
+        foreach (var (key, v) in loaded)
+        {
+            Released?.Invoke(v);
+            released[key] = new WeakReference<object>(v);
+        }
         loaded.Clear();
     }
 
     private string? FindFile(string key)
+    {
+        if (files.TryGetValue(key, out var known)) return known;
+        var found = SearchFolders(key);
+        DiskLookups++;
+        files[key] = found;
+        return found;
+    }
+
+    private string? SearchFolders(string key)
     {
         foreach (var folder in folders)
         {
