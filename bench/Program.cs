@@ -1,4 +1,8 @@
 using BenchmarkDotNet.Running;
 
-// Every benchmark class in this assembly; pick with --filter, e.g. --filter *UiFrameBench*.
+// "table" prints every figure of one run; "viewer-probe" is its viewer process. Otherwise every
+// benchmark class in this assembly; pick with --filter, e.g. --filter *UiFrameBench*.
+if (args.FirstOrDefault() == BrickKit.Bench.Table.Mode) return await BrickKit.Bench.Table.Run();
+if (args.FirstOrDefault() == BrickKit.Bench.ViewerProbe.Mode) return BrickKit.Bench.ViewerProbe.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(BrickKit.Bench.UiFrameBench).Assembly).Run(args);
+return 0;

@@ -75,6 +75,7 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
     private bool disposed;
 
     public int LiveMeshes => meshes.Count;
+    public IReadOnlyCollection<EMesh> Meshes => meshes;
     public int LiveTargets => targets.Count;
 
     private bool EnsureShader()

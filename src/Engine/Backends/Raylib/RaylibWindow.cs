@@ -58,6 +58,10 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     public FontFace Font { get; }
     FontFace? IRenderer.Font => Font;
     public int UploadedTextures => uploaded.Count;
+    /// <summary>The textures on the GPU now, for memory reports.</summary>
+    public IReadOnlyCollection<Texture> LiveTextures => uploaded;
+    /// <summary>The 3D meshes on the GPU now, for memory reports.</summary>
+    public IReadOnlyCollection<Rendering.ThreeD.Mesh> LiveMeshList => threeD.Meshes;
 
     public void BeginFrame()
     {

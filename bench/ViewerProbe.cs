@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using System.Globalization;
+using BrickKit.App;
+using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Hosting;
+using BrickKit.Engine.Platform;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Rendering.ThreeD;
+using BrickKit.Engine.Storage;
+
+namespace BrickKit.Bench;
+
+/// <summary>
+/// The real viewer road in a process of its own: the app boots (headless, or in a window), the
+/// 3,000-part drawing is installed and opened as the ready-to-build panel opens it, and the step
+/// slider jumps from the first step to the last and back, as a user drags it. Prints one
+/// "name value" line per figure: each jump's slider-handler time, per-frame app time and time
+/// until every part of the step shows; the draws against distinct model and colour pairs at the
+/// last step; and the peak resident memory with what it is made of.
+/// </summary>
+public static class ViewerProbe
+{
+    public const string Mode = "viewer-probe";
+
+    public static int Run(string[] args)
+    {
+        string Arg(string name, string fallback) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
+        var window = args.Contains("--window");
+        var rounds = int.Parse(Arg("--rounds", "3"), CultureInfo.InvariantCulture);
+        var zip = Arg("--zip", "");
+        var url = Arg("--url", "http://127.0.0.1:9");
+        var shots = Arg("--shot", "");
+        var data = Directory.CreateTempSubdirectory("bk-probe-").FullName;
+        try
+        {
+            new SettingsStore(data).SetString("LoginType", "VisitorLogin");
+            var config = AppConfig.Load(["--data", data, "--velmo-url", url, "--draw-service-url", url],
+                new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = Table.Passphrase }, baseDir: data);
+            using GameHost host = window ? new WindowHost("积木拼搭说明书", 540, 960, FontLocator.Find(null)) : new HeadlessHost();
+            AppBoot.Install(host, config);
+            var probe = new Driver(host);
+            probe.Until(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 30, "kit-series list");
+            probe.Frames(window ? 120 : 10);
+            if (!UnZip.Instance.UnZipFile(zip, SimpleMsgRoot.Instance!.drawPath)) throw new InvalidOperationException("unzip failed");
+            GuidanceCanvas.Record(SimpleMsgRoot.Instance.drawnewbieGuideMsg, Table.FolderId);
+
+            for (var round = 1; round <= rounds; round++)
+            {
+                var v = probe.Open();
+                var last = v.allSetpCount;
+                probe.Jump(v, last, "first-to-last");
+                probe.Jump(v, 0, "last-to-first");
+                probe.Jump(v, last, "first-to-last-built");
+                if (round < rounds)
+                {
+                    v.BackEvent();
+                    probe.Until(() => ZorvalumCoupePanel.Instance == null && PanelManager.Instance?.TopPanel() is not ZorvalumCoupePanel, 10, "viewer closed");
+                    probe.Frames(5);
+                    continue;
+                }
+                probe.Until(() => v.IsAllModelLoaded, 60, "background build");
+                probe.Frames(window ? 150 : 3);
+                probe.Draws(v);
+                if (shots.Length > 0 && window)
+                {
+                    host.Renderer.RequestCapture();
+                    host.RunFrame();
+                    if (host.Renderer.LastCapture is { } png) File.WriteAllBytes(shots, RaylibImageCodec.EncodePng(png));
+                }
+                probe.Memory(host);
+            }
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    private sealed class Driver(GameHost host)
+    {
+        public void Frames(int n)
+        {
+            for (var i = 0; i < n; i++) host.RunFrame();
+        }
+
+        public void Until(Func<bool> done, double seconds, string what)
+        {
+            var watch = Stopwatch.StartNew();
+            while (!done())
+            {
+                if (watch.Elapsed.TotalSeconds > seconds) throw new TimeoutException("waited too long for " + what);
+                host.RunFrame();
+                // The loader's parse thread waits on the wall clock, not on frames.
+                if (host is HeadlessHost) Thread.Sleep(1);
+            }
+        }
+
+        public ZorvalumCoupePanel Open()
+        {
+            CommonMessage.Instance.PrepareSetUpData = new PrepareSetUpData
+            {
+                requestDrawID = Table.DrawingId.ToString(CultureInfo.InvariantCulture),
+                fileDrawID = Table.FolderId,
+                drawName = "巨型起重机",
+            };
+            var v = (ZorvalumCoupePanel)PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, true, true, false)!;
+            Until(() => v.IsOpened, 60, "viewer opening");
+            Until(() => v.toStepIndexCoroutine == null && !v.skipStep, 10, "first step switch");
+            Frames(3);
+            return v;
+        }
+
+        /// <summary>One slider change to <paramref name="step"/>, then frames until every part of the step shows.</summary>
+        public void Jump(ZorvalumCoupePanel v, int step, string name)
+        {
+            var watch = Stopwatch.StartNew();
+            v.IntoSlider(step);
+            var handler = watch.Elapsed.TotalMilliseconds;
+            var frames = new List<double>();
+            while (v.toStepIndexCoroutine != null || v.skipStep)
+            {
+                var t = watch.Elapsed.TotalMilliseconds;
+                host.RunFrame();
+                frames.Add(watch.Elapsed.TotalMilliseconds - t);
+                if (frames.Count > 600) throw new TimeoutException("step switch did not end");
+            }
+            var all = watch.Elapsed.TotalMilliseconds;
+            var shown = v.stepQuenModelCtrlQueue.Count;
+            Console.WriteLine(FormattableString.Invariant($"jump {name} handler-ms {handler:F3} all-parts-ms {all:F3} parts {shown} frames {string.Join(',', frames.Select(f => f.ToString("F3", CultureInfo.InvariantCulture)))}"));
+        }
+
+        /// <summary>3D draws of one frame against the distinct model and colour pairs of the parts inside the camera's view.</summary>
+        public void Draws(ZorvalumCoupePanel v)
+        {
+            host.RunFrame();
+            var stats = host.Renderer.Stats;
+            var camera = CameraCtrl.Instance!.MainCamera!;
+            var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix);
+            var pairs = new HashSet<string>(StringComparer.Ordinal);
+            int visible = 0, shown = 0;
+            foreach (var part in v.zorvaquen3DAllMsg!.AllQuenModel.Values)
+            {
+                if (!part.IsViewed || part.GetComponent<MeshRenderer>() is not { } r) continue;
+                shown++;
+                if (!frustum.Intersects(r.WorldBounds)) continue;
+                visible++;
+                pairs.Add(part.myName ?? "");
+            }
+            Console.WriteLine(FormattableString.Invariant($"draws draws3d {stats.Draws3D} pairs {pairs.Count} visible {visible} shown {shown} triangles {stats.Triangles3D} instances {stats.Instances3D}"));
+        }
+
+        /// <summary>Peak and current resident memory, the managed heap, and the textures and meshes the renderer holds.</summary>
+        public void Memory(GameHost host)
+        {
+            var status = File.ReadAllLines("/proc/self/status");
+            long Kb(string key) => long.Parse(status.First(l => l.StartsWith(key, StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+            var gc = GC.GetGCMemoryInfo();
+            Console.WriteLine(FormattableString.Invariant($"memory peak-rss-mb {Kb("VmHWM:") / 1024.0:F1} rss-mb {Kb("VmRSS:") / 1024.0:F1} managed-heap-mb {gc.HeapSizeBytes / 1048576.0:F1} managed-live-mb {GC.GetTotalMemory(false) / 1048576.0:F1}"));
+            if (host.Renderer is RaylibWindow w)
+            {
+                foreach (var g in w.LiveTextures.GroupBy(t => Kind(t.Name)).OrderByDescending(g => g.Sum(t => (long)t.Width * t.Height)))
+                    Console.WriteLine(FormattableString.Invariant($"texture {g.Key} count {g.Count()} mb {g.Sum(t => (long)t.Width * t.Height * 4) / 1048576.0:F1}"));
+                Console.WriteLine(FormattableString.Invariant($"meshes count {w.LiveMeshList.Count} mb {w.LiveMeshList.Sum(m => (long)m.VertexCount * 32 + m.Indices.Length * 2L) / 1048576.0:F2}"));
+            }
+        }
+
+        private static string Kind(string name) =>
+            name.Length == 0 ? "unnamed" : new string(name.TakeWhile(c => !char.IsDigit(c) && c != '.' && c != '_').ToArray()) is { Length: > 0 } k ? k : "numbered";
+    }
+}
