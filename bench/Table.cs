@@ -100,7 +100,7 @@ public static class Table
     {
         var lines = Probe("--zip", zip, "--rounds", "3");
         var jumps = lines.Where(l => l.StartsWith("jump ", StringComparison.Ordinal)).Select(l => (Name: l.Split(' ')[1], F: Fields(l, 2))).ToList();
-        var frames = jumps.SelectMany(j => j.F["frames"].Split(',').Select(Num)).ToList();
+        var frames = jumps.SelectMany(j => j.F["frames"].Split(',').Where(f => f != "-").Select(Num)).ToList();
         var cold = jumps.Where(j => j.Name == "first-to-last").ToList();
         Row("jump-handler-max-ms", jumps.Max(j => Num(j.F["handler-ms"])), FrameBudgetMs, " ms");
         Row("jump-max-frame-ms", frames.Max(), FrameBudgetMs, " ms");

@@ -98,6 +98,8 @@ public static class ViewerProbe
 
         public ZorvalumCoupePanel Open()
         {
+            // Every opening starts at the first step, whatever the last one left in the resume record.
+            if (StepResumeRecord.PathFor(SimpleMsgRoot.Instance!.drawconstructdata, Table.FolderId) is { } record && File.Exists(record)) File.Delete(record);
             CommonMessage.Instance.PrepareSetUpData = new PrepareSetUpData
             {
                 requestDrawID = Table.DrawingId.ToString(CultureInfo.InvariantCulture),
@@ -127,7 +129,7 @@ public static class ViewerProbe
             }
             var all = watch.Elapsed.TotalMilliseconds;
             var shown = v.stepQuenModelCtrlQueue.Count;
-            Console.WriteLine(FormattableString.Invariant($"jump {name} handler-ms {handler:F3} all-parts-ms {all:F3} parts {shown} frames {string.Join(',', frames.Select(f => f.ToString("F3", CultureInfo.InvariantCulture)))}"));
+            Console.WriteLine(FormattableString.Invariant($"jump {name} handler-ms {handler:F3} all-parts-ms {all:F3} parts {shown} frames {(frames.Count == 0 ? "-" : string.Join(',', frames.Select(f => f.ToString("F3", CultureInfo.InvariantCulture))))}"));
         }
 
         /// <summary>3D draws of one frame against the distinct model and colour pairs of the parts inside the camera's view.</summary>
