@@ -7,6 +7,7 @@ using BrickKit.Engine.Platform;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Storage;
+using BrickKit.SampleServer.Content;
 
 namespace BrickKit.Bench;
 
@@ -33,6 +34,12 @@ public static class ViewerProbe
         var data = Directory.CreateTempSubdirectory("bk-probe-").FullName;
         try
         {
+            if (zip.Length == 0)
+            {
+                zip = Path.Combine(data, Table.FolderId + ".zip");
+                using var file = File.Create(zip);
+                PackageBuilder.Build(SampleCatalogFactory.Create().FindDrawing(Table.DrawingId)!, file);
+            }
             new SettingsStore(data).SetString("LoginType", "VisitorLogin");
             var config = AppConfig.Load(["--data", data, "--velmo-url", url, "--draw-service-url", url],
                 new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = Table.Passphrase }, baseDir: data);
@@ -120,17 +127,23 @@ public static class ViewerProbe
             v.IntoSlider(step);
             var handler = watch.Elapsed.TotalMilliseconds;
             var frames = new List<double>();
+            var pauses = new List<double>();
             while (v.toStepIndexCoroutine != null || v.skipStep)
             {
                 var t = watch.Elapsed.TotalMilliseconds;
+                var gc = GC.GetTotalPauseDuration();
                 host.RunFrame();
                 frames.Add(watch.Elapsed.TotalMilliseconds - t);
+                pauses.Add((GC.GetTotalPauseDuration() - gc).TotalMilliseconds);
                 if (frames.Count > 600) throw new TimeoutException("step switch did not end");
             }
             var all = watch.Elapsed.TotalMilliseconds;
             var shown = v.stepQuenModelCtrlQueue.Count;
-            Console.WriteLine(FormattableString.Invariant($"jump {name} handler-ms {handler:F3} all-parts-ms {all:F3} parts {shown} frames {(frames.Count == 0 ? "-" : string.Join(',', frames.Select(f => f.ToString("F3", CultureInfo.InvariantCulture))))}"));
+            Console.WriteLine(FormattableString.Invariant($"jump {name} handler-ms {handler:F3} all-parts-ms {all:F3} parts {shown} frames {List(frames)} gc-pause-ms {List(pauses)}"));
         }
+
+        private static string List(List<double> values) =>
+            values.Count == 0 ? "-" : string.Join(',', values.Select(f => f.ToString("F3", CultureInfo.InvariantCulture)));
 
         /// <summary>3D draws of one frame against the distinct model and colour pairs of the parts inside the camera's view.</summary>
         public void Draws(ZorvalumCoupePanel v)

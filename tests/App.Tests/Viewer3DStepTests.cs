@@ -75,9 +75,15 @@ public sealed class Viewer3DStepTests
         Assert.Equal("1/" + (last + 1), v.drawIndex!.Value);
         Assert.False(v.lastStep!.GameObject.ActiveSelf);
 
-        // A drag through many steps in one frame: the last switch is the one that stays.
+        // A drag through many steps in one frame: the handler only starts a switch, whose work
+        // begins in the next frame, so only the last one runs and the shown parts wait for it.
+        var done = v.SwitchesDone;
+        var before = Shown(v);
         for (int s = 3; s <= 40; s++) v.StepSlider!.Value = s;
+        Assert.Equal(before, Shown(v));
+        Assert.Equal(done, v.SwitchesDone);
         Settle(f, v);
+        Assert.Equal(done + 1, v.SwitchesDone);
         Assert.Equal(40, v.toStepIndex);
         Assert.Equal(40, StepResumeRecordIndex(Crane));
 

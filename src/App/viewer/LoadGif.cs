@@ -58,9 +58,11 @@ public sealed class LoadGif : Component
         isPlay = false;
         StopCoroutine(play);
         play = null;
+        // Every step with parts quits; only frames actually freed are worth a collection.
+        var freed = textures.Count > 0;
         Free();
         if (Gifri != null) Gifri.Texture = null;
-        GC.Collect();
+        if (freed) Housekeeping.Collect();
     }
 
     private void Free()

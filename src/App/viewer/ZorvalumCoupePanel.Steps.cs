@@ -60,6 +60,9 @@ public sealed partial class ZorvalumCoupePanel
         }
         skipStep = true;
         MsgCenter.Instance.MsgDisPatcher(ConstMsgCenter.RegisterPlayTweenerSwitchStep);
+        // The slider's handler stays light: the work starts in the next frame, so a drag that
+        // passes many steps in one frame starts only the last of them.
+        yield return null;
         if (!step.isDrawing && !loader.StepDisplayMsg.ContainsKey(stepIndex)) GetSetpIndexDisplay(stepIndex);
         while (stepQuenModelCtrlQueue.Count > 0)
         {

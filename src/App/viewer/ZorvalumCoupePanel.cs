@@ -113,7 +113,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
     protected override void Awake()
     {
         World.Resources.UnloadUnusedAssets();
-        GC.Collect();
+        Housekeeping.Collect();
         Instance = this;
         CataloguePath.StepViewer = this;
         cameraOwned = CameraCtrl.Instance is not { IsAlive: true };
@@ -309,7 +309,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
     /// <summary>Scales down oversized PNGs of the package in place, one file per frame.</summary>
     private IEnumerator ZoomPicture()
     {
-        GC.Collect();
+        Housekeeping.Collect();
         World.Resources.UnloadUnusedAssets();
         string[] files;
         try { files = Directory.GetFiles(totalPath); }
@@ -381,7 +381,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         if (!loader.AllQuenStepMsg.TryGetValue(loader.toStepIndex, out var step) || step.isDrawing)
         {
             World.Resources.UnloadUnusedAssets();
-            GC.Collect();
+            Housekeeping.Collect();
             isLoadModelOver = true;
             yield break;
         }
@@ -410,7 +410,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         logining?.LoginValue(built);
         logining?.SetMax();
         World.Resources.UnloadUnusedAssets();
-        GC.Collect();
+        Housekeeping.Collect();
         yield return new WaitForSeconds(0.3f);
         isLoadModelOver = true;
     }
@@ -531,7 +531,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         yield return null;
         CloseThisPanel();
         World.Resources.UnloadUnusedAssets();
-        GC.Collect();
+        Housekeeping.Collect();
         PanelManager.Instance?.RecyclePanel(null, false);
     }
 
@@ -580,7 +580,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         if (ReferenceEquals(Instance, this)) Instance = null;
         if (ReferenceEquals(CataloguePath.StepViewer, this)) CataloguePath.StepViewer = null;
         World.Resources.UnloadUnusedAssets();
-        GC.Collect();
+        Housekeeping.Collect();
     }
 
     private static void OpenCatalogue()
