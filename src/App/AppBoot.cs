@@ -22,6 +22,7 @@ public static class AppBoot
         AppRuntime.Install(world, config, settings);
         Engine.Rendering.ImageCodec.MaxPixels = config.MaxPicturePixels;
         world.AddSystem(new ResumeSavesOnExit());
+        UnZip.Instance.Limits = config.UnZipLimits;
         if (host is WindowHost) world.SetService<Engine.Audio.IAudioBackend>(new Engine.Backends.Raylib.RaylibAudio());
         AppRuntime.Orientation = host switch
         {

@@ -31,6 +31,9 @@ public sealed class AppConfig
     public string CountryCode { get; set; } = "CN";
     public int PhoneMaker { get; set; }
 
+    /// <summary>Caps of a package unpack (config file keys "UnZipMaxMegabytes", "UnZipMaxEntries", "UnZipMaxRatio").</summary>
+    public UnZipLimits UnZipLimits { get; set; } = new();
+
     // Run options (flags only).
     public bool Headless { get; set; }
     public long? Frames { get; set; }
@@ -88,6 +91,9 @@ public sealed class AppConfig
             Set(o, "OsVersion", v => OsVersion = v);
             Set(o, "CountryCode", v => CountryCode = v);
             Set(o, "PhoneMaker", v => PhoneMaker = ParseInt(v, "PhoneMaker") ?? 0);
+            Set(o, "UnZipMaxMegabytes", v => { if (ParseInt(v, "UnZipMaxMegabytes") is > 0 and var mb) UnZipLimits = UnZipLimits with { MaxTotalBytes = (long)mb << 20 }; });
+            Set(o, "UnZipMaxEntries", v => { if (ParseInt(v, "UnZipMaxEntries") is > 0 and var n) UnZipLimits = UnZipLimits with { MaxEntries = n }; });
+            Set(o, "UnZipMaxRatio", v => { if (ParseInt(v, "UnZipMaxRatio") is > 0 and var r) UnZipLimits = UnZipLimits with { MaxRatio = r }; });
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

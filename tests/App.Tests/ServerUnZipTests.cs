@@ -103,6 +103,95 @@ public sealed class ServerUnZipTests : IDisposable
         Assert.DoesNotContain(Tree(), p => p.Contains("pkg", StringComparison.Ordinal) || p.Contains(".unzip-", StringComparison.Ordinal));
     }
 
+    /// <summary>An archive of one stored entry per (name, bytes), so single bytes of the data can be flipped.</summary>
+    private string Raw(CompressionLevel level, params (string Name, byte[] Data)[] entries)
+    {
+        var path = Path.Combine(root, Guid.NewGuid().ToString("N") + ".zip");
+        using var zip = ZipFile.Open(path, ZipArchiveMode.Create);
+        foreach (var (name, data) in entries)
+        {
+            using var s = zip.CreateEntry(name, level).Open();
+            s.Write(data);
+        }
+        return path;
+    }
+
+    public static TheoryData<string, string> Refused => new()
+    {
+        { "control character in a name", "bell" },
+        { "duplicate entry", "duplicate" },
+        { "flipped byte in stored data", "flipped" },
+        { "a bomb: 64 MiB of zeros in a few kilobytes", "bomb" },
+        { "more bytes than the total cap", "total" },
+        { "more entries than the cap", "entries" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void Hostile_or_damaged_archives_are_refused_with_nothing_written(string why, string kind)
+    {
+        var unzip = new UnZip();
+        var text = Encoding.UTF8.GetBytes(new string('x', 4000));
+        string zip;
+        switch (kind)
+        {
+            case "bell":
+                zip = Raw(CompressionLevel.Optimal, ("pkg/ok.txt", text), ("pkg/ab.txt", text));
+                break;
+            case "duplicate":
+                zip = Raw(CompressionLevel.Optimal, ("pkg/a.txt", text), ("pkg/b.txt", text), ("pkg/./a.txt", "evil"u8.ToArray()));
+                break;
+            case "flipped":
+                zip = Raw(CompressionLevel.NoCompression, ("pkg/a.txt", text));
+                var bytes = File.ReadAllBytes(zip);
+                bytes[IndexOf(bytes, "pkg/a.txt"u8.ToArray()) + 9 + 100] ^= 0x01; // inside the data, headers intact
+                File.WriteAllBytes(zip, bytes);
+                break;
+            case "bomb":
+                zip = Raw(CompressionLevel.SmallestSize, ("pkg/a.txt", text), ("pkg/zeros.bin", new byte[64 << 20]));
+                Assert.True(new FileInfo(zip).Length < 200_000);
+                break;
+            case "total":
+                unzip.Limits = new UnZipLimits { MaxTotalBytes = 6000 };
+                zip = Raw(CompressionLevel.Optimal, ("pkg/a.txt", text), ("pkg/b.txt", text));
+                break;
+            default:
+                unzip.Limits = new UnZipLimits { MaxEntries = 3 };
+                zip = Raw(CompressionLevel.Optimal, ("pkg/a", text), ("pkg/b", text), ("pkg/c", text), ("pkg/d", text));
+                break;
+        }
+
+        Assert.False(unzip.UnZipFile(zip, Out), why);
+        Assert.Empty(Tree());
+    }
+
+    [Fact]
+    public void Sizes_files_from_the_declared_length_but_keeps_only_the_bytes_that_came_out()
+    {
+        var data = Encoding.UTF8.GetBytes(new string('y', 70_000));
+        var zip = Raw(CompressionLevel.Optimal, ("pkg/big.txt", data), ("pkg/empty.txt", []));
+        Assert.True(new UnZip().UnZipFile(zip, Out));
+        Assert.Equal(data, File.ReadAllBytes(Path.Combine(Out, "pkg/big.txt")));
+        Assert.Equal(0, new FileInfo(Path.Combine(Out, "pkg/empty.txt")).Length);
+
+        // A central directory that claims more than the data holds is refused.
+        var bytes = File.ReadAllBytes(zip);
+        var central = LastIndexOf(bytes, "pkg/big.txt"u8.ToArray()) - 46;
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(central + 24), 80_000);
+        var lying = Path.Combine(root, "lying.zip");
+        File.WriteAllBytes(lying, bytes);
+        Directory.Delete(Out, true);
+        Assert.False(new UnZip().UnZipFile(lying, Out));
+        Assert.Empty(Tree());
+    }
+
+    private static int LastIndexOf(byte[] hay, byte[] needle)
+    {
+        for (var i = hay.Length - needle.Length; i >= 0; i--)
+            if (hay.AsSpan(i, needle.Length).SequenceEqual(needle)) return i;
+        throw new InvalidOperationException("not found");
+    }
+
     private static int IndexOf(byte[] hay, byte[] needle)
     {
         for (var i = 0; i + needle.Length <= hay.Length; i++)

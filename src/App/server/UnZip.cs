@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.IO.Hashing;
 using BrickKit.Engine.Core;
 
 namespace BrickKit.App;
@@ -6,7 +7,8 @@ namespace BrickKit.App;
 /// <summary>
 /// Unpacks a drawing package. Every entry is checked before anything is written; the archive is
 /// unpacked into a staging folder beside the target and moved in only when all of it came out,
-/// so a refused or broken archive leaves the target as it was.
+/// so a refused or broken archive leaves the target as it was. Every entry's CRC-32 is checked
+/// while it is written, and the bytes written, the entry count and the ratio are capped.
 /// </summary>
 public sealed class UnZip
 {
@@ -16,24 +18,37 @@ public sealed class UnZip
 
     public static UnZip Instance => instance ??= new UnZip();
 
+    /// <summary>The caps of every unpack; the app sets them from its configuration at start.</summary>
+    public UnZipLimits Limits { get; set; } = new();
+
     /// <summary>True when every entry was written; false when the archive is missing or anything failed.</summary>
     public bool UnZipFile(string zipPath, string outPath)
     {
         if (!File.Exists(zipPath)) return false;
         string? staging = null;
+        string? createdTarget = null;
         try
         {
+            var limits = Limits;
             var target = Path.GetFullPath(outPath);
             if (target.Length > 1) target = Path.TrimEndingDirectorySeparator(target);
             using var archive = ZipFile.OpenRead(zipPath);
+            if (archive.Entries.Count > limits.MaxEntries)
+                throw new InvalidDataException("压缩包条目过多: " + archive.Entries.Count);
             var plan = Plan(archive, target);
             CheckTarget(plan, target);
 
-            Directory.CreateDirectory(target);
+            if (!Directory.Exists(target))
+            {
+                Directory.CreateDirectory(target);
+                createdTarget = target;
+            }
             var parent = Path.GetDirectoryName(target) ?? target;
             staging = Path.Combine(parent, "." + Path.GetFileName(target) + ".unzip-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(staging);
             var buffer = new byte[BlockSize];
+            var crc = new Crc32();
+            long written = 0;
             foreach (var (entry, relative, isFolder) in plan)
             {
                 var path = Path.Combine(staging, relative);
@@ -44,12 +59,10 @@ public sealed class UnZip
                 }
                 var folder = Path.GetDirectoryName(path);
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                using var input = entry.Open();
-                using var output = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
-                int n;
-                while ((n = input.Read(buffer, 0, buffer.Length)) > 0) output.Write(buffer, 0, n);
+                written += WriteEntry(entry, path, buffer, crc, limits, written);
             }
             MoveInto(staging, target);
+            createdTarget = null;
             return true;
         }
         catch (Exception ex)
@@ -59,14 +72,57 @@ public sealed class UnZip
         }
         finally
         {
-            if (staging != null && Directory.Exists(staging))
+            TryDelete(staging);
+            // A target this call made stays only when the package went in.
+            if (createdTarget != null && Directory.Exists(createdTarget) && !Directory.EnumerateFileSystemEntries(createdTarget).Any())
+                TryDelete(createdTarget);
+        }
+    }
+
+    /// <summary>
+    /// Writes one entry and returns its length. The declared length only sizes the file up front
+    /// (within what the caps leave); the caps and the CRC are checked against the bytes that come out.
+    /// </summary>
+    private static long WriteEntry(ZipArchiveEntry entry, string path, byte[] buffer, Crc32 crc, UnZipLimits limits, long writtenBefore)
+    {
+        var budget = limits.MaxTotalBytes - writtenBefore;
+        var ratioCap = Math.Max(limits.RatioFloorBytes, (long)Math.Min(long.MaxValue / 2, (double)limits.MaxRatio * Math.Max(1, entry.CompressedLength)));
+        var cap = Math.Min(budget, ratioCap);
+        var declared = Math.Clamp(entry.Length, 0, Math.Max(0, cap));
+        crc.Reset();
+        long n = 0;
+        using (var input = entry.Open())
+        using (var output = new FileStream(path, new FileStreamOptions
+               {
+                   Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None,
+                   BufferSize = 0, PreallocationSize = declared,
+               }))
+        {
+            int read;
+            while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
             {
-                try { Directory.Delete(staging, recursive: true); }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                {
-                    Log.Warning("解压临时文件夹删除失败: " + ex.Message);
-                }
+                n += read;
+                if (n > budget) throw new InvalidDataException("解压后的总大小超过上限: " + entry.FullName);
+                if (n > ratioCap) throw new InvalidDataException("压缩比超过上限: " + entry.FullName);
+                crc.Append(buffer.AsSpan(0, read));
+                output.Write(buffer, 0, read);
             }
+            // A file sized from a declared length longer than the data is cut back to what came out.
+            if (output.Length != n) output.SetLength(n);
+        }
+        if (n != entry.Length) throw new InvalidDataException("条目长度与目录不符: " + entry.FullName);
+        if (crc.GetCurrentHashAsUInt32() != entry.Crc32)
+            throw new InvalidDataException("条目校验和不符: " + entry.FullName);
+        return n;
+    }
+
+    private static void TryDelete(string? folder)
+    {
+        if (folder == null || !Directory.Exists(folder)) return;
+        try { Directory.Delete(folder, recursive: true); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("解压临时文件夹删除失败: " + ex.Message);
         }
     }
 
@@ -75,8 +131,11 @@ public sealed class UnZip
     {
         var prefix = target.EndsWith(Path.DirectorySeparatorChar) ? target : target + Path.DirectorySeparatorChar;
         var plan = new List<(ZipArchiveEntry, string, bool)>(archive.Entries.Count);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in archive.Entries)
         {
+            if (entry.FullName.Any(char.IsControl))
+                throw new InvalidDataException("压缩包条目名含控制字符: " + Printable(entry.FullName));
             // Zip names use "/"; a backslash is read as a separator too, so "..\" cannot climb out.
             var name = entry.FullName.Replace('\\', '/');
             var isFolder = name.EndsWith('/');
@@ -85,10 +144,16 @@ public sealed class UnZip
             if (isFolder && trimmed == target) continue;
             if (!full.StartsWith(prefix, StringComparison.Ordinal) || name.IndexOf('\0') >= 0)
                 throw new InvalidDataException("压缩包条目位于目标文件夹之外: " + entry.FullName);
-            plan.Add((entry, Path.GetRelativePath(target, trimmed), isFolder));
+            var relative = Path.GetRelativePath(target, trimmed);
+            // Two entries for one path would leave whichever came last: refuse rather than guess.
+            if (!seen.Add(relative)) throw new InvalidDataException("压缩包条目重复: " + entry.FullName);
+            plan.Add((entry, relative, isFolder));
         }
         return plan;
     }
+
+    private static string Printable(string name) =>
+        string.Concat(name.Select(c => char.IsControl(c) ? "\\u" + ((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture) : c.ToString()));
 
     /// <summary>Refuses before writing when a file stands where a folder must go, or a folder where a file must.</summary>
     private static void CheckTarget(List<(ZipArchiveEntry Entry, string Relative, bool IsFolder)> plan, string target)
