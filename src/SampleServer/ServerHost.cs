@@ -63,8 +63,42 @@ public static class ServerHost
         Shop.ShopApi.Map(app, state);
         ControlApi.Map(app, state);
         UserCentre.UserCentreApi.Map(app, state);
-        app.MapFallback((HttpContext c) =>
-            ApiReply.Json(ApiReply.ErrorBody(state.Time, c.Request.Path, 404, "接口不存在"), StatusCodes.Status404NotFound));
+        MethodMatcher? methods = null;
+        app.MapFallback("{*path}", (HttpContext c) =>
+        {
+            // The fallback catches every method, so a known path asked with another method lands here too.
+            methods ??= new MethodMatcher(c.RequestServices.GetRequiredService<Microsoft.AspNetCore.Routing.EndpointDataSource>());
+            var allowed = methods.AllowedFor(c.Request.Path);
+            if (allowed.Count > 0)
+            {
+                c.Response.Headers.Allow = string.Join(", ", allowed);
+                return ApiReply.Json(ApiReply.ErrorBody(state.Time, c.Request.Path, 405, "请求方法不支持"), StatusCodes.Status405MethodNotAllowed);
+            }
+            return ApiReply.Json(ApiReply.ErrorBody(state.Time, c.Request.Path, 404, "接口不存在"), StatusCodes.Status404NotFound);
+        });
         return app;
+    }
+
+    /// <summary>The methods the mapped endpoints accept for a path.</summary>
+    private sealed class MethodMatcher(Microsoft.AspNetCore.Routing.EndpointDataSource source)
+    {
+        private readonly List<(Microsoft.AspNetCore.Routing.Template.TemplateMatcher Matcher, IReadOnlyList<string> Methods)> _routes =
+            source.Endpoints.OfType<Microsoft.AspNetCore.Routing.RouteEndpoint>()
+                .Where(e => e.RoutePattern.RawText is { } raw && !raw.Contains('*') &&
+                            e.Metadata.GetMetadata<Microsoft.AspNetCore.Routing.HttpMethodMetadata>() is { HttpMethods.Count: > 0 })
+                .Select(e => (new Microsoft.AspNetCore.Routing.Template.TemplateMatcher(
+                        Microsoft.AspNetCore.Routing.Template.TemplateParser.Parse(e.RoutePattern.RawText!.TrimStart('/')),
+                        new Microsoft.AspNetCore.Routing.RouteValueDictionary()),
+                    e.Metadata.GetMetadata<Microsoft.AspNetCore.Routing.HttpMethodMetadata>()!.HttpMethods))
+                .ToList();
+
+        public SortedSet<string> AllowedFor(PathString path)
+        {
+            var allowed = new SortedSet<string>(StringComparer.Ordinal);
+            foreach (var (matcher, list) in _routes)
+                if (matcher.TryMatch(path, new Microsoft.AspNetCore.Routing.RouteValueDictionary()))
+                    allowed.UnionWith(list);
+            return allowed;
+        }
     }
 }

@@ -78,6 +78,22 @@ public sealed class ShellLoginTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_code_asked_again_too_soon_shows_the_server_wait_and_counts_it_down()
+    {
+        const string phone = "13912340001";
+        await h.LoginOnServerAsync(phone); // a code went to this number a moment ago
+        Fill(phone, "");
+        h.Host.Tap(Root + "IdentifyingCodeInputField/IdentifyingCodeButton");
+        h.Host.RunUntilReal(() => h.Toast.Contains("秒后再试", StringComparison.Ordinal), 10, "refusal");
+        Assert.StartsWith("验证码发送过于频繁", h.Toast);
+        var button = h.Host.Get(Root + "IdentifyingCodeInputField/IdentifyingCodeButton").GetComponent<Button>()!;
+        h.Host.Step(2);
+        Assert.False(button.Interactable);
+        var label = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value;
+        Assert.Matches(@"^重新获取\((5[0-9]|60)s\)$", label);
+    }
+
+    [Fact]
     public void A_wrong_code_shows_the_server_message_and_unblocks()
     {
         Fill("13900000000", "000000");

@@ -128,6 +128,59 @@ public class AccountApiTests : IClassFixture<AccountApiTests.Fixture>
         Assert.Equal("10003", reply.GetProperty("code").GetString());
     }
 
+    [Fact]
+    public async Task One_code_per_number_a_minute_however_fast_it_is_asked()
+    {
+        const string mobile = "13800000021";
+        var burst = await Task.WhenAll(Enumerable.Range(0, 30).Select(_ => Send(mobile)));
+        Assert.Single(burst, r => r.GetProperty("code").GetString() == "10000");
+        var refused = burst.First(r => r.GetProperty("code").GetString() != "10000");
+        Assert.Equal("10004", refused.GetProperty("code").GetString());
+        Assert.InRange(refused.GetProperty("data").GetProperty("wait").GetInt64(), 59, 60);
+        Assert.Contains("秒后再试", refused.GetProperty("msg").GetString());
+
+        _f.Clock.Advance(TimeSpan.FromSeconds(59));
+        Assert.Equal("10004", (await Send(mobile)).GetProperty("code").GetString());
+        Assert.Equal("10000", (await Send("13800000022")).GetProperty("code").GetString()); // another number is not held up
+        _f.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal("10000", (await Send(mobile)).GetProperty("code").GetString());
+        Assert.Equal(2, _f.Log.Lines.Count(l => l.Contains("SMS code for " + mobile + ":", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public async Task Wrong_tries_are_counted_per_number_across_resends_and_then_lock_it_out()
+    {
+        const string mobile = "13800000023";
+        await Send(mobile);
+        var code = _f.Server.LastSmsCode(mobile)!;
+        var wrong = code == "000000" ? "111111" : "000000";
+        for (var i = 0; i < 3; i++) await Login(mobile, wrong);
+
+        _f.Clock.Advance(TimeSpan.FromSeconds(61));
+        await Send(mobile);
+        code = _f.Server.LastSmsCode(mobile)!;
+        wrong = code == "000000" ? "111111" : "000000";
+        var (_, fourth) = await Login(mobile, wrong);
+        Assert.Contains("还可尝试1次", fourth.GetProperty("msg").GetString());
+        var (_, fifth) = await Login(mobile, wrong);
+        Assert.Equal("10003", fifth.GetProperty("code").GetString());
+        Assert.Contains("分钟后再试", fifth.GetProperty("msg").GetString());
+
+        // Locked out: the right code, and a new one, are refused until the lock-out is over.
+        Assert.Equal("10003", (await Login(mobile, code)).Item2.GetProperty("code").GetString());
+        _f.Clock.Advance(TimeSpan.FromMinutes(5));
+        var locked = await Send(mobile);
+        Assert.Equal("10004", locked.GetProperty("code").GetString());
+        Assert.Contains("25分钟后再试", locked.GetProperty("msg").GetString());
+
+        _f.Clock.Advance(TimeSpan.FromMinutes(25));
+        Assert.Equal("10000", (await Send(mobile)).GetProperty("code").GetString());
+        Assert.Equal("10000", (await Login(mobile, _f.Server.LastSmsCode(mobile)!)).Item2.GetProperty("code").GetString());
+    }
+
+    private async Task<System.Text.Json.JsonElement> Send(string mobile) =>
+        (await _f.PostAccountAsync("/api/v2/sms/send", "{\"access_token\":\"captcha\",\"mobile\":\"" + mobile + "\",\"event\":\"mobilelogin\"}")).Body;
+
     private Task<(int, System.Text.Json.JsonElement)> Login(string mobile, string code) =>
         _f.PostAccountAsync("/api/v2/user/mobilelogin",
             "{\"access_token\":\"mobilelogin\",\"mobile\":\"" + mobile + "\",\"captcha\":\"" + code + "\"}");

@@ -15,7 +15,10 @@ public class BadInputTests : IClassFixture<BadInputTests.Fixture>
         // method, path, content type (null: no body), expected status
         { "GET", "/no/such/path", null, 404 },
         { "POST", "/api/visitor/nothing", "application/x-www-form-urlencoded", 404 },
-        { "GET", "/api/visitor/allSuitList", null, 404 },
+        { "GET", "/api/visitor/allSuitList", null, 405 },
+        { "GET", "/api/v2/sms/send", null, 405 },
+        { "PUT", "/api/v2/posts/create", null, 405 },
+        { "POST", "/static/packages/draw1011.zip", "application/x-www-form-urlencoded", 405 },
         { "POST", "/api/visitor/allSuitList", null, 400 },
         { "POST", "/api/visitor/allSuitList", "application/json", 400 },
         { "POST", "/api/visitor/allSuitList", "multipart/form-data; boundary=xyz", 400 },
@@ -40,6 +43,7 @@ public class BadInputTests : IClassFixture<BadInputTests.Fixture>
 
         Assert.Equal(status, (int)reply.StatusCode);
         Assert.False(string.IsNullOrEmpty(body.GetProperty("msg").GetString()));
+        if (status == 405) Assert.NotEmpty(reply.Content.Headers.Allow);
     }
 
     [Theory]

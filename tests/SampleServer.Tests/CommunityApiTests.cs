@@ -53,6 +53,44 @@ public class CommunityApiTests : IClassFixture<ServerFixture>
     }
 
     [Fact]
+    public async Task Titles_bodies_tags_and_comments_longer_than_the_app_allows_are_refused_with_a_reason()
+    {
+        var a = await _f.LoginAsync("13900000031");
+        (string Title, string Content, string Tags) ok = (new string('题', 30), new string('文', 200), new string('签', 20));
+        foreach (var path in new[] { "/api/v2/posts/create", "/api/v2/posts/createDraft" })
+        {
+            foreach (var (title, content, tags, word) in new[]
+                     {
+                         (ok.Title + "x", ok.Content, ok.Tags, "标题"),
+                         (ok.Title, ok.Content + "x", ok.Tags, "内容"),
+                         (ok.Title, new string('x', 690_000), ok.Tags, "内容"),
+                         (ok.Title, ok.Content, ok.Tags + "x", "标签"),
+                     })
+            {
+                var reply = await Call(path, ("access_token", a), ("title", title), ("content", content), ("images", ""), ("tags_name", tags));
+                Assert.Equal("0", Code(reply));
+                Assert.Contains(word, reply.GetProperty("msg").GetString());
+            }
+            var made = await Call(path, ("access_token", a), ("title", ok.Title), ("content", ok.Content), ("images", ""), ("tags_name", ok.Tags));
+            Assert.Equal("10000", Code(made));
+            if (path.EndsWith("create", StringComparison.Ordinal)) await Delete(a, made.GetProperty("data").GetProperty("post_id").GetInt32());
+        }
+        var id = (await Call("/api/v2/posts/create", ("access_token", a), ("title", "t"), ("content", "c"), ("images", ""), ("tags_name", "")))
+            .GetProperty("data").GetProperty("post_id").GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("0", Code(await Call("/api/v2/posts/update", ("access_token", a), ("post_id", id), ("title", "t"), ("content", ok.Content + "x"), ("images", ""), ("tags_name", ""))));
+        var tooLong = await Call("/api/v2/posts/createComment", ("access_token", a), ("post_id", id), ("content", new string('评', 201)));
+        Assert.Equal("0", Code(tooLong));
+        Assert.Contains("200", tooLong.GetProperty("msg").GetString());
+        Assert.Equal(1, (await Call("/api/v2/posts/createComment", ("access_token", a), ("post_id", id), ("content", new string('评', 200))))
+            .GetProperty("data").GetProperty("comment_count").GetInt32());
+        await Delete(a, int.Parse(id, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    // Posts of one test leave the feed as the other tests count it.
+    private async Task Delete(string token, int postId) =>
+        Assert.Equal("10000", Code(await Call("/api/v2/posts/delete", ("access_token", token), ("post_id", postId.ToString(System.Globalization.CultureInfo.InvariantCulture)))));
+
+    [Fact]
     public async Task Like_toggles_per_user_and_only_authors_delete_their_posts_and_comments()
     {
         var a = await _f.LoginAsync("13900000002");

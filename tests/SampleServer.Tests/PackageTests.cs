@@ -133,6 +133,36 @@ public class PackageTests : IClassFixture<PackageTests.Fixture>
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task The_cache_is_an_owner_only_folder_and_a_file_the_server_did_not_write_is_built_again()
+    {
+        Assert.False(ServerSettings.DefaultCacheDirectory().StartsWith(Path.GetTempPath(), StringComparison.Ordinal));
+        var root = Path.Combine(_f.Temp, "shared");
+        Directory.CreateDirectory(root);
+        File.SetUnixFileMode(root, (UnixFileMode)0x1FF); // rwxrwxrwx, as a shared folder would be
+        var drawing = _f.Server.Catalog.FindDrawing(1011)!;
+        using var fresh = new MemoryStream();
+        PackageBuilder.Build(drawing, fresh);
+
+        var path = await new PackageStore(root).GetAsync(drawing);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(root));
+        Assert.Equal(File.GetUnixFileMode(root), File.GetUnixFileMode(Path.GetDirectoryName(path)!));
+
+        foreach (var plant in new Action[]
+                 {
+                     () => File.WriteAllText(path, "not the package"),                     // changed
+                     () => File.WriteAllBytes(path, File.ReadAllBytes(path)[..100]),        // cut short
+                     () => File.Delete(path + PackageStore.DigestSuffix),                   // found without its digest
+                 })
+        {
+            plant();
+            var again = await new PackageStore(root).GetAsync(drawing); // a later run of the server
+            using var served = new MemoryStream(File.ReadAllBytes(again));
+            Assert.Equal(Entries(fresh), Entries(served));
+        }
+    }
+
+    [Fact]
     public void Catalogue_spans_a_dozen_to_three_thousand_parts()
     {
         var models = _f.Server.Catalog.Drawings.Where(d => !d.IsStatic).ToList();

@@ -85,15 +85,28 @@ public sealed class LoginPanel : BasePanel
         if (json == null) { RequestPhoneNumber(RequestCode.error, reply); return; }
         if (json.Value.Str("code") != "10000")
         {
-            EndCountdown();
             var msg = json.Value.Str("msg");
             Toast(string.IsNullOrEmpty(msg) ? "获取验证码失败" : msg);
+            // Asked too soon or locked out: the button waits as long as the server says.
+            if (json.Value.Str("code") == SmsRefusedCode && WaitSeconds(json.Value) is > 0 and var wait)
+            {
+                if (countdown != null) StopCoroutine(countdown);
+                countdown = StartCoroutine(Countdown(wait));
+            }
+            else EndCountdown();
         }
     }
 
-    private IEnumerator Countdown()
+    public const string SmsRefusedCode = "10004";
+
+    private static int WaitSeconds(System.Text.Json.JsonElement json) =>
+        json.Obj("data")?.Str("wait") is { } w && int.TryParse(w, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
+            ? Math.Min(n, 24 * 3600)
+            : 0;
+
+    private IEnumerator Countdown(int seconds = CountdownSeconds)
     {
-        for (var i = CountdownSeconds; i >= 1; i--)
+        for (var i = seconds; i >= 1; i--)
         {
             SetCodeButton("重新获取(" + i + "s)", null, false);
             yield return new WaitForSeconds(1);

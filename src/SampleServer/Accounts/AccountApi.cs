@@ -36,8 +36,16 @@ public static class AccountApi
             return BadParameter(state, "请求参数错误");
         if (!IsMobile(mobile))
             return BadParameter(state, "手机号格式不正确");
-        var code = state.Accounts.IssueSmsCode(mobile!);
-        state.Sms.Send(mobile!, code);
+        var outcome = state.Accounts.TrySendSmsCode(mobile!, out var code, out var wait);
+        if (outcome != SmsSendOutcome.Sent)
+        {
+            var seconds = (long)Math.Ceiling(wait.TotalSeconds);
+            var msg = outcome == SmsSendOutcome.TooSoon
+                ? "验证码发送过于频繁，请" + seconds + "秒后再试"
+                : "验证码错误次数过多，请" + (long)Math.Ceiling(wait.TotalMinutes) + "分钟后再试";
+            return ApiReply.Account(state.Time, AccountCodes.SmsRefused, msg, new JsonObject { ["wait"] = seconds });
+        }
+        state.Sms.Send(mobile!, code!);
         return ApiReply.AccountOk(state.Time, "验证码已发送", null);
     }
 
@@ -53,8 +61,12 @@ public static class AccountApi
             return BadParameter(state, "请输入验证码");
         var outcome = state.Accounts.TryLogin(mobile!, captcha, out var user, out var token);
         if (outcome != LoginOutcome.Success)
-            return ApiReply.Account(state.Time, AccountCodes.WrongCode,
-                outcome == LoginOutcome.WrongCode ? "验证码错误" : "验证码已失效，请重新获取", null);
+            return ApiReply.Account(state.Time, AccountCodes.WrongCode, outcome switch
+            {
+                LoginOutcome.WrongCode => "验证码错误，还可尝试" + state.Accounts.TriesLeft(mobile!) + "次",
+                LoginOutcome.LockedOut => "验证码错误次数过多，请" + (long)Math.Ceiling(state.Accounts.LockedOutFor(mobile!).TotalMinutes) + "分钟后再试",
+                _ => "验证码已失效，请重新获取",
+            }, null);
         return ApiReply.AccountOk(state.Time, "登录成功", new JsonObject { ["userinfo"] = UserInfo(user!, token!, context) });
     }
 

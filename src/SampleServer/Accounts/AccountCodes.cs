@@ -9,5 +9,8 @@ public static class AccountCodes
 
     public const string BadParameter = "10002";
     public const string WrongCode = "10003";
+
+    /// <summary>A code was asked for too soon after the last one, or the number is locked out; "data"."wait" gives the seconds.</summary>
+    public const string SmsRefused = "10004";
     public const string TokenRefused = "401";
 }

@@ -8,4 +8,17 @@ public enum LoginOutcome
     NoValidCode,
 
     WrongCode,
+
+    /// <summary>The number used up its wrong tries; it waits out the lock-out.</summary>
+    LockedOut,
+}
+
+public enum SmsSendOutcome
+{
+    Sent,
+
+    /// <summary>A code went to the number less than the resend interval ago.</summary>
+    TooSoon,
+
+    LockedOut,
 }

@@ -46,6 +46,7 @@ public static class CommunityApi
             {
                 CommunityResult.Ok => Ok(state, new JsonObject { ["comment_count"] = count }),
                 CommunityResult.TooFrequent => Code(state, "0", "评论太频繁"),
+                CommunityResult.ContentTooLong => Code(state, "0", "评论不能超过" + CommunityStore.MaxCommentLength + "个字"),
                 _ => Result(state, result, ""),
             };
         });
@@ -124,6 +125,9 @@ public static class CommunityApi
         CommunityResult.NotOwner => Code(state, NotOwner, "无权操作"),
         CommunityResult.Empty => Code(state, "0", "标题和内容不能为空"),
         CommunityResult.Vulgar => Code(state, "1002", "存在低俗内容"),
+        CommunityResult.TitleTooLong => Code(state, "0", "标题不能超过" + CommunityStore.MaxTitleLength + "个字"),
+        CommunityResult.ContentTooLong => Code(state, "0", "内容不能超过" + CommunityStore.MaxContentLength + "个字"),
+        CommunityResult.TagsTooLong => Code(state, "0", "标签过长"),
         _ => Bad(state),
     };
 

@@ -15,6 +15,12 @@ public sealed class SampleServerOptions
     /// <summary>How long an SMS code stays valid.</summary>
     public TimeSpan SmsCodeLifetime { get; init; } = TimeSpan.FromMinutes(5);
 
+    /// <summary>Least time between two codes to one number; the app's own countdown is 60 s.</summary>
+    public TimeSpan SmsResendInterval { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>How long a number that used up its wrong tries is locked out.</summary>
+    public TimeSpan SmsLockout { get; init; } = TimeSpan.FromMinutes(30);
+
     /// <summary>An extra log sink, e.g. to read the SMS line in a test.</summary>
     public Microsoft.Extensions.Logging.ILoggerProvider? LoggerProvider { get; init; }
 

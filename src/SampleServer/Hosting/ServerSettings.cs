@@ -6,10 +6,24 @@ namespace BrickKit.SampleServer.Hosting;
 /// <summary>Resolved settings: start options, then the environment, then the settings file.</summary>
 public sealed record ServerSettings(string Passphrase, string CacheDirectory, long MaxRequestBodyBytes, TimeSpan SmsCodeLifetime, TimeProvider Time)
 {
+    public TimeSpan SmsResendInterval { get; init; } = TimeSpan.FromSeconds(60);
+    public TimeSpan SmsLockout { get; init; } = TimeSpan.FromMinutes(30);
+
     /// <summary>Name of the settings file in the server's folder; "--settings PATH" names another.</summary>
     public const string SettingsFileName = "sampleserver.json";
 
     public const long DefaultMaxRequestBodyBytes = 1024 * 1024;
+
+    /// <summary>The user's own cache folder (XDG_CACHE_HOME or ~/.cache), not the shared temporary folder.</summary>
+    public static string DefaultCacheDirectory()
+    {
+        var root = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (string.IsNullOrEmpty(root) || !Path.IsPathRooted(root))
+            root = OperatingSystem.IsWindows()
+                ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(root, "brickkit-sampleserver");
+    }
 
     public static ServerSettings Resolve(SampleServerOptions options, IConfiguration configuration)
     {
@@ -25,7 +39,7 @@ public sealed record ServerSettings(string Passphrase, string CacheDirectory, lo
 
         var cache = options.CacheDirectory ?? configuration["ContentCacheDirectory"];
         if (string.IsNullOrEmpty(cache))
-            cache = Path.Combine(Path.GetTempPath(), "brickkit-sampleserver-cache");
+            cache = DefaultCacheDirectory();
 
         long maxBody = options.MaxRequestBodyBytes
             ?? (long.TryParse(configuration["MaxRequestBodyBytes"], System.Globalization.NumberStyles.None,
@@ -33,6 +47,10 @@ public sealed record ServerSettings(string Passphrase, string CacheDirectory, lo
                 ? fromFile
                 : DefaultMaxRequestBodyBytes);
 
-        return new ServerSettings(passphrase, cache, maxBody, options.SmsCodeLifetime, options.Time);
+        return new ServerSettings(passphrase, cache, maxBody, options.SmsCodeLifetime, options.Time)
+        {
+            SmsResendInterval = options.SmsResendInterval,
+            SmsLockout = options.SmsLockout,
+        };
     }
 }

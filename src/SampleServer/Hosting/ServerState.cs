@@ -14,7 +14,7 @@ public sealed class ServerState
         Catalog = SampleCatalogFactory.Create();
         Packages = new PackageStore(settings.CacheDirectory);
         Pictures = new PictureStore();
-        Accounts = new AccountStore(settings.Time, settings.SmsCodeLifetime);
+        Accounts = new AccountStore(settings.Time, settings.SmsCodeLifetime, settings.SmsResendInterval, settings.SmsLockout);
         Sms = new SmsGateway(loggers.CreateLogger("BrickKit.SampleServer.Sms"));
         Community = new Community.CommunityStore(settings.Time);
     }
