@@ -1,8 +1,10 @@
 using BenchmarkDotNet.Running;
 
-// "table" prints every figure of one run; "viewer-probe" is its viewer process. Otherwise every
+// "table" prints every figure of one run; "viewer-probe" is its viewer process; "load" is the
+// many-client load against the sample server. Otherwise every
 // benchmark class in this assembly; pick with --filter, e.g. --filter *UiFrameBench*.
 if (args.FirstOrDefault() == BrickKit.Bench.Table.Mode) return await BrickKit.Bench.Table.Run();
 if (args.FirstOrDefault() == BrickKit.Bench.ViewerProbe.Mode) return BrickKit.Bench.ViewerProbe.Run(args);
+if (args.FirstOrDefault() == "load") return await BrickKit.Bench.LoadBench.RunAsync(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(BrickKit.Bench.UiFrameBench).Assembly).Run(args);
 return 0;
