@@ -56,7 +56,8 @@ public class CommunityApiTests : IClassFixture<ServerFixture>
     public async Task Titles_bodies_tags_and_comments_longer_than_the_app_allows_are_refused_with_a_reason()
     {
         var a = await _f.LoginAsync("13900000031");
-        (string Title, string Content, string Tags) ok = (new string('题', 30), new string('文', 200), new string('签', 20));
+        // A line break travels as "p&q*" but is one character typed.
+        (string Title, string Content, string Tags) ok = (new string('题', 30), new string('文', 196) + "p&q*文文文", new string('签', 20));
         foreach (var path in new[] { "/api/v2/posts/create", "/api/v2/posts/createDraft" })
         {
             foreach (var (title, content, tags, word) in new[]

@@ -41,12 +41,13 @@ public static class CommunityApi
         Member(routes, state, "/api/v2/posts/createComment", (r, u, c) =>
         {
             if (Int(r["post_id"]) is not { } id) return Bad(state);
+            if (CommunityStore.TypedLength(r["content"]) > CommunityStore.MaxCommentLength)
+                return Code(state, "0", "评论不能超过" + CommunityStore.MaxCommentLength + "个字");
             var (result, count) = store.AddComment(id, u, r["content"] ?? "");
             return result switch
             {
                 CommunityResult.Ok => Ok(state, new JsonObject { ["comment_count"] = count }),
                 CommunityResult.TooFrequent => Code(state, "0", "评论太频繁"),
-                CommunityResult.ContentTooLong => Code(state, "0", "评论不能超过" + CommunityStore.MaxCommentLength + "个字"),
                 _ => Result(state, result, ""),
             };
         });
@@ -96,8 +97,15 @@ public static class CommunityApi
         return Ok(state, new JsonObject { [countKey] = count, [statusKey] = status });
     }
 
+    /// <summary>A title or body longer than the editor lets a user type; null when both fit.</summary>
+    private static CommunityResult? TooLong(AccountRequest r) =>
+        CommunityStore.TypedLength(r["title"]) > CommunityStore.MaxTitleLength ? CommunityResult.TitleTooLong
+        : CommunityStore.TypedLength(r["content"]) > CommunityStore.MaxContentLength ? CommunityResult.ContentTooLong
+        : null;
+
     private static IResult Create(ServerState state, AccountRequest r, UserAccount u, bool draft)
     {
+        if (TooLong(r) is { } tooLong) return Result(state, tooLong, "");
         var (result, post) = state.Community.Create(u, r["title"], r["content"], r["images"], r["tags_name"], draft);
         return post is null ? Result(state, result, "") : Ok(state, new JsonObject { [draft ? "draft_id" : "post_id"] = post.Id });
     }
@@ -105,6 +113,7 @@ public static class CommunityApi
     private static IResult Update(ServerState state, AccountRequest r, UserAccount u, string idKey, bool draft)
     {
         if (Int(r[idKey]) is not { } id) return Bad(state);
+        if (TooLong(r) is { } tooLong) return Result(state, tooLong, "");
         var result = state.Community.Update(u, id, r["title"], r["content"], r["images"], r["tags_name"], draft);
         return result == CommunityResult.TagsTooLong ? Code(state, "0", "标签过长") : Result(state, result, "更新成功");
     }

@@ -8,10 +8,13 @@ public sealed class CommunityStore
 {
     public const int MaxTagsLength = 20;
 
-    // What the app's editor and comment box let a user type.
+    // What the app's editor and comment box let a user type; the API refuses longer texts.
     public const int MaxTitleLength = 30;
     public const int MaxContentLength = 200;
     public const int MaxCommentLength = 200;
+
+    /// <summary>A text's length as the user typed it: the app sends each line break as "p&amp;q*".</summary>
+    public static int TypedLength(string? text) => string.IsNullOrEmpty(text) ? 0 : text.Replace("p&q*", "\n", StringComparison.Ordinal).Length;
     public const int MaxImages = 9;
     public const string VulgarWord = "低俗";
     public static readonly TimeSpan CommentRepeatWindow = TimeSpan.FromSeconds(30);
@@ -120,7 +123,6 @@ public sealed class CommunityStore
             var p = _posts.FirstOrDefault(x => x.Id == postId);
             if (p is null) return (CommunityResult.NotFound, 0);
             if (string.IsNullOrWhiteSpace(content)) return (CommunityResult.Empty, p.Comments.Count);
-            if (content.Length > MaxCommentLength) return (CommunityResult.ContentTooLong, p.Comments.Count);
             var now = _time.GetUtcNow();
             // The same words again at once are refused as too frequent.
             if (p.Comments.LastOrDefault(c => c.UserId == user.Id) is { } last && last.Content == content && now - last.CreatedAt < CommentRepeatWindow)
@@ -245,8 +247,6 @@ public sealed class CommunityStore
     {
         text = content ?? "";
         if (!draft && (string.IsNullOrWhiteSpace(title) || string.IsNullOrWhiteSpace(content))) return CommunityResult.Empty;
-        if ((title ?? "").Length > MaxTitleLength) return CommunityResult.TitleTooLong;
-        if (text.Length > MaxContentLength) return CommunityResult.ContentTooLong;
         if ((tags ?? "").Length > MaxTagsLength) return CommunityResult.TagsTooLong;
         if ((title ?? "").Contains(VulgarWord, StringComparison.Ordinal) || text.Contains(VulgarWord, StringComparison.Ordinal)) return CommunityResult.Vulgar;
         return CommunityResult.Ok;
