@@ -16,7 +16,8 @@ public class ServerFixture : IAsyncLifetime
 
     public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(30) };
 
-    protected virtual SampleServerOptions Options => new() { Passphrase = Passphrase };
+    // Tests log the same numbers in again and again; the account tests keep the one-a-minute rule.
+    protected virtual SampleServerOptions Options => new() { Passphrase = Passphrase, SmsResendInterval = TimeSpan.Zero };
 
     public string Url(string path) => Server.BaseUrl + path;
 
