@@ -172,12 +172,30 @@ public static class ViewerProbe
             long Kb(string key) => long.Parse(status.First(l => l.StartsWith(key, StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
             var gc = GC.GetGCMemoryInfo();
             Console.WriteLine(FormattableString.Invariant($"memory peak-rss-mb {Kb("VmHWM:") / 1024.0:F1} rss-mb {Kb("VmRSS:") / 1024.0:F1} managed-heap-mb {gc.HeapSizeBytes / 1048576.0:F1} managed-live-mb {GC.GetTotalMemory(false) / 1048576.0:F1}"));
+            foreach (var (name, kb) in Mappings().OrderByDescending(m => m.Kb).Take(12))
+                Console.WriteLine(FormattableString.Invariant($"mapping {name.Replace(' ', '_')} rss-mb {kb / 1024.0:F1}"));
             if (host.Renderer is RaylibWindow w)
             {
                 foreach (var g in w.LiveTextures.GroupBy(t => Kind(t.Name)).OrderByDescending(g => g.Sum(t => (long)t.Width * t.Height)))
                     Console.WriteLine(FormattableString.Invariant($"texture {g.Key} count {g.Count()} mb {g.Sum(t => (long)t.Width * t.Height * 4) / 1048576.0:F1}"));
                 Console.WriteLine(FormattableString.Invariant($"meshes count {w.LiveMeshList.Count} mb {w.LiveMeshList.Sum(m => (long)m.VertexCount * 32 + m.Indices.Length * 2L) / 1048576.0:F2}"));
             }
+        }
+
+        /// <summary>Resident kilobytes by mapped file (anonymous memory as one entry), from /proc/self/smaps.</summary>
+        private static IEnumerable<(string Name, long Kb)> Mappings()
+        {
+            var totals = new Dictionary<string, long>();
+            var current = "[anon]";
+            foreach (var line in File.ReadLines("/proc/self/smaps"))
+            {
+                var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length >= 5 && parts[0].Contains('-') && !line.EndsWith(" kB", StringComparison.Ordinal))
+                    current = parts.Length >= 6 ? Path.GetFileName(string.Join(' ', parts[5..])) : "[anon]";
+                else if (parts.Length == 3 && parts[0] == "Rss:")
+                    totals[current] = totals.GetValueOrDefault(current) + long.Parse(parts[1], CultureInfo.InvariantCulture);
+            }
+            return totals.Select(kv => (kv.Key, kv.Value));
         }
 
         private static string Kind(string name) =>

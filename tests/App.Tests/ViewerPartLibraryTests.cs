@@ -65,9 +65,15 @@ public class ViewerPartLibraryTests
         Assert.NotNull(m.MainTexture);
         Assert.Equal(new ColorF(0.6235294f, 0.4470588f, 0.1176471f, 1), m.Color);
         Assert.Equal(0.2f, m.GetFloat("_Metallic"));
-        // A mapped part gets a material of its own each time.
-        Assert.NotSame(m, lib.LoadModel("3068", "33").GetComponent<MeshRenderer>()!.Material);
         Assert.Same(lib.MatMsg["02"], plain.GetComponent<MeshRenderer>()!.Material);
+        // Parts of one map row and colour share the material made from it, so they draw together.
+        Material Of(string model, string colour) => lib.LoadModel(model, colour).GetComponent<MeshRenderer>()!.Material!;
+        Assert.Same(m, Of("3068", "33"));
+        var slope = Of("3039", "01");
+        Assert.Same(slope, Of("3039", "01"));
+        Assert.NotSame(slope, Of("3039", "02"));
+        Assert.NotSame(lib.MatMsg["01"], slope);
+        Assert.Equal(lib.MatMsg["01"]!.Color, slope.Color);
     }
 
     [Fact]

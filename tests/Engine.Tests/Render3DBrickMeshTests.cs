@@ -36,11 +36,11 @@ public class Render3DBrickMeshTests
         Assert.Equal(0, b.Min.Y, 4);
         Assert.Equal(0, b.Center.X, 4);
         Assert.Equal(0, b.Center.Z, 4);
-        // Only stud caps (16 triangles each) lie wholly above the body.
+        // Only stud caps (a fan of sides less two triangles each) lie wholly above the body.
         var body = b.Max.Y - (studs > 0 ? Stud : 0);
         var above = Enumerable.Range(0, mesh.TriangleCount).Count(t =>
             Enumerable.Range(0, 3).All(k => mesh.Vertices[mesh.Indices[t * 3 + k]].Y > body + 1e-4f));
-        Assert.Equal(studs * 16, above);
+        Assert.Equal(studs * (BrickMeshFactory.StudSegments - 2), above);
     }
 
     [Theory]

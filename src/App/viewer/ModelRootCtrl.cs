@@ -40,6 +40,9 @@ public sealed class ModelRootCtrl : Component
     private Dictionary<string, Material?>? matMsg;
     private Dictionary<string, Material?>? matLowMsg;
     private readonly Dictionary<string, Material?> textureMappingModel = new(StringComparer.Ordinal);
+    // The material a map row gives a colour is the same for every part of that row and colour,
+    // so it is made once and shared: the parts then draw together, one draw per mesh and colour.
+    private readonly Dictionary<(ModelChartlet Row, string Colour, bool OwnNormal), Material?> mapped = [];
     private Dictionary<string, Texture?>? modelTexture;
 
     /// <summary>The live library of this scene, made on demand.</summary>
@@ -120,7 +123,7 @@ public sealed class ModelRootCtrl : Component
         Material? second = null;
         if (Maps.TryGetValue(partKey, out var row))
         {
-            material = Mapped(row, colour, other, tints: FixedTints.Contains(partKey) ? partKey : null, ownNormal: false);
+            material = SharedMapped(row, colour, other, tints: FixedTints.Contains(partKey) ? partKey : null, ownNormal: false);
             if (row.Transparent != null)
             {
                 slots = 2;
@@ -129,7 +132,7 @@ public sealed class ModelRootCtrl : Component
         }
         else if (partKey != modelName && Maps.TryGetValue(modelName, out var bare))
         {
-            material = Mapped(bare, colour, other, tints: null, ownNormal: true);
+            material = SharedMapped(bare, colour, other, tints: null, ownNormal: true);
             if (bare.Transparent != null)
             {
                 slots = 2;
@@ -265,6 +268,14 @@ public sealed class ModelRootCtrl : Component
     {
         try { return World.Resources.Exists(path) ? World.Resources.Load<Prefab>(path) : null; }
         catch (Exception) { return null; }
+    }
+
+    private Material? SharedMapped(ModelChartlet row, Material? colour, string other, string? tints, bool ownNormal)
+    {
+        var key = (row, other, ownNormal);
+        if (!mapped.TryGetValue(key, out var material))
+            mapped[key] = material = Mapped(row, colour, other, tints, ownNormal);
+        return material;
     }
 
     /// <summary>Of Albedo, Normal and Height, the last one set decides: each starts from a fresh copy.</summary>

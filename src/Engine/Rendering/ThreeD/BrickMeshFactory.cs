@@ -17,7 +17,8 @@ public sealed class BrickMeshFactory : IDisposable
     public const float StudHeight = 0.17f;
     /// <summary>Kept free on every side so neighbouring parts show a seam.</summary>
     public const float Gap = 0.01f;
-    private const int StudSegments = 16;
+    /// <summary>Sides of a stud: a stud is a few pixels across on screen, where 12 sides look as round as more.</summary>
+    public const int StudSegments = 12;
 
     private static readonly Dictionary<string, BrickSpec> Specs = new(StringComparer.OrdinalIgnoreCase)
     {

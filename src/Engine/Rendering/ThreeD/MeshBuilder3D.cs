@@ -81,24 +81,22 @@ public sealed class MeshBuilder3D
         if (bottom) Disc(baseCentre, radius, segments, up: false);
     }
 
+    /// <summary>A flat disc as a fan from its first rim corner: no centre vertex, two triangles fewer than segments.</summary>
     private void Disc(Vector3 centre, float radius, int segments, bool up)
     {
         var n = up ? Vector3.UnitY : -Vector3.UnitY;
         var c = positions.Count;
-        positions.Add(centre);
-        normals.Add(n);
-        uvs.Add(new Vector2(0.5f, 0.5f));
-        for (var i = 0; i <= segments; i++)
+        for (var i = 0; i < segments; i++)
         {
             var a = i * MathF.Tau / segments;
             positions.Add(centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * radius);
             normals.Add(n);
             uvs.Add(new Vector2(0.5f + MathF.Cos(a) / 2, 0.5f + MathF.Sin(a) / 2));
         }
-        for (var i = 0; i < segments; i++)
+        for (var i = 1; i + 1 < segments; i++)
         {
-            if (up) indices.AddRange([c, c + i + 2, c + i + 1]);
-            else indices.AddRange([c, c + i + 1, c + i + 2]);
+            if (up) indices.AddRange([c, c + i + 1, c + i]);
+            else indices.AddRange([c, c + i, c + i + 1]);
         }
     }
 
