@@ -75,9 +75,9 @@ public class ShopFlowTests
             h.Host.Step(2);
             kit.Tap(editor.regionContent!.GetChild(0).GameObject.GetComponent<Button>()!);
         }
-        Assert.Equal("北京市/北京市/东城区/人民路街道", editor.addressText!.Text);
-        // The city bears its province's name, so the picker keeps the province's code for it.
-        Assert.Equal(editor.provinceCode, editor.cityCode);
+        Assert.Equal("北京市/北京市/东城区/东华门街道", editor.addressText!.Text);
+        // The city bears its province's name and still keeps its own code.
+        Assert.Equal(("110000", "110100", "110101"), (editor.provinceCode, editor.cityCode, editor.countyCode));
         kit.Tap(editor.saveBtn!);
         kit.WaitTop<ShoppingAddressPanel>("back to the list");
         kit.Until(() => list.addressItemParentObj!.ChildCount == 1, "the new row");

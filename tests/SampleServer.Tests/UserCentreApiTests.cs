@@ -48,6 +48,21 @@ public class UserCentreApiTests : IClassFixture<ServerFixture>
     }
 
     [Fact]
+    public async Task Profile_changes_at_once_each_answer_a_pair_that_was_stored_together()
+    {
+        var t = await _f.LoginAsync("13910000009");
+        var replies = await Task.WhenAll(Enumerable.Range(0, 24).Select(i =>
+            Call("/api/v2/user/changeProfile", ("access_token", t), ("nickname", "昵称" + S(i)), ("bio", "简介" + S(i)))));
+        foreach (var r in replies)
+        {
+            var d = r.GetProperty("data");
+            Assert.Equal(d.GetProperty("nickname").GetString()![2..], d.GetProperty("bio").GetString()![2..]);
+        }
+        var user = _f.Server.State.Accounts.FindUser(IdOf(t))!;
+        Assert.Equal(user.Nickname[2..], user.Intro[2..]);
+    }
+
+    [Fact]
     public async Task Avatar_uploads_are_checked_and_only_the_owner_may_use_one()
     {
         var a = await _f.LoginAsync("13910000002");

@@ -34,6 +34,13 @@ public sealed class AddShoppingAddressPanel : BasePanel
     public string areaAddress = "", detailedAddress = "";
     public Button? saveBtn;
     public string isDefaultStr = "0";
+    /// <summary>The code of the region picked at each level (province, city, county, street), kept with the pick:
+    /// looking codes up by name mixes up a city that bears its province's name.</summary>
+    public readonly string[] pickedCodes = ["", "", "", ""];
+    /// <summary>True while a save or a delete is on its way; further taps do nothing meanwhile.</summary>
+    public bool isBusy;
+    /// <summary>Set when a county was picked and its streets are asked for; a county without streets completes the address.</summary>
+    private bool awaitingStreets;
     public Routine? GetPostUserAddressListDataCoroutine, GetPostUserAddressDataCoroutine, GetPostChangeAddressDataCoroutine,
         GetPostAddAddressDataCoroutine, GetPostDeleteAddressDataCoroutine;
     private bool wired;
@@ -114,18 +121,25 @@ public sealed class AddShoppingAddressPanel : BasePanel
         cityBtn?.OnClick.AddListener(() =>
         {
             regionType = RegionType.City;
+            awaitingStreets = false;
             Show(true, true, false, false, false, true, false, false, 670);
-            GetPostAddressData(codeDic.GetValueOrDefault(Label(provinceBtn), ""));
+            GetPostAddressData(pickedCodes[0]);
         });
         countyBtn?.OnClick.AddListener(() =>
         {
             regionType = RegionType.County;
+            awaitingStreets = false;
             Show(true, true, true, false, false, false, true, false, 560);
-            GetPostAddressData(codeDic.GetValueOrDefault(Label(cityBtn), ""));
+            GetPostAddressData(pickedCodes[1]);
         });
         saveBtn?.OnClick.AddListener(Save);
         isDefault?.OnValueChanged.AddListener(DefaultChanged);
-        deleteBtn?.OnClick.AddListener(() => StartCoroutine(Delete()));
+        deleteBtn?.OnClick.AddListener(() =>
+        {
+            if (isBusy) return;
+            SetBusy(true);
+            StartCoroutine(Delete());
+        });
     }
 
     private void Show(bool? p, bool c, bool co, bool s, bool pm, bool cm, bool com, bool sm, float height)
@@ -139,6 +153,8 @@ public sealed class AddShoppingAddressPanel : BasePanel
     public void InitAddress()
     {
         codeDic.Clear();
+        Array.Fill(pickedCodes, "");
+        awaitingStreets = false;
         regionType = RegionType.Province;
         code = "0";
         Show(true, false, false, false, true, true, true, true, 780);
@@ -154,6 +170,12 @@ public sealed class AddShoppingAddressPanel : BasePanel
     private void RegionTapped(Region r)
     {
         code = r.region_code;
+        if (regionType is >= RegionType.Province and <= RegionType.Street)
+        {
+            var level = (int)regionType - 1;
+            pickedCodes[level] = code;
+            for (var i = level + 1; i < pickedCodes.Length; i++) pickedCodes[i] = "";
+        }
         switch (regionType)
         {
             case RegionType.Province:
@@ -161,18 +183,14 @@ public sealed class AddShoppingAddressPanel : BasePanel
             case RegionType.City:
                 Show(null, true, true, false, false, false, true, false, 560); SetLabel(cityBtn, r.region_name); break;
             case RegionType.County:
-                Show(null, true, true, true, false, false, false, true, 450); SetLabel(countyBtn, r.region_name); break;
+                Show(null, true, true, true, false, false, false, true, 450); SetLabel(countyBtn, r.region_name);
+                awaitingStreets = true;
+                break;
             case RegionType.Street:
+                awaitingStreets = false;
                 SetLabel(streetBtn, r.region_name);
                 codeDic.TryAdd(r.region_name, code);
-                AddressPanel?.SetActive(false);
-                areaAddress = string.Join("/", Label(provinceBtn), Label(cityBtn), Label(countyBtn), Label(streetBtn));
-                if (addressText != null) addressText.Text = areaAddress;
-                provinceCode = GetCodeFromDic(Label(provinceBtn));
-                cityCode = GetCodeFromDic(Label(cityBtn));
-                countyCode = GetCodeFromDic(Label(countyBtn));
-                streetCode = GetCodeFromDic(Label(streetBtn));
-                codeDic.Clear();
+                Complete();
                 GetPostAddressData(code);
                 return;
             default: return;
@@ -180,6 +198,17 @@ public sealed class AddShoppingAddressPanel : BasePanel
         codeDic.TryAdd(r.region_name, code);
         regionType++;
         GetPostAddressData(code);
+    }
+
+    /// <summary>The picked levels become the address: its text and the four codes; the sheet closes.</summary>
+    private void Complete()
+    {
+        AddressPanel?.SetActive(false);
+        var labels = new[] { Label(provinceBtn), Label(cityBtn), Label(countyBtn), Label(streetBtn) };
+        areaAddress = string.Join("/", labels.Where((l, i) => i < 3 || l.Length > 0));
+        if (addressText != null) addressText.Text = areaAddress;
+        (provinceCode, cityCode, countyCode, streetCode) = (pickedCodes[0], pickedCodes[1], pickedCodes[2], pickedCodes[3]);
+        codeDic.Clear();
     }
 
     public void GetPostAddressData(string id)
@@ -211,6 +240,12 @@ public sealed class AddShoppingAddressPanel : BasePanel
         if (target == null) return;
         target.AddRange(regions);
         ShowRegionList(target);
+        if (regionType == RegionType.Street && awaitingStreets)
+        {
+            awaitingStreets = false;
+            // Some regions (Hong Kong, Macao, Taiwan) have no street level: the county ends the choice.
+            if (regions.Count == 0) { SetLabel(streetBtn, ""); Complete(); }
+        }
     }
 
     public void ShowRegionList(List<Region> list)
@@ -268,8 +303,16 @@ public sealed class AddShoppingAddressPanel : BasePanel
             WarnCanvas.Instance?.Show("用户信息不能为空", 2, 0);
             return;
         }
-        if (PanelMsg == null) StartCoroutine(AddOrEdit(add: true));
-        else if (PanelMsg.type == 1) StartCoroutine(AddOrEdit(add: false));
+        if (isBusy) return;
+        if (PanelMsg == null) { SetBusy(true); StartCoroutine(AddOrEdit(add: true)); }
+        else if (PanelMsg.type == 1) { SetBusy(true); StartCoroutine(AddOrEdit(add: false)); }
+    }
+
+    private void SetBusy(bool busy)
+    {
+        isBusy = busy;
+        if (saveBtn != null) saveBtn.Interactable = !busy;
+        if (deleteBtn != null) deleteBtn.Interactable = !busy;
     }
 
     private IEnumerator AddOrEdit(bool add)
@@ -296,16 +339,26 @@ public sealed class AddShoppingAddressPanel : BasePanel
                 Body([("address_id", this_addressID ?? ""), .. common]), Got));
         }
         while (!done) yield return null;
-        var codeText = JsonBody.Parse(reply)?.Str("code");
+        var parsed = JsonBody.Parse(reply);
+        var codeText = parsed?.Str("code");
+        if (codeText != "10000")
+        {
+            // Nothing was stored: stay with what the user typed and give the button back.
+            SetBusy(false);
+            if (string.IsNullOrEmpty(reply)) WarnCanvas.Instance?.Show(ShoppingMallListPanel.NetFail, 2, 0);
+            else if (codeText == "0") WarnCanvas.Instance?.Show("是否默认地址不能为空", 2, 0);
+            else WarnCanvas.Instance?.Show(parsed?.Str("msg") is { Length: > 0 } m ? m : "保存失败，请稍后重试", 2, 0);
+            yield break;
+        }
         if (add)
         {
-            if (codeText == "10000") Fill(userAddAddressData);
-            else if (codeText == "0") WarnCanvas.Instance?.Show("是否默认地址不能为空", 2, 0);
+            Fill(userAddAddressData);
             PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 11, obj = userAddAddressData }, false);
         }
         else
         {
-            if (codeText == "10000") { Fill(userAddressData); userAddressData.id = this_addressID ?? ""; }
+            Fill(userAddressData);
+            userAddressData.id = this_addressID ?? "";
             PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 10, obj = userAddressData }, false);
         }
     }

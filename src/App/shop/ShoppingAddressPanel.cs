@@ -7,7 +7,10 @@ using BrickKit.Engine.Ui;
 
 namespace BrickKit.App;
 
-/// <summary>The delivery-address list; keeps the default mark in the setting "默认code".</summary>
+/// <summary>
+/// The delivery-address list. The default mark is the server's "is_default" flag, so the phone and
+/// the server agree; the setting "默认code" mirrors it (the default's id, or "-1" when none).
+/// </summary>
 public sealed class ShoppingAddressPanel : BasePanel
 {
     public const string DefaultKey = "默认code";
@@ -75,7 +78,7 @@ public sealed class ShoppingAddressPanel : BasePanel
         var parsed = new List<AddressList>();
         try
         {
-            foreach (var e in items) parsed.Add(AddressList.From(e, readDefault: items.Count != 1));
+            foreach (var e in items) parsed.Add(AddressList.From(e));
         }
         catch (FormatException ex) { Log.Info("地址列表解析失败 " + ex.Message); return; }
         intoArrayList.Clear();
@@ -87,8 +90,7 @@ public sealed class ShoppingAddressPanel : BasePanel
     {
         if (addressItemParentObj == null) return;
         for (var i = addressItemParentObj.ChildCount - 1; i >= 0; i--) addressItemParentObj.GetChild(i).GameObject.Destroy();
-        var store = AppRuntime.Settings;
-        var n = list.Count;
+        var defaultId = "-1";
         foreach (var r in list)
         {
             var row = World.Resources.Load<Prefab>("ShoppingMallRes/Prefabs/AddressItem")?.Instantiate(World, addressItemParentObj)?.GetComponent<AddressItem>();
@@ -100,14 +102,11 @@ public sealed class ShoppingAddressPanel : BasePanel
             row.province_id = r.province_id; row.city_id = r.city_id; row.county_id = r.area_id; row.street_id = r.street_id;
             row.addressDetail = r.addressDetail; row.is_Default = r.is_default;
             currentId = r.id;
-            var present = store.HasKey(DefaultKey);
-            var s = present ? store.GetString(DefaultKey) : "";
-            if (present && s == r.id) row.is_Default = 1;
-            else if (present && (n == 1 || s.Length == 0)) { store.SetString(DefaultKey, r.id); row.is_Default = 1; }
-            else if (present) row.is_Default = 0;
-            else if (n == 1) { store.SetString(DefaultKey, r.id); row.is_Default = 1; }
-            else store.SetString(DefaultKey, "-1");
+            // Only one row is marked, should a server ever flag two.
+            if (r.is_default == 1 && defaultId == "-1") defaultId = r.id;
+            else row.is_Default = 0;
         }
+        AppRuntime.Settings.SetString(DefaultKey, defaultId);
     }
 
     public IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);

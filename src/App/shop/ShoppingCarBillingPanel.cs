@@ -11,6 +11,9 @@ namespace BrickKit.App;
 public sealed class ShoppingCarBillingPanel : BasePanel
 {
     public const string RemarkHint = "选填，建议先和商家沟通确认";
+    public const string SubmitTypeKey = "submitType";
+    /// <summary>The key older cart builds wrote the submit type under.</summary>
+    public const string OldSubmitTypeKey = "提交方式";
 
     public Button? AddAddressBtn, SelectAddressBtn;
     public Transform? shoppingObjList;
@@ -20,11 +23,15 @@ public sealed class ShoppingCarBillingPanel : BasePanel
     public GameObject? remarkPanel;
     public InputField? inputField;
     public string remarkStr = "";
+    /// <summary>The remark as the user confirmed it, sent as "order_talk"; empty when they wrote none.</summary>
+    public string orderTalk = "";
     public Text? remarkText;
     public Text? selectAddress, selectAddressDetail, nameAndPhone;
     public AddressItemData? addressList;
     public OrderSubmit orderSubmit = new();
     public Routine? GetPostSubmitOrderDataCoroutine;
+    /// <summary>True from a submit until its reply is handled; further taps do nothing meanwhile.</summary>
+    public bool isSubmitting;
     private bool wired;
 
     private T? Get<T>(string path) where T : Component => GameObject.Find("BG/" + path)?.GetComponent<T>();
@@ -63,7 +70,8 @@ public sealed class ShoppingCarBillingPanel : BasePanel
         putInBtn?.OnClick.AddListener(GetPostSubmitOrderData);
         confirmBtn?.OnClick.AddListener(() =>
         {
-            remarkStr = string.IsNullOrEmpty(inputField?.Text) ? RemarkHint : inputField!.Text;
+            orderTalk = inputField?.Text ?? "";
+            remarkStr = orderTalk.Length == 0 ? RemarkHint : orderTalk;
             if (remarkText != null) remarkText.Value = remarkStr;
             remarkPanel?.SetActive(false);
         });
@@ -111,7 +119,7 @@ public sealed class ShoppingCarBillingPanel : BasePanel
                 else xiaojiText.Value = "¥" + t;
             }
         }
-        foreach (var line in purchaseList)
+        foreach (var line in Ordered())
             OrderRows.AddChild(this, shoppingObjList, line.mainImageUrl, line.nameText?.Value ?? "", line.priceText?.Value ?? "", ShopJson.Dec(line.buyNum));
     }
 
@@ -147,22 +155,45 @@ public sealed class ShoppingCarBillingPanel : BasePanel
         PanelManager.Instance?.RecyclePanel(null, false);
     }
 
+    /// <summary>The selected lines that are ordered: a line set to 0 is not.</summary>
+    private IEnumerable<BuyCarItemObj> Ordered() => purchaseList.Where(l => l.buyNum > 0);
+
+    /// <summary>"submitType", else what an older build stored under "提交方式", else "1".</summary>
+    public static string SubmitType()
+    {
+        var store = AppRuntime.Settings;
+        if (store.HasKey(SubmitTypeKey)) return store.GetString(SubmitTypeKey);
+        return store.HasKey(OldSubmitTypeKey) ? store.GetString(OldSubmitTypeKey) : "1";
+    }
+
     public void GetPostSubmitOrderData()
     {
-        if (addressList == null || purchaseList.Count == 0) return;
-        var ids = string.Join(",", purchaseList.Select(l => l.goods_id));
-        var store = AppRuntime.Settings;
-        var submitType = store.HasKey("submitType") ? store.GetString("submitType") : "1";
-        orderSubmit = new OrderSubmit { goods_id = ids, submit_type = submitType, order_talk = "", address_id = addressList.id };
+        // A second tap while the order is on its way would make a second order on the server.
+        if (isSubmitting) return;
+        var lines = Ordered().ToList();
+        if (addressList == null || lines.Count == 0) return;
+        var ids = string.Join(",", lines.Select(l => l.goods_id));
+        var submitType = SubmitType();
+        orderSubmit = new OrderSubmit { goods_id = ids, submit_type = submitType, order_talk = orderTalk, address_id = addressList.id };
+        isSubmitting = true;
+        if (putInBtn != null) putInBtn.Interactable = false;
         StopCoroutine(GetPostSubmitOrderDataCoroutine);
         GetPostSubmitOrderDataCoroutine = StartCoroutine(WWWPost("/api/v2/cart/cartConfirm",
-            JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", ids), ("submit_type", submitType), ("address_id", addressList.id)),
+            JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", ids), ("submit_type", submitType),
+                ("order_talk", orderTalk), ("address_id", addressList.id)),
             RequestSubmitOrderPostCallBack));
     }
 
     public void RequestSubmitOrderPostCallBack(string? msg)
     {
-        if (ShopJson.Success(msg) is not { } root || root.Obj("data") is not { } data) return;
+        isSubmitting = false;
+        if (putInBtn != null) putInBtn.Interactable = true;
+        if (string.IsNullOrEmpty(msg)) { WarnCanvas.Instance?.Show(ShoppingMallListPanel.NetFail, 2, 0); return; }
+        if (ShopJson.Success(msg) is not { } root || root.Obj("data") is not { } data)
+        {
+            if (JsonBody.Parse(msg)?.Str("msg") is { Length: > 0 } refused) WarnCanvas.Instance?.Show(refused, 2, 0);
+            return;
+        }
         OrderAmount order;
         try { order = OrderAmount.From(data); }
         catch (FormatException ex) { Log.Info("订单解析失败 " + ex.Message); return; }

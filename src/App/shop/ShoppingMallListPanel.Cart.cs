@@ -173,7 +173,7 @@ public sealed partial class ShoppingMallListPanel
     {
         GetBuyCarPutInData();
         var msg = new PanelMsg { type = 1, obj = buyCarPutInList, obj1 = allPrice };
-        AppRuntime.Settings.SetString("提交方式", "1");
+        AppRuntime.Settings.SetString(ShoppingCarBillingPanel.SubmitTypeKey, "1");
         PanelManager.Instance?.UsePanel(PanelType.ShoppingCarBillingPanel, msg, true, true, false);
     }
 

@@ -208,6 +208,18 @@ public sealed class AccountStore
             return MaxCodeTries - GuardLocked(mobile, _time.GetUtcNow()).FailedTries;
     }
 
+    /// <summary>Writes nickname and intro under the lock; the values as stored, or null for an unknown user.</summary>
+    public (string Nickname, string Intro)? ChangeProfile(int id, string nickname, string intro)
+    {
+        lock (_lock)
+        {
+            if (!_byId.TryGetValue(id, out var user)) return null;
+            user.Nickname = nickname;
+            user.Intro = intro;
+            return (user.Nickname, user.Intro);
+        }
+    }
+
     private string IssueTokenLocked(int userId, DateTimeOffset now)
     {
         var value = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));

@@ -49,9 +49,11 @@ public static class ShopCartApi
     {
         var lines = Lines(state, user, r["goods_id"]);
         if (lines is null || lines.Count == 0) return ShopApi.Bad(state, "购物车中没有该商品");
+        if (lines.Any(l => l.Count == 0)) return ApiReply.Account(state.Time, "0", "购买数量不能为空", null);
         var address = state.Shop.Address(user, r["address_id"]);
         if (address is null) return ShopApi.Bad(state, "收货地址不存在");
-        var order = state.Shop.Confirm(user, lines, address);
+        var order = state.Shop.Confirm(user, lines.Select(l => l.Goods.Id).ToList(), address, r["order_talk"] ?? "");
+        if (order is null) return ShopApi.Bad(state, "购物车中没有该商品");
         var goods = new JsonArray();
         foreach (var (g, n) in order.Lines)
             goods.Add(new JsonObject

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace BrickKit.SampleServer.Shop;
 
 /// <summary>
-/// The shop's state: the catalogue and regions (fixed), and per user the cart, addresses and
+/// The shop's state: the catalogue and the national regions (fixed), and per user the cart, addresses and
 /// orders. Every user sees and changes only their own entries.
 /// </summary>
 public sealed class ShopStore
@@ -14,26 +14,13 @@ public sealed class ShopStore
     private readonly Dictionary<int, List<(int GoodsId, int Count)>> _carts = [];
     private readonly List<ShopAddress> _addresses = [];
     private readonly List<ShopOrder> _orders = [];
-    private readonly Dictionary<string, ShopRegion> _regions = new(StringComparer.Ordinal);
     private int _nextAddressId = 1;
     private int _nextOrderId = 1;
 
-    public ShopStore()
-    {
-        RegionRoot = ShopRegions.Build();
-        Index(RegionRoot);
-    }
-
     public ShopCatalog Catalog { get; } = new();
-    public ShopRegion RegionRoot { get; }
+    public ShopRegion RegionRoot => ShopRegions.Root;
 
-    private void Index(ShopRegion r)
-    {
-        _regions[r.Code] = r;
-        foreach (var c in r.Children) Index(c);
-    }
-
-    public ShopRegion? Region(string? code) => code != null && _regions.TryGetValue(code, out var r) ? r : null;
+    public ShopRegion? Region(string? code) => ShopRegions.Find(code);
 
     public IReadOnlyList<(ShopGoods Goods, int Count)> Cart(int userId)
     {
@@ -100,12 +87,25 @@ public sealed class ShopStore
         return (total, count);
     }
 
-    public ShopOrder Confirm(int userId, IReadOnlyList<(ShopGoods Goods, int Count)> lines, ShopAddress address)
+    /// <summary>
+    /// Makes an order of the named cart lines and takes them out of the cart, in one step under the
+    /// lock, so a repeated confirm of the same lines finds them gone. Null when one is no longer in the cart.
+    /// </summary>
+    public ShopOrder? Confirm(int userId, IReadOnlyList<int> goodsIds, ShopAddress address, string remark)
     {
-        var (total, count) = Sum(lines);
         lock (_lock)
         {
-            var order = new ShopOrder(_nextOrderId++, userId, lines, address, 0m, total, count);
+            var cart = CartLocked(userId);
+            var lines = new List<(ShopGoods, int)>();
+            foreach (var id in goodsIds)
+            {
+                var i = cart.FindIndex(l => l.GoodsId == id);
+                if (i < 0) return null;
+                lines.Add((Catalog.Find(id)!, cart[i].Count));
+            }
+            cart.RemoveAll(l => goodsIds.Contains(l.GoodsId));
+            var (total, count) = Sum(lines);
+            var order = new ShopOrder(_nextOrderId++, userId, lines, address, 0m, total, count, remark);
             _orders.Add(order);
             return order;
         }
@@ -132,7 +132,10 @@ public sealed class ShopStore
         lock (_lock)
         {
             var a = new ShopAddress { Id = _nextAddressId++, UserId = userId };
+            var first = !_addresses.Any(x => x.UserId == userId);
             fill(a);
+            // A user's first address is their default, as the list shows it.
+            if (first) a.IsDefault = true;
             _addresses.Add(a);
             if (a.IsDefault) OnlyDefaultLocked(a);
             return a;
@@ -148,6 +151,7 @@ public sealed class ShopStore
         }
     }
 
+    /// <summary>Deleting the default leaves the user with no default until they choose one.</summary>
     public bool DeleteAddress(int userId, string? id)
     {
         var a = Address(userId, id);

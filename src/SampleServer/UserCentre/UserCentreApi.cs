@@ -83,9 +83,8 @@ public static class UserCentreApi
         if (nickname.Length == 0) return Code(state, AccountCodes.BadParameter, "昵称不能为空");
         if (nickname.Length > UserCentreStore.MaxNickname) return Code(state, AccountCodes.BadParameter, "昵称超出限制");
         if (bio.Length > UserCentreStore.MaxIntro) return Code(state, AccountCodes.BadParameter, "简介超出限制");
-        u.Nickname = nickname;
-        u.Intro = bio;
-        return Ok(state, new JsonObject { ["nickname"] = nickname, ["bio"] = bio });
+        if (state.Accounts.ChangeProfile(u.Id, nickname, bio) is not { } stored) return Code(state, NotFound, "用户不存在");
+        return Ok(state, new JsonObject { ["nickname"] = stored.Nickname, ["bio"] = stored.Intro });
     }
 
     private static IResult UserPosts(ServerState state, AccountRequest r, UserAccount viewer, HttpContext c)
