@@ -79,6 +79,9 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
     public virtual void SetItemData(object itemData, int itemIndex)
     {
         if (itemData is not PostData data) return;
+        // A like or collect still on its way belongs to the previous post: it keeps running for that
+        // post's record, and a press for this post must not stop it.
+        if (!ReferenceEquals(data, ThisItemData)) LikeCoroutine = CollectCoroutine = null;
         ThisItemData = data;
         ItemDataIndex = itemIndex;
         if (ContentText != null)
@@ -246,38 +249,59 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
 
     private void LikeEvent()
     {
-        if (ThisItemData == null) return;
+        if (ThisItemData is not { } post) return;
         StopCoroutine(LikeCoroutine);
-        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", ThisItemData.post_id.ToString(CultureInfo.InvariantCulture)));
-        LikeCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/like", body, RequestLikeCallBack));
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", post.post_id.ToString(CultureInfo.InvariantCulture)));
+        LikeCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/like", body, msg => RequestLikeCallBack(msg, post)));
     }
 
     private void CollectEvent()
     {
-        if (ThisItemData == null) return;
+        if (ThisItemData is not { } post) return;
         StopCoroutine(CollectCoroutine);
-        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", ThisItemData.post_id.ToString(CultureInfo.InvariantCulture)));
-        CollectCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/collect", body, RequestCollectCallBack));
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", post.post_id.ToString(CultureInfo.InvariantCulture)));
+        CollectCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/collect", body, msg => RequestCollectCallBack(msg, post)));
     }
 
-    public void RequestLikeCallBack(string? _msg)
+    public void RequestLikeCallBack(string? _msg) => RequestLikeCallBack(_msg, ThisItemData);
+
+    public void RequestCollectCallBack(string? _msg) => RequestCollectCallBack(_msg, ThisItemData);
+
+    /// <summary>The reply changes the record of the post it was sent for, and whichever row shows that post now.</summary>
+    private void RequestLikeCallBack(string? msg, PostData? post)
     {
-        LikeCoroutine = null;
-        if (Toggled(_msg, "like_count", "like_status") is not (int count, int status) || ThisItemData == null) return;
-        ThisItemData.like_count = count;
-        ThisItemData.like_status = status;
-        ShowStatus(LikeImageObj, status);
-        SetCount(LikeCountText, count);
+        if (ReferenceEquals(post, ThisItemData)) LikeCoroutine = null;
+        if (Toggled(msg, "like_count", "like_status") is not (int count, int status) || post == null) return;
+        post.like_count = count;
+        post.like_status = status;
+        RedrawRowsOf(post);
     }
 
-    public void RequestCollectCallBack(string? _msg)
+    private void RequestCollectCallBack(string? msg, PostData? post)
     {
-        CollectCoroutine = null;
-        if (Toggled(_msg, "collect_count", "collect_status") is not (int count, int status) || ThisItemData == null) return;
-        ThisItemData.collect_count = count;
-        ThisItemData.collect_status = status;
-        ShowStatus(CollectImageObj, status);
-        SetCount(CollectCountText, count);
+        if (ReferenceEquals(post, ThisItemData)) CollectCoroutine = null;
+        if (Toggled(msg, "collect_count", "collect_status") is not (int count, int status) || post == null) return;
+        post.collect_count = count;
+        post.collect_status = status;
+        RedrawRowsOf(post);
+    }
+
+    /// <summary>Every row of this row's list that shows the post redraws its counts and marks from the record.</summary>
+    public void RedrawRowsOf(PostData post)
+    {
+        var rows = Transform.Parent is { } list
+            ? list.Children.Select(c => c.GameObject.GetComponent<ComScrollItem>()).OfType<ComScrollItem>().Append(this).Distinct()
+            : [this];
+        foreach (var row in rows)
+        {
+            if (!ReferenceEquals(row.ThisItemData, post)) continue;
+            SetCount(row.LikeCountText, post.like_count);
+            SetCount(row.CollectCountText, post.collect_count);
+            SetCount(row.CommentCountText, post.comment_count);
+            if (!PhoneLogin) continue;
+            row.ShowStatus(row.LikeImageObj, post.like_status);
+            row.ShowStatus(row.CollectImageObj, post.collect_status);
+        }
     }
 
     /// <summary>The new count and state of a "10000" toggle reply; null for anything else.</summary>

@@ -24,6 +24,8 @@ public sealed partial class DetailPostPanel : BasePanel
     public PostData? ThisPostData;
     public string ThisPostId = "", ThisUserID = "";
     public PostBarInterFacea? LikeInterFace;
+    /// <summary>The list's record of the post the page was opened on; reports go to it, and to the row only while it shows it.</summary>
+    public PostData? OpenedPost;
     public int NextPage = 1, Type;
     public Routine? LikeCoroutine, CollectCoroutine, DeleteCoroutine, RefreshThisPostCoroutine, PostCommentlist, LoadAvatarCoroutine, CreateAllGridCoroutine;
     public Prefab? popPanel;
@@ -91,6 +93,7 @@ public sealed partial class DetailPostPanel : BasePanel
         if (t == 4 && MainScrollRect is { VerticalNormalizedPosition: > 0.001f }) MainScrollRect.VerticalNormalizedPosition = 0;
         LikeInterFace = PanelMsg.obj1 as PostBarInterFacea;
         if (PanelMsg.obj is not PostData post) return;
+        OpenedPost = post;
         ShowUserBtn(post.user_id.ToString(CultureInfo.InvariantCulture) == CommonMessage.Instance.UserId);
         if (t is 3 or 4)
         {
@@ -111,7 +114,7 @@ public sealed partial class DetailPostPanel : BasePanel
                 SendorDelComScrollEvent();
                 var count = PanelMsg.obj is int n ? n.ToString(CultureInfo.InvariantCulture) : "0";
                 if (CommentCountText != null) CommentCountText.Value = count;
-                LikeInterFace?.CommentRefresh(count);
+                if (PanelMsg.obj is int n2) Report(ThisPostId, p => p.comment_count = n2, row => row.CommentRefresh(count));
                 break;
             case 100:
                 var id = PanelMsg.obj as string ?? ThisPostId;
@@ -320,6 +323,7 @@ public sealed partial class DetailPostPanel : BasePanel
     {
         if (ThisPostData == null) return;
         if (like) StopCoroutine(LikeCoroutine); else StopCoroutine(CollectCoroutine);
+        var id = ThisPostId;
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", ThisPostData.post_id.ToString(CultureInfo.InvariantCulture)));
         var r = StartCoroutine(EncryptedPost.WWWPost(path, body, msg =>
         {
@@ -329,9 +333,29 @@ public sealed partial class DetailPostPanel : BasePanel
             var s = status.ToString(CultureInfo.InvariantCulture);
             Set(like ? LikeCountText : CollectCountText, c);
             if (status is 0 or 1) ShowButtonImage(like ? LikeImage : CollectImage, status == 1);
-            if (like) LikeInterFace?.SetLikeRefresh(s, c); else LikeInterFace?.SetCollectRefresh(s, c);
+            if (like) Report(id, p => (p.like_count, p.like_status) = (count, status), row => row.SetLikeRefresh(s, c));
+            else Report(id, p => (p.collect_count, p.collect_status) = (count, status), row => row.SetCollectRefresh(s, c));
         }));
         if (like) LikeCoroutine = r; else CollectCoroutine = r;
+    }
+
+    /// <summary>
+    /// A change of post <paramref name="postId"/> goes to the records of that post (the list's and the
+    /// page's), and to the row that opened the page only while that row still shows this post; a
+    /// recycled row is left alone and the rows that show the post now are redrawn instead.
+    /// </summary>
+    private void Report(string postId, Action<PostData> change, Action<PostBarInterFacea> tellRow)
+    {
+        bool Of(PostData? p) => p != null && p.post_id.ToString(CultureInfo.InvariantCulture) == postId;
+        if (Of(ThisPostData) && !ReferenceEquals(ThisPostData, OpenedPost)) change(ThisPostData!);
+        if (!Of(OpenedPost)) return;
+        change(OpenedPost!);
+        if (LikeInterFace is ComScrollItem row)
+        {
+            if (ReferenceEquals(row.ThisItemData, OpenedPost)) tellRow(row);
+            else if (row.IsAlive) row.RedrawRowsOf(OpenedPost!);
+        }
+        else if (LikeInterFace != null) tellRow(LikeInterFace);
     }
 
     private void AskDelete()
