@@ -89,7 +89,8 @@ public sealed class CommunityDraftTests
         h.Host.RunUntilReal(() => page.GetPostDataCoroutine == null && CommunityKit.Bodies(h, "/api/v2/posts/myDrafts").Count == 2, 10, "reload");
         Assert.Equal("1", CommunityKit.Page(CommunityKit.Bodies(h, "/api/v2/posts/myDrafts").Last()));
 
-        // Both drafts are still on the server (sending a draft does not remove it there); delete them one by one.
+        // The draft sent as a post has left the list; delete the other one.
+        Assert.Equal(1, Count(page));
         for (var left = Count(page); left > 0; left--)
         {
             h.Host.Step(2);

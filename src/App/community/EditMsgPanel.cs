@@ -254,11 +254,19 @@ public sealed partial class EditMsgPanel : BasePanel
         return data.Length >= 8 && data.AsSpan(0, 8).SequenceEqual(png) ? "image/png" : "";
     }
 
+    /// <summary>The post's own request has gone out and its reply has not come yet.</summary>
+    public bool PostRequestOnItsWay => SendPostCoroutine != null || UpdatePostCoroutine != null;
+
+    /// <summary>
+    /// A press while an earlier send or save is still running, or still on its way after the user
+    /// cancelled the waiting, only waits for that one again: the server got it, so a second request
+    /// would make a second post.
+    /// </summary>
     private void SendOrSave(int eventType)
     {
-        EventType = eventType;
         UploadingObj?.SetActive(true);
-        StopCoroutine(GetImageUrlCoroutine);
+        if (PostRequestOnItsWay || GetImageUrlCoroutine != null) return;
+        EventType = eventType;
         GetImageUrlCoroutine = StartCoroutine(GetImageUrl());
     }
 
@@ -414,10 +422,15 @@ public sealed partial class EditMsgPanel : BasePanel
         }
     }
 
+    /// <summary>
+    /// Cancels the upload: the pictures not yet sent are not sent. A post request already on its way
+    /// cannot be withdrawn, so its reply is still handled when it comes (a post that was made closes
+    /// the editor as sent), and a new press waits for it instead of sending the post again.
+    /// </summary>
     public void StopUploadCoroutine()
     {
-        foreach (var r in new[] { SendPostCoroutine, UpdatePostCoroutine, GetImageUrlCoroutine, UploadTextureCoroutine }) StopCoroutine(r);
-        SendPostCoroutine = UpdatePostCoroutine = GetImageUrlCoroutine = UploadTextureCoroutine = null;
+        foreach (var r in new[] { GetImageUrlCoroutine, UploadTextureCoroutine }) StopCoroutine(r);
+        GetImageUrlCoroutine = UploadTextureCoroutine = null;
     }
 
     public override void BackEvent()

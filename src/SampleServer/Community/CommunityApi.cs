@@ -106,6 +106,12 @@ public static class CommunityApi
     private static IResult Create(ServerState state, AccountRequest r, UserAccount u, bool draft)
     {
         if (TooLong(r) is { } tooLong) return Result(state, tooLong, "");
+        if (!draft && r["draft_id"] is { } sent)
+        {
+            if (Int(sent) is not { } draftId) return Bad(state);
+            var (published, made) = state.Community.Publish(u, draftId, r["title"], r["content"], r["images"], r["tags_name"]);
+            return made is null ? Result(state, published, "") : Ok(state, new JsonObject { ["post_id"] = made.Id });
+        }
         var (result, post) = state.Community.Create(u, r["title"], r["content"], r["images"], r["tags_name"], draft);
         return post is null ? Result(state, result, "") : Ok(state, new JsonObject { [draft ? "draft_id" : "post_id"] = post.Id });
     }

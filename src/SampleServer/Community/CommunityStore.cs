@@ -23,6 +23,7 @@ public sealed class CommunityStore
     private readonly TimeProvider _time;
     private readonly List<CommunityPost> _posts;
     private readonly Dictionary<int, CommunityPost> _drafts = new();
+    private readonly Dictionary<int, CommunityPost> _published = new();
     private readonly Dictionary<int, CommunityImage> _images = new();
     private readonly Dictionary<string, CommunityImage> _byFile = new(StringComparer.Ordinal);
     private int _nextImageId = 1;
@@ -169,6 +170,26 @@ public sealed class CommunityStore
             if (draft) _drafts[post.Id] = post;
             else _posts.Add(post);
             return (CommunityResult.Ok, post);
+        }
+    }
+
+    /// <summary>
+    /// Sends a draft as a post: the draft leaves the user's drafts and a post is made of the words
+    /// sent. The same draft sent again (a repeated request) names the post it became and makes no other.
+    /// </summary>
+    public (CommunityResult Result, CommunityPost? Post) Publish(UserAccount user, int draftId, string? title, string? content, string? images, string? tags)
+    {
+        lock (_lock)
+        {
+            if (_published.TryGetValue(draftId, out var made))
+                return made.Author.Id == user.Id ? (CommunityResult.Ok, made) : (CommunityResult.NotOwner, null);
+            if (!_drafts.TryGetValue(draftId, out var draft)) return (CommunityResult.NotFound, null);
+            if (draft.Author.Id != user.Id) return (CommunityResult.NotOwner, null);
+            var (result, post) = Create(user, title, content, images, tags, draft: false);
+            if (post is null) return (result, null);
+            _drafts.Remove(draftId);
+            _published[draftId] = post;
+            return (result, post);
         }
     }
 
