@@ -31,6 +31,11 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     private readonly MeshBuilder textMesh = new();
     private readonly Dictionary<Texture, MeshBuilder> textPages = [];
     private Vector2? pinchCentre;
+    private readonly X11ButtonWatch? buttonWatch;
+    // Left presses the X server had (drained up to this poll and up to the one before) and presses
+    // the app was given; a press raylib lost inside one poll shows as raw presses not given.
+    private long rawPresses, rawPressesBefore, givenPresses;
+    private bool tapReleasePending;
     private bool captureRequested;
     private bool disposed;
     private readonly RaylibRenderer3D threeD;
@@ -45,6 +50,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         RL.SetTargetFPS(60);
         Font = RaylibGlyphRasterizer.CreateFace(fontFile);
         dpiOverride = dpi;
+        buttonWatch = X11ButtonWatch.TryOpen();
         threeD = new RaylibRenderer3D(Stats, Upload);
     }
 
@@ -221,6 +227,10 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     {
         var pressed = new HashSet<KeyCode>();
         var held = new HashSet<KeyCode>();
+        // The queue keeps a press whose release came before this poll, which the key states lose.
+        for (var k = RL.GetKeyPressed(); k > 0; k = RL.GetKeyPressed())
+            foreach (var (key, rk) in KeyMap)
+                if ((int)rk == k) pressed.Add(key);
         foreach (var (key, rk) in KeyMap)
         {
             if (RL.IsKeyPressed(rk) || RL.IsKeyPressedRepeat(rk)) pressed.Add(key);
@@ -231,6 +241,8 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
             text.Append(char.ConvertFromUtf32(cp));
         var mouse = RL.GetMousePosition();
         var left = RL.IsMouseButtonDown(MouseButton.Left);
+        var (leftPressed, leftReleased) = LeftButtonEdges(left);
+        left |= leftPressed && !leftReleased;
         var right = RL.IsMouseButtonDown(MouseButton.Right);
         if (right && pinchCentre == null) pinchCentre = mouse;
         if (!right) pinchCentre = null;
@@ -246,8 +258,8 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         return new InputState
         {
             PointerPosition = mouse,
-            PointerPressed = RL.IsMouseButtonPressed(MouseButton.Left),
-            PointerReleased = RL.IsMouseButtonReleased(MouseButton.Left),
+            PointerPressed = leftPressed,
+            PointerReleased = leftReleased,
             PointerHeld = left,
             SecondPointer = pinchCentre is { } pc ? pc + PinchSpread + (mouse - pc) : null,
             Touches = touches,
@@ -259,6 +271,35 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
             Shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift),
             DroppedFiles = DroppedFiles(),
         };
+    }
+
+    /// <summary>
+    /// The left button's press and release for this frame. A click whose press and release both
+    /// came within one poll is gone from raylib's button state; it is given as a press this frame
+    /// and a release the next, where the pointer is.
+    /// </summary>
+    private (bool Pressed, bool Released) LeftButtonEdges(bool down)
+    {
+        var pressed = RL.IsMouseButtonPressed(MouseButton.Left);
+        var released = RL.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed) givenPresses++;
+        if (tapReleasePending)
+        {
+            tapReleasePending = false;
+            if (!down && !released) released = true;
+        }
+        // Presses drained before the last raylib poll have been seen by it unless it lost them.
+        else if (!down && !pressed && !released && rawPressesBefore > givenPresses)
+        {
+            pressed = true;
+            tapReleasePending = true;
+            givenPresses++;
+        }
+        rawPressesBefore = rawPresses;
+        if (buttonWatch?.DrainPresses() is > 0 and var n && RL.IsCursorOnScreen() && RL.IsWindowFocused()) rawPresses += n;
+        // A press raylib saw that the watch did not count (outside the window, unfocused) is no debt.
+        if (givenPresses > rawPresses) rawPresses = rawPressesBefore = givenPresses;
+        return (pressed, released);
     }
 
     private static IReadOnlyList<string> DroppedFiles()
@@ -281,6 +322,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     {
         if (disposed) return;
         threeD.Dispose();
+        buttonWatch?.Dispose();
         Font.Dispose();
         foreach (var t in uploaded.ToArray()) t.Dispose();
         uploaded.Clear();

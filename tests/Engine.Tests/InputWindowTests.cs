@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Globalization;
+using BrickKit.Engine.Hosting;
+using BrickKit.Engine.Input;
+
+namespace BrickKit.Engine.Tests;
+
+/// <summary>
+/// The real window's input under X: a key press and a click whose down and up both come between
+/// two frames (a quick tap on a slow frame) still reach the world, once each.
+/// </summary>
+[Collection("RaylibWindow")]
+public class InputWindowTests
+{
+    [Fact]
+    public void A_key_press_and_a_click_shorter_than_a_frame_reach_the_world_once()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !File.Exists("/usr/bin/xdotool"))
+        {
+            Console.WriteLine("InputWindowTests skipped: no DISPLAY or xdotool (run under xvfb-run)");
+            return;
+        }
+        using var host = new WindowHost("BrickKit input", 320, 480, Platform.FontLocator.Find(null));
+        for (var i = 0; i < 10; i++) host.RunFrame();
+        var id = Xdotool("search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        Xdotool("windowfocus", "--sync", id);
+        Xdotool("mousemove", "--window", id, "160", "240");
+        for (var i = 0; i < 10; i++) { host.RunFrame(); Thread.Sleep(10); }
+
+        // Each press and release is sent whole while no frame runs, so both land in one poll.
+        var frames = Between(host, () => Xdotool("key", "Escape"));
+        Assert.Equal(1, frames.Count(f => f.KeysPressed.Contains(KeyCode.Escape)));
+
+        frames = Between(host, () => Xdotool("click", "1"));
+        Assert.Equal(1, frames.Count(f => f.PointerPressed));
+        Assert.Equal(1, frames.Count(f => f.PointerReleased));
+        var down = frames.FindIndex(f => f.PointerPressed);
+        Assert.True(frames.FindIndex(f => f.PointerReleased) > down, "the release comes after the press");
+        Assert.True(frames[down].PointerHeld && frames[down].TouchCount == 1, "the touch is down on its press frame");
+        Assert.InRange(frames[down].PointerPosition.X, 150, 170);
+
+        // An ordinary click over several frames is given once, not twice.
+        Xdotool("mousedown", "1");
+        frames = Between(host, () => { });
+        frames.AddRange(Between(host, () => Xdotool("mouseup", "1")));
+        Assert.Equal(1, frames.Count(f => f.PointerPressed));
+        Assert.Equal(1, frames.Count(f => f.PointerReleased));
+    }
+
+    /// <summary>Does <paramref name="act"/> between frames, then returns the input of the frames that follow.</summary>
+    private static List<InputState> Between(WindowHost host, Action act)
+    {
+        var seen = new List<InputState>();
+        act();
+        Thread.Sleep(100);
+        for (var i = 0; i < 8; i++)
+        {
+            host.RunFrame();
+            seen.Add(host.World.Input);
+            Thread.Sleep(20);
+        }
+        return seen;
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit(10000);
+        return output.Trim();
+    }
+}
