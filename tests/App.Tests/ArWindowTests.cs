@@ -28,11 +28,12 @@ public sealed class ArWindowTests
                 while (!done() && watch.Elapsed.TotalSeconds < seconds) { host.RunFrame(); Thread.Sleep(1); }
                 Assert.True(done(), "window condition not met in time");
             }
-            void Shot(string name)
+            var shots = new WindowShots();
+            void Shot(string name, string shows, Func<bool> onPage)
             {
                 host.Renderer.RequestCapture();
                 host.RunFrame();
-                File.WriteAllBytes(Path.Combine(AppProcess.ScreenshotDir, name), RaylibImageCodec.EncodePng(host.Renderer.LastCapture!));
+                shots.Keep(name, RaylibImageCodec.EncodePng(host.Renderer.LastCapture!), shows, onPage);
             }
             RunUntil(() => SceneSwitcher.Instance != null && PanelManager.Instance?.TopPanel() != null, 20);
             var tracker = new VirtualArTracker(new ScriptedCameraSource([(0, ArKit.CoverPhoto()), (3f, ArKit.PagePhoto(1, 2))]));
@@ -40,12 +41,12 @@ public sealed class ArWindowTests
             var s = SceneSwitcher.Instance!;
             s.StartCoroutine(s.LoadARSceneAsync());
             RunUntil(() => ShowARPanelMono.Instance is { ProductId: not null, LoadingPanel.ActiveSelf: false }, 30);
-            Shot("ar-cover.png");
+            Shot("ar-cover.png", "the AR scanner with the cover recognised", () => ShowARPanelMono.Instance is { ProductId: not null, LoadingPanel.ActiveSelf: false });
             RunUntil(() => ShowARPanelMono.Instance!.current_SATD_PageList.Count > 0, 30);
             var watch = Stopwatch.StartNew();
             RunUntil(() => watch.Elapsed.TotalSeconds > 2.5, 10); // the step's parts come to rest
             Assert.False(ShowARPanelMono.Instance!.PlayToggle!.IsOn);
-            Shot("ar-page.png");
+            Shot("ar-page.png", "a recognised page with its parts", () => ShowARPanelMono.Instance!.current_SATD_PageList.Count > 0);
             Assert.True(host.Renderer.LastCapture!.DistinctColours() > 20);
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }

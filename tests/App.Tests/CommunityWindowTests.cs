@@ -54,7 +54,7 @@ public sealed class CommunityWindowTests
             ["--data", data, "--velmo-url", twin.Server.BaseUrl, "--draw-service-url", twin.Server.BaseUrl, "--pictures", pictures],
             new Dictionary<string, string> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase });
         var host = twin.Host;
-        var shots = new List<string>();
+        var shots = new WindowShots();
 
         void Click(Func<GameObject?> target, Func<bool> arrived, string what, int wait = 1500)
         {
@@ -69,19 +69,19 @@ public sealed class CommunityWindowTests
 
         Thread.Sleep(4000);
         Click(() => host.Find("MenuBarCanvas/MenuBar/Community"), () => PanelManager.Instance?.TopPanel() is CommunityPanel, "Community tab", 3000);
-        shots.Add(window.Shot("community-1-feed.png"));
+        shots.Check(window.Shot("community-1-feed.png"), "the community feed", () => PanelManager.Instance?.TopPanel() is CommunityPanel);
 
         Click(() => Row(host, r => r.ThisItemData!.images_info.Count > 0)?.TitleText?.GameObject,
             () => PanelManager.Instance?.TopPanel() is DetailPostPanel { CreateAllGridCoroutine: null, PostCommentlist: null }, "a post with pictures", 5000);
         var detail = (DetailPostPanel)PanelManager.Instance!.TopPanel()!;
         Click(() => detail.Danmu?.GetComponent<DanmuPlayBtn>()?.button1?.GameObject, () => detail.DisplayBarrageCoroutine != null, "bullets on", 1000);
         Thread.Sleep(6500);
-        shots.Add(window.Shot("community-2-detail.png"));
+        shots.Check(window.Shot("community-2-detail.png"), "a post with bullets", () => PanelManager.Instance?.TopPanel() is DetailPostPanel);
         Click(() => detail.Danmu?.GetComponent<DanmuPlayBtn>()?.button2?.GameObject, () => detail.DisplayBarrageCoroutine == null, "bullets off");
 
         Click(() => (PanelManager.Instance?.TopPanel() as DetailPostPanel)?.ImageBar?.Children.FirstOrDefault()?.GameObject,
             () => PanelManager.Instance?.TopPanel() is OriginImagePanel { LoadImageCoroutine: null }, "its first picture", 2500);
-        shots.Add(window.Shot("community-3-picture.png"));
+        shots.Check(window.Shot("community-3-picture.png"), "the full-size picture", () => PanelManager.Instance?.TopPanel() is OriginImagePanel);
         // A single tap closes the picture; the title bar's back button closes the post.
         Click(() => (PanelManager.Instance?.TopPanel() as OriginImagePanel)?.ThisOriginImage?.GameObject,
             () => PanelManager.Instance?.TopPanel() is DetailPostPanel, "tap on the picture");
@@ -94,14 +94,13 @@ public sealed class CommunityWindowTests
         Click(() => editor.RawItemButton?.GameObject, () => host.Find("GalleryPicker") != null, "add picture: gallery", 2500);
         Click(() => host.Find("GalleryPicker/Shade/Sheet/List/Viewport/Grid/Picture0"), () => true, "first picture");
         Click(() => host.Find("GalleryPicker/Shade/Sheet/List/Viewport/Grid/Picture2"), () => true, "third picture");
-        shots.Add(window.Shot("community-4-gallery.png"));
+        shots.Check(window.Shot("community-4-gallery.png"), "the gallery with two pictures picked", () => host.Find("GalleryPicker") != null);
         Click(() => host.Find("GalleryPicker/Shade/Sheet/Bar/DoneButton"), () => editor.Slots.Count == 2, "done");
         Click(() => editor.TitleInputField?.GameObject, () => true, "title");
         window.Type("My castle");
         Thread.Sleep(1500);
-        shots.Add(window.Shot("community-5-editor.png"));
+        shots.Check(window.Shot("community-5-editor.png"), "the editor with its title typed", () => PanelManager.Instance?.TopPanel() is EditMsgPanel);
         Assert.True(window.Running);
-        Assert.All(shots, s => Assert.True(new FileInfo(s).Length > 10_000, s));
         try { Directory.Delete(data, true); Directory.Delete(pictures, true); } catch (IOException) { }
     }
 }

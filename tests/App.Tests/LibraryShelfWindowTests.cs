@@ -28,12 +28,12 @@ public sealed class LibraryShelfWindowTests
             while (!done() && watch.Elapsed.TotalSeconds < seconds) { host.RunFrame(); Thread.Sleep(1); }
             Assert.True(done(), "window condition not met in time");
         }
+        var shots = new WindowShots();
         void Shot(string name)
         {
             host.Renderer.RequestCapture();
             host.RunFrame();
-            var png = RaylibImageCodec.EncodePng(host.Renderer.LastCapture!);
-            File.WriteAllBytes(Path.Combine(AppProcess.ScreenshotDir, name), png);
+            shots.Keep(name, RaylibImageCodec.EncodePng(host.Renderer.LastCapture!), Path.GetFileNameWithoutExtension(name));
         }
         RunUntil(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 20);
 

@@ -73,7 +73,8 @@ public sealed class MainRoadWindowTests
             Pause(0.5);
             Step(prefix + "-1-login.png", () => host.Find(login + "LoginButton"), () => Top<AllSuitPanel>() != null);
         }
-        Step(prefix + "-2-series.png", () => FirstShown<AllSuitItemCtrl>(host), () => Top<DrawListPanel>() != null);
+        // The two roads open different series, so that their pages are not the same screen.
+        Step(prefix + "-2-series.png", () => FirstShown<AllSuitItemCtrl>(host, phone == null ? 0 : 1), () => Top<DrawListPanel>() != null);
         Step(prefix + "-3-drawings.png", () => FirstShown<DrawItemMsg>(host), () => PanelManager.Instance?.TopPanel()?.PanelType == PanelType.PrepareSetUpPanel);
         Step(prefix + "-4-prepare.png", () => Shown(host, "DownBtn"), () => Shown(host, "BeginBtn") != null);
         Pause(2);
@@ -90,27 +91,16 @@ public sealed class MainRoadWindowTests
         shots.Add(viewerShot);
         Assert.True(window.Running, "the app window closed");
 
-        PixelStats? previous = null;
-        foreach (var shot in shots)
-        {
-            var image = RaylibImageCodec.Decode(File.ReadAllBytes(shot));
-            Assert.NotNull(image);
-            Assert.True(image!.DistinctColours() >= 3, shot + " is blank");
-            var stats = new PixelStats(image.Rgba);
-            Assert.True(previous == null || !stats.Equals(previous), shot + " shows the same screen as the one before");
-            previous = stats;
-        }
+        // Each step's page was checked on the twin before its shot; the window's shots must differ in turn.
+        var kept = new WindowShots();
+        foreach (var shot in shots) kept.Check(shot, Path.GetFileNameWithoutExtension(shot));
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 
-    private sealed record PixelStats(long Sum, long Sample)
-    {
-        public PixelStats(byte[] rgba) : this(rgba.Sum(b => (long)b), rgba.Where((_, i) => i % 997 == 0).Sum(b => (long)b)) { }
-    }
 
-    private static GameObject? FirstShown<T>(Engine.Testing.TestHost host) where T : Component =>
+    private static GameObject? FirstShown<T>(Engine.Testing.TestHost host, int skip = 0) where T : Component =>
         host.World.FindObjectsOfType<T>().Select(c => c.GameObject)
-            .FirstOrDefault(g => g.ActiveInHierarchy && g.RectTransform is { } rt && rt.Rect.Width > 0 && host.ScreenPointOf(g).Y is > 80 and < 880);
+            .Where(g => g.ActiveInHierarchy && g.RectTransform is { } rt && rt.Rect.Width > 0 && host.ScreenPointOf(g).Y is > 80 and < 880).Skip(skip).FirstOrDefault();
 
     private static GameObject? Shown(Engine.Testing.TestHost host, string name) =>
         host.World.FindObjectsOfType<Engine.Ui.Button>().Select(b => b.GameObject)

@@ -88,13 +88,14 @@ public sealed class ShellListWindowTests
         Assert.True(done(), "timed out");
     }
 
-    private static PixelImage Shot(WindowHost host, string name)
+    private readonly WindowShots shots = new();
+
+    private PixelImage Shot(WindowHost host, string name)
     {
         host.Renderer.RequestCapture();
         host.RunFrame();
         var shot = host.Renderer.LastCapture!;
-        Directory.CreateDirectory(AppProcess.ScreenshotDir);
-        File.WriteAllBytes(Path.Combine(AppProcess.ScreenshotDir, name), ImageCodec.EncodePng(shot));
+        shots.Keep(name, shot, Path.GetFileNameWithoutExtension(name));
         return shot;
     }
 }

@@ -30,13 +30,14 @@ public class ShopWindowTests
             while (DateTime.UtcNow < end) { host.RunFrame(); if (c()) return true; }
             return false;
         }
+        var shots = new WindowShots();
         void Shot(string name)
         {
             for (var i = 0; i < 40; i++) host.RunFrame();
             host.Renderer.RequestCapture();
             host.RunFrame();
             var shot = host.Renderer.LastCapture ?? throw new InvalidOperationException("no capture");
-            File.WriteAllBytes(Path.Combine(dir, name), RaylibImageCodec.EncodePng(shot));
+            shots.Keep(name, RaylibImageCodec.EncodePng(shot), Path.GetFileNameWithoutExtension(name));
         }
         T? Top<T>() where T : BasePanel => PanelManager.Instance?.TopPanel() as T;
 

@@ -30,7 +30,7 @@ public sealed class UserCentreWindowTests
             ["--data", data, "--velmo-url", twin.Server.BaseUrl, "--draw-service-url", twin.Server.BaseUrl],
             new Dictionary<string, string> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase });
         var host = twin.Host;
-        var shots = new List<string>();
+        var shots = new WindowShots();
 
         void Click(Func<GameObject?> target, Func<bool> arrived, string what)
         {
@@ -45,15 +45,15 @@ public sealed class UserCentreWindowTests
 
         Thread.Sleep(4000); // the window's start and its token refresh
         Click(() => host.Find("MenuBarCanvas/MenuBar/My"), () => PanelManager.Instance?.TopPanel() is MyInfoMainPanel, "My tab");
-        shots.Add(window.Shot("usercentre-1-my.png"));
+        shots.Check(window.Shot("usercentre-1-my.png"), "the My page", () => PanelManager.Instance?.TopPanel() is MyInfoMainPanel);
         Click(() => host.Find("Canvas/MyInfoMainPanel/BG/SelfInfoButton"), () => PanelManager.Instance?.TopPanel() is SelfInfoSetPanel, "profile");
-        shots.Add(window.Shot("usercentre-2-profile.png"));
+        shots.Check(window.Shot("usercentre-2-profile.png"), "the profile page", () => PanelManager.Instance?.TopPanel() is SelfInfoSetPanel);
         window.Key("Escape");
         host.Back();
         host.StepSeconds(2);
         Thread.Sleep(2000);
         Click(() => host.Find("Canvas/MyInfoMainPanel/BG/FeedbackButton"), () => PanelManager.Instance?.TopPanel() is FeedbackPanel, "feedback");
-        shots.Add(window.Shot("usercentre-3-feedback.png"));
+        shots.Check(window.Shot("usercentre-3-feedback.png"), "the feedback page", () => PanelManager.Instance?.TopPanel() is FeedbackPanel);
         window.Key("Escape");
         host.Back();
         host.StepSeconds(2);
@@ -65,9 +65,8 @@ public sealed class UserCentreWindowTests
         Thread.Sleep(2500);
         Click(() => FirstHead(host), () => PanelManager.Instance?.TopPanel() is SelfHomePagePanel p && p.NickText!.Value.Length > 0, "author's avatar");
         Thread.Sleep(2500);
-        shots.Add(window.Shot("usercentre-4-home.png"));
+        shots.Check(window.Shot("usercentre-4-home.png"), "an author's home page", () => PanelManager.Instance?.TopPanel() is SelfHomePagePanel);
         Assert.True(window.Running);
-        Assert.All(shots, s => Assert.True(new FileInfo(s).Length > 10_000, s));
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 }

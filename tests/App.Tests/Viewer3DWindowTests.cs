@@ -30,12 +30,12 @@ public sealed class Viewer3DWindowTests
             Assert.True(done(), "window condition not met in time");
         }
         void Frames(int n) { for (var i = 0; i < n; i++) host.RunFrame(); }
-        void Shot(string name)
+        var shots = new WindowShots();
+        void Shot(string name, double? minChange = null)
         {
             host.Renderer.RequestCapture();
             host.RunFrame();
-            var png = RaylibImageCodec.EncodePng(host.Renderer.LastCapture!);
-            File.WriteAllBytes(Path.Combine(AppProcess.ScreenshotDir, name), png);
+            shots.Keep(name, RaylibImageCodec.EncodePng(host.Renderer.LastCapture!), Path.GetFileNameWithoutExtension(name), minChange: minChange);
         }
         RunUntil(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 20);
 
@@ -57,14 +57,14 @@ public sealed class Viewer3DWindowTests
         RunUntil(() => !v.skipStep, 10);
         Frames(150); // the step's moves come to rest
         Assert.True(host.Renderer.Width > host.Renderer.Height, "landscape");
-        Shot("viewer3d-step1.png");
-
-        // The guide of a first opening is passed page by page.
+        // The guide of a first opening covers the first step; it is passed page by page.
         if (v.GuidanceCanvas?.GetComponent<GuidanceCanvas>() is { } guide)
         {
             Shot("viewer3d-guide.png");
             while (guide.IsAlive && !guide.GameObject.IsDestroying) { guide.play!.Press(); Frames(2); }
+            Frames(10);
         }
+        Shot("viewer3d-step1.png");
         v.IntoSlider(v.allSetpCount * 2 / 3 / 1);
         RunUntil(() => !v.skipStep, 20);
         // A drawing step shows its picture: go on to the next model step.
@@ -77,7 +77,8 @@ public sealed class Viewer3DWindowTests
         v.zorvalumPlayBtn!.button1!.Press();
         Frames(45);
         Assert.True(v.zorvalumPlayBtn.IsPlaying);
-        Shot("viewer3d-playing.png");
+        // Only the play button and the progress differ from the step before.
+        Shot("viewer3d-playing.png", minChange: 0.001);
 
         v.BackEvent();
         RunUntil(() => PanelManager.Instance.TopPanel() is { PanelType: PanelType.PrepareSetUpPanel }, 10);

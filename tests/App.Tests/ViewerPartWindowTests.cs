@@ -82,12 +82,14 @@ public sealed class ViewerPartWindowTests
         Assert.Equal(0, Render3DSystem.Of(world).RendererCount);
     }
 
-    private static PixelImage Shot(WindowHost host, string name)
+    private readonly WindowShots shots = new();
+
+    private PixelImage Shot(WindowHost host, string name)
     {
         host.Renderer.RequestCapture();
         host.RunFrame();
         var img = host.Renderer.LastCapture!;
-        File.WriteAllBytes(Path.Combine(AppProcess.ScreenshotDir, name), RaylibImageCodec.EncodePng(img));
+        shots.Keep(name, RaylibImageCodec.EncodePng(img), Path.GetFileNameWithoutExtension(name));
         return img;
     }
 

@@ -17,6 +17,7 @@ public sealed class WindowSmokeTests
         Assert.NotNull(image);
         Assert.Equal((540, 960), (image!.Width, image.Height));
         Assert.True(image.DistinctColours() >= 3, "the frame is blank");
+        new WindowShots().Check(shot, "the first screen");
         Directory.Delete(data, true);
     }
 }
