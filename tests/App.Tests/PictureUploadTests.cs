@@ -29,6 +29,38 @@ internal static class PictureFixtures
         return b;
     }
 
+    /// <summary>
+    /// A real, valid PNG of one-bit grey pixels, all zero: a few kilobytes on disk that any
+    /// decoder would turn into width x height x 4 bytes.
+    /// </summary>
+    public static byte[] RealBomb(int w, int h)
+    {
+        using var idat = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(idat, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+        {
+            var row = new byte[1 + (w + 7) / 8];
+            for (var y = 0; y < h; y++) z.Write(row);
+        }
+        var ihdr = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(ihdr, w);
+        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
+        ihdr[8] = 1; // bit depth 1, grey
+        using var png = new MemoryStream();
+        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        foreach (var (type, data) in new[] { ("IHDR"u8.ToArray(), ihdr), ("IDAT"u8.ToArray(), idat.ToArray()), ("IEND"u8.ToArray(), Array.Empty<byte>()) })
+        {
+            var len = new byte[4];
+            BinaryPrimitives.WriteInt32BigEndian(len, data.Length);
+            png.Write(len);
+            png.Write(type);
+            png.Write(data);
+            var crc = new byte[4];
+            BinaryPrimitives.WriteUInt32BigEndian(crc, SampleServer.Pictures.Crc32.Compute(type, data));
+            png.Write(crc);
+        }
+        return png.ToArray();
+    }
+
     /// <summary>A small whole PNG whose IHDR claims 11,000 x 11,000.</summary>
     public static byte[] Bomb()
     {
@@ -76,6 +108,26 @@ public sealed class PictureUploadTests
         Assert.Equal(prepared.Format == "image/png" ? ".png" : ".jpg", ext);
         Assert.Equal(bytes.Length > PictureRules.MaxUploadBytes, prepared.Scaled);
         if (!prepared.Scaled) Assert.Same(bytes, prepared.Bytes); // a picture that fits goes up unchanged
+    }
+
+    [Fact]
+    public void A_real_eleven_thousand_square_png_is_refused_on_the_apps_decode_roads_and_by_the_server()
+    {
+        using var host = new Engine.Testing.TestHost();
+        // The same generator makes a picture the codec really decodes, so the bomb is a real one too.
+        var modest = PictureFixtures.RealBomb(1200, 900);
+        Assert.Equal((1200, 900), (ImageCodec.Decode(modest)!.Width, ImageCodec.Decode(modest)!.Height));
+        var bomb = PictureFixtures.RealBomb(11000, 11000);
+        Assert.InRange(bomb.Length, 1, 470 * 1024);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(Texture.FromBytes(bomb)); // posts, banners, static pages, frame folders
+        Assert.Null(ImageCodec.Decode(bomb, out var verdict)); // thumbnails, step pictures, gallery
+        Assert.Equal(PictureVerdict.TooManyPixels, verdict);
+        Assert.Null(PictureUpload.Prepare(bomb, out var upload));
+        Assert.Equal(PictureVerdict.TooManyPixels, upload);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1_000_000, "the pixels were allocated");
+        Assert.Null(UploadPicture.Judge(bomb, out var refusal));
+        Assert.Equal("图片尺寸过大", refusal.Msg);
     }
 
     [Fact]
