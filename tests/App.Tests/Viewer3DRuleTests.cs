@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Testing;
 
@@ -41,6 +42,41 @@ public sealed class Viewer3DRuleTests
         finger.Wheel(notches);
         Assert.Equal(to, Vector3.Distance(cam.Position, look), to / 1000);
         Assert.Equal(to, finger.cameraToPointDistance, to / 1000);
+    }
+
+    [Fact]
+    public void A_step_camera_looks_at_the_middle_of_the_shown_parts_from_the_package_side_and_backs_off_only_to_fit_them()
+    {
+        var free = new RectF(0, 64f / 540, 850f / 960, (456f - 64) / 540);
+        var cPos = new Vector3(31, 45, -45);
+        StepModeloTram At(float x, float y, float z) => new() { pos2 = new Vector3(x, y, z) };
+
+        // A few parts at the foot: the package's distance is kept, only the aim moves to them.
+        var small = StepCamera.PlacesOf([At(-2, 0, 0), At(2, 0, 1)]);
+        var (near, look) = StepCamera.Frame(cPos, new Vector3(9, 9, 9), small, 45, 16f / 9, free);
+        Assert.Equal(small!.Value.Center, look);
+        Assert.Equal(Vector3.Distance(cPos, look), Vector3.Distance(near, look), 3);
+        Assert.Equal(Vector3.Normalize(cPos - look), Vector3.Normalize(near - look));
+
+        // A tower taller than the view from there: the camera backs off along the same line until every corner is between the bars.
+        var tower = StepCamera.PlacesOf([At(-14, 0, -14), At(14, 30, 14)])!.Value;
+        var (far, aim) = StepCamera.Frame(cPos, new Vector3(0, 29, 0), tower, 45, 16f / 9, free);
+        Assert.True(Vector3.Distance(far, aim) > Vector3.Distance(cPos, aim));
+        using var host = new TestHost(width: 960, height: 540);
+        var cam = new GameObject(host.World, "cam").AddComponent<Camera>();
+        cam.FieldOfView = 45;
+        cam.Transform.Position = far;
+        cam.Transform.LookAt(aim);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? tower.Min.X : tower.Max.X, (i & 2) == 0 ? tower.Min.Y : tower.Max.Y, (i & 4) == 0 ? tower.Min.Z : tower.Max.Z);
+            var p = cam.WorldToScreenPoint(corner);
+            Assert.InRange(p.X, 0, 850);
+            Assert.InRange(p.Y, 64, 456);
+        }
+
+        // Nothing shown: the package's own placement.
+        Assert.Equal((cPos, new Vector3(1, 2, 3)), StepCamera.Frame(cPos, new Vector3(1, 2, 3), StepCamera.PlacesOf([]), 45, 16f / 9, free));
     }
 
     [Theory]

@@ -131,6 +131,9 @@ public sealed partial class ZorvalumCoupePanel
         panel.auxiliaryCanvasGroup = auxGroup;
         panel.stepSliderCanvasGroup = sliderGroup;
         panel.fingerRecognitionCtrl = finger;
+        panel.titleBand = top.RectTransform;
+        panel.stepBand = band.RectTransform;
+        panel.playArea = playRoot;
         pictureGroup.Alpha = 0;
         pictureGroup.BlocksRaycasts = false;
         tipBox.GameObject.SetActive(false);

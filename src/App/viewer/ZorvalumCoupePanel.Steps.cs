@@ -77,9 +77,10 @@ public sealed partial class ZorvalumCoupePanel
         else
         {
             SetDrawingFormatCanvasGroup(false);
-            fingerRecognitionCtrl?.Into(step.cPos, step.camLookPos, step.isCameraRotation);
+            loader.StepDisplayMsg.TryGetValue(stepIndex, out var set);
+            PlaceCamera(step, set?.Values);
             int placed = 0, built = 0;
-            if (loader.StepDisplayMsg.TryGetValue(stepIndex, out var set))
+            if (set != null)
             {
                 foreach (var (name, move) in set)
                 {
@@ -120,6 +121,36 @@ public sealed partial class ZorvalumCoupePanel
         }
         ShowTip(step, CommonMessage.Instance.CurrentLanguage);
         yield return Finish(stepIndex);
+    }
+
+    /// <summary>
+    /// Puts the camera at the step's viewpoint. The package's look point follows the step's new
+    /// parts, which on a tall model leaves the rest under the bars; the camera instead looks at
+    /// the middle of all shown parts from the package's direction, backing off until they fit.
+    /// </summary>
+    private void PlaceCamera(QuenStepMsg step, IEnumerable<StepModeloTram>? shown)
+    {
+        if (fingerRecognitionCtrl == null) return;
+        if (CameraCtrl.Instance?.MainCamera is not { } cam)
+        {
+            fingerRecognitionCtrl.Into(step.cPos, step.camLookPos, step.isCameraRotation);
+            return;
+        }
+        var (position, look) = StepCamera.Frame(step.cPos, step.camLookPos, shown == null ? null : StepCamera.PlacesOf(shown),
+            cam.FieldOfView, cam.Aspect, FreeView());
+        fingerRecognitionCtrl.Into(position, look, step.isCameraRotation);
+    }
+
+    /// <summary>The share of the screen (0..1, y down) between the title and step bands and left of the play control.</summary>
+    public RectF FreeView()
+    {
+        float w = World.Renderer.Width, h = World.Renderer.Height;
+        if (w <= 0 || h <= 0) return new RectF(0, 0, 1, 1);
+        var top = titleBand is { } t && t.ScreenRect.Height > 0 ? t.ScreenRect.Bottom / h : 0;
+        var bottom = stepBand is { } b && b.ScreenRect.Height > 0 ? b.ScreenRect.Y / h : 1;
+        var right = playArea is { } p && p.ScreenRect.Width > 0 ? p.ScreenRect.X / w : 1;
+        if (bottom <= top || right <= 0) return new RectF(0, 0, 1, 1);
+        return new RectF(0, top, right, bottom - top);
     }
 
     private IEnumerator Finish(int stepIndex)
@@ -217,7 +248,7 @@ public sealed partial class ZorvalumCoupePanel
                 part.SetEndPos(move);
                 part.View();
             }
-            fingerRecognitionCtrl?.Into(step.cPos, step.camLookPos, step.isCameraRotation);
+            PlaceCamera(step, set?.Values);
             ShowLifeSize(step, loader, log: false);
             StartMoves(step, quitFrames: false);
             frontStepModeloTram = set == null ? null : new Dictionary<string, StepModeloTram>(set);

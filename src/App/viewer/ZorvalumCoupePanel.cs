@@ -69,6 +69,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
     public Logining? logining;
     public ModelLoading? modelLoading;
 
+    private RectTransform? titleBand, stepBand, playArea;
     private bool closing;
     private bool firstSwitchDone;
     private bool cameraOwned;

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Numerics;
+using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Hosting;
+using BrickKit.Engine.Platform;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Rendering.ThreeD;
+using BrickKit.Engine.Scene;
+using BrickKit.SampleServer;
+using BrickKit.SampleServer.Hosting;
+
+namespace BrickKit.App.Tests;
+
+/// <summary>The real window under Xvfb: the 3,000-part drawing at its last step shows the whole model between the bars.</summary>
+public sealed class Viewer3DLastStepWindowTests
+{
+    private static readonly Color32 Sky = new(226, 231, 238);
+
+    [Fact]
+    public async Task The_last_step_of_the_largest_drawing_shows_the_whole_model_between_the_bars()
+    {
+        Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
+        await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = AppHarness.Passphrase });
+        var data = Directory.CreateTempSubdirectory("bk-3d-last-").FullName;
+        new Engine.Storage.SettingsStore(data).SetString("LoginType", "VisitorLogin");
+        var config = AppConfig.Load(["--data", data, "--velmo-url", server.BaseUrl, "--draw-service-url", server.BaseUrl],
+            new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase }, baseDir: data);
+        // Fetched before the window opens: after an await the test may go on on another thread than the GL context's.
+        byte[] package;
+        using (var http = new HttpClient())
+            package = await http.GetByteArrayAsync(server.BaseUrl + "/static/packages/draw" + Viewer3DKit.Crane + ".zip");
+        using var host = new WindowHost("积木拼搭说明书", 540, 960, FontLocator.Find(null));
+        AppBoot.Install(host, config);
+        void RunUntil(Func<bool> done, double seconds)
+        {
+            var watch = Stopwatch.StartNew();
+            while (!done() && watch.Elapsed.TotalSeconds < seconds) { host.RunFrame(); Thread.Sleep(1); }
+            Assert.True(done(), "window condition not met in time");
+        }
+        RunUntil(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 20);
+
+        // The crane installed as a download would leave it, with its record past the last step.
+        var zip = Path.Combine(data, "crane.zip");
+        File.WriteAllBytes(zip, package);
+        Assert.True(UnZip.Instance.UnZipFile(zip, SimpleMsgRoot.Instance!.drawPath));
+        Viewer3DKit.MarkGuided(Viewer3DKit.Crane);
+        Viewer3DKit.WriteRecord(Viewer3DKit.Crane, 100_000);
+        CommonMessage.Instance.PrepareSetUpData = new PrepareSetUpData
+        {
+            requestDrawID = Viewer3DKit.Crane.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            fileDrawID = "draw" + Viewer3DKit.Crane,
+            drawName = "巨型起重机",
+        };
+        PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, true, true, false);
+        var v = ZorvalumCoupePanel.Instance!;
+        RunUntil(() => v.IsOpened, 90);
+        RunUntil(() => !v.skipStep && v.SwitchesDone > 0, 30);
+        for (var i = 0; i < 180; i++) host.RunFrame(); // the step's moves come to rest
+
+        var n = v.allSetpCount + 1;
+        Assert.Equal(v.allSetpCount, v.toStepIndex);
+        Assert.Equal(n + "/" + n, v.drawIndex!.Value);
+        var shown = Viewer3DKit.Shown(v);
+        Assert.True(shown.Count > 2900, $"only {shown.Count} parts shown");
+
+        host.Renderer.RequestCapture();
+        host.RunFrame();
+        var shot = host.Renderer.LastCapture!;
+        File.WriteAllBytes(Path.Combine(AppProcess.ScreenshotDir, "viewer-last-step-whole.png"), RaylibImageCodec.EncodePng(shot));
+
+        // Every shown part lies inside the area the bars leave free.
+        float w = shot.Width, h = shot.Height;
+        var free = v.FreeView();
+        var area = new RectF(free.X * w, free.Y * h, free.Width * w, free.Height * h);
+        var cam = CameraCtrl.Instance!.MainCamera!;
+        var outside = 0;
+        foreach (var name in shown)
+        {
+            var b = v.zorvaquen3DAllMsg!.AllQuenModel[name].GetComponent<MeshRenderer>()!.WorldBounds;
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+                var p = cam.WorldToScreenPoint(corner);
+                if (p.Z <= 0 || p.X < area.X || p.X > area.Right || p.Y < area.Y || p.Y > area.Bottom) { outside++; break; }
+            }
+        }
+        Assert.Equal(0, outside);
+
+        // The picture agrees: the model fills most of the free height, and the sky shows just under
+        // the title band and just over the step band (nothing runs under them).
+        int top = int.MaxValue, bottom = -1;
+        for (var y = (int)area.Y; y < (int)area.Bottom; y++)
+            for (var x = (int)(w * 0.2f); x < (int)(w * 0.8f); x++)
+                if (!IsSky(shot, x, y)) { top = Math.Min(top, y); bottom = Math.Max(bottom, y); }
+        Assert.True(bottom - top > area.Height * 0.6f, $"the model spans rows {top}..{bottom} of {area.Y}..{area.Bottom}");
+        Assert.True(StripIsSky(shot, (int)area.Bottom - 10, (int)area.Bottom - 5, (int)(w * 0.25f), (int)(w * 0.75f)), "the model runs under the step band");
+        Assert.True(StripIsSky(shot, (int)area.Y + 2, (int)area.Y + 6, (int)(w * 0.4f), (int)(w * 0.8f)), "the model runs under the title band");
+        try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+
+    private static bool IsSky(PixelImage img, int x, int y)
+    {
+        var i = (y * img.Width + x) * 4;
+        return Math.Abs(img.Rgba[i] - Sky.R) <= 6 && Math.Abs(img.Rgba[i + 1] - Sky.G) <= 6 && Math.Abs(img.Rgba[i + 2] - Sky.B) <= 6;
+    }
+
+    private static bool StripIsSky(PixelImage img, int y0, int y1, int x0, int x1)
+    {
+        for (var y = y0; y <= y1; y++)
+            for (var x = x0; x < x1; x++)
+                if (!IsSky(img, x, y)) return false;
+        return true;
+    }
+}
