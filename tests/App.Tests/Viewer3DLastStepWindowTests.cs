@@ -66,7 +66,8 @@ public sealed class Viewer3DLastStepWindowTests
         host.Renderer.RequestCapture();
         host.RunFrame();
         var shot = host.Renderer.LastCapture!;
-        File.WriteAllBytes(Path.Combine(AppProcess.ScreenshotDir, "viewer-last-step-whole.png"), RaylibImageCodec.EncodePng(shot));
+        new WindowShots().Keep("viewer-last-step-whole.png", RaylibImageCodec.EncodePng(shot), "the last step of the largest drawing",
+            () => PanelManager.Instance.TopPanel() is ZorvalumCoupePanel { IsOpened: true });
 
         // Every shown part lies inside the area the bars leave free.
         float w = shot.Width, h = shot.Height;
