@@ -22,9 +22,11 @@ public sealed class ServerFixture : IAsyncDisposable
     /// Boots the app with the login already saved, as after an earlier run: a visitor, or a phone
     /// user with a real token, which the start panel refreshes once before the test goes on.
     /// </summary>
-    public static async Task<ServerFixture> StartAsync(LoginType login = LoginType.VisitorLogin)
+    /// <param name="beforeBoot">Prepares the persistent folder (given) before the app starts, as an earlier run left it.</param>
+    public static async Task<ServerFixture> StartAsync(LoginType login = LoginType.VisitorLogin, Action<string>? beforeBoot = null)
     {
         var harness = await AppHarness.StartAsync(boot: false);
+        beforeBoot?.Invoke(harness.DataDir);
         var store = new Engine.Storage.SettingsStore(harness.DataDir);
         store.SetString("LoginType", login.ToString());
         string? issued = null;

@@ -20,23 +20,37 @@ public static class DrawIndexFile
 
     /// <summary>
     /// Fills <paramref name="map"/> from the file: the last entry of an id wins, entries whose folder
-    /// is gone are left out. An unreadable file is moved aside so later appends start a new one.
+    /// is gone are left out. Installed packages the file does not list (an install cut short before
+    /// its entry was written) are added from their records. An unreadable file is moved aside and
+    /// the index rebuilt from the packages; the return value tells that the shelf was restored so.
     /// </summary>
-    public static void LoadInto(Dictionary<string, string> map, string drawListPath, string drawPath)
+    public static bool LoadInto(Dictionary<string, string> map, string drawListPath, string drawPath)
     {
-        if (!File.Exists(drawListPath)) return;
-        var rewrite = new Dictionary<string, string>();
+        var broken = false;
         var markRewrite = false;
-        XDocument doc;
-        try { doc = XDocument.Load(drawListPath); }
-        catch (Exception ex) when (ex is XmlException or IOException or UnauthorizedAccessException)
+        if (File.Exists(drawListPath))
         {
-            Log.Error("图纸列表读取失败: " + ex.Message);
-            MoveAside(drawListPath);
-            return;
+            XDocument? doc = null;
+            try { doc = XDocument.Load(drawListPath); }
+            catch (Exception ex) when (ex is XmlException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error("图纸列表读取失败: " + ex.Message);
+                MoveAside(drawListPath);
+                broken = true;
+            }
+            if (doc != null) markRewrite = ReadEntries(doc, map, drawPath);
         }
+        var added = AddUnlisted(map, drawPath);
+        if ((markRewrite || added > 0) && map.Count > 0) StartRewrite(drawListPath, new Dictionary<string, string>(map));
+        return broken && added > 0;
+    }
+
+    /// <summary>Reads the entries of a loaded index; true when the file holds something a rewrite should drop.</summary>
+    private static bool ReadEntries(XDocument doc, Dictionary<string, string> map, string drawPath)
+    {
+        var markRewrite = false;
         var root = doc.Nodes().OfType<XElement>().LastOrDefault();
-        if (root == null) return;
+        if (root == null) return false;
         foreach (var draw in root.Elements())
         {
             if (draw.Name.LocalName != "draw") continue;
@@ -58,11 +72,7 @@ public static class DrawIndexFile
                             markRewrite = true;
                             break;
                         }
-                        if (Directory.Exists(folder))
-                        {
-                            map[current] = e.Value;
-                            rewrite[current] = e.Value;
-                        }
+                        if (Directory.Exists(folder)) map[current] = e.Value;
                         break;
                     default:
                         markRewrite = true;
@@ -70,7 +80,35 @@ public static class DrawIndexFile
                 }
             }
         }
-        if (markRewrite && rewrite.Count > 0) StartRewrite(drawListPath, rewrite);
+        return markRewrite;
+    }
+
+    /// <summary>
+    /// Adds each package folder with a readable record whose drawing the map lacks, older records
+    /// first so the newest package of a drawing wins; returns how many were added.
+    /// </summary>
+    internal static int AddUnlisted(Dictionary<string, string> map, string drawPath)
+    {
+        if (!Directory.Exists(drawPath)) return 0;
+        var listed = new HashSet<string>(map.Values, StringComparer.Ordinal);
+        var found = new List<(DateTime At, string Id, string Folder)>();
+        foreach (var dir in Directory.EnumerateDirectories(drawPath))
+        {
+            var name = Path.GetFileName(dir);
+            if (!DrawFolderId.IsPlain(name) || listed.Contains(name)) continue;
+            var recordPath = Path.Combine(dir, DrawRecordFile.FileName);
+            try
+            {
+                if (DrawRecordFile.Read(recordPath)?.draw_requestId is { Length: > 0 } id && !map.ContainsKey(id))
+                    found.Add((File.GetLastWriteTimeUtc(recordPath), id, name));
+            }
+            catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                Log.Info("图纸信息无法读取，不列入书架: " + name + " " + ex.Message);
+            }
+        }
+        foreach (var (_, id, folder) in found.OrderBy(f => f.At)) map[id] = folder;
+        return found.Select(f => f.Id).Distinct(StringComparer.Ordinal).Count();
     }
 
     /// <summary>Appends one entry, creating the file when there is none; the old file stays until the new one is whole.</summary>
@@ -112,6 +150,7 @@ public static class DrawIndexFile
                     var doc = NewDocument();
                     foreach (var (id, folder) in pairs) doc.Root!.Add(Entry(id, folder));
                     AtomicFile.WriteAllBytes(path, Serialise(doc));
+                    if (SimpleMsgRoot.Instance is { } root) root.Isexistdrawlist = true;
                 }
             }
             catch (Exception ex) { Log.Info("图纸列表重写失败: " + ex.Message); }

@@ -83,11 +83,15 @@ public sealed class MyDrawingPanel : TopLevelPanel
         GC.Collect();
     }
 
+    public const string RestoredToast = "图纸列表已损坏，已根据本地图纸恢复书架";
+
     /// <summary>Adds an item for each downloaded drawing that has none, one per frame.</summary>
     public IEnumerator LoadLocaDrawItem()
     {
         yield return null;
-        foreach (var (requestId, folderId) in CommonMessage.Instance.LocadowSnapshot())
+        var drawings = CommonMessage.Instance.LocadowSnapshot();
+        if (CommonMessage.Instance.TakeShelfRestored()) WarnCanvas.Instance?.Show(RestoredToast, 3, 0);
+        foreach (var (requestId, folderId) in drawings)
         {
             if (CommonMessage.Instance.IsBeingDownloaded(requestId) || LocaMyLocaDrawItem.ContainsKey(folderId)) continue;
             yield return null;

@@ -80,13 +80,30 @@ public sealed class CommonMessage
                 locadow = [];
                 if (SimpleMsgRoot.Instance is { } root)
                 {
-                    try { DrawIndexFile.LoadInto(locadow, root.drawListPath, root.drawPath); }
+                    try
+                    {
+                        if (DrawIndexFile.LoadInto(locadow, root.drawListPath, root.drawPath)) ShelfRestored = true;
+                    }
                     catch (Exception ex) { Log.Error("图纸列表加载出错: " + ex.Message); }
                 }
                 return locadow;
             }
         }
         set { lock (DrawIndexLock.Gate) locadow = value; }
+    }
+
+    /// <summary>Set when an unreadable index was rebuilt from the installed packages; the shelf says so once.</summary>
+    public bool ShelfRestored { get; set; }
+
+    /// <summary>Whether the shelf has to say that it was restored; true once.</summary>
+    public bool TakeShelfRestored()
+    {
+        lock (DrawIndexLock.Gate)
+        {
+            var was = ShelfRestored;
+            ShelfRestored = false;
+            return was;
+        }
     }
 
     public void RemoveLocadow(string drawName)

@@ -83,6 +83,8 @@ public sealed class SimpleMsgRoot : Component
 
         foreach (var dir in new[] { imagePath, drawPath, drawconstructdata, phoneLoginMsgPath, userHeadPortraitPath, userMedalPath })
             CreatePath(dir);
+        // Before anything reads the index: an install cut short by a kill is undone or finished here.
+        DrawFolderRepair.RunOnce(drawPath);
         modelPath = persistent + "/model";
     }
 
