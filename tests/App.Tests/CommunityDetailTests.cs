@@ -24,4 +24,27 @@ public sealed class CommunityDetailTests
         h.Host.Step(3);
         Assert.IsType<CommunityPanel>(PanelManager.Instance!.TopPanel());
     }
+
+    [Fact]
+    public async Task Tapping_delete_on_the_users_own_comment_deletes_it_and_reloads_the_comments()
+    {
+        await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000004");
+        var user = h.Server.State.Accounts.Authenticate(CommonMessage.Instance.RefreshToken)!;
+        var post = h.Server.State.Community.Create(user, "我的帖子", "正文", "", "", false).Post!;
+        h.Server.State.Community.AddComment(post.Id, user, "我的评论");
+        var feed = CommunityKit.Feed(h)!;
+        h.Host.World.MainThread.Post(feed.SendorDelPostEvent);
+        h.Host.Step();
+        h.Host.RunUntilReal(() => feed.GetPostDataCoroutine == null, 10, "feed with the new post");
+        h.Host.Step(2);
+        var (detail, _) = CommunityDetailKit.Open(h);
+        var mine = detail.CommentScrollViewRoot!.GameObject.GetComponentsInChildren<CommentItemCtrl>()
+            .First(r => r.thisCommentData?.content == "我的评论");
+        var asked = h.RequestCount("/api/v2/posts/comments");
+        h.Host.Tap(mine.delBtn!.GameObject);
+        h.Host.RunUntilReal(() => h.RequestCount("/api/v2/posts/comments") > asked && detail.PostCommentlist == null, 10, "deleted and reloaded");
+        Assert.Equal(1, h.RequestCount("/api/v2/posts/deleteComment"));
+        Assert.Empty(h.Server.State.Community.Comments(post.Id, 1, 50)!);
+        Assert.Equal(1, detail.CommentScrollViewRoot.TotalItemCount());
+    }
 }

@@ -21,7 +21,8 @@ public sealed class CommentItemCtrl : Component, ScrollViewItemInterface
 
     public DetailPostPanel? DetailPanel => detailPostPanel ??= GameObject.GetComponentInParent<DetailPostPanel>();
 
-    protected override void Awake() => delBtn?.OnClick.AddListener(Delete);
+    // Wired on the first frame: the template sets the button after the component is added.
+    protected override void Start() => delBtn?.OnClick.AddListener(Delete);
 
     public void SetItemData(object itemData, int itemIndex)
     {

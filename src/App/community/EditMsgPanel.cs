@@ -35,6 +35,7 @@ public sealed partial class EditMsgPanel : BasePanel
     public Routine? PostEditCoroutine, DraftEditCoroutine, SendPostCoroutine, UpdatePostCoroutine, GetImageUrlCoroutine, UploadTextureCoroutine;
     public int NextPage = 1, Type;
     public Routine? PostCommentlist;
+    private System.Collections.ArrayList commentItems = [];
 
     public Button? BackButton => backButton ??= GameObject.Find("BG/TitleBar/BackButton")?.GetComponent<Button>();
     public Button? SendButton => sendButton ??= GameObject.Find("BG/TitleBar/SendButton")?.GetComponent<Button>();
@@ -441,6 +442,82 @@ public sealed partial class EditMsgPanel : BasePanel
         if (type is < 1 or > 3) return;
         Dialog()?.Into(type == 2 ? "确认退出更新帖子吗？" : "确认退出编辑吗？", "确认", "取消",
             () => PanelManager.Instance?.RecyclePanel(null, false), null);
+    }
+
+    /// <summary>Starts the comment list of the post being edited (nothing in the app calls it yet); the list area shows from then on.</summary>
+    public void InitScrollEvent()
+    {
+        Type = 0;
+        NextPage = 1;
+        commentItems = [];
+        CommentScrollViewRoot?.GameObject.SetActive(true);
+        if (GameObject.Find("BG/Scroll/Content")?.RectTransform is { } content)
+            content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, EditMsgTemplate.ContentWithComments);
+        CommentScrollViewRoot?.Into(commentItems, RereshEvent, LoadMoreEvent, null, null, null, null);
+        GetCommentData("1");
+    }
+
+    public void RereshEvent()
+    {
+        Type = 1;
+        CommentScrollViewRoot?.ClearItemData();
+        NextPage = 1;
+        GetCommentData("1");
+    }
+
+    public void LoadMoreEvent()
+    {
+        Type = 2;
+        GetCommentData(NextPage.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void SendorDelComScrollEvent()
+    {
+        NextPage = 1;
+        Type = 0;
+        CommentScrollViewRoot?.ClearItemData();
+        GetCommentData("1");
+    }
+
+    private void GetCommentData(string page)
+    {
+        StopCoroutine(PostCommentlist);
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("posts_id", ThisEditPostId ?? ""), ("page", page), ("nums", "10"));
+        PostCommentlist = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/commentlist", body, msg =>
+        {
+            PostCommentlist = null;
+            try { ApplyComments(msg); }
+            finally { CommentScrollViewRoot?.EndPullUnlessArrived(Type); }
+        }));
+    }
+
+    private void ApplyComments(string? msg)
+    {
+        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
+        var fresh = Type == 0 ? new System.Collections.ArrayList() : null;
+        try
+        {
+            var list = CommunityJsonRead.DataArray(reply).ToList();
+            if (list.Count > 0) NextPage++;
+            foreach (var e in list)
+            {
+                var c = new CommentData
+                {
+                    comment_id = CommunityJsonRead.Int(e, "comment_id"),
+                    content = CommunityJsonRead.Text(e, "content"),
+                    nickname = CommunityJsonRead.Text(e, "nickname"),
+                };
+                if (fresh != null) fresh.Add(c); else CommentScrollViewRoot?.AddItemData(c);
+            }
+        }
+        catch (Exception ex) when (ex is FormatException or OverflowException or InvalidOperationException or KeyNotFoundException)
+        {
+            Log.Error("编辑页评论解析失败 " + ex.Message);
+            return;
+        }
+        if (fresh != null) { commentItems = fresh; CommentScrollViewRoot?.DisplayListItem(commentItems); }
+        else if (Type == 1) CommentScrollViewRoot?.PullRefreshIeEnd();
+        else CommentScrollViewRoot?.PullUpRefreshIeEnd();
     }
 
     public static GameObject Build(Transform? parent) => EditMsgTemplate.Build(parent);

@@ -8,6 +8,9 @@ namespace BrickKit.App;
 /// <summary>The editor page: title bar with draft and send, then title, body, tags and the picture bar in one scroll view.</summary>
 public static class EditMsgTemplate
 {
+    /// <summary>Height of the scrolled content once the comment list shows under the pictures.</summary>
+    public const float ContentWithComments = 2000;
+
     public static GameObject Build(Transform? parent)
     {
         var (root, p, bg) = PanelTemplate.Create<EditMsgPanel>(parent, "EditMsgPanel", PanelType.EditMsgPanel, Color32.White);
@@ -56,6 +59,12 @@ public static class EditMsgTemplate
         var plus = UiBuild.Text(add.Transform, "Plus", "+", 80, new Color32(180, 182, 190), TextAnchor.MiddleCenter);
         plus.RectTransform.Fill(0, 0, 0, 40);
         UiBuild.Text(add.Transform, "Text", "添加图片", 22, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(50, 24);
+
+        // The post's comments, under the pictures; hidden until something starts the list.
+        var comments = UiBuild.Object(content, "CommentArea");
+        comments.At(new Vector2(0, 1), new Vector2(660, 600), new Vector2(30, -1380), new Vector2(0, 1));
+        p.CommentScrollViewRoot = ScrollViewRootTemplate.Build(comments, "CommentScrollViewRoot", EditCommentItemCtrl.Build, rowSpacing: 2);
+        p.CommentScrollViewRoot.GameObject.SetActive(false);
 
         var overlay = UiBuild.Panel(root.Transform, "UploadingObj", UiTheme.Shade);
         var card = UiBuild.Image(overlay.Transform, "Card", new Color32(40, 40, 44, 230), theme.RoundedRect(24));

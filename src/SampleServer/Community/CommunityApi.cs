@@ -32,6 +32,15 @@ public static class CommunityApi
             var list = store.Comments(id, page, nums);
             return list is null ? Code(state, NotFound, "帖子不存在") : Ok(state, new JsonArray(list.Select(x => (JsonNode)CommunityJson.Comment(x)).ToArray()));
         });
+        // The editor's own comment list of a post: the same comments, asked by "posts_id".
+        Member(routes, state, "/api/v2/posts/commentlist", (r, u, c) =>
+        {
+            if (Int(r["posts_id"]) is not { } id || Paging(r) is not (int page, int nums)) return Bad(state);
+            var list = store.Comments(id, page, nums);
+            return list is null ? Code(state, NotFound, "帖子不存在") : Ok(state, new JsonArray(list.Select(x => (JsonNode)CommunityJson.Comment(x)).ToArray()));
+        });
+        Member(routes, state, "/api/v2/posts/delcomment", (r, u, c) =>
+            Int(r["comment_id"]) is { } id ? Result(state, store.DeleteComment(id, u.Id), "删除成功") : Bad(state));
         Member(routes, state, "/api/v2/posts/like", (r, u, c) => Toggle(state, r, id => store.ToggleLike(id, u.Id), "like_count", "like_status"));
         Member(routes, state, "/api/v2/posts/collect", (r, u, c) => Toggle(state, r, id => store.ToggleCollect(id, u.Id), "collect_count", "collect_status"));
         Member(routes, state, "/api/v2/posts/delete", (r, u, c) =>
