@@ -24,8 +24,7 @@ internal sealed class ModelInfoReader
     private readonly ModelInfoRules rules;
     private readonly CancellationToken stop;
     // One string per part name, shared by the part map and every name list of the steps.
-    private readonly Dictionary<string, string> names = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> nameLookup;
+    private readonly PartNamePool names = new();
     private int nextStep;
 
     public ModelInfoReader(Zorvaquen3DAllMsg loader, ModelInfoRules rules, CancellationToken stop)
@@ -33,7 +32,6 @@ internal sealed class ModelInfoReader
         this.loader = loader;
         this.rules = rules;
         this.stop = stop;
-        nameLookup = names.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
     /// <summary>Reads the file; false when the viewer closed before the end (isPanelOver).</summary>
@@ -180,10 +178,10 @@ internal sealed class ModelInfoReader
                 case "pos2": { var text = InnerText(r); Move().pos2 = StringToMessage.ToVector3(text); break; }
                 case "rotation2": { var text = InnerText(r); Move().rot2 = Rotation(text, moveName!); break; }
                 case "scale2": { var text = InnerText(r); Move().scale2 = Scale(StringToMessage.ToVector3(text)); break; }
-                case "display": step.display = SplitNames(InnerText(r)); break;
+                case "display": step.SetDisplayText(InnerText(r), names); break;
                 case "show":
                     var show = InnerText(r);
-                    if (show.Length > 0) step.show = SplitNames(show);
+                    if (show.Length > 0) step.show = names.Split(show);
                     break;
                 case "isCameraRotation": step.isCameraRotation = StringToMessage.ReadFlag(InnerText(r)); break;
                 case "cPos": step.cPos = StringToMessage.ToVector3(InnerText(r)); break;
@@ -218,35 +216,7 @@ internal sealed class ModelInfoReader
             ? System.Numerics.Vector3.One
             : v;
 
-    /// <summary>Splits at every comma, keeping empty pieces untrimmed; "" gives one empty name.</summary>
-    private string[] SplitNames(string text)
-    {
-        var span = text.AsSpan();
-        var result = new string[span.Count(',') + 1];
-        for (int i = 0; i < result.Length; i++)
-        {
-            int comma = span.IndexOf(',');
-            var piece = comma < 0 ? span : span[..comma];
-            result[i] = Pool(piece);
-            span = comma < 0 ? [] : span[(comma + 1)..];
-        }
-        return result;
-    }
-
-    private string Pool(ReadOnlySpan<char> name)
-    {
-        if (nameLookup.TryGetValue(name, out var pooled)) return pooled;
-        var s = name.ToString();
-        names.Add(s, s);
-        return s;
-    }
-
-    private string Pool(string name)
-    {
-        if (names.TryGetValue(name, out var pooled)) return pooled;
-        names.Add(name, name);
-        return name;
-    }
+    private string Pool(string name) => names.Get(name);
 
     private static bool AtEnd(XmlReader r, int depth)
     {

@@ -11,8 +11,39 @@ public sealed class QuenStepMsg
     public StepDrawing? stepDrawing;
     /// <summary>The step's own moves by part name; null until the step names its first part.</summary>
     public Dictionary<string, StepModeloTram>? stepModeloTrams;
-    /// <summary>Every part visible in the step, moved here or placed earlier.</summary>
-    public string[]? display;
+    private string[]? displayNames;
+    private string? displayText;
+    private PartNamePool? displayPool;
+
+    /// <summary>
+    /// Every part visible in the step, moved here or placed earlier. The parse keeps the file's
+    /// text and the list is split on first use, on the thread that computes the display set.
+    /// </summary>
+    public string[]? display
+    {
+        get
+        {
+            if (displayNames == null && Volatile.Read(ref displayText) is { } text)
+            {
+                Interlocked.CompareExchange(ref displayNames, displayPool!.Split(text), null);
+                displayText = null;
+            }
+            return displayNames;
+        }
+        set
+        {
+            displayNames = value;
+            displayText = null;
+        }
+    }
+
+    /// <summary>The display list as the file writes it, split when first read.</summary>
+    internal void SetDisplayText(string text, PartNamePool pool)
+    {
+        displayNames = null;
+        displayPool = pool;
+        Volatile.Write(ref displayText, text);
+    }
     /// <summary>Parts whose life-size drawings the step offers; null when the file gives none.</summary>
     public string[]? show;
     public bool isCameraRotation = true;
