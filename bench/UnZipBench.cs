@@ -6,8 +6,8 @@ using BrickKit.SampleServer.Content;
 namespace BrickKit.Bench;
 
 /// <summary>
-/// Unpacking the largest sample package (3,000 parts) with UnZip against a bare read of every
-/// entry of the same archive; the ratio is the cost of our layer and of writing the files.
+/// Unpacking the largest sample package (3,000 parts) with UnZip against reading every entry of
+/// the same archive and writing it to a fresh folder; the ratio is the cost of our layer's checks.
 /// The framework's own extract to files is measured beside them.
 /// </summary>
 [MemoryDiagnoser]
@@ -40,17 +40,26 @@ public class UnZipBench
         if (Directory.Exists(target)) Directory.Delete(target, true);
     }
 
+    /// <summary>The fair baseline: every entry read and written to a file of a fresh folder, with no checks.</summary>
     [Benchmark(Baseline = true)]
-    public long ReadEveryEntry()
+    public long ReadAndWriteEveryEntry()
     {
         var buffer = new byte[64 * 1024];
         long total = 0;
         using var archive = ZipFile.OpenRead(zip);
         foreach (var entry in archive.Entries)
         {
+            var path = Path.Combine(target, entry.FullName);
+            if (entry.FullName.EndsWith('/')) { Directory.CreateDirectory(path); continue; }
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using var s = entry.Open();
+            using var o = File.Create(path);
             int n;
-            while ((n = s.Read(buffer, 0, buffer.Length)) > 0) total += n;
+            while ((n = s.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                o.Write(buffer, 0, n);
+                total += n;
+            }
         }
         return total;
     }
