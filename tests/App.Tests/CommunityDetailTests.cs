@@ -47,4 +47,24 @@ public sealed class CommunityDetailTests
         Assert.Empty(h.Server.State.Community.Comments(post.Id, 1, 50)!);
         Assert.Equal(1, detail.CommentScrollViewRoot.TotalItemCount());
     }
+
+    [Fact]
+    public async Task A_comment_row_is_as_tall_as_its_wrapped_text_and_its_footer()
+    {
+        await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000005");
+        var user = h.Server.State.Accounts.Authenticate(CommonMessage.Instance.RefreshToken)!;
+        var post = h.Server.State.Community.Create(user, "一条评论", "正文", "", "", false).Post!;
+        h.Server.State.Community.AddComment(post.Id, user, "第二条评论很长很长很长");
+        var feed = CommunityKit.Feed(h)!;
+        h.Host.World.MainThread.Post(feed.SendorDelPostEvent);
+        h.Host.Step();
+        h.Host.RunUntilReal(() => feed.GetPostDataCoroutine == null, 10, "feed with the new post");
+        h.Host.Step(2);
+        var (detail, _) = CommunityDetailKit.Open(h);
+        h.Host.Step(2);
+        var row = detail.CommentScrollViewRoot!.GameObject.GetComponentsInChildren<CommentItemCtrl>().Single(r => r.thisCommentData != null);
+        var line = row.contentText!.FontSize * 2;
+        Assert.InRange(row.contentText.PreferredHeight, 1, line); // one line, not one character a line
+        Assert.Equal(row.contentText.PreferredHeight + 78, row.RectTransform.SizeDelta.Y, 0.5);
+    }
 }

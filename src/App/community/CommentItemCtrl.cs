@@ -83,7 +83,10 @@ public sealed class CommentItemCtrl : Component, ScrollViewItemInterface
     public static GameObject Build(Transform parent)
     {
         var bg = UiBuild.Image(parent, "CommentItem", Color32.White);
-        bg.RectTransform.SizeDelta = new Vector2(0, 140);
+        // Full width from the start, so the first measure of the text wraps at the list's width.
+        bg.RectTransform.At(new Vector2(0.5f, 1), new Vector2(0, 140), Vector2.Zero, new Vector2(0.5f, 1));
+        bg.RectTransform.AnchorMin = new Vector2(0, 1);
+        bg.RectTransform.AnchorMax = Vector2.One;
         var row = bg.GameObject.AddComponent<CommentItemCtrl>();
         row.nickText = UiBuild.Text(bg.Transform, "NickText", "", 26, UiTheme.TextPrimary);
         row.nickText.RectTransform.At(new Vector2(0, 1), new Vector2(400, 34), new Vector2(30, -12), new Vector2(0, 1));

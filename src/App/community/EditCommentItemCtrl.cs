@@ -52,7 +52,9 @@ public sealed class EditCommentItemCtrl : Component, ScrollViewItemInterface
     public static GameObject Build(Transform parent)
     {
         var bg = UiBuild.Image(parent, "EditCommentItem", Color32.White);
-        bg.RectTransform.SizeDelta = new Vector2(0, 110);
+        bg.RectTransform.At(new Vector2(0.5f, 1), new Vector2(0, 110), Vector2.Zero, new Vector2(0.5f, 1));
+        bg.RectTransform.AnchorMin = new Vector2(0, 1);
+        bg.RectTransform.AnchorMax = Vector2.One;
         var row = bg.GameObject.AddComponent<EditCommentItemCtrl>();
         row.nickText = UiBuild.Text(bg.Transform, "NickText", "", 24, UiTheme.TextPrimary);
         row.nickText.RectTransform.At(new Vector2(0, 1), new Vector2(400, 32), new Vector2(20, -10), new Vector2(0, 1));
