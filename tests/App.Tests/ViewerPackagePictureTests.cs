@@ -58,9 +58,9 @@ public sealed class ViewerPackagePictureTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2048, 1920, 1080)]
+    [InlineData(2048, 1920, 4)]
     [InlineData(1920, 1920, 4)]
-    public void Pictures_wider_than_1920_are_shrunk_to_1920_by_1080(int width, int shownWidth, int shownHeight)
+    public void Pictures_wider_than_1920_are_shrunk_keeping_their_proportions(int width, int shownWidth, int shownHeight)
     {
         package.Write("wide_cn.png", Png(width));
         var picture = Load(LanguageType.SC, "wide").GetStepDrawing(0)!;

@@ -9,7 +9,8 @@ public sealed class SimpleMsgRoot : Component
 {
     private static SimpleMsgRoot? instance;
     private GameObject? _simpleMsgRoot;
-    private float screen16_9Long, screen16_9Short;
+    private (int W, int H) screen16_9Size;
+    private (float Long, float Short) screen16_9;
     private float? getStatusBarHeight, getNavigationBarHeight, menuBarPanelHeight, screenRatio;
     private volatile bool deletePostImagePathOver;
 
@@ -140,21 +141,28 @@ public sealed class SimpleMsgRoot : Component
     /// <summary>Where the tab bar's height comes from once the bar exists.</summary>
     public static Func<float>? MenuBarHeightSource { get; set; }
 
-    /// <summary>The long and the short side of the largest 16:9 area of the screen.</summary>
+    /// <summary>
+    /// The long and the short side of the largest 16:9 area of the screen as it is now. The
+    /// window turns between portrait and landscape, so the area follows its size and is the same
+    /// whichever way it faces.
+    /// </summary>
     public (float Long, float Short) Screen16_9
     {
         get
         {
-            if (screen16_9Long == 0 && screen16_9Short == 0)
+            var w = World.Renderer.Width;
+            var h = World.Renderer.Height;
+            var size = (Math.Min(w, h), Math.Max(w, h));
+            if (size != screen16_9Size || screen16_9 == (0, 0))
             {
-                var r = Compute16_9(World.Renderer.Width, World.Renderer.Height);
-                screen16_9Long = r.Long;
-                screen16_9Short = r.Short;
+                screen16_9 = Compute16_9(size.Item1, size.Item2);
+                screen16_9Size = size;
             }
-            return (screen16_9Long, screen16_9Short);
+            return screen16_9;
         }
     }
 
+    /// <summary>The area of a portrait screen <paramref name="w"/> wide and <paramref name="h"/> high.</summary>
     public static (float Long, float Short) Compute16_9(int w, int h)
     {
         var n = w / 9;

@@ -23,9 +23,6 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
     /// <summary>Said once per opening when some parts of the drawing are drawn as stand-in blocks.</summary>
     public const string MissingModelsText = "部分零件暂无模型，已用方块代替";
 
-    /// <summary>PNG files of at least this many bytes are checked on every memory class.</summary>
-    public const int PictureSizeLimit = 1_500_000;
-
     public static ZorvalumCoupePanel? Instance { get; private set; }
 
     public bool isPlayCatalogue;
@@ -307,70 +304,16 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
 
     private GameObject? LastChild => Transform.ChildCount > 0 ? Transform.GetChild(Transform.ChildCount - 1).GameObject : null;
 
-    /// <summary>Scales down oversized PNGs of the package in place, one file per frame.</summary>
+    /// <summary>
+    /// The picture stage of the opening. An installed package is the user's data and is never
+    /// written to: big pictures are shrunk in memory when a step loads them.
+    /// </summary>
     private IEnumerator ZoomPicture()
     {
-        Housekeeping.Collect();
-        World.Resources.UnloadUnusedAssets();
-        string[] files;
-        try { files = Directory.GetFiles(totalPath); }
-        catch (IOException) { files = []; }
-        logining?.DetectionPngSize_defoldMax(files.Length);
-        var memory = CommonMessage.Instance.MemoryLeve;
-        foreach (var file in files)
-        {
-            logining?.DetectionPngSize_auto_increment();
-            if (!file.EndsWith(".png", StringComparison.Ordinal)) continue;
-            float wait = 0;
-            try { wait = ShrinkPicture(file, memory); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("图片缩小失败: " + ex.Message);
-            }
-            if (wait > 0) yield return new WaitForSeconds(wait);
-            yield return null;
-        }
+        logining?.DetectionPngSize_defoldMax(0);
         logining?.DetectionPngSize_Max();
-        yield return new WaitForSeconds(0.5f);
+        yield return null;
         StartCoroutine(LoadInitialPart());
-    }
-
-    /// <summary>
-    /// Rewrites one PNG at 1280 x 720 when it is too wide for its memory class; returns the wait
-    /// that follows a rewrite (0 when kept). The rewrite goes through a temp file and a rename.
-    /// </summary>
-    public static float ShrinkPicture(string file, MemoryLeveEnum memory)
-    {
-        var bytes = File.ReadAllBytes(file);
-        bool big = bytes.Length >= PictureSizeLimit;
-        int minWidth;
-        float wait;
-        if (!big)
-        {
-            if (memory is MemoryLeveEnum.xl or MemoryLeveEnum.xxl) return 0;
-            minWidth = 1920;
-            wait = 0.1f;
-        }
-        else
-        {
-            minWidth = 1921;
-            wait = 1f;
-        }
-        // The header's width is enough to keep a picture; only a rewrite decodes it.
-        if (PngWidth(bytes) is not { } width || width < minWidth) return 0;
-        if (ImageCodec.Decode(bytes) is not { } image || image.Width < minWidth) return 0;
-        var png = ImageCodec.EncodePng(ImageCodec.Resize(image, 1280, 720));
-        var tmp = file + ".tmp";
-        File.WriteAllBytes(tmp, png);
-        File.Move(tmp, file, true);
-        return wait;
-    }
-
-    /// <summary>The width in a PNG header, or null for bytes that are no PNG.</summary>
-    public static int? PngWidth(byte[] bytes)
-    {
-        if (bytes.Length < 24 || bytes[0] != 0x89 || bytes[1] != (byte)'P' || bytes[2] != (byte)'N' || bytes[3] != (byte)'G') return null;
-        return (bytes[16] << 24) | (bytes[17] << 16) | (bytes[18] << 8) | bytes[19];
     }
 
     /// <summary>Parts built per frame while the resume step loads, less one: 1, 3, 5, or n / 130 + 5.</summary>

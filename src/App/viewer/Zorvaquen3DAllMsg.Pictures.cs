@@ -5,7 +5,7 @@ namespace BrickKit.App;
 
 public sealed partial class Zorvaquen3DAllMsg
 {
-    /// <summary>Step pictures wider than this are shrunk to <see cref="ShrunkWidth"/> by <see cref="ShrunkHeight"/> when decoded.</summary>
+    /// <summary>Step pictures larger than this box are shrunk into it when decoded, keeping their proportions.</summary>
     public const int ShrunkWidth = 1920;
     public const int ShrunkHeight = 1080;
 
@@ -96,11 +96,24 @@ public sealed partial class Zorvaquen3DAllMsg
     {
         var image = ImageCodec.Decode(bytes);
         if (image == null) return null;
-        if (image.Width > ShrunkWidth) image = ImageCodec.Resize(image, ShrunkWidth, ShrunkHeight);
+        image = FitWithin(image, ShrunkWidth, ShrunkHeight);
         var texture = new Texture(image, name: "step" + stepIndex);
         if (StepDrawingTexture.Remove(stepIndex, out var old)) old.Dispose();
         StepDrawingTexture[stepIndex] = texture;
         return texture;
+    }
+
+    /// <summary>
+    /// The picture scaled down to fit a box, its proportions kept (a side is at least one pixel);
+    /// a picture that fits already is returned as it is. Only the copy in memory changes.
+    /// </summary>
+    public static PixelImage FitWithin(PixelImage image, int maxWidth, int maxHeight)
+    {
+        if (image.Width <= maxWidth && image.Height <= maxHeight) return image;
+        var scale = Math.Min((double)maxWidth / image.Width, (double)maxHeight / image.Height);
+        var w = Math.Clamp((int)Math.Round(image.Width * scale), 1, maxWidth);
+        var h = Math.Clamp((int)Math.Round(image.Height * scale), 1, maxHeight);
+        return ImageCodec.Resize(image, w, h);
     }
 
     private string? InPackage(string relative) => PackageFile.Resolve(drawPath, relative);

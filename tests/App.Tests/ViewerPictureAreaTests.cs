@@ -1,0 +1,105 @@
+using System.Numerics;
+using System.Security.Cryptography;
+using BrickKit.Engine.Rendering;
+
+namespace BrickKit.App.Tests;
+
+/// <summary>Pictures of installed packages are only read, and the viewers' 16:9 area follows the screen.</summary>
+public sealed class ViewerPictureAreaTests
+{
+    private const int Bus = 1012;   // 60 parts, 20 steps, a picture every 5
+    private const int Knight = 1033; // static, 24 pages
+
+    private static Dictionary<string, string> Hashes(string folder) =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(f => Path.GetRelativePath(folder, f), f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f))));
+
+    private static byte[] Noise(int w, int h)
+    {
+        var img = new PixelImage(w, h);
+        new Random(7).NextBytes(img.Rgba);
+        for (var i = 3; i < img.Rgba.Length; i += 4) img.Rgba[i] = 255;
+        return ImageCodec.EncodePng(img);
+    }
+
+    [Fact]
+    public async Task Opening_a_package_with_pictures_wider_than_the_screen_leaves_every_file_as_it_was()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var folder = await Viewer3DKit.InstallAsync(f, Bus);
+        // A picture step in 4:3, and a big loose picture over the size limit, both wider than any screen.
+        var stem = Path.GetFileName(Directory.GetFiles(folder, "*_cn.png").Order(StringComparer.Ordinal).First())[..^"_cn.png".Length];
+        var wide = ImageCodec.EncodePng(new PixelImage(2400, 1800));
+        foreach (var suffix in new[] { "_cn", "_hk", "_en" }) File.WriteAllBytes(Path.Combine(folder, stem + suffix + ".png"), wide);
+        File.WriteAllBytes(Path.Combine(folder, "poster.png"), Noise(2048, 1152));
+        Assert.True(new FileInfo(Path.Combine(folder, "poster.png")).Length >= 1_500_000);
+        var before = Hashes(folder);
+        Viewer3DKit.MarkGuided(Bus);
+
+        var v = Viewer3DKit.Open(f, Bus, "公交车");
+        var loader = v.zorvaquen3DAllMsg!;
+        var step = loader.AllQuenStepMsg.Snapshot().First(s => s.Value.stepDrawing?.drawingsName == stem).Key;
+        v.IntoSlider(step);
+        Viewer3DKit.Settle(f, v);
+        Assert.Equal(before, Hashes(folder));
+        // Shrunk in memory into 1920 x 1080 with its proportions.
+        Assert.Same(loader.StepDrawingTexture[step], v.drawingFormat!.Texture);
+        Assert.Equal((1440, 1080), (v.drawingFormat.Texture!.Width, v.drawingFormat.Texture.Height));
+
+        v.BackEvent();
+        f.Harness.Host.RunUntil(() => !v.IsAlive, 30, "viewer closed");
+        Assert.Equal(before, Hashes(folder));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1920, 1080)]
+    [InlineData(2048, 4, 1920, 4)]
+    [InlineData(1000, 3000, 360, 1080)]
+    [InlineData(4000, 1, 1920, 1)]
+    [InlineData(800, 600, 800, 600)]
+    public void Big_step_pictures_fit_into_1920_by_1080_keeping_their_proportions(int w, int h, int fitW, int fitH)
+    {
+        var fit = Zorvaquen3DAllMsg.FitWithin(new PixelImage(w, h), Zorvaquen3DAllMsg.ShrunkWidth, Zorvaquen3DAllMsg.ShrunkHeight);
+        Assert.Equal((fitW, fitH), (fit.Width, fit.Height));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_16_9_area_fills_the_screen_in_either_orientation_whichever_viewer_opens_first(bool threeDFirst)
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var root = SimpleMsgRoot.Instance!;
+        var renderer = f.Harness.Host.World.Renderer;
+        // Not read here: the first read is the viewer's own, in landscape.
+        Assert.True(renderer.Height > renderer.Width);
+        await Viewer3DKit.InstallAsync(f, Bus);
+        await ViewerStaticKit.InstallAsync(f, Knight);
+        Viewer3DKit.MarkGuided(Bus);
+
+        void ThreeD()
+        {
+            var v = Viewer3DKit.Open(f, Bus, "公交车");
+            Assert.True(renderer.Width > renderer.Height, "landscape");
+            Assert.Equal((960f, 540f), root.Screen16_9);
+            Assert.Equal(new Vector2(960, 540), v.drawingFormat!.RectTransform.SizeDelta);
+            v.BackEvent();
+            f.Harness.Host.RunUntil(() => !v.IsAlive, 30, "3D viewer closed");
+        }
+        void Static()
+        {
+            var v = ViewerStaticKit.Open(f, Knight);
+            Assert.True(renderer.Width > renderer.Height, "landscape");
+            for (var i = 0; i < 3; i++)
+                Assert.Equal(new Vector2(960, 540), ViewerStaticKit.Cell(v, i).ViewRect!.SizeDelta);
+            PanelManager.Instance!.RecyclePanel(null, false);
+            f.Harness.Host.RunUntil(() => !v.IsAlive, 30, "static viewer closed");
+        }
+
+        if (threeDFirst) { ThreeD(); Static(); }
+        else { Static(); ThreeD(); }
+        f.Harness.Host.Step(3);
+        Assert.True(renderer.Height > renderer.Width, "portrait again");
+        Assert.Equal((960f, 540f), root.Screen16_9);
+    }
+}
