@@ -14,6 +14,7 @@ public sealed class DownBGItem : Component
     public const float RetrySeconds = 5;
     public const float RemindSeconds = 3;
     public const string RemindText = "当前网络环境较差，请稍后再试";
+    public const string EmptyText = "该系列还没有图纸";
 
     public CanvasGroup? _ThisCanvasGroup;
     public Transform? _DrawItenGrid;
@@ -32,6 +33,8 @@ public sealed class DownBGItem : Component
 
     /// <summary>Whether a drawing-list request or its retry wait runs (tests look).</summary>
     public bool IsBusy => requestRoutine != null || retryRoutine != null;
+
+    public bool IsWaitingToRetry => retryRoutine != null;
 
     private DrawItemMsg? Template =>
         drawItemMsg ??= _DrawItenGrid?.GameObject.GetComponentInChildren<DrawItemMsg>(includeInactive: true);
@@ -150,6 +153,13 @@ public sealed class DownBGItem : Component
         }
         GameObject.GetComponentInParent<DrawListPanel>()?.Notice(false);
         _DrawListRoot = root;
+        if (root.data.Count == 0)
+        {
+            // The server answered: the series has no drawings yet, and the network is not to blame.
+            if (remindRoutine != null) StopCoroutine(remindRoutine);
+            remindRoutine = null;
+            WarnCanvas.Instance?.Show(EmptyText, 3, 14);
+        }
         try
         {
             foreach (var card in _allDrawItemMsg) card.ClearThisPanel();
@@ -185,7 +195,7 @@ public sealed class DownBGItem : Component
     {
         yield return new WaitForSeconds(RemindSeconds);
         if (isNetworkShow && _allDrawItemMsg.Count == 0 && !Msg.offlineVersion)
-            WarnCanvas.Instance?.Show(RemindText, 3, 14);
+            WarnCanvas.Instance?.Show(_DrawListRoot is { data.Count: 0 } ? EmptyText : RemindText, 3, 14);
         remindRoutine = null;
     }
 

@@ -33,6 +33,14 @@ public sealed class RequestServerCtrl : Component
         searchRequest?.Abort();
     }
 
+    /// <summary>
+    /// How long a list request may take: a server that takes the connection and never answers
+    /// must end in the same notice and retry as one that refuses it.
+    /// </summary>
+    public static TimeSpan ListTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    public static TimeSpan DefaultListTimeout => TimeSpan.FromSeconds(10);
+
     private static CommonMessage Msg => CommonMessage.Instance;
     private static bool IsVisitor => Msg.LoginType == LoginType.VisitorLogin;
     private static string Api(string path) => Msg.VelmoUrl.TrimEnd('/') + path;
@@ -50,6 +58,7 @@ public sealed class RequestServerCtrl : Component
         }
         form.AddField("suit_customer", Msg.UserVersion);
         using var request = NetRequest.Post(Api(path), form);
+        request.Timeout = ListTimeout;
         yield return request.Send();
 
         var body = request.Text;
@@ -86,6 +95,7 @@ public sealed class RequestServerCtrl : Component
         }
         form.AddField("suit_id", _suitId);
         using var request = NetRequest.Post(Api(path), form);
+        request.Timeout = ListTimeout;
         yield return request.Send();
 
         var body = request.Text;

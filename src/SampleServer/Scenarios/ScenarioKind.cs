@@ -34,4 +34,7 @@ public enum ScenarioKind
 
     /// <summary>The package address reply names a file that is not a plain file name.</summary>
     UnsafeFileName,
+
+    /// <summary>HTTP 200 with the success code 1 and an empty "data" list: a series without drawings.</summary>
+    EmptyList,
 }

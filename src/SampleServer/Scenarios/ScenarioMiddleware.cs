@@ -43,6 +43,11 @@ public sealed class ScenarioMiddleware
             case ScenarioKind.Code100019 when api:
                 await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, 100019, "暂无数据"), 200);
                 return;
+            case ScenarioKind.EmptyList when api:
+                var empty = ApiReply.ErrorBody(_state.Time, path, BrickKit.Wire.WireSettings.DrawSuccess, "请求成功");
+                empty["data"] = new System.Text.Json.Nodes.JsonArray();
+                await ApiReply.WriteAsync(context, empty, 200);
+                return;
             case ScenarioKind.CodeOther when api:
                 await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, scenario.BodyCode ?? 2, "未知错误"), 200);
                 return;
