@@ -90,8 +90,9 @@ public sealed class CommunityWindowTests
         Click(() => CommunityKit.Feed(twin)?.PostButton?.GameObject, () => PanelManager.Instance?.TopPanel() is EditMsgPanel, "post button");
         var editor = (EditMsgPanel)PanelManager.Instance!.TopPanel()!;
         Click(() => editor.RawItemButton?.GameObject, () => editor.GameObject.GetComponentInChildren<PopPanel>() != null, "add picture: permission");
-        Click(() => editor.GameObject.GetComponentInChildren<PopPanel>()?.AffirmButton?.GameObject, () => PhotoPermission.State() == PhotoPermission.Granted, "consent");
-        Click(() => editor.RawItemButton?.GameObject, () => host.Find("GalleryPicker") != null, "add picture: gallery", 2500);
+        // Consent opens the gallery at once.
+        Click(() => editor.GameObject.GetComponentInChildren<PopPanel>()?.AffirmButton?.GameObject,
+            () => PhotoPermission.State() == PhotoPermission.Granted && host.Find("GalleryPicker") != null, "consent: gallery", 2500);
         Click(() => host.Find("GalleryPicker/Shade/Sheet/List/Viewport/Grid/Picture0"), () => true, "first picture");
         Click(() => host.Find("GalleryPicker/Shade/Sheet/List/Viewport/Grid/Picture2"), () => true, "third picture");
         shots.Check(window.Shot("community-4-gallery.png"), "the gallery with two pictures picked", () => host.Find("GalleryPicker") != null);

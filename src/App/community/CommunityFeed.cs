@@ -31,7 +31,12 @@ public static class CommunityFeed
             Log.Error("帖子数据解析失败 " + ex.Message);
             return false;
         }
-        if (scrollType == 0) list?.DisplayListItem(items);
+        if (scrollType == 0)
+        {
+            list?.DisplayListItem(items);
+            // A list loaded from page 1 starts at its top, where a post just sent is.
+            list?.LoopListView2?.MovePanelToItemIndex(0);
+        }
         else if (scrollType == 1) list?.PullRefreshIeEnd();
         else list?.PullUpRefreshIeEnd();
         return posts.Count == 0;

@@ -171,9 +171,11 @@ public sealed partial class EditMsgPanel : BasePanel
     private void AddPictureEvent()
     {
         CheckPermission();
-        if (!isCanSelectPhoto) return;
-        AppRuntime.Gallery.PickImages(World, "Select PNG or JPEG files", "image/jpeg", true, paths => { if (IsAlive && paths != null) AddPictures(paths); });
+        if (isCanSelectPhoto) OpenPicker();
     }
+
+    private void OpenPicker() =>
+        AppRuntime.Gallery.PickImages(World, "Select PNG or JPEG files", "image/jpeg", true, paths => { if (IsAlive && paths != null) AddPictures(paths); });
 
     public void CheckPermission()
     {
@@ -195,7 +197,13 @@ public sealed partial class EditMsgPanel : BasePanel
     private IEnumerator RequestNextFrame()
     {
         yield return null;
-        PhotoPermission.Request();
+        // Granted now: the gallery opens for this tap, not only for the next one.
+        PhotoPermission.Request(_ =>
+        {
+            if (!IsAlive || PhotoPermission.State() != PhotoPermission.Granted) return;
+            isCanSelectPhoto = true;
+            OpenPicker();
+        });
     }
 
     private PopPanel? Dialog() => PopPanelPrefab?.Instantiate(World, Transform)?.GetComponent<PopPanel>();

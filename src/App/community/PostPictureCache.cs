@@ -31,12 +31,16 @@ public static class PostPictureCache
     public static string FilePath(string folder, string url) =>
         folder + "/" + Hash(url).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>A host with an empty picture path (the cdn part alone): asking it would fetch the server's root.</summary>
+    public static bool NamesNoPicture(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var u) && u.AbsolutePath is "" or "/" && u.Query == "";
+
     private static bool CacheOn => SimpleMsgRoot.Instance is { DeletePostImagePathOver: true, postImagePath.Length: > 0 };
 
     /// <summary>Loads <paramref name="url"/> from the cache file or the network and hands the texture to <paramref name="show"/>; nothing on failure.</summary>
     public static IEnumerator Load(string? url, Action<Texture> show)
     {
-        if (string.IsNullOrEmpty(url))
+        if (string.IsNullOrEmpty(url) || NamesNoPicture(url))
         {
             Log.Error("加载图像的 imageUrl 为Null或空");
             yield break;

@@ -1,0 +1,56 @@
+using BrickKit.Engine.Platform;
+
+namespace BrickKit.App.Tests;
+
+public sealed class CommunitySmallFaultTests
+{
+    [Fact]
+    public async Task A_reload_from_page_one_shows_the_feed_from_its_top()
+    {
+        await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000131");
+        var feed = CommunityKit.Feed(h)!;
+        var view = feed.ScrollViewRoot!.LoopListView2!;
+        h.Host.World.MainThread.Post(() => view.MovePanelToItemIndex(6));
+        h.Host.Step(2);
+        Assert.Null(view.GetShownItemByItemIndex(1));
+        h.Host.World.MainThread.Post(feed.SendorDelPostEvent);
+        h.Host.Step();
+        h.Host.RunUntilReal(() => feed.GetPostDataCoroutine == null, 10, "reload");
+        h.Host.Step(2);
+        Assert.NotNull(view.GetShownItemByItemIndex(1));
+        Assert.Equal(0, view.ScrollOffset, 1);
+    }
+
+    [Fact]
+    public async Task A_picture_without_a_path_asks_nothing_and_keeps_the_placeholder()
+    {
+        await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000132");
+        var before = h.Server.State.Journal.Entries.Count;
+        var shown = false;
+        foreach (var url in new[] { h.Server.BaseUrl, h.Server.BaseUrl + "/" })
+        {
+            var load = PostPictureCache.Load(url, _ => shown = true);
+            while (load.MoveNext()) { }
+        }
+        Assert.False(shown);
+        Assert.Equal(before, h.Server.State.Journal.Entries.Count);
+        Assert.False(PostPictureCache.NamesNoPicture(h.Server.BaseUrl + "/static/community/p1.png"));
+    }
+
+    [Fact]
+    public async Task Consenting_to_the_photo_permission_opens_the_gallery_in_the_same_tap()
+    {
+        await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000133");
+        using var kit = new CommunityEditorKit();
+        ((DesktopPermissions)AppRuntime.Permissions).Set(PhotoPermission.Name, PermissionState.NotDetermined);
+        var editor = CommunityEditorKit.OpenNew(h);
+        kit.Gallery.Answers.Enqueue([kit.Png("a.png")]);
+        h.Host.Tap(editor.RawItemButton!.GameObject);
+        h.Host.Step(2);
+        var pop = editor.GameObject.GetComponentInChildren<PopPanel>()!;
+        h.Host.Tap(pop.AffirmButton!.GameObject);
+        h.Host.Step(3);
+        Assert.Single(kit.Gallery.Calls);
+        Assert.Single(editor.Slots);
+    }
+}
