@@ -24,6 +24,10 @@ public sealed class UserCentreMyPageTests
             UserCentreKit.Press(h, my, "PolicyButton");
             Assert.Equal([h.Server.BaseUrl + "/static/service/agreement/v2/cn.html", h.Server.BaseUrl + "/static/privacy/policy/v2/cn.html"],
                 opened.Select(u => u.AbsoluteUri).ToArray());
+            // With no browser to take the page, the user is told so.
+            SystemBrowser.Opener = _ => throw new System.ComponentModel.Win32Exception("no xdg-open");
+            UserCentreKit.Press(h, my, "PolicyButton");
+            Assert.Equal(UserCentreMenu.NoBrowserToast, h.Toast);
 
             UserCentreKit.Press(h, my, "VersionButton");
             var about = Assert.IsType<AboutUsPanel>(UserCentreKit.Top);

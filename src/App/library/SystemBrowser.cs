@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using BrickKit.Engine.Core;
 
@@ -6,8 +7,8 @@ namespace BrickKit.App;
 /// <summary>Opens an address in the system browser; only absolute http and https addresses are handed over.</summary>
 public static class SystemBrowser
 {
-    /// <summary>What actually opens a checked address; tests replace it.</summary>
-    public static Action<Uri> Opener { get; set; } = OpenWithXdg;
+    /// <summary>What opens a checked address instead of xdg-open (tests); it throws when it cannot.</summary>
+    public static Action<Uri>? Opener { get; set; }
 
     /// <summary>The address as an absolute http or https address, or null.</summary>
     public static Uri? Check(string? url)
@@ -18,23 +19,39 @@ public static class SystemBrowser
         return string.IsNullOrEmpty(uri.Host) ? null : uri;
     }
 
-    /// <summary>True when the address was handed to the browser.</summary>
-    public static bool Open(string? url)
+    /// <summary>True when the address was handed to the browser (its answer may still come: see <see cref="Launch"/>).</summary>
+    public static bool Open(string? url) => Launch(url)() != false;
+
+    /// <summary>
+    /// Hands the address over and returns how it went: true, false when no browser could be
+    /// started, or null while the opener is still deciding. Never waits on the calling thread.
+    /// </summary>
+    public static Func<bool?> Launch(string? url)
     {
         var uri = Check(url);
         if (uri == null)
         {
             Log.Info("跳转连接出现错误： 不是 http 或 https 地址 " + url);
-            return false;
+            return () => false;
         }
-        Opener(uri);
-        return true;
-    }
-
-    private static void OpenWithXdg(Uri uri)
-    {
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
-        using var p = Process.Start(start);
+        try
+        {
+            if (Opener is { } open)
+            {
+                open(uri);
+                return () => true;
+            }
+            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            var p = Process.Start(start);
+            if (p == null) return () => false;
+            // xdg-open ends at once with a non-zero code when it finds no browser.
+            return () => p.HasExited ? p.ExitCode == 0 : null;
+        }
+        catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Info("打开浏览器失败： " + ex.Message);
+            return () => false;
+        }
     }
 }

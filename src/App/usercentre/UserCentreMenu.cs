@@ -10,6 +10,7 @@ public static class UserCentreMenu
 {
     public const string AgreementPath = "/static/service/agreement/v2/cn.html";
     public const string PrivacyPath = "/static/privacy/policy/v2/cn.html";
+    public const string NoBrowserToast = "无法打开浏览器，请确认手机上装有浏览器";
 
     /// <summary>Every active button under the page by object name.</summary>
     public static Dictionary<string, Button> Buttons(GameObject page)
@@ -30,9 +31,35 @@ public static class UserCentreMenu
         Open("FeedbackButton", PanelType.FeedbackPanel);
         Open("PermitButton", PanelType.PermissionPanel);
         Open("VersionButton", PanelType.AboutUsPanel);
-        On(buttons, "ProtocolButton", () => SystemBrowser.Open(WebPage(AgreementPath)));
-        On(buttons, "PolicyButton", () => SystemBrowser.Open(WebPage(PrivacyPath)));
+        On(buttons, "ProtocolButton", () => OpenWebPage(page, AgreementPath));
+        On(buttons, "PolicyButton", () => OpenWebPage(page, PrivacyPath));
         On(buttons, "CancelLoginButton", () => ConfirmLogOut(page));
+    }
+
+    /// <summary>Opens one of the web pages; when no browser takes it, the user is told rather than left waiting.</summary>
+    public static void OpenWebPage(BasePanel page, string path)
+    {
+        var status = SystemBrowser.Launch(WebPage(path));
+        if (status() is { } known)
+        {
+            if (!known) WarnCanvas.Instance?.Show(NoBrowserToast, 2, 0);
+            return;
+        }
+        page.StartCoroutine(WaitForBrowser(status));
+    }
+
+    private static System.Collections.IEnumerator WaitForBrowser(Func<bool?> status)
+    {
+        // An opener still running after a few seconds has found a browser.
+        for (var left = 3.0; left > 0; left -= 0.1)
+        {
+            if (status() is { } known)
+            {
+                if (!known) WarnCanvas.Instance?.Show(NoBrowserToast, 2, 0);
+                yield break;
+            }
+            yield return new Engine.Routines.WaitForSeconds(0.1f);
+        }
     }
 
     public static string WebPage(string path) => AppRuntime.Config.DrawServiceBaseUrl.TrimEnd('/') + path;
