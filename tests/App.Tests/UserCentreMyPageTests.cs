@@ -56,6 +56,12 @@ public sealed class UserCentreMyPageTests
         UserCentreKit.Press(h, my, "CancelLoginButton");
         var pop = my.GameObject.GetComponentInChildren<PopPanel>()!;
         Assert.Equal("确定退出登录吗？", pop.DesText!.Value);
+        // The shade lies over the tab bar too: a tap on a tab meets the shade, not the tab.
+        h.Host.Step(2);
+        h.Host.Tap(h.Host.Get("MenuBarCanvas/MenuBar/Community"));
+        h.Host.Step(2);
+        Assert.Same(my, UserCentreKit.Top);
+        Assert.True(pop.IsAlive);
         pop.CancelButton!.Press();
         h.Host.Step(2);
         Assert.Same(my, UserCentreKit.Top);

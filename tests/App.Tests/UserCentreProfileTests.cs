@@ -91,7 +91,9 @@ public sealed class UserCentreProfileTests
             picks.Enqueue(null);
             picks.Enqueue(bad);
             picks.Enqueue(Picture(h, 30, 20));
-            page.HeadChangeButton.Press(); // cancelled
+            h.Host.Tap(page.HeadChangePortrait!.GameObject); // the picture opens the picker as its text does; cancelled
+            h.Host.Step(2);
+            Assert.Single(titles);
             page.HeadChangeButton.Press();
             h.Host.Step(2);
             Assert.Equal("图片格式不是jpg/png", h.Toast);

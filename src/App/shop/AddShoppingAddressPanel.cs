@@ -13,6 +13,9 @@ public sealed class AddShoppingAddressPanel : BasePanel
 {
     public enum RegionType { None = 0, Province = 1, City = 2, County = 3, Street = 4 }
 
+    /// <summary>The region sheet keeps one height at every level, so it does not jump as the user goes down.</summary>
+    public const float SheetHeight = 780;
+
     public AddressList? addressList;
     public UserAddressData userAddressData = new();
     public UserAddAddressData userAddAddressData = new();
@@ -122,14 +125,14 @@ public sealed class AddShoppingAddressPanel : BasePanel
         {
             regionType = RegionType.City;
             awaitingStreets = false;
-            Show(true, true, false, false, false, true, false, false, 670);
+            Show(true, true, false, false, false, true, false, false, SheetHeight);
             GetPostAddressData(pickedCodes[0]);
         });
         countyBtn?.OnClick.AddListener(() =>
         {
             regionType = RegionType.County;
             awaitingStreets = false;
-            Show(true, true, true, false, false, false, true, false, 560);
+            Show(true, true, true, false, false, false, true, false, SheetHeight);
             GetPostAddressData(pickedCodes[1]);
         });
         saveBtn?.OnClick.AddListener(Save);
@@ -157,7 +160,7 @@ public sealed class AddShoppingAddressPanel : BasePanel
         awaitingStreets = false;
         regionType = RegionType.Province;
         code = "0";
-        Show(true, false, false, false, true, true, true, true, 780);
+        Show(true, false, false, false, true, true, true, true, SheetHeight);
     }
 
     public string GetCodeFromDic(string key)
@@ -179,11 +182,11 @@ public sealed class AddShoppingAddressPanel : BasePanel
         switch (regionType)
         {
             case RegionType.Province:
-                Show(null, true, false, false, false, true, true, true, 670); SetLabel(provinceBtn, r.region_name); break;
+                Show(null, true, false, false, false, true, true, true, SheetHeight); SetLabel(provinceBtn, r.region_name); break;
             case RegionType.City:
-                Show(null, true, true, false, false, false, true, false, 560); SetLabel(cityBtn, r.region_name); break;
+                Show(null, true, true, false, false, false, true, false, SheetHeight); SetLabel(cityBtn, r.region_name); break;
             case RegionType.County:
-                Show(null, true, true, true, false, false, false, true, 450); SetLabel(countyBtn, r.region_name);
+                Show(null, true, true, true, false, false, false, true, SheetHeight); SetLabel(countyBtn, r.region_name);
                 awaitingStreets = true;
                 break;
             case RegionType.Street:

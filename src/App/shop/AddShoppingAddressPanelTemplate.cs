@@ -45,7 +45,7 @@ public static class AddShoppingAddressPanelTemplate
 
     private static void BuildPicker(RectTransform bg)
     {
-        var (sheet, card) = ShopUi.BottomSheet(bg, "AddressPanel", 780);
+        var (sheet, card) = ShopUi.BottomSheet(bg, "AddressPanel", AddShoppingAddressPanel.SheetHeight);
         UiBuild.Text(card, "Title", "请选择所在地区", 32, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(90);
         var close = UiBuild.IconButton(card, "CloseAddressPanelBtn", UiIcon.Close);
         close.RectTransform.At(new Vector2(1, 1), new Vector2(48, 48), new Vector2(-24, -22), new Vector2(1, 1));

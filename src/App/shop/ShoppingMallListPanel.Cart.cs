@@ -11,6 +11,7 @@ namespace BrickKit.App;
 public sealed partial class ShoppingMallListPanel
 {
     public const string FreightNote = "(不含运费)";
+    public const string EmptyCartNote = "购物车是空的，去挑选心仪的积木吧";
 
     public GameObject? BuyCarPanel;
     public Transform? BuyCarPanelContent;
@@ -53,6 +54,7 @@ public sealed partial class ShoppingMallListPanel
     private void OpenSheet()
     {
         BuyCarPanel?.SetActive(true);
+        EmptyListNote.Show(GameObject.Find("BG/BuyCarPanel/Card/List")?.Transform, false, EmptyCartNote);
         ClearBuyCarListData();
         GetBuyCarData();
     }
@@ -91,6 +93,7 @@ public sealed partial class ShoppingMallListPanel
             buyCarDataList = ShopJson.Array(root, "data").Select(BuyCarPost.From).ToList();
         }
         catch (FormatException ex) { Log.Info("购物车解析失败 " + ex.Message); return; }
+        EmptyListNote.Show(GameObject.Find("BG/BuyCarPanel/Card/List")?.Transform, buyCarDataList.Count == 0, EmptyCartNote);
         if (buyCarDataList.Count > 0) ShowBuyCarDataList();
     }
 

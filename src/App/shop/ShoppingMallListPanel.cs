@@ -34,6 +34,21 @@ public sealed partial class ShoppingMallListPanel : BasePanel
 
     protected override void Start() => WireCart();
 
+    private RectTransform? banner;
+    private ScrollRect? gridScroll;
+    private float bannerTop = float.NaN;
+
+    /// <summary>The banner rides on the grid's scroll, so it leaves with the first rows instead of covering them.</summary>
+    public override void OnUpdate()
+    {
+        banner ??= GameObject.Find("BG/ShopMallList/Slider")?.RectTransform;
+        gridScroll ??= GameObject.Find("BG/ShopMallList/Grid/LoopGridView")?.GetComponent<ScrollRect>();
+        if (banner == null || gridScroll?.Content == null) return;
+        if (float.IsNaN(bannerTop)) bannerTop = banner.AnchoredPosition.Y;
+        var y = bannerTop + gridScroll.Content.AnchoredPosition.Y;
+        if (banner.AnchoredPosition.Y != y) banner.AnchoredPosition = banner.AnchoredPosition with { Y = y };
+    }
+
     public override void OnEnter()
     {
         base.OnEnter();

@@ -9,6 +9,7 @@ namespace BrickKit.App;
 public static class ShoppingMallListPanelTemplate
 {
     public const float CellWidth = 330, CellHeight = 440;
+    public const float ClassifyHeight = 84, BannerTop = 100, BannerHeight = 300;
 
     public static GameObject Build(Transform? parent)
     {
@@ -16,16 +17,13 @@ public static class ShoppingMallListPanelTemplate
         PanelTemplate.TitleBar(bg, "积木商城", panel.BackEvent);
         var list = UiBuild.Object(bg, "ShopMallList");
         list.Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
-
-        var classify = UiBuild.Image(list, "Classify", UiTheme.Surface).RectTransform.TopBand(84);
-        var (scroll, _) = ShopUi.Scroll(classify, "Scroll View", vertical: false, 16, new RectOffset(24, 24, 14, 14));
-        scroll.RectTransform.Stretch();
-
-        var slider = UiBuild.Object(list, "Slider").TopBand(300, 100);
-        BuildCarousel(slider);
+        // The banner scrolls away above the grid (the page moves it with the grid's scroll); the
+        // grid starts under the category bar with room for the banner above its first row, and
+        // the category bar is drawn last so the leaving banner passes under it.
+        list.GameObject.AddComponent<RectMask2D>();
 
         var gridRoot = UiBuild.Object(list, "Grid");
-        gridRoot.Fill(0, 0, 416, 0);
+        gridRoot.Fill(0, 0, ClassifyHeight, 0);
         gridRoot.GameObject.AddComponent<CommodityDataRoot>();
         var grid = UiBuild.Object(gridRoot, "LoopGridView");
         grid.Stretch();
@@ -38,11 +36,18 @@ public static class ShoppingMallListPanelTemplate
         view.FixedRowOrColumnCount = 2;
         view.CellSize = new Vector2(CellWidth, CellHeight);
         view.Spacing = new Vector2(20, 20);
-        view.Padding = new RectOffset(20, 20, 10, 140);
+        view.Padding = new RectOffset(20, 20, (int)(BannerTop + BannerHeight + 16 - ClassifyHeight), 140);
         view.AddItemPrefab("ItemPrefab0", MoreCell);
         view.AddItemPrefab("ItemPrefab1", GoodsCell);
         grid.GameObject.AddComponent<CommodityItemDataSourceMgr>();
         grid.GameObject.AddComponent<GridViewClickLoadMoreDemoScript>();
+
+        var slider = UiBuild.Object(list, "Slider").TopBand(BannerHeight, BannerTop);
+        BuildCarousel(slider);
+
+        var classify = UiBuild.Image(list, "Classify", UiTheme.Surface).RectTransform.TopBand(ClassifyHeight);
+        var (scroll, _) = ShopUi.Scroll(classify, "Scroll View", vertical: false, 16, new RectOffset(24, 24, 14, 14));
+        scroll.RectTransform.Stretch();
 
         var theme = ShopUi.Theme(bg);
         var cart = UiBuild.Button(bg, "BuyCarBtn", "购物车", null, UiTheme.Primary, UiTheme.TextPrimary, 60, 26);
@@ -121,8 +126,8 @@ public static class ShoppingMallListPanelTemplate
         cell.nameText = UiBuild.Text(card.Transform, "NameText", "", 26, UiTheme.TextPrimary);
         cell.nameText.RectTransform.At(new Vector2(0, 0), new Vector2(CellWidth - 36, 60), new Vector2(18, 56));
         cell.descText = UiBuild.Text(card.Transform, "DescText", "", 30, ShopUi.Price);
-        cell.descText.RectTransform.At(new Vector2(0, 0), new Vector2(CellWidth - 36, 44), new Vector2(18, 12));
-        UiBuild.Text(card.Transform, "Yuan", "¥", 22, ShopUi.Price).RectTransform.At(new Vector2(0, 0), new Vector2(20, 44), new Vector2(2, 12));
+        cell.descText.RectTransform.At(new Vector2(0, 0), new Vector2(CellWidth - 58, 44), new Vector2(40, 12));
+        UiBuild.Text(card.Transform, "Yuan", "¥", 22, ShopUi.Price).RectTransform.At(new Vector2(0, 0), new Vector2(24, 44), new Vector2(18, 12));
         return card.GameObject;
     }
 

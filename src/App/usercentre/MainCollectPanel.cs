@@ -28,6 +28,12 @@ public sealed class MainCollectPanel : BasePanel
 
     public CollectTabState Tab(int type) => Tabs[type - 1];
 
+    /// <summary>The page title of each tab, and what an empty tab says.</summary>
+    public static readonly string[] Titles = ["我的收藏", "浏览记录", "我的关注", "我的粉丝"];
+    public static readonly string[] EmptyNotes = ["还没有收藏的帖子", "还没有浏览记录", "还没有关注任何人", "还没有粉丝"];
+
+    public Text? TitleText;
+
     protected override void Start()
     {
         BackButton?.OnClick.AddListener(BackEvent);
@@ -62,6 +68,7 @@ public sealed class MainCollectPanel : BasePanel
     public void ShowScrollView(int type)
     {
         SetImageShow(type);
+        if (TitleText != null) TitleText.Value = Titles[type - 1];
         if (type == currentState) return;
         if (currentState != 0 && ScrollViewDic.TryGetValue(currentState, out var old)) old.SetActive(false);
         currentState = type;
@@ -116,6 +123,8 @@ public sealed class MainCollectPanel : BasePanel
         {
             tab.Request = null;
             PersonalListReply.Apply(msg, tab.ScrollType, tab.ScrollViewRoot, ref tab.NextPage, ref tab.Items, PersonalListReply.DataArray, tab.People);
+            if (JsonBody.Parse(msg) is { } reply && CommunityJsonRead.IsOk(reply) && tab.ScrollViewRoot is { IsAlive: true } root)
+                EmptyListNote.Show(root.Transform, root.TotalItemCount() <= 1, EmptyNotes[type - 1]);
         }));
     }
 
@@ -130,7 +139,7 @@ public sealed class MainCollectPanel : BasePanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<MainCollectPanel>(parent, "MainCollectPanel", PanelType.MainCollectPanel);
-        panel.BackButton = PanelTemplate.TitleBar(bg, "我的收藏", () => { }).Back;
+        (_, panel.TitleText, panel.BackButton) = PanelTemplate.TitleBar(bg, Titles[0], () => { });
         var bar = UiBuild.Image(bg, "TabBar", UiTheme.Surface);
         bar.RectTransform.TopBand(90, PanelTemplate.TitleBarHeight);
         (string Name, string Label)[] tabs = [("CollectButton", "收藏"), ("RecordButton", "浏览"), ("FocusButton", "关注"), ("FansButton", "粉丝")];

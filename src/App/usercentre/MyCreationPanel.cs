@@ -80,7 +80,11 @@ public sealed class MyCreationPanel : BasePanel
     {
         request = null;
         PersonalListReply.Apply(msg, ScrollType, ScrollViewRoot, ref NextPage, ref items, PersonalListReply.UserPosts, people: false);
+        if (JsonBody.Parse(msg) is { } reply && CommunityJsonRead.IsOk(reply) && ScrollViewRoot is { IsAlive: true } root)
+            EmptyListNote.Show(root.Transform, root.TotalItemCount() <= 1, EmptyNote);
     }
+
+    public const string EmptyNote = "还没有发过帖子";
 
     public static GameObject Build(Transform? parent)
     {

@@ -39,6 +39,8 @@ public sealed class SelfInfoSetPanel : BasePanel
     {
         BackButton?.OnClick.AddListener(BackEvent);
         HeadChangeButton?.OnClick.AddListener(ChangeAvatar);
+        // The picture itself opens the picker too, as a user taps it first.
+        HeadChangePortrait?.GameObject.GetComponent<Button>()?.OnClick.AddListener(ChangeAvatar);
         NickInputField?.OnEndEdit.AddListener(_ => NickEnded());
         IntroInputField?.OnEndEdit.AddListener(_ => IntroEnded());
     }
@@ -218,7 +220,8 @@ public sealed class SelfInfoSetPanel : BasePanel
         PanelTemplate.TitleBar(bg, "编辑资料", () => { });
         var head = UiBuild.Image(bg, "HeadBar", UiTheme.Surface);
         head.RectTransform.TopBand(260, PanelTemplate.TitleBarHeight + 20);
-        UserCentreUi.Avatar(head.Transform, "HeadChangePortrait", 160, new Vector2(0.5f, 0.5f), new Vector2(0, 16));
+        var portrait = UserCentreUi.Avatar(head.Transform, "HeadChangePortrait", 160, new Vector2(0.5f, 0.5f), new Vector2(0, 16));
+        portrait.GameObject.AddComponent<Button>().TargetGraphic = portrait;
         var change = UiBuild.Button(head.Transform, "HeadChangeButton", "更换头像", null, new Color32(0, 0, 0, 0), UiTheme.Accent, 0, 26);
         change.RectTransform.At(new Vector2(0.5f, 0), new Vector2(240, 50), new Vector2(0, 6), new Vector2(0.5f, 0));
         var bar = UiBuild.Object(bg, "InputBar");

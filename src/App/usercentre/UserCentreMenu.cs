@@ -10,6 +10,8 @@ public static class UserCentreMenu
 {
     public const string AgreementPath = "/static/service/agreement/v2/cn.html";
     public const string PrivacyPath = "/static/privacy/policy/v2/cn.html";
+    /// <summary>Above the tab bar (0), below the toasts (100).</summary>
+    public const int LogOutDialogOrder = 50;
     public const string NoBrowserToast = "无法打开浏览器，请确认手机上装有浏览器";
 
     /// <summary>Every active button under the page by object name.</summary>
@@ -68,6 +70,13 @@ public static class UserCentreMenu
     public static void ConfirmLogOut(BasePanel page)
     {
         var pop = Dialog(page);
+        // Sorted on its own above the tab bar's canvas, so the shade dims the whole screen.
+        if (pop != null && pop.GameObject.GetComponent<Canvas>() == null)
+        {
+            var over = pop.GameObject.AddComponent<Canvas>();
+            over.OverrideSorting = true;
+            over.SortingOrder = LogOutDialogOrder;
+        }
         pop?.Into("确定退出登录吗？", "确认", "取消", () =>
         {
             CommonMessage.Instance.ClearLoginStatus();
