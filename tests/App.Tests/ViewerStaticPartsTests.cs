@@ -1,4 +1,7 @@
+using System.IO.Compression;
 using System.Text.Json.Nodes;
+using BrickKit.Engine.Resources;
+using BrickKit.SampleServer.Content;
 
 namespace BrickKit.App.Tests;
 
@@ -32,6 +35,11 @@ public sealed class ViewerStaticPartsTests
         Assert.Equal("Building blocks - Small Car", p.Titletext!.Value);
         Assert.Equal(rows.Select(r => (string)r!["name"]!), p.Cells().Select(c => c.NameText!.Value));
         Assert.Equal(rows.Select(r => "X" + (int)r!["count"]!), p.Cells().Select(c => c.Count!.Value));
+        Assert.All(p.Cells(), c =>
+        {
+            Assert.NotNull(c.ViewImage!.Texture);
+            Assert.False(c.NoPicture!.ActiveSelf);
+        });
         Assert.False(p.CutlineItemTemplate!.ActiveSelf);
         Assert.Same(p.CutlineItemTemplate.Transform, p.ItemGrid!.GetChild(p.ItemGrid.ChildCount - 1));
         Assert.Equal(0, p.NoMapText!.Alpha);
@@ -71,5 +79,63 @@ public sealed class ViewerStaticPartsTests
         Assert.False(p.DrawBG!.GameObject.ActiveSelf, why);
         Assert.Empty(p.Cells());
         Assert.Equal("积木图鉴 - 城门", p.Titletext!.Value);
+    }
+
+    private static ResourceRegistry Handbook()
+    {
+        var r = new ResourceRegistry();
+        PartLibraryResources.Register(r);
+        return r;
+    }
+
+    [Theory]
+    [InlineData("300102", "300102")]   // model and colour, as the handbook names it
+    [InlineData("3005", "300507")]     // a bare model number: the neutral colour
+    [InlineData(" 3039 ", "303907")]
+    [InlineData("3005.fbx", "300507")] // a model file name
+    [InlineData("3001SG", "3001SG")]  // resource names ignore case
+    [InlineData("300599", "300507")]   // a colour the handbook lacks
+    [InlineData("9999", null)]
+    [InlineData("", null)]
+    public void A_part_code_finds_its_handbook_picture(string code, string? name)
+    {
+        var r = Handbook();
+        Assert.Equal(name, PartPictures.CatalogueName(code, n => r.Exists(ModelRootCtrl.HandbookPrefix + n)));
+    }
+
+    [Fact]
+    public void Every_part_code_of_every_sample_drawing_has_a_picture()
+    {
+        var r = Handbook();
+        var codes = new HashSet<string>();
+        foreach (var drawing in SampleCatalogFactory.Create().Drawings.Where(d => d.Package.Kind == PackageKind.Model))
+        {
+            using var zip = new MemoryStream();
+            PackageBuilder.Build(drawing, zip);
+            zip.Position = 0;
+            using var archive = new ZipArchive(zip);
+            var entry = archive.Entries.Single(e => e.Name == LegendShowRoot.FileName);
+            using var reader = new StreamReader(entry.Open());
+            var rows = LegendShowRoot.Parse(reader.ReadToEnd())!.allPart;
+            Assert.NotEmpty(rows);
+            foreach (var row in rows) codes.Add(row.name!);
+        }
+        Assert.All(codes, c => Assert.NotNull(CutlineItem.Picture(r, c)));
+    }
+
+    [Fact]
+    public async Task A_code_without_a_picture_says_so_in_its_cell()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var folder = Path.Combine(SimpleMsgRoot.Instance!.drawPath, "drawY");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "PartStatistics.json"),
+            "{\"allPart\":[{\"name\":\"3001\",\"count\":2},{\"name\":\"X-77\",\"count\":1},{\"name\":\"302202\",\"count\":4}]}");
+        var p = Open(f, "drawY");
+        Assert.Equal([true, false, true], p.Cells().Select(c => c.ViewImage!.Texture != null));
+        var none = p.Cells()[1].NoPicture!;
+        Assert.True(none.ActiveSelf);
+        Assert.Equal(CutlineItem.NoPictureText, none.GetComponent<Engine.Ui.Text>()!.Value);
+        Assert.False(p.Cells()[0].NoPicture!.ActiveSelf);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
@@ -16,17 +17,37 @@ public sealed class CutlineItem : Component
     public Text? NameText => _nameText ??= GameObject.Find("NameRoot/NameText")?.GetComponent<Text>();
     public Text? Count => _count ??= GameObject.Find("ViewImage/CountText")?.GetComponent<Text>();
 
+    public const string NoPictureText = "暂无图片";
+
+    public GameObject? NoPicture => GameObject.Find("ViewImage/NoPicture");
+
     public void Into(string name, string count)
     {
-        // Built-in pictures belong to the resource registry, which frees them; the cell only shows them.
-        var picture = World.Resources.Exists("handbook/" + name) ? World.Resources.Load<Texture>("handbook/" + name) : null;
+        var picture = Picture(World.Resources, name);
         if (ViewImage != null)
         {
             ViewImage.Texture = picture;
-            ViewImage.Color = picture == null ? new Color32(236, 238, 242) : Color32.White;
+            ViewImage.Color = picture == null ? new Color32(226, 229, 235) : Color32.White;
         }
+        // A code without a picture says so, rather than leaving an empty box.
+        NoPicture?.SetActive(picture == null);
         if (NameText != null) NameText.Value = name;
         if (Count != null) Count.Value = "X" + count;
+    }
+
+    /// <summary>
+    /// The built-in picture of a part code, or null. The handbook keeps its drawings as sprites;
+    /// they belong to the resource registry, which frees them, and the cell only shows them.
+    /// </summary>
+    public static Texture? Picture(ResourceRegistry r, string code)
+    {
+        if (PartPictures.CatalogueName(code, n => r.Exists(ModelRootCtrl.HandbookPrefix + n)) is not { } found) return null;
+        return r.Load(ModelRootCtrl.HandbookPrefix + found) switch
+        {
+            Texture t => t,
+            Sprite s => s.Texture,
+            _ => null,
+        };
     }
 
     public static GameObject Build(Transform parent)
@@ -38,6 +59,9 @@ public sealed class CutlineItem : Component
         view.RectTransform.At(new Vector2(0.5f, 1), new Vector2(180, 180), new Vector2(0, -14), new Vector2(0.5f, 1));
         var count = UiBuild.Text(view.Transform, "CountText", "", 28, UiTheme.TextPrimary, TextAnchor.LowerRight);
         count.RectTransform.Fill(4, 8, 4, 4);
+        var none = UiBuild.Text(view.Transform, "NoPicture", NoPictureText, 26, UiTheme.TextSecondary, TextAnchor.MiddleCenter);
+        none.RectTransform.Stretch();
+        none.GameObject.SetActive(false);
         var nameRoot = UiBuild.Object(cell.Transform, "NameRoot");
         nameRoot.BottomBand(56);
         UiBuild.Text(nameRoot, "NameText", "", 26, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();

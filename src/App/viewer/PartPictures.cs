@@ -53,6 +53,35 @@ public static class PartPictures
             }
     }
 
+    /// <summary>The colour a part code without one is pictured in: a neutral light grey.</summary>
+    public const string CatalogueColour = "07";
+
+    /// <summary>
+    /// The handbook picture of a part code as the parts catalogue lists it: the code itself when
+    /// the handbook has it (model plus colour), else its model (a bare model number, a model file
+    /// name such as "3005.fbx", or a model followed by a colour the handbook lacks) in the
+    /// catalogue colour; null when no picture fits.
+    /// </summary>
+    public static string? CatalogueName(string? code, Func<string, bool> has)
+    {
+        var c = code?.Trim() ?? "";
+        if (c.Length == 0) return null;
+        if (has(c)) return c;
+        var dot = c.LastIndexOf('.');
+        if (dot > 0)
+        {
+            c = c[..dot];
+            if (has(c)) return c;
+        }
+        var model = BrickMeshFactory.Has(c)
+            ? c
+            : BrickMeshFactory.KnownNames.Where(m => c.StartsWith(m, StringComparison.OrdinalIgnoreCase)).MaxBy(m => m.Length);
+        if (model == null) return null;
+        var rest = c[model.Length..];
+        if (rest.Length > 0 && has(model + rest.ToLowerInvariant())) return model + rest.ToLowerInvariant();
+        return has(model + CatalogueColour) ? model + CatalogueColour : null;
+    }
+
     /// <summary>Millimetres to pixels of a real-size picture.</summary>
     public static float Px(float mm) => mm * SpriteDpi / 25.4f;
 
