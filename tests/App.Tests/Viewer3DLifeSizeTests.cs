@@ -25,4 +25,26 @@ public sealed class Viewer3DLifeSizeTests
         Assert.Equal(0, strip.statdrawingCount);
         Assert.False(strip.root[0].ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("scale_2")]  // as the sample drawings name it: no picture of that set
+    [InlineData("")]
+    [InlineData("300303")]   // a set the app has a picture of
+    public async Task The_calibration_sheet_shows_the_named_set_or_the_built_in_part(string set)
+    {
+        await using var f = await ServerFixture.StartAsync();
+        await InstallAsync(f, Puppy);
+        MarkGuided(Puppy);
+        var v = Open(f, Puppy, "小狗");
+        v.zorvaquen3DAllMsg!.Str = set;
+        var view = PlottingScaleCanvas.Instance!;
+        view.Show("300102");
+        f.Harness.Host.Step(2);
+        var adjust = PlottingAdjustScaleCanvas.Instance!;
+        adjust.adjustButton!.Press();
+        Assert.True(adjust.IsCalibrating);
+        var shown = set == "300303" ? set : Zorvaquen3DAllMsg.DefaultPlottingScale;
+        Assert.Equal("s" + shown, view.showImage!.Sprite?.Name);
+        Assert.True(view.showImage.RectTransform.SizeDelta.X > 10, "the sheet has a picture of its size");
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -101,7 +102,15 @@ public sealed class PlottingAdjustScaleCanvas : Component
     public static string GetSetName()
     {
         var name = ZorvalumCoupePanel.Instance?.zorvaquen3DAllMsg?.Str;
-        return string.IsNullOrEmpty(name) ? Zorvaquen3DAllMsg.DefaultPlottingScale : name;
+        if (string.IsNullOrEmpty(name)) return Zorvaquen3DAllMsg.DefaultPlottingScale;
+        // A set the app has no picture of would leave an empty sheet: the built-in part stands in.
+        var resources = (AppRuntime.World ?? World.Current)?.Resources;
+        if (resources != null && !resources.Exists(ModelRootCtrl.HandbookPrefix + "s" + name))
+        {
+            Log.Info("没有该比例尺图片: " + name);
+            return Zorvaquen3DAllMsg.DefaultPlottingScale;
+        }
+        return name;
     }
 
     public void HideThis() => outer?.SetActive(false);
