@@ -30,6 +30,7 @@ public sealed class CataloguePath : BasePanel
     public float catalogPox = 380;
     public ScrollRect? scrollbar;
     public List<SkipStepIndexBtn> skipStepIndexBtns = [];
+    private bool closing;
 
     /// <summary>Makes an entry like the template under a parent (templates are built, not cloned).</summary>
     public Func<Transform, GameObject> EntryBuilder = SkipStepIndexBtn.Build;
@@ -77,8 +78,17 @@ public sealed class CataloguePath : BasePanel
         World.Resources.UnloadUnusedAssets();
     }
 
+    /// <summary>The back key closes the catalogue, and only the catalogue: the viewer below stays.</summary>
+    public override void BackEvent()
+    {
+        if (closing) return;
+        closing = true;
+        PanelManager.Instance?.RecyclePanel(null, false);
+    }
+
     public override void OnExit()
     {
+        closing = true;
         BreakBtn?.OnClick.RemoveAllListeners();
         foreach (var b in skipStepIndexBtns)
         {

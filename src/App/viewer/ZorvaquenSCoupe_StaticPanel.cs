@@ -32,6 +32,7 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
     // Set once this opening has read the record: a viewer left before that must not overwrite it.
     private bool recordRead;
     private bool pressActive;
+    private bool leaving;
     private Texture? bgTexture;
     private string? drawID;
 
@@ -210,8 +211,18 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
 
     public override void OnResume() => percentageDrawingCanva?.GameObject.SetActive(true);
 
+    /// <summary>The back key leaves the viewer as the title bar's back button does, once.</summary>
+    public override void BackEvent()
+    {
+        if (leaving) return;
+        leaving = true;
+        percentageDrawingCanva?.zorvalumTitleCtrl?.Exit();
+        PanelManager.Instance?.RecyclePanel(null, false);
+    }
+
     public override void OnExit()
     {
+        leaving = true;
         CloseThisPanel();
         totalPath = null;
         if (PanelManager.Instance?.PanelCanvasScaler is { } scaler) scaler.ReferenceResolution = new Vector2(720, 1280);
