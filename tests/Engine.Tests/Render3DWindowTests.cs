@@ -56,6 +56,49 @@ public class Render3DWindowTests
         Assert.Equal(0, window.LiveRenderTargets);
     }
 
+    [Fact]
+    public void EdgesOfThe3DPartsAreSmoothedWhereTheDriverOffersMultisampling()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("Render3DWindowTests skipped: no DISPLAY (run under xvfb-run)");
+            return;
+        }
+        var host = new WindowHost("BrickKit 3D edges", 540, 960, Platform.FontLocator.Find(null));
+        var window = host.Window;
+        try
+        {
+            // One flat-coloured brick turned on the sky: any pixel of neither colour is a smoothed edge.
+            var world = host.World;
+            var cam = new GameObject(world, "Main Camera").AddComponent<Camera>();
+            cam.BackgroundColor = Sky;
+            cam.Transform.Position = new Vector3(0, 0.5f, -6);
+            cam.Transform.LookAt(new Vector3(0, 0.5f, 0));
+            var ink = new Color32(20, 30, 40);
+            var go = new GameObject(world, "brick");
+            go.Transform.EulerAngles = new Vector3(0, 27, 0);
+            go.AddComponent<MeshFilter>().Mesh = Render3DSystem.Of(world).Bricks.Get("3001");
+            go.AddComponent<MeshRenderer>().Material = new Material(Material.UnlitShader) { Color = ColorF.From(ink) };
+            for (var i = 0; i < 3; i++) host.RunFrame();
+            host.Renderer.RequestCapture();
+            host.RunFrame();
+            var shot = host.Renderer.LastCapture!;
+            int inked = 0, between = 0;
+            for (var y = 0; y < shot.Height; y++)
+                for (var x = 0; x < shot.Width; x++)
+                {
+                    var c = Pixel(shot, x, y);
+                    if (c == ink) inked++;
+                    else if (c != Sky) between++;
+                }
+            Assert.True(inked > 5000, $"the brick covers only {inked} pixels");
+            if (window.MaxSamples >= 2) Assert.True(window.Multisamples >= 2, $"the driver offers {window.MaxSamples} samples, the 3D uses {window.Multisamples}");
+            if (window.Multisamples >= 2) Assert.True(between > 300, $"only {between} edge pixels are smoothed");
+            else Assert.Equal(0, between);
+        }
+        finally { host.Dispose(); }
+    }
+
     private static Color32 Pixel(PixelImage img, int x, int y)
     {
         var i = (y * img.Width + x) * 4;

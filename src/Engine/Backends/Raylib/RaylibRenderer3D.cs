@@ -71,12 +71,21 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
     private Matrix4x4[] scratch = new Matrix4x4[256];
     private Matrix4x4 savedProjection, savedModelview;
     private RenderTexture? passTarget;
+    private readonly RaylibMultisample multisample = new();
+    private bool resolving;
+    private (int X, int Y, int W, int H) passRect;
     private bool inPass;
     private bool disposed;
 
     public int LiveMeshes => meshes.Count;
     public IReadOnlyCollection<EMesh> Meshes => meshes;
     public int LiveTargets => targets.Count;
+
+    /// <summary>Samples per pixel of the on-screen 3D passes (0: drawn straight to the screen).</summary>
+    public int Multisamples => multisample.Samples;
+
+    /// <summary>The driver's most samples per pixel (0 when unknown or not asked yet).</summary>
+    public int MaxSamples => multisample.MaxSamples;
 
     private bool EnsureShader()
     {
@@ -115,6 +124,8 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
         var v = pass.Viewport;
         int x = (int)MathF.Round(v.X), w = (int)MathF.Round(v.Width), h = (int)MathF.Round(v.Height);
         var y = fbHeight - (int)MathF.Round(v.Y) - h;
+        passRect = (x, y, w, h);
+        if (pass.Target == null) resolving = multisample.Begin(RL.GetRenderWidth(), RL.GetRenderHeight(), x, y, w, h);
         Rlgl.Viewport(x, y, w, h);
         if (pass.ClearColour || pass.ClearDepth)
         {
@@ -187,7 +198,12 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
         if (passTarget != null) RL.EndTextureMode();
-        else Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        else
+        {
+            if (resolving) multisample.End(passRect.X, passRect.Y, passRect.W, passRect.H);
+            Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        }
+        resolving = false;
         passTarget = null;
     }
 
@@ -300,6 +316,7 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
         if (disposed) return;
         foreach (var m in meshes.ToArray()) m.Dispose();
         foreach (var t in targets.ToArray()) t.Dispose();
+        multisample.Dispose();
         disposed = true;
         if (shader.Id != 0) RL.UnloadShader(shader);
         shader = default;

@@ -42,7 +42,8 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
 
     public RaylibWindow(string title, int width, int height, string? fontFile, float? dpi = null)
     {
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampled window visual: the 3D passes smooth their edges in a target of their own.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(width, height, title);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
@@ -97,6 +98,12 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     /// <summary>Meshes and render targets on the GPU now.</summary>
     public int LiveMeshes => threeD.LiveMeshes;
     public int LiveRenderTargets => threeD.LiveTargets;
+
+    /// <summary>Samples per pixel the 3D passes draw with on screen; 0 where the driver offers no multisampling.</summary>
+    public int Multisamples => threeD.Multisamples;
+
+    /// <summary>The driver's most samples per pixel for an off-screen target.</summary>
+    public int MaxSamples => threeD.MaxSamples;
 
     public void BeginPass3D(in Pass3D pass) => threeD.BeginPass(pass, Width, Height);
     public void DrawMeshInstanced(Rendering.ThreeD.Mesh mesh, Rendering.ThreeD.Material material, ReadOnlySpan<Matrix4x4> transforms) => threeD.Draw(mesh, material, transforms);

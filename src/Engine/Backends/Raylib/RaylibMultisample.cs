@@ -1,0 +1,177 @@
+using System.Runtime.InteropServices;
+using BrickKit.Engine.Core;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace BrickKit.Engine.Backends.Raylib;
+
+/// <summary>
+/// A multisampled framebuffer for the window's 3D passes: what the screen already shows under the
+/// pass is copied in, the pass draws, and the result is resolved back onto the screen. The
+/// window's own framebuffer is single-sampled (a driver's multisampled window visual is not
+/// always antialiased), so the 3D edges are smoothed here wherever the GL driver offers
+/// multisampled renderbuffers; without them passes draw straight to the screen as before.
+/// </summary>
+internal sealed unsafe class RaylibMultisample : IDisposable
+{
+    private const int GlFramebuffer = 0x8D40, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlRenderbuffer = 0x8D41;
+    private const int GlColourAttachment0 = 0x8CE0, GlDepthAttachment = 0x8D00, GlFramebufferComplete = 0x8CD5;
+    private const int GlRgba8 = 0x8058, GlDepth24 = 0x81A6, GlColourBufferBit = 0x4000, GlNearest = 0x2600;
+    private const int GlSamples = 0x80A9, GlMaxSamples = 0x8D57;
+
+    /// <summary>Samples asked for; fewer when the driver's maximum is lower.</summary>
+    public const int Wanted = 4;
+
+    private delegate* unmanaged<int, uint*, void> genFramebuffers, genRenderbuffers, deleteFramebuffers, deleteRenderbuffers;
+    private delegate* unmanaged<int, uint, void> bindFramebuffer, bindRenderbuffer;
+    private delegate* unmanaged<int, int, int, int, int, void> renderbufferStorageMultisample;
+    private delegate* unmanaged<int, int, int, uint, void> framebufferRenderbuffer;
+    private delegate* unmanaged<int, int> checkFramebufferStatus;
+    private delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> blitFramebuffer;
+    private delegate* unmanaged<int, int*, void> getIntegerv;
+
+    private bool tried, failed;
+    private uint fbo, colour, depth;
+    private RenderTexture2D under;
+    private int width, height;
+
+    /// <summary>Samples the 3D passes draw with; 0 until the first pass, or when the driver offers none.</summary>
+    public int Samples { get; private set; }
+
+    /// <summary>The driver's most samples per pixel for a renderbuffer (0 when unknown).</summary>
+    public int MaxSamples { get; private set; }
+
+    /// <summary>
+    /// Binds the multisampled target sized for the screen, holding what the screen shows in the
+    /// pass's rectangle (GL coordinates); false when the pass must draw to the screen.
+    /// </summary>
+    public bool Begin(int renderWidth, int renderHeight, int x, int y, int w, int h)
+    {
+        if (failed || renderWidth <= 0 || renderHeight <= 0 || !Ready()) return false;
+        if (fbo == 0 || width != renderWidth || height != renderHeight)
+        {
+            Release();
+            if (!Allocate(renderWidth, renderHeight))
+            {
+                Release();
+                failed = true;
+                Samples = 0;
+                Log.Warning("multisampled 3D target unavailable; 3D edges are not smoothed");
+                return false;
+            }
+        }
+        // The screen under the pass (cleared colour, pictures behind the 3D) goes into every sample first.
+        bindFramebuffer(GlReadFramebuffer, 0);
+        bindFramebuffer(GlDrawFramebuffer, under.Id);
+        blitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, GlColourBufferBit, GlNearest);
+        bindFramebuffer(GlFramebuffer, fbo);
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableColorBlend();
+        float u0 = x / (float)width, u1 = (x + w) / (float)width, v0 = y / (float)height, v1 = (y + h) / (float)height;
+        // The 2D projection is y-down over the screen; GL rows count from the bottom.
+        float top = height - y - h, bottom = height - y;
+        Rlgl.SetTexture(under.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x, top);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x, bottom);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x + w, bottom);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x + w, top);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableColorBlend();
+        return true;
+    }
+
+    /// <summary>Resolves the pass's rectangle (GL coordinates, bottom-left origin) onto the screen.</summary>
+    public void End(int x, int y, int w, int h)
+    {
+        bindFramebuffer(GlReadFramebuffer, fbo);
+        bindFramebuffer(GlDrawFramebuffer, 0);
+        blitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, GlColourBufferBit, GlNearest);
+        bindFramebuffer(GlFramebuffer, 0);
+    }
+
+    private bool Ready()
+    {
+        if (tried) return !failed;
+        tried = true;
+        if (!NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out var lib))
+        {
+            failed = true;
+            return false;
+        }
+        // raylib keeps the GL entry points it loaded in exported pointers; one missing means no multisampling.
+        nint P(string name) => NativeLibrary.TryGetExport(lib, "glad_" + name, out var slot) ? *(nint*)slot : 0;
+        var f = new[]
+        {
+            P("glGenFramebuffers"), P("glGenRenderbuffers"), P("glDeleteFramebuffers"), P("glDeleteRenderbuffers"),
+            P("glBindFramebuffer"), P("glBindRenderbuffer"), P("glRenderbufferStorageMultisample"),
+            P("glFramebufferRenderbuffer"), P("glCheckFramebufferStatus"), P("glBlitFramebuffer"), P("glGetIntegerv"),
+        };
+        if (f.Any(p => p == 0))
+        {
+            failed = true;
+            return false;
+        }
+        genFramebuffers = (delegate* unmanaged<int, uint*, void>)f[0];
+        genRenderbuffers = (delegate* unmanaged<int, uint*, void>)f[1];
+        deleteFramebuffers = (delegate* unmanaged<int, uint*, void>)f[2];
+        deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)f[3];
+        bindFramebuffer = (delegate* unmanaged<int, uint, void>)f[4];
+        bindRenderbuffer = (delegate* unmanaged<int, uint, void>)f[5];
+        renderbufferStorageMultisample = (delegate* unmanaged<int, int, int, int, int, void>)f[6];
+        framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)f[7];
+        checkFramebufferStatus = (delegate* unmanaged<int, int>)f[8];
+        blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)f[9];
+        getIntegerv = (delegate* unmanaged<int, int*, void>)f[10];
+        int max = 0, screenSamples = 0;
+        getIntegerv(GlMaxSamples, &max);
+        getIntegerv(GlSamples, &screenSamples);
+        MaxSamples = max;
+        // A screen that is multisampled itself already smooths, and cannot take a resolving copy.
+        if (max < 2 || screenSamples > 0) failed = true;
+        return !failed;
+    }
+
+    private bool Allocate(int w, int h)
+    {
+        var samples = Math.Min(Wanted, MaxSamples);
+        uint f, c, d;
+        genFramebuffers(1, &f);
+        genRenderbuffers(1, &c);
+        genRenderbuffers(1, &d);
+        fbo = f; colour = c; depth = d;
+        bindRenderbuffer(GlRenderbuffer, colour);
+        renderbufferStorageMultisample(GlRenderbuffer, samples, GlRgba8, w, h);
+        bindRenderbuffer(GlRenderbuffer, depth);
+        renderbufferStorageMultisample(GlRenderbuffer, samples, GlDepth24, w, h);
+        bindRenderbuffer(GlRenderbuffer, 0);
+        bindFramebuffer(GlFramebuffer, fbo);
+        framebufferRenderbuffer(GlFramebuffer, GlColourAttachment0, GlRenderbuffer, colour);
+        framebufferRenderbuffer(GlFramebuffer, GlDepthAttachment, GlRenderbuffer, depth);
+        var complete = checkFramebufferStatus(GlFramebuffer) == GlFramebufferComplete;
+        bindFramebuffer(GlFramebuffer, 0);
+        under = RL.LoadRenderTexture(w, h);
+        complete &= under.Id != 0;
+        width = w;
+        height = h;
+        Samples = complete ? samples : 0;
+        return complete;
+    }
+
+    private void Release()
+    {
+        if (fbo == 0) return;
+        uint f = fbo, c = colour, d = depth;
+        deleteFramebuffers(1, &f);
+        deleteRenderbuffers(1, &c);
+        deleteRenderbuffers(1, &d);
+        fbo = colour = depth = 0;
+        if (under.Id != 0) RL.UnloadRenderTexture(under);
+        under = default;
+    }
+
+    public void Dispose() => Release();
+}
