@@ -232,7 +232,7 @@ public sealed class CommunityEditorTests
     }
 
     [Fact]
-    public async Task Without_the_photo_permission_the_first_tap_asks_and_only_the_next_tap_opens_the_gallery()
+    public async Task Without_the_photo_permission_the_first_tap_asks_and_the_consent_opens_the_gallery()
     {
         await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000039");
         using var kit = new CommunityEditorKit();
@@ -245,13 +245,11 @@ public sealed class CommunityEditorTests
         h.Host.Tap(pop.AffirmButton!.GameObject);
         h.Host.Step(3);
         Assert.Equal(PhotoPermission.Granted, PhotoPermission.State());
-        Assert.Empty(kit.Gallery.Calls);
-        h.Host.Tap(editor.RawItemButton!.GameObject);
-        Assert.Single(kit.Gallery.Calls);
+        Assert.Single(kit.Gallery.Calls); // no second tap needed
         Assert.Single(editor.Slots);
 
         PhotoPermission.Set(false);
-        h.Host.Tap(editor.RawItemButton.GameObject); // granted once is enough for the page's life
+        h.Host.Tap(editor.RawItemButton!.GameObject); // granted once is enough for the page's life
         Assert.Equal(2, kit.Gallery.Calls.Count);
     }
 }

@@ -1,5 +1,3 @@
-using BrickKit.Engine.Platform;
-
 namespace BrickKit.App.Tests;
 
 public sealed class CommunitySmallFaultTests
@@ -35,22 +33,5 @@ public sealed class CommunitySmallFaultTests
         Assert.False(shown);
         Assert.Equal(before, h.Server.State.Journal.Entries.Count);
         Assert.False(PostPictureCache.NamesNoPicture(h.Server.BaseUrl + "/static/community/p1.png"));
-    }
-
-    [Fact]
-    public async Task Consenting_to_the_photo_permission_opens_the_gallery_in_the_same_tap()
-    {
-        await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000133");
-        using var kit = new CommunityEditorKit();
-        ((DesktopPermissions)AppRuntime.Permissions).Set(PhotoPermission.Name, PermissionState.NotDetermined);
-        var editor = CommunityEditorKit.OpenNew(h);
-        kit.Gallery.Answers.Enqueue([kit.Png("a.png")]);
-        h.Host.Tap(editor.RawItemButton!.GameObject);
-        h.Host.Step(2);
-        var pop = editor.GameObject.GetComponentInChildren<PopPanel>()!;
-        h.Host.Tap(pop.AffirmButton!.GameObject);
-        h.Host.Step(3);
-        Assert.Single(kit.Gallery.Calls);
-        Assert.Single(editor.Slots);
     }
 }
