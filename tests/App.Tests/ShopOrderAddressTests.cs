@@ -251,6 +251,16 @@ public class ShopOrderAddressTests
         kit.Tap(bill.putInBtn!);
         kit.WaitTop<ShoppingOrderSubmitPanel>("second confirmation");
         Assert.Equal(2, shop.Orders(UserId(h)).Count);
+
+        // Back home, the cart sheet shows what is left in the cart: the line at 0.
+        h.Host.Back(); h.Host.Step(2);
+        kit.WaitTop<ShoppingCarBillingPanel>("checkout after the second order");
+        h.Host.StepSeconds(1.6);
+        h.Host.Back(); h.Host.Step(2);
+        kit.WaitTop<ShoppingMallListPanel>("home");
+        kit.Until(() => mall.BuyCarPanelContent!.ChildCount == 1 && !mall.BuyCarPanelContent.GetChild(0).GameObject.IsDestroying, "the cart reloaded");
+        h.Host.Step(2);
+        Assert.Equal("101", mall.BuyCarPanelContent!.GetChild(0).GameObject.GetComponent<BuyCarItemObj>()!.goods_id);
     }
 
     [Theory]

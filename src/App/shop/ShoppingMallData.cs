@@ -12,6 +12,8 @@ public static class ShoppingMallData
     public static System.Collections.ArrayList? RecommendationDataArray;
     /// <summary>−1 while the grid shows the recommended list, else the category shown.</summary>
     public static int TypeOfMerchandizeIndex;
+    /// <summary>Set when an order took lines out of the server's cart; the cart sheet reloads on the next return.</summary>
+    public static bool isCartOrdered;
 
     public static bool HasClassify(int id) => ClassifyBtnDic.Exists(p => p.Key == id);
 

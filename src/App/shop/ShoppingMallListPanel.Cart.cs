@@ -61,6 +61,17 @@ public sealed partial class ShoppingMallListPanel
 
     public void ResumePanel()
     {
+        if (ShoppingMallData.isCartOrdered)
+        {
+            // The ordered lines have left the cart on the server: show the cart as it is now.
+            ShoppingMallData.isCartOrdered = false;
+            if (BuyCarPanel is { ActiveSelf: true })
+            {
+                if (allToggle != null) allToggle.IsOn = false;
+                OpenSheet();
+                return;
+            }
+        }
         if (PanelMsg?.obj is not string s || s != "打开购物车") return;
         if (allToggle != null) allToggle.IsOn = false;
         OpenSheet();

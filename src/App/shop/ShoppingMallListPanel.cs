@@ -76,6 +76,7 @@ public sealed partial class ShoppingMallListPanel : BasePanel
     {
         ShoppingMallData.isSliderImageReadOver = false;
         ShoppingMallData.isRecommendationReadOver = false;
+        ShoppingMallData.isCartOrdered = false;
         buyCarPutInList.Clear();
         base.OnExit();
     }
