@@ -12,7 +12,8 @@ namespace BrickKit.App;
 /// </summary>
 public sealed class UnZip
 {
-    private const int BlockSize = 64 * 1024;
+    // Large enough that most entries of a package come out in one or two reads.
+    private const int BlockSize = 1024 * 1024;
 
     private static UnZip? instance;
 
@@ -36,9 +37,9 @@ public sealed class UnZip
             if (archive.Entries.Count > limits.MaxEntries)
                 throw new InvalidDataException("压缩包条目过多: " + archive.Entries.Count);
             var plan = Plan(archive, target);
-            CheckTarget(plan, target);
-
-            if (!Directory.Exists(target))
+            // Only what is already in the target can stand in the way.
+            if (Directory.Exists(target) && Directory.EnumerateFileSystemEntries(target).Any()) CheckTarget(plan, target);
+            else if (!Directory.Exists(target))
             {
                 Directory.CreateDirectory(target);
                 createdTarget = target;
@@ -46,21 +47,21 @@ public sealed class UnZip
             var parent = Path.GetDirectoryName(target) ?? target;
             staging = Path.Combine(parent, "." + Path.GetFileName(target) + ".unzip-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(staging);
-            var buffer = new byte[BlockSize];
-            var crc = new Crc32();
-            long written = 0;
-            foreach (var (entry, relative, isFolder) in plan)
+            var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(BlockSize);
+            try
             {
-                var path = Path.Combine(staging, relative);
-                if (isFolder)
+                var crc = new Crc32();
+                var made = new HashSet<string>(StringComparer.Ordinal) { staging };
+                long written = 0;
+                foreach (var (entry, relative, isFolder) in plan)
                 {
-                    Directory.CreateDirectory(path);
-                    continue;
+                    var path = Path.Combine(staging, relative);
+                    var folder = isFolder ? path : Path.GetDirectoryName(path);
+                    if (!string.IsNullOrEmpty(folder) && made.Add(folder)) Directory.CreateDirectory(folder);
+                    if (!isFolder) written += WriteEntry(entry, path, buffer, crc, limits, written);
                 }
-                var folder = Path.GetDirectoryName(path);
-                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                written += WriteEntry(entry, path, buffer, crc, limits, written);
             }
+            finally { System.Buffers.ArrayPool<byte>.Shared.Return(buffer); }
             MoveInto(staging, target);
             createdTarget = null;
             return true;
