@@ -67,6 +67,8 @@ public class ShopApiTests : IClassFixture<ServerFixture>
         Assert.Equal("10002", Code(await Post("/api/v2/address/addressDel", ("access_token", b), ("address_id", id))));
         Assert.Equal("10002", Code(await Post("/api/v2/cart/cartConfirm", ("access_token", b), ("goods_id", "109"), ("submit_type", "1"), ("address_id", id))));
 
+        Assert.Equal("10002", Code(await Post("/api/v2/cart/cartConfirm", ("access_token", a), ("goods_id", "109,101"), ("submit_type", "1"),
+            ("order_talk", new string('长', 201)), ("address_id", id))));
         var order = await Post("/api/v2/cart/cartConfirm", ("access_token", a), ("goods_id", "109,101"), ("submit_type", "1"),
             ("order_talk", "放门口"), ("address_id", id));
         var data = order.GetProperty("data");

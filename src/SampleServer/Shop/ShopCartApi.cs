@@ -52,7 +52,10 @@ public static class ShopCartApi
         if (lines.Any(l => l.Count == 0)) return ApiReply.Account(state.Time, "0", "购买数量不能为空", null);
         var address = state.Shop.Address(user, r["address_id"]);
         if (address is null) return ShopApi.Bad(state, "收货地址不存在");
-        var order = state.Shop.Confirm(user, lines.Select(l => l.Goods.Id).ToList(), address, r["order_talk"] ?? "");
+        // A client that sends no remark still orders; a remark past the text limit is refused.
+        var remark = r["order_talk"] is null ? "" : ShopApi.Text(r, "order_talk", required: false);
+        if (remark is null) return ShopApi.Bad(state, "备注过长");
+        var order = state.Shop.Confirm(user, lines.Select(l => l.Goods.Id).ToList(), address, remark);
         if (order is null) return ShopApi.Bad(state, "购物车中没有该商品");
         var goods = new JsonArray();
         foreach (var (g, n) in order.Lines)
