@@ -26,6 +26,30 @@ public sealed class Viewer3DLifeSizeTests
         Assert.False(strip.root[0].ActiveSelf);
     }
 
+    [Fact]
+    public async Task Three_life_size_cards_fit_between_the_tip_card_and_the_step_band()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        await InstallAsync(f, Puppy);
+        MarkGuided(Puppy);
+        var v = Open(f, Puppy, "小狗");
+        var strip = StaticDrawingsCtrl.Instance!;
+        strip.Hide();
+        foreach (var n in new[] { "300102", "300303", "300404" }) strip.Show(n);
+        var tip = v.remindText!.Transform.Parent!.GameObject;
+        tip.SetActive(true);
+        f.Harness.Host.Step(2);
+        var tipRect = tip.RectTransform!.ScreenRect;
+        var band = v.GameObject.Find("StepBand")!.RectTransform!.ScreenRect;
+        Assert.All(strip.root, card =>
+        {
+            var r = card.RectTransform!.ScreenRect;
+            Assert.True(card.ActiveInHierarchy);
+            Assert.True(r.Y >= tipRect.Bottom, $"card at {r} under the tip card {tipRect}");
+            Assert.True(r.Bottom <= band.Y, $"card at {r} under the step band {band}");
+        });
+    }
+
     [Theory]
     [InlineData("scale_2")]  // as the sample drawings name it: no picture of that set
     [InlineData("")]

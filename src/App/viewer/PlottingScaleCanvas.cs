@@ -52,8 +52,11 @@ public sealed class PlottingScaleCanvas : Component
         UiBuild.Image(go.Transform, "Bg", new Color32(250, 250, 246, 255)).RectTransform.Fill();
         c.showImage = UiBuild.Image(go.Transform, "ShowImage", Color32.White);
         c.showImage.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(10, 10));
-        c.imageNameText = UiBuild.Text(go.Transform, "ImageNameText", "", 5, new Color32(30, 30, 30), TextAnchor.MiddleLeft);
-        c.imageNameText.RectTransform.At(new Vector2(0, 1), new Vector2(60, 8), new Vector2(6, -4), new Vector2(0, 1));
+        // A unit here is a millimetre: text laid out at 5 units puts whole-unit advances a
+        // millimetre apart and the glyphs overlap, so it is laid out ten times larger and scaled down.
+        c.imageNameText = UiBuild.Text(go.Transform, "ImageNameText", "", 50, new Color32(30, 30, 30), TextAnchor.MiddleLeft);
+        c.imageNameText.RectTransform.At(new Vector2(0, 1), new Vector2(600, 80), new Vector2(6, -4), new Vector2(0, 1));
+        c.imageNameText.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1);
         c.breakButton = UiBuild.IconButton(go.Transform, "BreakButton", UiIcon.Close);
         c.breakButton.RectTransform.At(new Vector2(1, 1), new Vector2(9, 9), new Vector2(-4, -4), new Vector2(1, 1));
         c.SetVisible(false);

@@ -29,10 +29,13 @@ public sealed class StaticDrawingsCtrl : Component
     private IReadOnlyDictionary<string, PlottingScaleMsg>? Handbook => Entries ?? ZorvalumCoupePanel.Instance?.AllPlottingScaleMsg;
 
     /// <summary>The strip's three slots (a raw image with a button, then a caption) under <paramref name="parent"/>.</summary>
+    /// <summary>From the top of the first card to the bottom of the third.</summary>
+    public const float StripHeight = (SlotCount - 1) * 190 + 176;
+
     public static StaticDrawingsCtrl Build(Transform parent)
     {
         var strip = UiBuild.Object(parent, "StaticDrawings");
-        strip.At(new Vector2(1, 0.5f), new Vector2(200, 3 * 190), new Vector2(-20, 0), new Vector2(1, 0.5f));
+        strip.At(new Vector2(1, 0.5f), new Vector2(200, StripHeight), new Vector2(-20, 0), new Vector2(1, 0.5f));
         for (var i = 0; i < SlotCount; i++)
         {
             var slot = UiBuild.Image(strip, "Slot" + i, new Color32(255, 255, 255, 230));

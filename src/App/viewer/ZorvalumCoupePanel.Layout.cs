@@ -39,10 +39,11 @@ public sealed partial class ZorvalumCoupePanel
         aux.Stretch();
         var auxGroup = aux.GameObject.AddComponent<CanvasGroup>();
 
-        // The life-size strip sits on the left, clear of the play button on the right.
+        // The life-size strip sits on the left, clear of the play button on the right, and hangs
+        // below the tip card so that all three cards fit above the step band (456 - 156 = 300).
         var strip = StaticDrawingsCtrl.Build(aux).RectTransform;
-        strip.At(new Vector2(0, 0.5f), new Vector2(200, 570), new Vector2(22, -24), new Vector2(0, 0.5f));
-        strip.LocalScale = new Vector3(0.62f, 0.62f, 1);
+        strip.At(new Vector2(0, 1), new Vector2(200, StaticDrawingsCtrl.StripHeight), new Vector2(22, -156), new Vector2(0, 1));
+        strip.LocalScale = new Vector3(0.52f, 0.52f, 1);
 
         var tipBox = UiBuild.Image(aux, "RemindBox", new Color32(255, 255, 255, 215), theme.RoundedRect(12));
         tipBox.RectTransform.At(new Vector2(0, 1), new Vector2(330, 64), new Vector2(20, -84), new Vector2(0, 1));
