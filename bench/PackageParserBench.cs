@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Xml;
 using BenchmarkDotNet.Attributes;
 using BrickKit.App;
 using BrickKit.SampleServer.Content;
@@ -8,7 +7,7 @@ namespace BrickKit.Bench;
 
 /// <summary>
 /// Reading modelInfo.xml of the largest sample drawing (3,000 parts, 320 steps) into the step
-/// records against a bare XmlReader pass over the same file that only touches every text; the
+/// records against a bare XmlReader pass over the same file that reads every value; the
 /// ratio is the cost of the records, the value forms and the name lists. The display sets of
 /// every step, which the workers compute after the parse, are measured beside them.
 /// </summary>
@@ -35,14 +34,7 @@ public class PackageParserBench
     public void Cleanup() => Directory.Delete(folder, true);
 
     [Benchmark(Baseline = true)]
-    public long BareXmlReader()
-    {
-        long chars = 0;
-        using var reader = XmlReader.Create(modelInfo, new XmlReaderSettings { IgnoreWhitespace = true, DtdProcessing = DtdProcessing.Ignore });
-        while (reader.Read())
-            if (reader.NodeType == XmlNodeType.Text) chars += reader.Value.Length;
-        return chars;
-    }
+    public long BareXmlReader() => Table.BarePass(modelInfo);
 
     [Benchmark]
     public int Parse()

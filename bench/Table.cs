@@ -132,22 +132,34 @@ public static class Table
         var modelInfo = Path.Combine(folder, "modelInfo.xml");
         using (var archive = ZipFile.OpenRead(zip))
             archive.Entries.Single(e => e.FullName.EndsWith("/modelInfo.xml", StringComparison.Ordinal)).ExtractToFile(modelInfo);
-        long Bare()
-        {
-            long chars = 0;
-            using var reader = XmlReader.Create(modelInfo, new XmlReaderSettings { IgnoreWhitespace = true, DtdProcessing = DtdProcessing.Ignore });
-            while (reader.Read())
-                if (reader.NodeType == XmlNodeType.Text) chars += reader.Value.Length;
-            return chars;
-        }
         int Full()
         {
             using var loader = new Zorvaquen3DAllMsg();
             loader.ReadModelInfo(modelInfo, ModelInfoRules.ScaleAndFileName);
             return loader.AllQuenStepMsg.Count;
         }
-        var (parse, bare) = Alternate(15, () => Full(), () => Bare());
+        // Enough warm-up rounds that both sides run optimized code (the framework's reader comes
+        // precompiled, the package reader starts unoptimized), and each round on a clean heap, as
+        // a drawing is opened: the collections owed to the rounds before are no one's cost.
+        var (parse, bare) = Alternate(15, () => Full(), () => BarePass(modelInfo), warmUp: 40, cleanHeap: true);
         Row("parse-vs-xmlreader", parse, bare, " ms");
+    }
+
+    /// <summary>
+    /// The fair baseline of the parse: the same file opened as the package reader opens it, the
+    /// same reader settings, every node visited and every value and attribute value read.
+    /// </summary>
+    public static long BarePass(string modelInfo)
+    {
+        long chars = 0;
+        using var stream = new FileStream(modelInfo, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
+        using var reader = XmlReader.Create(stream, ModelInfoReader.Settings);
+        while (reader.Read())
+        {
+            if (reader.HasValue) chars += reader.Value.Length;
+            while (reader.MoveToNextAttribute()) chars += reader.Value.Length;
+        }
+        return chars;
     }
 
     private static void Unzip(string folder, string zip)
@@ -202,24 +214,32 @@ public static class Table
     }
 
     /// <summary>Medians in milliseconds of a measured action and its baseline, run in turn after one warm-up each.</summary>
-    private static (double Value, double Baseline) Alternate(int rounds, Action measured, Action baseline, Action? between = null)
+    private static (double Value, double Baseline) Alternate(int rounds, Action measured, Action baseline, Action? between = null, int warmUp = 1, bool cleanHeap = false)
     {
-        measured();
-        baseline();
-        between?.Invoke();
+        for (var i = 0; i < warmUp; i++)
+        {
+            measured();
+            baseline();
+            between?.Invoke();
+        }
         var a = new List<double>();
         var b = new List<double>();
         for (var i = 0; i < rounds; i++)
         {
-            a.Add(Time(measured));
-            b.Add(Time(baseline));
+            a.Add(Time(measured, cleanHeap));
+            b.Add(Time(baseline, cleanHeap));
             between?.Invoke();
         }
         return (Median(a), Median(b));
     }
 
-    private static double Time(Action action)
+    private static double Time(Action action, bool cleanHeap)
     {
+        if (cleanHeap)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
         var w = Stopwatch.StartNew();
         action();
         return w.Elapsed.TotalMilliseconds;

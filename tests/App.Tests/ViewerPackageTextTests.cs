@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace BrickKit.App.Tests;
@@ -30,6 +31,12 @@ public sealed class ViewerPackageTextTests
         { "vector", "(1,1e40,3)" },
         { "vector", "(NaN,0,0)" },
         { "vector", "(1,2,3" + '\u00a0' + "4)" },
+        { "vector", "(1 2,3,4)" },
+        { "vector", "(- 1,2,3)" },
+        { "vector", "(1.2.3,2,3)" },
+        { "vector", "(1-2,2,3)" },
+        { "vector", "(+,1,2)" },
+        { "vector", "(.,1,2)" },
         { "vector2", "(1)" },
         { "quaternion", "(1,2,3)" },
         { "rotation", "(1,2,3)" },
@@ -54,6 +61,32 @@ public sealed class ViewerPackageTextTests
             _ => () => StringToMessage.ToDisPlay(text),
         };
         Assert.Throws<FormatException>(read);
+    }
+
+    [Fact]
+    public void Numbers_read_bit_for_bit_as_the_framework_reads_them()
+    {
+        var random = new Random(17);
+        var pieces = new List<string> { "-0", "0", "+3", "1.", ".5", "-.5", "0.7071068", "9999999", "12345678", "0.0000000001", "0.00000000001", "16777217", " 2 ", "\t-4\n" };
+        for (int i = 0; i < 20_000; i++)
+        {
+            // Up to nine digits with up to twelve decimals: both sides of the short form's limits.
+            var digits = random.NextInt64(1, 1_000_000_000).ToString(CultureInfo.InvariantCulture);
+            int decimals = random.Next(0, Math.Min(12, digits.Length + 3));
+            var text = decimals == 0 ? digits : (digits.Length > decimals ? digits[..^decimals] : "0") + "." + digits.PadLeft(decimals, '0')[^decimals..];
+            pieces.Add((random.Next(3) == 0 ? "-" : "") + text);
+        }
+        static float Framework(string piece) => float.Parse(piece, NumberStyles.Float, CultureInfo.InvariantCulture);
+        for (int i = 0; i + 3 <= pieces.Count; i += 3)
+        {
+            var (a, b, c) = (pieces[i], pieces[i + 1], pieces[i + 2]);
+            var v = StringToMessage.ToVector3($"({a},{b},{c})");
+            Assert.Equal(
+                (BitConverter.SingleToInt32Bits(Framework(a)), BitConverter.SingleToInt32Bits(Framework(b)), BitConverter.SingleToInt32Bits(Framework(c))),
+                (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z)));
+            var q = StringToMessage.ReadRotation($"({a},{b},{c},{a})");
+            Assert.Equal(BitConverter.SingleToInt32Bits(Framework(c)), BitConverter.SingleToInt32Bits(q.Z));
+        }
     }
 
     [Fact]

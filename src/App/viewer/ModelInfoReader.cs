@@ -10,7 +10,7 @@ namespace BrickKit.App;
 /// </summary>
 internal sealed class ModelInfoReader
 {
-    private static readonly XmlReaderSettings Settings = new()
+    internal static readonly XmlReaderSettings Settings = new()
     {
         IgnoreWhitespace = true,
         IgnoreComments = false,
@@ -26,6 +26,7 @@ internal sealed class ModelInfoReader
     // One string per part name, shared by the part map and every name list of the steps.
     private readonly PartNamePool names = new();
     private int nextStep;
+    private char[] text = new char[256];
 
     public ModelInfoReader(Zorvaquen3DAllMsg loader, ModelInfoRules rules, CancellationToken stop)
     {
@@ -86,6 +87,8 @@ internal sealed class ModelInfoReader
         int depth = r.Depth;
         r.Read();
         string name = "";
+        // The part the item's fields go to once its modelTypeName is read (the earlier one for a repeated name).
+        QuenModelMsg? current = null;
         while (!AtEnd(r, depth))
         {
             if (r.NodeType != XmlNodeType.Element)
@@ -96,21 +99,21 @@ internal sealed class ModelInfoReader
             switch (r.Name)
             {
                 case "modelTypeName":
-                    name = Pool(InnerText(r));
-                    if (!loader.AllQuenModelMsg.ContainsKey(name))
-                        loader.AllQuenModelMsg.TryAdd(name, new QuenModelMsg { modelTypeName = name });
+                    name = names.Get(TextSpan(r));
+                    var added = new QuenModelMsg { modelTypeName = name };
+                    current = loader.AllQuenModelMsg.TryAdd(name, added) ? added : Part(name);
                     break;
                 case "modelFileName":
                     var file = InnerText(r);
                     if ((rules & ModelInfoRules.ScaleAndFileName) != 0 && file == Zorvaquen3DAllMsg.ReplacedPartNumber)
                         file = Zorvaquen3DAllMsg.ReplacementModelFileName;
-                    Part(name).modelFileName = file;
+                    (current ?? Part(name)).modelFileName = file;
                     break;
-                case "colorID": Part(name).colorID = InnerText(r); break;
-                case "color": Part(name).color = StringToMessage.ReadColour(InnerText(r)); break;
+                case "colorID": (current ?? Part(name)).colorID = InnerText(r); break;
+                case "color": (current ?? Part(name)).color = StringToMessage.ReadColour(TextSpan(r)); break;
                 case "mapfile":
                     var map = InnerText(r);
-                    var part = Part(name);
+                    var part = current ?? Part(name);
                     if (map.Length > 0) part.mapfile = map;
                     break;
                 default: r.Skip(); break;
@@ -166,25 +169,25 @@ internal sealed class ModelInfoReader
             switch (r.Name)
             {
                 case "modelTypeName":
-                    moveName = Pool(InnerText(r));
+                    moveName = names.Get(TextSpan(r));
                     move = new StepModeloTram();
                     if (!(step.stepModeloTrams ??= new Dictionary<string, StepModeloTram>(StringComparer.Ordinal)).TryAdd(moveName, move))
                         throw new FormatException("the part " + moveName + " is moved twice in one step");
                     step.isDrawing = false;
                     break;
-                case "pos1": { var text = InnerText(r); Move().pos1 = StringToMessage.ToVector3(text); break; }
-                case "rotation1": { var text = InnerText(r); Move().rot1 = Rotation(text, moveName!); break; }
-                case "scale1": { var text = InnerText(r); Move().scalel = Scale(StringToMessage.ToVector3(text)); break; }
-                case "pos2": { var text = InnerText(r); Move().pos2 = StringToMessage.ToVector3(text); break; }
-                case "rotation2": { var text = InnerText(r); Move().rot2 = Rotation(text, moveName!); break; }
-                case "scale2": { var text = InnerText(r); Move().scale2 = Scale(StringToMessage.ToVector3(text)); break; }
+                case "pos1": { var text = TextSpan(r); Move().pos1 = StringToMessage.ToVector3(text); break; }
+                case "rotation1": { var text = TextSpan(r); Move().rot1 = Rotation(text, moveName!); break; }
+                case "scale1": { var text = TextSpan(r); Move().scalel = Scale(StringToMessage.ToVector3(text)); break; }
+                case "pos2": { var text = TextSpan(r); Move().pos2 = StringToMessage.ToVector3(text); break; }
+                case "rotation2": { var text = TextSpan(r); Move().rot2 = Rotation(text, moveName!); break; }
+                case "scale2": { var text = TextSpan(r); Move().scale2 = Scale(StringToMessage.ToVector3(text)); break; }
                 case "display": step.SetDisplayText(InnerText(r), names); break;
                 case "show":
-                    var show = InnerText(r);
+                    var show = TextSpan(r);
                     if (show.Length > 0) step.show = names.Split(show);
                     break;
                 case "isCameraRotation": step.isCameraRotation = StringToMessage.ReadFlag(InnerText(r)); break;
-                case "cPos": step.cPos = StringToMessage.ToVector3(InnerText(r)); break;
+                case "cPos": step.cPos = StringToMessage.ToVector3(TextSpan(r)); break;
                 case "tips": step.tips = InnerText(r); break;
                 case "tips_jp": step.tips_jp = InnerText(r); break;
                 case "tips_en": step.tips_en = InnerText(r); break;
@@ -202,7 +205,7 @@ internal sealed class ModelInfoReader
         r.Read();
     }
 
-    private System.Numerics.Quaternion Rotation(string text, string moveName)
+    private System.Numerics.Quaternion Rotation(ReadOnlySpan<char> text, string moveName)
     {
         var q = StringToMessage.ReadRotation(text);
         if ((rules & ModelInfoRules.VariantRotation) == 0) return q;
@@ -216,12 +219,58 @@ internal sealed class ModelInfoReader
             ? System.Numerics.Vector3.One
             : v;
 
-    private string Pool(string name) => names.Get(name);
-
     private static bool AtEnd(XmlReader r, int depth)
     {
-        if (r.EOF) throw new XmlException("unexpected end of the document");
-        return r.NodeType == XmlNodeType.EndElement && r.Depth == depth;
+        var type = r.NodeType;
+        if (type == XmlNodeType.EndElement) return r.Depth == depth;
+        // Past the end the reader shows no node.
+        if (type == XmlNodeType.None && r.EOF) throw new XmlException("unexpected end of the document");
+        return false;
+    }
+
+    /// <summary>
+    /// The element's inner text for a value read as numbers or looked up: the text node itself in
+    /// the usual case, the pieces joined in the reader's buffer otherwise (valid until the next call).
+    /// Leaves the reader on the node after the element.
+    /// </summary>
+    private ReadOnlySpan<char> TextSpan(XmlReader r)
+    {
+        if (r.IsEmptyElement)
+        {
+            r.Read();
+            return [];
+        }
+        int depth = r.Depth;
+        r.Read();
+        ReadOnlySpan<char> first = [];
+        int n = -1;
+        while (!AtEnd(r, depth))
+        {
+            if (r.NodeType is XmlNodeType.Text or XmlNodeType.CDATA or XmlNodeType.SignificantWhitespace or XmlNodeType.Whitespace)
+            {
+                var value = r.Value.AsSpan();
+                if (n < 0 && first.IsEmpty) first = value;
+                else
+                {
+                    if (n < 0)
+                    {
+                        n = 0;
+                        Append(first, ref n);
+                    }
+                    Append(value, ref n);
+                }
+            }
+            r.Read();
+        }
+        r.Read();
+        return n < 0 ? first : text.AsSpan(0, n);
+    }
+
+    private void Append(ReadOnlySpan<char> value, ref int n)
+    {
+        if (n + value.Length > text.Length) Array.Resize(ref text, Math.Max(text.Length * 2, n + value.Length));
+        value.CopyTo(text.AsSpan(n));
+        n += value.Length;
     }
 
     /// <summary>The element's whole inner text; leaves the reader on the node after the element.</summary>

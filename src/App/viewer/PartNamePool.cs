@@ -24,9 +24,8 @@ internal sealed class PartNamePool
     public string Get(string name) => names.GetOrAdd(name, name);
 
     /// <summary>Splits at every comma, keeping empty pieces untrimmed; "" gives one empty name.</summary>
-    public string[] Split(string text)
+    public string[] Split(ReadOnlySpan<char> span)
     {
-        var span = text.AsSpan();
         var result = new string[span.Count(',') + 1];
         for (int i = 0; i < result.Length; i++)
         {

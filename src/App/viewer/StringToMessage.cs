@@ -86,6 +86,7 @@ public sealed class StringToMessage
 
     private static void ReadWithoutParentheses(ReadOnlySpan<char> s, Span<float> into)
     {
+        if (TryReadShortPieces(s, into, dropParentheses: true)) return;
         if (s.IndexOfAny('(', ')') < 0)
         {
             ReadPieces(s, into);
@@ -101,6 +102,7 @@ public sealed class StringToMessage
     /// <summary>Reads the first pieces between commas as numbers; pieces beyond those needed are ignored.</summary>
     private static void ReadPieces(ReadOnlySpan<char> s, Span<float> into)
     {
+        if (TryReadShortPieces(s, into, dropParentheses: false)) return;
         for (int i = 0; i < into.Length; i++)
         {
             int comma = s.IndexOf(',');
@@ -118,6 +120,65 @@ public sealed class StringToMessage
         if (!float.TryParse(piece, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f))
             throw new FormatException("not a number: \"" + piece.ToString() + "\"");
         return f;
+    }
+
+    // Exact in a float: every integer below 2^24 and every power of ten up to 10^10.
+    private static readonly float[] PowersOfTen = [1, 1e1f, 1e2f, 1e3f, 1e4f, 1e5f, 1e6f, 1e7f, 1e8f, 1e9f, 1e10f];
+
+    /// <summary>
+    /// The package's usual numbers ("(-14,4,-14)", "0.7071068") in one pass without the framework
+    /// parser: each piece is white space, a sign, at most seven significant digits with at most ten
+    /// decimals, white space. The digits and the power of ten are then exact floats, so the one
+    /// division rounds as float.Parse does. False when any piece needs more; the caller then reads
+    /// the text the long way, which also makes the errors.
+    /// </summary>
+    private static bool TryReadShortPieces(ReadOnlySpan<char> s, Span<float> into, bool dropParentheses)
+    {
+        int i = 0;
+        for (int k = 0; k < into.Length; k++)
+        {
+            // 0 before the number, 1 inside it, 2 in the white space after it.
+            int state = 0, digits = 0, significant = 0, decimals = 0, mantissa = 0;
+            bool negative = false, point = false;
+            for (; i < s.Length; i++)
+            {
+                char c = s[i];
+                uint d = (uint)(c - '0');
+                if (d <= 9)
+                {
+                    if (state == 2) return false;
+                    state = 1;
+                    digits++;
+                    if ((significant > 0 || d != 0) && ++significant > 7) return false;
+                    mantissa = mantissa * 10 + (int)d;
+                    if (point) decimals++;
+                }
+                else if (c == ',') break;
+                else if (c == '.')
+                {
+                    if (state == 2 || point) return false;
+                    point = true;
+                    state = 1;
+                }
+                else if (c == '-' || c == '+')
+                {
+                    if (state != 0) return false;
+                    negative = c == '-';
+                    state = 1;
+                }
+                else if (c == ' ' || (uint)(c - '\t') <= '\r' - '\t')
+                {
+                    if (state == 1) state = 2;
+                }
+                else if (!(dropParentheses && (c == '(' || c == ')'))) return false;
+            }
+            if (digits == 0 || decimals >= PowersOfTen.Length || (i >= s.Length && k < into.Length - 1)) return false;
+            float f = mantissa;
+            if (decimals > 0) f /= PowersOfTen[decimals];
+            into[k] = negative ? -f : f;
+            i++;
+        }
+        return true;
     }
 
     private static string Join(params ReadOnlySpan<float> values)
