@@ -103,13 +103,11 @@ public sealed class Viewer3DStepTests
 
     private static int? StepResumeRecordIndex(int id)
     {
+        // The record is written on a thread of its own; an earlier step's record may still be
+        // on disk until the latest save is done.
+        Assert.True(StepResumeRecord.WaitForSaves(TimeSpan.FromSeconds(10)), "resume record saved");
         var path = StepResumeRecord.PathFor(SimpleMsgRoot.Instance!.drawconstructdata, "draw" + id);
-        for (int i = 0; i < 100; i++)
-        {
-            if (StepResumeRecord.TryRead(path, out var index, out _) && index != null) return index;
-            Thread.Sleep(20);
-        }
-        return null;
+        return StepResumeRecord.TryRead(path, out var index, out _) ? index : null;
     }
 
     [Fact]
