@@ -36,7 +36,7 @@ public sealed partial class PrepareConstructItemPanel
         var thumb = UiBuild.Object(card, "DrawThumbnail").GameObject.AddComponent<RawImage>();
         thumb.Color = new Color32(236, 238, 243);
         thumb.RaycastTarget = false;
-        thumb.RectTransform.At(new Vector2(0.5f, 1), new Vector2(640, 484), new Vector2(0, -140), new Vector2(0.5f, 1));
+        thumb.RectTransform.At(new Vector2(0.5f, 1), ThumbnailBox, new Vector2(0, -140 - 242), new Vector2(0.5f, 0.5f));
 
         UiBuild.Image(card, "InfoCard", UiTheme.Surface, theme.RoundedRect(24)).RectTransform
             .At(new Vector2(0.5f, 1), new Vector2(672, 300), new Vector2(0, -664), new Vector2(0.5f, 1));

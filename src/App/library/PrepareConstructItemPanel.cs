@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json.Nodes;
+using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Rendering;
@@ -290,6 +291,22 @@ public sealed partial class PrepareConstructItemPanel : Component
         ownedTexture = owned ? t : null;
         _DrawThumbnail.Texture = t;
         _DrawThumbnail.Color = Color32.White;
+        FitInto(_DrawThumbnail, t, ThumbnailBox);
+    }
+
+    /// <summary>The thumbnail's frame; a picture is fitted inside it with its own proportions.</summary>
+    public static readonly Vector2 ThumbnailBox = new(640, 484);
+
+    /// <summary>Sizes a picture to the largest rectangle of its own shape that fits the box (the box without a picture).</summary>
+    public static void FitInto(RawImage image, Texture? t, Vector2 box)
+    {
+        if (t is not { Width: > 0, Height: > 0 })
+        {
+            image.RectTransform.SizeDelta = box;
+            return;
+        }
+        var scale = MathF.Min(box.X / t.Width, box.Y / t.Height);
+        image.RectTransform.SizeDelta = new Vector2(t.Width * scale, t.Height * scale);
     }
 
     private void StartThumbnailLoader()
