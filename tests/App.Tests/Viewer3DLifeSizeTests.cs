@@ -50,6 +50,27 @@ public sealed class Viewer3DLifeSizeTests
         });
     }
 
+    [Fact]
+    public async Task Every_section_marker_number_is_readable_on_its_colour()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var folder = await InstallAsync(f, Puppy);
+        var entries = string.Join(",", Enumerable.Range(0, 10).Select(i => $"{{\"page\":{i},\"groupName\":\"第{i + 1}部分\",\"groupEnName\":\"\",\"picture\":\"\"}}"));
+        File.WriteAllText(Path.Combine(folder, "manualDirector.json"), $"{{\"name\":\"小狗\",\"type\":1,\"totalSubDir\":10,\"totalPage\":8,\"subDirect\":[{entries}]}}");
+        MarkGuided(Puppy);
+        var v = Open(f, Puppy, "小狗");
+        var markers = v.subpackageRoot!.GameObject.GetComponentsInChildren<Engine.Ui.Button>(includeInactive: true);
+        Assert.Equal(10, markers.Count);
+        Assert.All(markers, m =>
+        {
+            var back = m.GameObject.GetComponent<Engine.Ui.Image>()!.Color;
+            var number = m.GameObject.GetComponentInChildren<Engine.Ui.Text>()!;
+            double a = ZorvalumCoupePanel.Luminance(back), b = ZorvalumCoupePanel.Luminance(number.Color);
+            var contrast = (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+            Assert.True(contrast >= 4.5, $"marker {number.Value}: contrast {contrast:0.0}");
+        });
+    }
+
     [Theory]
     [InlineData("scale_2")]  // as the sample drawings name it: no picture of that set
     [InlineData("")]

@@ -344,10 +344,28 @@ public sealed partial class ZorvalumCoupePanel
             subpackageSlider.Add(bar);
             var page = entries[i].page;
             var button = UiBuild.Button(marker, "Marker", (i + 1).ToString(CultureInfo.InvariantCulture), () => { if (StepSlider != null) StepSlider.Value = page; },
-                ToColour32(colour), Color32.White, 13, 16);
+                ToColour32(colour), ReadableOn(ToColour32(colour)), 13, 16);
             button.RectTransform.At(new Vector2(0, 1), new Vector2(26, 26), new Vector2(-13, -8), new Vector2(0, 1));
         }
         UpdateSubpackageSlider(StepSlider.Value);
+    }
+
+    /// <summary>
+    /// Dark or white, whichever stands out more on <paramref name="back"/>: the later section
+    /// colours are nearly white, and a white number on them cannot be read.
+    /// </summary>
+    public static Color32 ReadableOn(Color32 back)
+    {
+        var l = Luminance(back);
+        var dark = new Color32(30, 30, 30);
+        return (l + 0.05) / (Luminance(dark) + 0.05) >= 1.05 / (l + 0.05) ? dark : Color32.White;
+    }
+
+    /// <summary>Relative luminance of an sRGB colour, 0 (black) to 1 (white).</summary>
+    public static double Luminance(Color32 c)
+    {
+        static double Lin(byte v) => v / 255.0 is var x && x <= 0.04045 ? x / 12.92 : Math.Pow((x + 0.055) / 1.055, 2.4);
+        return 0.2126 * Lin(c.R) + 0.7152 * Lin(c.G) + 0.0722 * Lin(c.B);
     }
 
     private static Color32 ToColour32(ColorF c) =>
