@@ -27,6 +27,15 @@ public static class FontLocator
         return matched != null && File.Exists(matched) && matched.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? matched : null;
     }
 
+    /// <summary>A monochrome face with emoji and symbols (Symbola), the last fallback.</summary>
+    public static string? FindEmoji()
+    {
+        const string symbola = "/usr/share/fonts/truetype/ancient-scripts/Symbola_hint.ttf";
+        if (File.Exists(symbola)) return symbola;
+        var matched = Run("fc-match", "-f", "%{file}", "Symbola");
+        return matched != null && matched.Contains("Symbola", StringComparison.OrdinalIgnoreCase) && File.Exists(matched) ? matched : null;
+    }
+
     private static string? Run(string exe, params string[] args)
     {
         try

@@ -42,8 +42,8 @@ public sealed class TextLayout
         var i = 0;
         while (i < text.Length)
         {
-            var rune = Rune.GetRuneAt(text, i);
-            var len = rune.Utf16SequenceLength;
+            // Half a surrogate pair (a cut text) lays out as the replacement character, one unit long.
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var len);
             if (rune.Value == '\n')
             {
                 EndLine(lineStart, i, x, line);

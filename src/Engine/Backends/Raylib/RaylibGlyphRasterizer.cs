@@ -12,29 +12,44 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
 {
     private static readonly Dictionary<string, byte[]> FileCache = [];
     private readonly byte[] data;
+    private readonly FaceMetrics metrics;
 
-    private readonly RaylibGlyphRasterizer? fallback;
+    /// <summary>Further faces in order, each drawn at the scale that gives it this face's em size.</summary>
+    private readonly List<(RaylibGlyphRasterizer Face, float Scale)> fallbacks = [];
 
-    /// <summary>A face from a file; characters it lacks come from the fallback file when given.</summary>
-    public RaylibGlyphRasterizer(string fontFile, string? fallbackFile = null)
+    /// <summary>A face from a file; characters it lacks come from the fallback files, in order.</summary>
+    public RaylibGlyphRasterizer(string fontFile, params string?[] fallbackFiles)
     {
-        if (fallbackFile != null && fallbackFile != fontFile && File.Exists(fallbackFile)) fallback = new RaylibGlyphRasterizer(fallbackFile);
         lock (FileCache)
         {
             if (!FileCache.TryGetValue(fontFile, out var bytes)) FileCache[fontFile] = bytes = File.ReadAllBytes(fontFile);
             data = bytes;
         }
         FontFile = fontFile;
+        metrics = FaceMetrics.Read(data);
+        foreach (var f in fallbackFiles)
+        {
+            if (f == null || f == fontFile || !File.Exists(f) || fallbacks.Any(x => x.Face.FontFile == f)) continue;
+            var face = new RaylibGlyphRasterizer(f);
+            fallbacks.Add((face, metrics.EmShare / face.metrics.EmShare));
+        }
     }
 
     public string FontFile { get; }
+
+    /// <summary>The fallback files in use, in order.</summary>
+    public IEnumerable<string> FallbackFiles => fallbacks.Select(f => f.Face.FontFile);
 
     /// <summary>A face for the file, or a measuring-only face when there is no file.</summary>
     public static FontFace CreateFace(string? fontFile)
     {
         if (fontFile != null && File.Exists(fontFile))
         {
-            try { return new FontFace(new RaylibGlyphRasterizer(fontFile, Platform.FontLocator.FindFallback()), Path.GetFileNameWithoutExtension(fontFile)); }
+            try
+            {
+                var r = new RaylibGlyphRasterizer(fontFile, Platform.FontLocator.FindFallback(), Platform.FontLocator.FindEmoji());
+                return new FontFace(r, Path.GetFileNameWithoutExtension(fontFile));
+            }
             catch (IOException) { }
         }
         return new FontFace(null, "none");
@@ -43,15 +58,46 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
     public RasterGlyph[] Rasterize(int pixelSize, ReadOnlySpan<int> codepoints)
     {
         var result = RasterizeOwn(pixelSize, codepoints);
-        if (fallback == null) return result;
         var missing = new List<int>();
-        for (var i = 0; i < result.Length; i++) if (result[i].Missing) missing.Add(i);
-        if (missing.Count == 0) return result;
-        var second = fallback.RasterizeOwn(pixelSize, missing.Select(i => result[i].Codepoint).ToArray());
-        for (var k = 0; k < missing.Count; k++)
-            if (!second[k].Missing) result[missing[k]] = second[k];
+        foreach (var (face, scale) in fallbacks)
+        {
+            missing.Clear();
+            for (var i = 0; i < result.Length; i++) if (result[i].Missing) missing.Add(i);
+            if (missing.Count == 0) break;
+            var size = Math.Max(1, (int)MathF.Round(pixelSize * scale));
+            // Same baseline as this face: raylib places glyphs from the top of the face's own line box.
+            var shift = (int)MathF.Round(metrics.Baseline(pixelSize) - face.metrics.Baseline(size));
+            var other = face.RasterizeOwn(size, missing.Select(i => result[i].Codepoint).ToArray());
+            for (var k = 0; k < missing.Count; k++)
+                if (!other[k].Missing) result[missing[k]] = other[k] with { OffsetY = other[k].OffsetY + shift };
+        }
+        for (var i = 0; i < result.Length; i++)
+            if (result[i].Missing) result[i] = StandIn(result[i].Codepoint, pixelSize);
         return result;
     }
+
+    /// <summary>
+    /// What draws for a character no face has: nothing for the invisible format characters (joiners,
+    /// variation selectors), else an outlined box, so the user sees that something is there.
+    /// </summary>
+    private static RasterGlyph StandIn(int cp, int pixelSize)
+    {
+        if (IsInvisible(cp)) return new RasterGlyph(cp, 0, 0, 0, 0, 0, null, false);
+        var w = Math.Max(3, (int)MathF.Round(pixelSize * 0.5f));
+        var h = Math.Max(4, (int)MathF.Round(pixelSize * 0.7f));
+        var alpha = new byte[w * h];
+        var t = Math.Max(1, pixelSize / 16);
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+                if (x < t || y < t || x >= w - t || y >= h - t) alpha[y * w + x] = 255;
+        var advance = w + Math.Max(2, pixelSize / 6);
+        return new RasterGlyph(cp, advance, (advance - w) / 2, (int)MathF.Round(pixelSize * 0.25f), w, h, alpha, true);
+    }
+
+    private static bool IsInvisible(int cp) =>
+        cp is 0x200B or 0x200C or 0x200D or 0x2060 or 0xFEFF or (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF)
+            or (>= 0x200E and <= 0x200F) or (>= 0x202A and <= 0x202E) or (>= 0x2061 and <= 0x2064) or (>= 0xE0020 and <= 0xE007F)
+            || cp < 0x20;
 
     private RasterGlyph[] RasterizeOwn(int pixelSize, ReadOnlySpan<int> codepoints)
     {
@@ -87,5 +133,36 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
         }
         finally { RL.UnloadFontData(infos, cps.Length); }
         return result;
+    }
+
+    /// <summary>The vertical metrics stb_truetype sizes by: a pixel size is ascent minus descent.</summary>
+    private readonly record struct FaceMetrics(int UnitsPerEm, int Ascent, int Descent)
+    {
+        /// <summary>The em as a share of the pixel size.</summary>
+        public float EmShare => Ascent - Descent > 0 ? UnitsPerEm / (float)(Ascent - Descent) : 1;
+
+        /// <summary>Baseline below the top of the line box at a pixel size.</summary>
+        public float Baseline(int size) => Ascent - Descent > 0 ? size * Ascent / (float)(Ascent - Descent) : size * 0.8f;
+
+        public static FaceMetrics Read(byte[] d)
+        {
+            int U16(int at) => at + 2 <= d.Length ? d[at] << 8 | d[at + 1] : 0;
+            int S16(int at) => (short)U16(at);
+            int U32(int at) => U16(at) << 16 | U16(at + 2);
+            int units = 0, ascent = 0, descent = 0;
+            // A collection: measure its first face.
+            var start = d.Length >= 16 && d[0] == 't' && d[1] == 't' && d[2] == 'c' && d[3] == 'f' ? U32(12) : 0;
+            var tables = U16(start + 4);
+            for (var i = 0; i < tables; i++)
+            {
+                var rec = start + 12 + 16 * i;
+                if (rec + 16 > d.Length) break;
+                var tag = System.Text.Encoding.ASCII.GetString(d, rec, 4);
+                var off = U32(rec + 8);
+                if (tag == "head") units = U16(off + 18);
+                else if (tag == "hhea") { ascent = S16(off + 4); descent = S16(off + 6); }
+            }
+            return units > 0 && ascent > descent ? new FaceMetrics(units, ascent, descent) : new FaceMetrics(1, 1, 0);
+        }
     }
 }

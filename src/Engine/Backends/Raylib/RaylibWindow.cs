@@ -245,7 +245,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         }
         var text = new System.Text.StringBuilder();
         for (var cp = RL.GetCharPressed(); cp > 0; cp = RL.GetCharPressed())
-            text.Append(char.ConvertFromUtf32(cp));
+            if (System.Text.Rune.IsValid(cp)) text.Append(char.ConvertFromUtf32(cp));
         var mouse = RL.GetMousePosition();
         var left = RL.IsMouseButtonDown(MouseButton.Left);
         var (leftPressed, leftReleased) = LeftButtonEdges(left);
