@@ -32,5 +32,14 @@ public sealed class InputState
     public IReadOnlyList<string> DroppedFiles { get; init; } = [];
 
     public bool BackPressed => KeysPressed.Contains(KeyCode.Escape);
+
+    /// <summary>This frame's input without one key's press.</summary>
+    public InputState Without(KeyCode key) => new()
+    {
+        PointerPosition = PointerPosition, PointerPressed = PointerPressed, PointerReleased = PointerReleased, PointerHeld = PointerHeld,
+        SecondPointer = SecondPointer, Touches = Touches, WheelDelta = WheelDelta,
+        KeysPressed = KeysPressed.Where(k => k != key).ToHashSet(), KeysHeld = KeysHeld, TextInput = TextInput,
+        Ctrl = Ctrl, Shift = Shift, DroppedFiles = DroppedFiles,
+    };
     public bool KeyDown(KeyCode key) => KeysPressed.Contains(key);
 }

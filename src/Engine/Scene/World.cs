@@ -103,6 +103,12 @@ public sealed class World
         }
     }
 
+    /// <summary>Takes a key press out of this frame's input: something before the components used it.</summary>
+    public void TakeKey(KeyCode key)
+    {
+        if (Input.KeysPressed.Contains(key)) Input = Input.Without(key);
+    }
+
     public void Frame()
     {
         current = this;

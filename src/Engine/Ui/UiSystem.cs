@@ -41,7 +41,17 @@ public sealed class UiSystem : IWorldSystem, IScreenLocator, IDisposable
         return ui;
     }
 
-    public void AfterInput() => EventSystem.Process(world.Input);
+    public void AfterInput()
+    {
+        // As on a phone, back first ends the editing of a text field; only the next press goes back.
+        if (world.Input.BackPressed && EventSystem.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true } field)
+        {
+            EventSystem.SetSelectedGameObject(null);
+            field.DeactivateInputField();
+            world.TakeKey(Input.KeyCode.Escape);
+        }
+        EventSystem.Process(world.Input);
+    }
 
     public void Layout() => LayoutNow();
 
