@@ -48,6 +48,15 @@ public sealed class ArWindowTests
             Assert.False(ShowARPanelMono.Instance!.PlayToggle!.IsOn);
             Shot("ar-page.png", "a recognised page with its parts", () => ShowARPanelMono.Instance!.current_SATD_PageList.Count > 0);
             Assert.True(host.Renderer.LastCapture!.DistinctColours() > 20);
+
+            // Dynamic scale on with the slider at its stored default 0: the parts stay in sight, smaller.
+            var panel = ShowARPanelMono.Instance!;
+            panel.setpanel!.DynamicScale!.IsOn = true;
+            watch.Restart();
+            RunUntil(() => watch.Elapsed.TotalSeconds > 3, 10);
+            Shot("ar-dynamic-scale.png", "the page's parts at the least dynamic scale", () =>
+                panel.isFixScale && panel.setpanel.isFixScaleSlider!.Value == 0
+                && panel.Holder!.Transform.LocalScale.X >= ShowARPanelMono.MinDynamicScale - 0.01f);
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
     }

@@ -19,6 +19,8 @@ public static class ARShowToolsScene
     {
         var tracker = ArCameraSetup.Ensure();
         Render3DSystem.Of(world);
+        // The main scene's toast went with it: this scene's messages (a broken product) need their own.
+        if (WarnCanvas.Instance is not { IsAlive: true }) WarnCanvas.Build(world);
 
         // Camera backdrop, drawn before the 3D parts.
         var back = UiBuild.Canvas(world, "ARCameraCanvas", -10);
@@ -154,8 +156,9 @@ public static class ARShowToolsScene
                 .At(new Vector2(0.5f, 1), new Vector2(w, 54), new Vector2(x, y)).GameObject.GetComponent<Button>()!;
         panel.PreBtn = Btn("PreBtn", "上一步", -290, -60);
         panel.NextBtn = Btn("NextBtn", "下一步", 290, -60);
-        panel.PreBtn_ARtool = Btn("PreBtn_ARtool", "本页上一步", -200, -125, 170);
-        panel.NextBtn_ARtool = Btn("NextBtn_ARtool", "本页下一步", 200, -125, 170);
+        // Between the play toggle (50 each side) and the settings button (from 255): no overlap.
+        panel.PreBtn_ARtool = Btn("PreBtn_ARtool", "本页上一步", -170, -125, 150);
+        panel.NextBtn_ARtool = Btn("NextBtn_ARtool", "本页下一步", 170, -125, 150);
         panel.PreBtn_ARtool.GameObject.SetActive(false);
         panel.NextBtn_ARtool.GameObject.SetActive(false);
         panel.PlayToggle = MakeToggle(p.Transform, "PlayToggle", "播放", new Vector2(0, -125), true);

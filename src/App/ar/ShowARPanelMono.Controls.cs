@@ -223,12 +223,16 @@ public sealed partial class ShowARPanelMono
         }
     }
 
+    /// <summary>The least scale dynamic scale gives the model holder: half the fixed scale of 2.</summary>
+    public const float MinDynamicScale = 1f;
+
     public void DistanceScale()
     {
         if (Holder == null || ArCamera?.GetComponent<Camera>() is not { } cam) return;
         var d = (int)cam.Transform.Position.Length();
         var f = (int)cam.FieldOfView;
-        var s = d * (ScalePram * MathF.Tan(f * 0.5f * MathF.PI / 180f));
+        // The slider starts at 0, which would shrink the parts to nothing: keep them in sight.
+        var s = Math.Max(MinDynamicScale, d * (ScalePram * MathF.Tan(f * 0.5f * MathF.PI / 180f)));
         var t = Math.Clamp(World.DeltaTime, 0, 1);
         var scale = Holder.Transform.LocalScale;
         Holder.Transform.LocalScale = scale + (new Vector3(s) - scale) * t;

@@ -36,24 +36,62 @@ public sealed partial class ShowARPanelMono : Singleton_ARVIew<ShowARPanelMono>
     public GameObject? LoadingPanel;
     public GameObject? ScaningConent;
 
+    /// <summary>The routines the loading gate waits on; one that fails ends the gate with a message.</summary>
+    private readonly List<Engine.Routines.Routine> loading = [];
+    private bool loadFailed;
+
+    public const string ProductLoadFailed = "图纸加载失败，请返回后重新扫描";
+
     /// <summary>Sets a product up: page-link list, loading gate, page targets, settings, step data.</summary>
     public IEnumerator InitAllTargets(XmlTool_ARVIew.XmlToolInitData datas)
     {
         if (ReferenceEquals(ProductId, datas)) yield break;
+        if (ProductId is { } previous) ReleaseTargets(previous);
         ProductId = datas;
-        LoadConfig(datas);
+        loadFailed = false;
+        try { LoadConfig(datas); }
+        catch (Exception ex)
+        {
+            Log.Error("AR页面对应表读取失败:", ex);
+            current_SATD_list = new ShowARToolsData_listExendTool();
+            loadFailed = true;
+        }
         if (currentProductScaningHolder != null) currentProductScaningHolder.Destroy();
         isReady = isModelReady = isTargetReady = false;
         StartCoroutine(LoadingCallBack());
         datas.LoadAction += OnImageTargetLoading;
-        StartCoroutine(datas.viewtype ? datas.InitViewsIE(OntarkFind, ontrackLost) : datas.InitViews_DATAIE(OntarkFind, ontrackLost));
+        loading.Add(StartCoroutine(datas.viewtype ? datas.InitViewsIE(OntarkFind, ontrackLost) : datas.InitViews_DATAIE(OntarkFind, ontrackLost)));
         yield return null;
         if (setpanel != null)
         {
-            setpanel.initSetPanel();
-            setpanel.GameObject.SetActive(false);
+            try
+            {
+                setpanel.initSetPanel();
+                setpanel.GameObject.SetActive(false);
+            }
+            catch (Exception ex)
+            {
+                Log.Error("AR设置读取失败:", ex);
+                loadFailed = true;
+            }
         }
-        StartCoroutine(OnProgressing());
+        loading.Add(StartCoroutine(OnProgressing()));
+    }
+
+    /// <summary>
+    /// Ends the page targets of the product loaded before: their creation stops, their objects go
+    /// (which takes their targets off the tracker), so none of its pages is recognised any more.
+    /// </summary>
+    private void ReleaseTargets(XmlTool_ARVIew.XmlToolInitData previous)
+    {
+        foreach (var r in loading) r.Stop();
+        loading.Clear();
+        previous.LoadAction -= OnImageTargetLoading;
+        foreach (var go in previous.obsers)
+            if (!go.IsDestroyed && !go.IsDestroying) go.Destroy();
+        previous.obsers.Clear();
+        previous.CurrenTarcker = null;
+        current_SATD_PageList.Clear();
     }
 
     public void LoadConfig(XmlTool_ARVIew.XmlToolInitData data)
@@ -89,6 +127,13 @@ public sealed partial class ShowARPanelMono : Singleton_ARVIew<ShowARPanelMono>
         while (!(isModelReady && isReady && isTargetReady))
         {
             Log.Info($"AR加载: model {isModelReady} ready {isReady} target {isTargetReady}");
+            if (loadFailed || loading.Any(r => r.Failure != null))
+            {
+                // Whatever failed, the panel must not stay up for good: say so and let the user go back.
+                Log.Error("AR图纸加载失败: " + ProductId?.ARDataBaseName);
+                WarnCanvas.Instance?.Show(ProductLoadFailed, 2, 0);
+                break;
+            }
             yield return null;
         }
         LoadingPanel?.SetActive(false);
@@ -104,7 +149,7 @@ public sealed partial class ShowARPanelMono : Singleton_ARVIew<ShowARPanelMono>
         var tool = XmlTool_ARVIew.Instance!;
         tool.OnInitCallBack += () => isModelReady = false;
         tool.OffInitCallBack += () => isModelReady = true;
-        tool.StartCoroutine(tool.InitializeByXmlData(ProductId!));
+        loading.Add(tool.StartCoroutine(tool.InitializeByXmlData(ProductId!)));
         BoomList?.SetActive(false);
         TotalPage = tool.TOTALINDEX;
         if (objectSlider != null) objectSlider.MaxValue = TotalPage;

@@ -78,7 +78,8 @@ public partial class XmlTool_ARVIew : Singleton_ARVIew<XmlTool_ARVIew>
             m_modelData = new MyModelData();
             TOTALINDEX = 0;
         }
-        yield return StartCoroutine(GetAllModel());
+        // Nested, not a routine of its own, so that a failure there ends this routine too.
+        yield return GetAllModel();
         FixModelRootScale();
         TweenCapacity = 4000;
         showCurStep(0);

@@ -24,6 +24,8 @@ public sealed class Routine : IYieldInstruction
 
     public Component? Owner { get; }
     public bool IsDone { get; private set; }
+    /// <summary>What ended the routine when one of its steps threw; null otherwise.</summary>
+    public Exception? Failure { get; private set; }
     public bool KeepWaiting => !IsDone;
     internal long LastStepFrame { get; set; } = -1;
 
@@ -54,6 +56,7 @@ public sealed class Routine : IYieldInstruction
             catch (Exception ex)
             {
                 Log.Error($"routine of {Owner?.GetType().Name ?? "world"} failed:", ex);
+                Failure = ex;
                 Stop();
                 return;
             }
