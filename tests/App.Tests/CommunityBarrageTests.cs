@@ -108,6 +108,8 @@ public sealed class CommunityBarrageTests
         Assert.IsType<CommentInputPanel>(PanelManager.Instance!.TopPanel());
         Assert.Empty(Bullets(next));
         Assert.Null(next.DisplayBarrageCoroutine);
+        h.Host.Back(); // the first press ends the typing, the next closes the sheet
+        h.Host.Step(2);
         h.Host.Back();
         h.Host.Step(2);
         Assert.NotNull(next.DisplayBarrageCoroutine);

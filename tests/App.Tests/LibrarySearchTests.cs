@@ -110,6 +110,9 @@ public sealed class LibrarySearchTests
     {
         await using var h = await StartAtHomeAsync();
         OpenBoxAndType(h, "");
+        h.Host.Back(); // the first press ends the typing
+        h.Host.StepSeconds(0.3);
+        Assert.True(Box.IsShown);
         h.Host.Back();
         h.Host.StepSeconds(0.3);
         Assert.False(Box.IsShown);
