@@ -69,6 +69,7 @@ public sealed class LibraryRepairTests
                 var unzip = Path.Combine(draw, "." + staging + ".unzip-" + NewGuid(), id);
                 Directory.CreateDirectory(unzip);
                 File.WriteAllText(Path.Combine(unzip, "001.png"), "half");
+                Directory.CreateDirectory(Path.Combine(data, ".draw.unzip-" + NewGuid(), id)); // the older road stages beside the folder
                 break;
             case "staged":
                 Staged(draw, id);
@@ -112,6 +113,7 @@ public sealed class LibraryRepairTests
             Assert.Equal(["draw1014"], Directory.GetFileSystemEntries(DrawPath).Select(Path.GetFileName));
             Assert.Equal(newIn, File.Exists(DrawPath + "draw1014/new.txt"));
             Assert.True(File.Exists(DrawPath + "draw1014/" + DrawRecordFile.FileName));
+            Assert.Empty(Directory.GetDirectories(f.Harness.DataDir, ".draw.unzip-*"));
 
             var card = Open(f, Record("1014", isStatic: 1));
             Assert.True(Shows(card._BeginCanvasGroup));

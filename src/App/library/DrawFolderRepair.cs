@@ -53,6 +53,11 @@ public static class DrawFolderRepair
             // Every other hidden folder is a staging or unpack folder; no folder id starts with a dot.
             foreach (var dir in Directory.GetDirectories(drawPath))
                 if (Path.GetFileName(dir).StartsWith('.')) DrawPackageInstall.TryDeleteFolder(dir);
+            // An unpack straight into the drawings folder stages beside it.
+            var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(drawPath));
+            if (Path.GetDirectoryName(full) is { } parent)
+                foreach (var dir in Directory.GetDirectories(parent, "." + Path.GetFileName(full) + ".unzip-*"))
+                    DrawPackageInstall.TryDeleteFolder(dir);
             // Archives are removed once unpacked, so any left is cut short or was never unpacked.
             foreach (var file in Directory.GetFiles(drawPath))
             {
