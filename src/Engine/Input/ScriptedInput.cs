@@ -10,6 +10,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly Queue<InputState> frames = new();
     private string clipboard = "";
+    private InputState? idle;
 
     public Vector2 LastPointer { get; private set; }
     public bool Held { get; private set; }
@@ -25,7 +26,10 @@ public sealed class ScriptedInput : IInputSource
             Held = s.PointerHeld;
             return s;
         }
-        return new InputState { PointerPosition = LastPointer, PointerHeld = Held };
+        // States are immutable: an idle frame hands back the last idle state while nothing moved.
+        if (idle == null || idle.PointerPosition != LastPointer || idle.PointerHeld != Held)
+            idle = new InputState { PointerPosition = LastPointer, PointerHeld = Held };
+        return idle;
     }
 
     public string GetClipboardText() => clipboard;

@@ -20,7 +20,9 @@ public static class TextMesher
         var px = Math.Max(4, (int)MathF.Round(layout.Size * pixelScale));
         var unit = 1f / pixelScale; // layout units per raster pixel
         var top0 = layout.BlockOffset(boxH, align, maxLines) + FontFace.TopPad(layout.Size) + offset.Y;
-        var lineOffsets = new float[layout.Lines.Count];
+        // On the stack for the usual few lines: labels are meshed every frame.
+        var lineCount = layout.Lines.Count;
+        var lineOffsets = lineCount <= 256 ? stackalloc float[lineCount] : new float[lineCount];
         for (var l = 0; l < lineOffsets.Length; l++) lineOffsets[l] = layout.LineOffset(l, boxW, align) + offset.X;
         foreach (var g in layout.Glyphs)
         {

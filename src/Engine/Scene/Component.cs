@@ -33,12 +33,21 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             if (GameObject == null) return;
+            if (GameObject.Transform is RectTransform) World.MarkLayoutDirty();
             if (value) World.ActivateComponent(this);
             else World.DeactivateComponent(this, stopRoutines: false);
         }
     }
 
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>Sets a value the UI layout reads, asking for a new layout when it really changes.</summary>
+    protected void SetLayoutValue<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        GameObject?.World.MarkLayoutDirty();
+    }
 
     internal void Attach(GameObject owner) => GameObject = owner;
 

@@ -57,6 +57,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("component already attached");
         component.Attach(this);
         components.Add(component);
+        if (Transform is RectTransform) World.MarkLayoutDirty();
         World.OnComponentAdded(component);
         return component;
     }
@@ -131,6 +132,8 @@ public sealed class GameObject
         if (activeSelf == value || IsDestroyed) return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        // Also for 3D objects: a canvas may sit below one.
+        World.MarkLayoutDirty();
         OnHierarchyChanged(was);
     }
 

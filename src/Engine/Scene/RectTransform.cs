@@ -6,7 +6,7 @@ namespace BrickKit.Engine.Scene;
 /// A UI object's placement relative to its parent's rectangle, with the phone engine's conventions:
 /// anchors and pivot run from (0,0) bottom-left to (1,1) top-right, and the anchored position's
 /// y grows upwards. The UI layout pass fills <see cref="Rect"/> (canvas units, y down, origin at
-/// the canvas's top-left) and the local-to-canvas matrix every frame.
+/// the canvas's top-left) and the local-to-canvas matrix in the first frame after any of its inputs changes.
 /// </summary>
 public class RectTransform : Transform
 {
@@ -14,11 +14,29 @@ public class RectTransform : Transform
 
     internal RectTransform(GameObject owner) : base(owner) { }
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+
+    // Each setter asks for a layout only on a real change: the layout pass and per-frame code
+    // write the same values again, and a still screen must not lay out.
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        // Equals, not ==, so a NaN written twice is no change.
+        if (field.Equals(value)) return;
+        field = value;
+        GameObject.World.MarkLayoutDirty();
+    }
+
+    private protected override void OnLayoutInputChanged() => GameObject.World.MarkLayoutDirty();
 
     /// <summary>The last laid-out bounding rectangle (x, y, width, height) in the canvas's space, y down.</summary>
     public RectF Rect { get; set; }

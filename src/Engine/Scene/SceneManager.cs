@@ -34,11 +34,19 @@ public sealed class SceneManager
 
     public void LoadScene(string name) => LoadSceneAsync(name);
 
+    // The switch is a method of its own: its lambda's captures would otherwise be allocated on
+    // every call, including the frames with nothing pending.
     internal bool ApplyPending()
     {
         if (pending == null) return false;
         var op = pending;
         pending = null;
+        Apply(op);
+        return true;
+    }
+
+    private void Apply(SceneLoadOperation op)
+    {
         op.Progress = 0.1f;
         foreach (var root in world.Roots.ToArray())
             if (!root.IsPersistent) world.DestroyNow(root);
@@ -59,6 +67,5 @@ public sealed class SceneManager
         }
         op.Complete(true);
         SceneLoaded?.Invoke(op.SceneName);
-        return true;
     }
 }

@@ -10,6 +10,8 @@ public class Transform
 {
     private readonly List<Transform> children = [];
     private Transform? parent;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -20,8 +22,30 @@ public class Transform
     internal List<Transform> ChildrenInternal => children;
 
     public virtual Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation == value) return;
+            localRotation = value;
+            OnLayoutInputChanged();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            OnLayoutInputChanged();
+        }
+    }
+
+    /// <summary>A UI object asks for a new layout here; 3D poses leave the UI alone.</summary>
+    private protected virtual void OnLayoutInputChanged() { }
 
     public Transform GetChild(int index) => children[index];
 
@@ -30,8 +54,10 @@ public class Transform
     public void SetSiblingIndex(int index)
     {
         if (parent == null) { GameObject.World.MoveRoot(GameObject, index); return; }
+        var at = Math.Clamp(index, 0, parent.children.Count - 1);
+        if (parent.children[at] == this) return;
         parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        parent.children.Insert(at, this);
         GameObject.World.MarkLayoutDirty();
     }
 

@@ -22,6 +22,8 @@ public sealed class World
     private readonly List<object> pendingDestroys = [];
     private readonly List<Component> pendingActivation = [];
     private readonly List<IWorldSystem> systems = [];
+    // The systems as the frame walks them; remade on change, so a frame makes no copy.
+    private IWorldSystem[] frameSystems = [];
     private int buildDepth;
 
     public World(IClock clock, IRenderer renderer, IInputSource input)
@@ -50,6 +52,7 @@ public sealed class World
     public long FrameCount { get; private set; }
     public float DeltaTime => Clock.DeltaTime;
     public bool QuitRequested { get; private set; }
+    /// <summary>Something the UI layout reads has changed since the last layout pass began.</summary>
     public bool LayoutDirty { get; private set; } = true;
     public IReadOnlyList<GameObject> Roots => roots;
 
@@ -57,7 +60,12 @@ public sealed class World
     public Dictionary<Type, object> Services { get; } = [];
 
     public T? GetService<T>() where T : class => Services.TryGetValue(typeof(T), out var s) ? (T)s : null;
-    public void SetService<T>(T service) where T : class => Services[typeof(T)] = service;
+    public void SetService<T>(T service) where T : class
+    {
+        Services[typeof(T)] = service;
+        // Text measures with the font service.
+        MarkLayoutDirty();
+    }
 
     public void MakeCurrent() => current = this;
 
@@ -65,13 +73,21 @@ public sealed class World
 
     public void MarkLayoutDirty() => LayoutDirty = true;
 
+    /// <summary>The layout pass calls this as it starts, so changes made during the pass count for the next one.</summary>
+    internal void ClearLayoutDirty() => LayoutDirty = false;
+
     public void AddSystem(IWorldSystem system)
     {
         systems.Add(system);
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        frameSystems = [.. systems];
     }
 
-    public void RemoveSystem(IWorldSystem system) => systems.Remove(system);
+    public void RemoveSystem(IWorldSystem system)
+    {
+        systems.Remove(system);
+        frameSystems = [.. systems];
+    }
 
     public T? GetSystem<T>() where T : class, IWorldSystem => systems.OfType<T>().FirstOrDefault();
 
@@ -115,7 +131,11 @@ public sealed class World
         FrameCount++;
         Input = InputSource.Poll();
         MainThread.Drain();
-        foreach (var s in systems.ToArray()) Guard(s.AfterInput, "input");
+        foreach (var s in frameSystems)
+        {
+            try { s.AfterInput(); }
+            catch (Exception ex) { LogPassFailure("input", ex); }
+        }
 
         frameComponents.Clear();
         foreach (var root in roots) Collect(root);
@@ -148,10 +168,17 @@ public sealed class World
         FlushDestroys();
         if (Scenes.ApplyPending()) FlushDestroys();
 
-        foreach (var s in systems.ToArray()) Guard(s.Layout, "layout");
-        LayoutDirty = false;
+        foreach (var s in frameSystems)
+        {
+            try { s.Layout(); }
+            catch (Exception ex) { LogPassFailure("layout", ex); }
+        }
         Renderer.BeginFrame();
-        foreach (var s in systems.ToArray()) Guard(() => s.Draw(Renderer), "draw");
+        foreach (var s in frameSystems)
+        {
+            try { s.Draw(Renderer); }
+            catch (Exception ex) { LogPassFailure("draw", ex); }
+        }
         Renderer.EndFrame();
     }
 
@@ -174,11 +201,7 @@ public sealed class World
     private static void LogHookFailure(Component c, string what, Exception ex) =>
         Log.Error($"{c.GetType().Name}.{what} on '{c.GameObject.Name}' failed:", ex);
 
-    private static void Guard(Action hook, string what)
-    {
-        try { hook(); }
-        catch (Exception ex) { Log.Error($"{what} pass failed:", ex); }
-    }
+    private static void LogPassFailure(string what, Exception ex) => Log.Error($"{what} pass failed:", ex);
 
     internal void AddRoot(GameObject go) => roots.Add(go);
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
@@ -188,6 +211,7 @@ public sealed class World
     {
         roots.Remove(go);
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+        MarkLayoutDirty();
     }
 
     internal void OnComponentAdded(Component c)
@@ -244,7 +268,7 @@ public sealed class World
         if (parent != null) parent.RemoveChildInternal(go.Transform);
         else roots.Remove(go);
         go.MarkDestroyed();
-        LayoutDirty = true;
+        MarkLayoutDirty();
     }
 
     private void DestroyComponentNow(Component c)
@@ -254,6 +278,7 @@ public sealed class World
         if (c.Awoken) Guard(c.InvokeOnDestroy, c, "OnDestroy");
         c.IsDestroyed = true;
         if (!c.GameObject.IsDestroying) c.GameObject.RemoveComponentInternal(c);
+        if (c.GameObject.Transform is RectTransform) MarkLayoutDirty();
     }
 
     internal void FlushDestroys()

@@ -6,10 +6,13 @@ namespace BrickKit.Engine.Ui;
 /// <summary>Keeps its rectangle at a width-to-height ratio, from one side or fitted to the parent.</summary>
 public sealed class AspectRatioFitter : Component
 {
+    private AspectMode mode;
+    private float aspectRatio = 1;
+
     public enum AspectMode { None, WidthControlsHeight, HeightControlsWidth, FitInParent, EnvelopeParent }
 
-    public AspectMode Mode { get; set; }
-    public float AspectRatio { get; set; } = 1;
+    public AspectMode Mode { get => mode; set => SetLayoutValue(ref mode, value); }
+    public float AspectRatio { get => aspectRatio; set => SetLayoutValue(ref aspectRatio, value); }
 
     protected override void OnEnable() => World.MarkLayoutDirty();
 

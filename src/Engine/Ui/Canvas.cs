@@ -10,12 +10,16 @@ namespace BrickKit.Engine.Ui;
 public sealed class Canvas : Component
 {
     private static int nextSerial;
+    private RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    private int sortingOrder;
+    private bool overrideSorting;
+    private float scaleFactor = 1;
 
-    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
-    public int SortingOrder { get; set; }
-    public bool OverrideSorting { get; set; }
+    public RenderMode RenderMode { get => renderMode; set => SetLayoutValue(ref renderMode, value); }
+    public int SortingOrder { get => sortingOrder; set => SetLayoutValue(ref sortingOrder, value); }
+    public bool OverrideSorting { get => overrideSorting; set => SetLayoutValue(ref overrideSorting, value); }
     /// <summary>Screen pixels per canvas unit, set by the canvas scaler (1 without one).</summary>
-    public float ScaleFactor { get; set; } = 1;
+    public float ScaleFactor { get => scaleFactor; set => SetLayoutValue(ref scaleFactor, value); }
     internal int Serial { get; } = Interlocked.Increment(ref nextSerial);
 
     public bool IsRootCanvas => GameObject.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() == null;

@@ -10,19 +10,29 @@ namespace BrickKit.Engine.Ui;
 /// </summary>
 public sealed class CanvasScaler : Component
 {
-    public ScaleMode UiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
-    public Vector2 ReferenceResolution { get; set; } = new(720, 1280);
+    private ScaleMode uiScaleMode = ScaleMode.ScaleWithScreenSize;
+    private Vector2 referenceResolution = new(720, 1280);
+    private float matchWidthOrHeight;
+    private bool matchOrientation = true;
+    private float scaleFactor = 1;
+    private float referencePixelsPerUnit = 100;
+    private PhysicalUnit physicalUnit = PhysicalUnit.Millimeters;
+    private float fallbackScreenDpi = 96;
+    private float defaultSpriteDpi = 96;
+
+    public ScaleMode UiScaleMode { get => uiScaleMode; set => SetLayoutValue(ref uiScaleMode, value); }
+    public Vector2 ReferenceResolution { get => referenceResolution; set => SetLayoutValue(ref referenceResolution, value); }
     /// <summary>0 matches width, 1 height, in between blends (logarithmically).</summary>
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight { get => matchWidthOrHeight; set => SetLayoutValue(ref matchWidthOrHeight, value); }
     /// <summary>Turn the reference resolution to the screen's orientation.</summary>
-    public bool MatchOrientation { get; set; } = true;
-    public float ScaleFactor { get; set; } = 1;
+    public bool MatchOrientation { get => matchOrientation; set => SetLayoutValue(ref matchOrientation, value); }
+    public float ScaleFactor { get => scaleFactor; set => SetLayoutValue(ref scaleFactor, value); }
 
     /// <summary>Pixels per unit of sprites at the reference; kept for components that tune density.</summary>
-    public float ReferencePixelsPerUnit { get; set; } = 100;
-    public PhysicalUnit PhysicalUnit { get; set; } = PhysicalUnit.Millimeters;
-    public float FallbackScreenDpi { get; set; } = 96;
-    public float DefaultSpriteDpi { get; set; } = 96;
+    public float ReferencePixelsPerUnit { get => referencePixelsPerUnit; set => SetLayoutValue(ref referencePixelsPerUnit, value); }
+    public PhysicalUnit PhysicalUnit { get => physicalUnit; set => SetLayoutValue(ref physicalUnit, value); }
+    public float FallbackScreenDpi { get => fallbackScreenDpi; set => SetLayoutValue(ref fallbackScreenDpi, value); }
+    public float DefaultSpriteDpi { get => defaultSpriteDpi; set => SetLayoutValue(ref defaultSpriteDpi, value); }
 
     public Vector2 EffectiveReference(float screenW, float screenH)
     {

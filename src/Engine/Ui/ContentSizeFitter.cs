@@ -5,10 +5,13 @@ namespace BrickKit.Engine.Ui;
 /// <summary>Sizes its own rectangle to its min or preferred size on each axis (width first).</summary>
 public sealed class ContentSizeFitter : Component
 {
+    private FitMode horizontalFit;
+    private FitMode verticalFit;
+
     public enum FitMode { Unconstrained, MinSize, PreferredSize }
 
-    public FitMode HorizontalFit { get; set; }
-    public FitMode VerticalFit { get; set; }
+    public FitMode HorizontalFit { get => horizontalFit; set => SetLayoutValue(ref horizontalFit, value); }
+    public FitMode VerticalFit { get => verticalFit; set => SetLayoutValue(ref verticalFit, value); }
 
     protected override void OnEnable() => World.MarkLayoutDirty();
 

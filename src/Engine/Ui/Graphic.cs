@@ -51,17 +51,35 @@ public abstract class Graphic : Component, IRaycastFilter
         Shared.Clear();
         PopulateMesh(Shared, alpha);
         if (Shared.IndexCount == 0) return;
-        var modifiers = GameObject.GetComponents<IMeshModifier>();
-        if (modifiers.Count > 0)
+        if (HasMeshModifiers)
         {
             Effects.Clear();
-            foreach (var m in modifiers)
-                if (m is Component { Enabled: true }) m.ModifyMesh(Shared, Effects);
+            ModifyMesh(Shared, Effects);
             Effects.Append(Shared);
             Effects.Submit(renderer, MainTexture);
             return;
         }
         Shared.Submit(renderer, MainTexture);
+    }
+
+    // Walked by index, not through GetComponents: drawing runs every frame and must not allocate.
+    private protected bool HasMeshModifiers
+    {
+        get
+        {
+            var comps = GameObject.ComponentsInternal;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is IMeshModifier && !comps[i].IsDestroyed) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Runs the enabled mesh effects on this object, in order, from one mesh into another.</summary>
+    private protected void ModifyMesh(MeshBuilder from, MeshBuilder into)
+    {
+        var comps = GameObject.ComponentsInternal;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is IMeshModifier m and Component { IsDestroyed: false, Enabled: true }) m.ModifyMesh(from, into);
     }
 
     /// <summary>Hit test hook: true by default; override for shaped graphics.</summary>

@@ -6,14 +6,20 @@ namespace BrickKit.Engine.Ui;
 /// <summary>Children in cells of one size, filled row by row (or column by column).</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    private Vector2 cellSize = new(100, 100);
+    private Vector2 spacing;
+    private Axis startAxis = Axis.Horizontal;
+    private Constraint gridConstraint = Constraint.Flexible;
+    private int constraintCount = 2;
+
     public enum Axis { Horizontal, Vertical }
     public enum Constraint { Flexible, FixedColumnCount, FixedRowCount }
 
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
-    public Axis StartAxis { get; set; } = Axis.Horizontal;
-    public Constraint GridConstraint { get; set; } = Constraint.Flexible;
-    public int ConstraintCount { get; set; } = 2;
+    public Vector2 CellSize { get => cellSize; set => SetLayoutValue(ref cellSize, value); }
+    public Vector2 Spacing { get => spacing; set => SetLayoutValue(ref spacing, value); }
+    public Axis StartAxis { get => startAxis; set => SetLayoutValue(ref startAxis, value); }
+    public Constraint GridConstraint { get => gridConstraint; set => SetLayoutValue(ref gridConstraint, value); }
+    public int ConstraintCount { get => constraintCount; set => SetLayoutValue(ref constraintCount, value); }
 
     /// <summary>Columns and rows for a child count at a width and height.</summary>
     public (int Cols, int Rows) Shape(int count, Vector2 size)

@@ -6,15 +6,24 @@ namespace BrickKit.Engine.Ui;
 /// <summary>A row or a column of children with spacing, optional size control and expansion.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    private float spacing;
+    private bool childControlWidth;
+    private bool childControlHeight;
+    private bool childForceExpandWidth = true;
+    private bool childForceExpandHeight = true;
+    private bool childScaleWidth;
+    private bool childScaleHeight;
+    private bool reverseArrangement;
+
     protected abstract bool IsVertical { get; }
-    public float Spacing { get; set; }
-    public bool ChildControlWidth { get; set; }
-    public bool ChildControlHeight { get; set; }
-    public bool ChildForceExpandWidth { get; set; } = true;
-    public bool ChildForceExpandHeight { get; set; } = true;
-    public bool ChildScaleWidth { get; set; }
-    public bool ChildScaleHeight { get; set; }
-    public bool ReverseArrangement { get; set; }
+    public float Spacing { get => spacing; set => SetLayoutValue(ref spacing, value); }
+    public bool ChildControlWidth { get => childControlWidth; set => SetLayoutValue(ref childControlWidth, value); }
+    public bool ChildControlHeight { get => childControlHeight; set => SetLayoutValue(ref childControlHeight, value); }
+    public bool ChildForceExpandWidth { get => childForceExpandWidth; set => SetLayoutValue(ref childForceExpandWidth, value); }
+    public bool ChildForceExpandHeight { get => childForceExpandHeight; set => SetLayoutValue(ref childForceExpandHeight, value); }
+    public bool ChildScaleWidth { get => childScaleWidth; set => SetLayoutValue(ref childScaleWidth, value); }
+    public bool ChildScaleHeight { get => childScaleHeight; set => SetLayoutValue(ref childScaleHeight, value); }
+    public bool ReverseArrangement { get => reverseArrangement; set => SetLayoutValue(ref reverseArrangement, value); }
 
     private bool Controls(int axis) => axis == 0 ? ChildControlWidth : ChildControlHeight;
     private bool Expands(int axis) => axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;

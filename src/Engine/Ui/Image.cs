@@ -8,14 +8,17 @@ namespace BrickKit.Engine.Ui;
 public class Image : Graphic, ILayoutElement
 {
     private float fillAmount = 1;
+    private Sprite? sprite;
+    private ImageType type = ImageType.Simple;
+    private bool preserveAspect;
 
-    public Sprite? Sprite { get; set; }
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public Sprite? Sprite { get => sprite; set => SetLayoutValue(ref sprite, value); }
+    public ImageType Type { get => type; set => SetLayoutValue(ref type, value); }
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
     public int FillOrigin { get; set; }
     public bool FillClockwise { get; set; } = true;
     public float FillAmount { get => fillAmount; set => fillAmount = Math.Clamp(value, 0, 1); }
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get => preserveAspect; set => SetLayoutValue(ref preserveAspect, value); }
     public bool FillCenter { get; set; } = true;
     /// <summary>Sprite pixels per canvas unit for slice borders.</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1;
@@ -79,12 +82,13 @@ public class Image : Graphic, ILayoutElement
         // Shrink the borders when the rectangle is smaller than they are.
         var fx = b.X + b.Z > r.Width ? r.Width / (b.X + b.Z) : 1;
         var fy = b.Y + b.W > r.Height ? r.Height / (b.Y + b.W) : 1;
-        float[] xs = [r.X, r.X + b.X * fx, r.Right - b.Z * fx, r.Right];
-        float[] ys = [r.Y, r.Y + b.Y * fy, r.Bottom - b.W * fy, r.Bottom];
+        // Spans on the stack: sliced panels are drawn every frame.
+        Span<float> xs = [r.X, r.X + b.X * fx, r.Right - b.Z * fx, r.Right];
+        Span<float> ys = [r.Y, r.Y + b.Y * fy, r.Bottom - b.W * fy, r.Bottom];
         var uv = s.Uv;
         float tw = s.Texture.Width, th = s.Texture.Height;
-        float[] us = [uv.X, uv.X + s.Border.X / tw, uv.Z - s.Border.Z / tw, uv.Z];
-        float[] vs = [uv.W, uv.W - s.Border.Y / th, uv.Y + s.Border.W / th, uv.Y]; // bottom to top
+        Span<float> us = [uv.X, uv.X + s.Border.X / tw, uv.Z - s.Border.Z / tw, uv.Z];
+        Span<float> vs = [uv.W, uv.W - s.Border.Y / th, uv.Y + s.Border.W / th, uv.Y]; // bottom to top
         for (var iy = 0; iy < 3; iy++)
             for (var ix = 0; ix < 3; ix++)
             {
@@ -140,18 +144,18 @@ public class Image : Graphic, ILayoutElement
         // Anticlockwise partial fills grow from the far edge of the same quarter or half.
         if (!FillClockwise && sweep < 360) start -= sweep;
         var total = sweep * FillAmount;
-        var angles = new List<float> { 0 };
-        for (var a = 45f; a < total; a += 45f) angles.Add(a);
-        angles.Add(total);
         var c = mesh.AddVertex(Vector2.Transform(centre, RectTransform.LocalToScreen), UvAt(r, centre, uv), colour);
         var prev = -1;
-        foreach (var a in angles)
+        // Rays at 0, every 45 degrees below the total, and the total.
+        for (float a = 0, next; ; a = next)
         {
             var rad = (start + dir * a) * MathF.PI / 180f;
             var p = RayToRect(centre, new Vector2(MathF.Cos(rad), MathF.Sin(rad)), r);
             var idx = mesh.AddVertex(Vector2.Transform(p, RectTransform.LocalToScreen), UvAt(r, p, uv), colour);
             if (prev >= 0) mesh.AddTriangle(c, prev, idx);
             prev = idx;
+            if (a == total) break;
+            next = a + 45f < total ? a + 45f : total;
         }
     }
 

@@ -10,8 +10,11 @@ namespace BrickKit.Engine.Ui;
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutElement
 {
-    public RectOffset Padding { get; set; } = new();
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    private RectOffset padding = new();
+    private TextAnchor childAlignment = TextAnchor.UpperLeft;
+
+    public RectOffset Padding { get => padding; set => SetLayoutValue(ref padding, value); }
+    public TextAnchor ChildAlignment { get => childAlignment; set => SetLayoutValue(ref childAlignment, value); }
 
     protected override void OnEnable() => World.MarkLayoutDirty();
     protected override void OnDisable() => World.MarkLayoutDirty();

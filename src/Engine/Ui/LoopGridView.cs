@@ -15,7 +15,7 @@ public sealed class LoopGridView : Component, IBeginDragHandler, IDragHandler, I
 
     private readonly Dictionary<string, Func<Transform, GameObject>> prefabs = [];
     private readonly Dictionary<string, Stack<LoopGridViewItem>> pools = [];
-    private readonly SortedDictionary<int, LoopGridViewItem> shown = [];
+    private readonly SortedList<int, LoopGridViewItem> shown = [];
     private Func<LoopGridView, int, LoopGridViewItem?>? getter;
     private int count;
     private bool inited;
@@ -193,8 +193,15 @@ public sealed class LoopGridView : Component, IBeginDragHandler, IDragHandler, I
         var (firstLine, lastLine) = ShownLines();
         var first = firstLine * PerLine;
         var last = Math.Min(count - 1, (lastLine + 1) * PerLine - 1);
-        foreach (var (i, item) in shown.ToArray())
-            if (i < first || i > last) { shown.Remove(i); Recycle(item); }
+        // By index over the sorted list: this runs every frame, and enumerating would allocate.
+        for (var k = 0; k < shown.Count;)
+        {
+            var i = shown.Keys[k];
+            if (i >= first && i <= last) { k++; continue; }
+            var gone = shown.Values[k];
+            shown.RemoveAt(k);
+            Recycle(gone);
+        }
         for (var i = first; i <= last; i++)
         {
             if (shown.ContainsKey(i)) continue;
@@ -214,8 +221,9 @@ public sealed class LoopGridView : Component, IBeginDragHandler, IDragHandler, I
         var total = TotalSize;
         Content.SizeDelta = Vertical ? new Vector2(0, total) : new Vector2(total, 0);
         var step = CellSize + Spacing;
-        foreach (var item in shown.Values)
+        for (var k = 0; k < shown.Count; k++)
         {
+            var item = shown.Values[k];
             var rt = item.RectTransform;
             rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
             rt.SizeDelta = CellSize;

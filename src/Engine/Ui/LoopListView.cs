@@ -15,7 +15,7 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
 
     private readonly Dictionary<string, (Func<Transform, GameObject> Build, float Padding)> prefabs = [];
     private readonly Dictionary<string, Stack<LoopListViewItem>> pools = [];
-    private readonly SortedDictionary<int, LoopListViewItem> shown = [];
+    private readonly SortedList<int, LoopListViewItem> shown = [];
     private readonly List<float> sizes = [];
     private float[] starts = [];
     private bool startsDirty = true;
@@ -303,8 +303,15 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
             var last = first;
             while (last < count && starts[last] < end) last++;
             last--; // inclusive
-            foreach (var (i, item) in shown.ToArray())
-                if (i < first || i > last) { shown.Remove(i); Recycle(item); }
+            // By index over the sorted list: this runs every frame, and enumerating would allocate.
+            for (var k = 0; k < shown.Count;)
+            {
+                var i = shown.Keys[k];
+                if (i >= first && i <= last) { k++; continue; }
+                var gone = shown.Values[k];
+                shown.RemoveAt(k);
+                Recycle(gone);
+            }
             var changed = false;
             for (var i = first; i <= last; i++)
             {
@@ -331,9 +338,10 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
         var total = TotalSize;
         if (Vertical) content.SizeDelta = new Vector2(0, total);
         else content.SizeDelta = new Vector2(total, 0);
-        foreach (var (i, item) in shown)
+        for (var k = 0; k < shown.Count; k++)
         {
-            var rt = item.RectTransform;
+            var i = shown.Keys[k];
+            var rt = shown.Values[k].RectTransform;
             var size = Size(i);
             if (Vertical)
             {

@@ -7,8 +7,11 @@ namespace BrickKit.Engine.Ui;
 /// <summary>A texture drawn through a uv rectangle (x, y from the bottom-left, width, height, in 0..1).</summary>
 public sealed class RawImage : Graphic, ILayoutElement
 {
-    public Texture? Texture { get; set; }
-    public RectF UvRect { get; set; } = new(0, 0, 1, 1);
+    private Texture? texture;
+    private RectF uvRect = new(0, 0, 1, 1);
+
+    public Texture? Texture { get => texture; set => SetLayoutValue(ref texture, value); }
+    public RectF UvRect { get => uvRect; set => SetLayoutValue(ref uvRect, value); }
 
     public override Texture? MainTexture => Texture;
 

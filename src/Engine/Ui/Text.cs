@@ -17,6 +17,13 @@ public class Text : Graphic, ILayoutElement
     private string text = "";
     private TextLayout? cached;
     private (string Text, int Size, float Wrap, float Spacing, FontFace? Font) cacheKey;
+    private FontFace? font;
+    private int fontSize = 28;
+    private TextAnchor alignment = TextAnchor.UpperLeft;
+    private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
+    private float lineSpacing = 1;
+    private Func<MeshBuilder>? takeBuilder;
 
     public Text() => Color = new Color32(50, 50, 50);
 
@@ -34,12 +41,12 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
-    public FontFace? Font { get; set; }
-    public int FontSize { get; set; } = 28;
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
-    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
-    public float LineSpacing { get; set; } = 1;
+    public FontFace? Font { get => font; set => SetLayoutValue(ref font, value); }
+    public int FontSize { get => fontSize; set => SetLayoutValue(ref fontSize, value); }
+    public TextAnchor Alignment { get => alignment; set => SetLayoutValue(ref alignment, value); }
+    public HorizontalWrapMode HorizontalOverflow { get => horizontalOverflow; set => SetLayoutValue(ref horizontalOverflow, value); }
+    public VerticalWrapMode VerticalOverflow { get => verticalOverflow; set => SetLayoutValue(ref verticalOverflow, value); }
+    public float LineSpacing { get => lineSpacing; set => SetLayoutValue(ref lineSpacing, value); }
 
     public FontFace EffectiveFont => Font ?? (GameObject != null ? World.GetService<FontFace>() : null) ?? Fallback;
 
@@ -119,16 +126,17 @@ public class Text : Graphic, ILayoutElement
         foreach (var mb in pages.Values) { mb.Clear(); spare.Push(mb); }
         pages.Clear();
         var box = RectTransform.LocalSize;
+        // One delegate per label, made once: a lambda here would allocate every frame.
+        takeBuilder ??= () => spare.Count > 0 ? spare.Pop() : new MeshBuilder();
         TextMesher.Emit(EffectiveFont, layout, LayoutToScreen, RectTransform.ScaleFactor * MathF.Abs(Transform.LossyScale.X),
-            box.X, box.Y, Alignment, colour, Vector2.Zero, pages, () => spare.Count > 0 ? spare.Pop() : new MeshBuilder(), VisibleLines(layout));
-        var modifiers = GameObject.GetComponents<IMeshModifier>();
+            box.X, box.Y, Alignment, colour, Vector2.Zero, pages, takeBuilder, VisibleLines(layout));
+        var modified = HasMeshModifiers;
         foreach (var (page, mb) in pages)
         {
-            if (modifiers.Count == 0) { mb.Submit(renderer, page); continue; }
+            if (!modified) { mb.Submit(renderer, page); continue; }
             var fx = spare.Count > 0 ? spare.Pop() : new MeshBuilder();
             fx.Clear();
-            foreach (var m in modifiers)
-                if (m is Component { Enabled: true }) m.ModifyMesh(mb, fx);
+            ModifyMesh(mb, fx);
             fx.Append(mb);
             fx.Submit(renderer, page);
             fx.Clear();

@@ -7,14 +7,18 @@ namespace BrickKit.Engine.Ui;
 /// <summary>
 /// The UI of one world: lays out every canvas (top-down, layout groups and fitters), draws the
 /// graphics in canvas order, hands input to the event system, and tells tests where objects are.
+/// Layout runs only in frames after something it reads has changed (the world's layout-dirty
+/// flag, or the screen's size and density); a still frame only draws.
 /// </summary>
 public sealed class UiSystem : IWorldSystem, IScreenLocator, IDisposable
 {
     private readonly World world;
     private readonly List<DrawItem> items = [];
     private readonly List<DrawItem> building = [];
+    private readonly List<GameObject> rootsNow = [];
     private int sequence;
     private UiTheme? theme;
+    private (int W, int H, float Dpi) laidOutScreen = (-1, -1, -1);
 
     private UiSystem(World world)
     {
@@ -28,6 +32,7 @@ public sealed class UiSystem : IWorldSystem, IScreenLocator, IDisposable
     public UiTheme Theme => theme ??= new UiTheme();
     /// <summary>Graphics drawn last frame (after groups hid some), for tests and benches.</summary>
     public int DrawnGraphics { get; private set; }
+    /// <summary>Layout passes run so far: a still frame adds none.</summary>
     public int LayoutPasses { get; private set; }
 
     /// <summary>The UI of a world, made and registered on first use.</summary>
@@ -53,20 +58,40 @@ public sealed class UiSystem : IWorldSystem, IScreenLocator, IDisposable
         EventSystem.Process(world.Input);
     }
 
-    public void Layout() => LayoutNow();
+    public void Layout()
+    {
+        var r = world.Renderer;
+        if (!world.LayoutDirty && laidOutScreen == (r.Width, r.Height, r.Dpi)) return;
+        LayoutNow();
+    }
 
     /// <summary>Lays out every canvas and rebuilds the draw list.</summary>
     public void LayoutNow()
     {
         LayoutPasses++;
+        // Cleared first: what the pass itself changes (a fitter's size, a group's child) is
+        // read by the next pass, as when every frame laid out.
+        world.ClearLayoutDirty();
+        var r = world.Renderer;
+        laidOutScreen = (r.Width, r.Height, r.Dpi);
         building.Clear();
         sequence = 0;
-        var sw = (float)world.Renderer.Width;
-        var sh = (float)world.Renderer.Height;
-        foreach (var root in world.Roots.ToArray()) FindCanvases(root, sw, sh);
-        building.Sort((a, b) => a.SortKey != b.SortKey ? a.SortKey.CompareTo(b.SortKey) : a.Sequence.CompareTo(b.Sequence));
+        var sw = (float)r.Width;
+        var sh = (float)r.Height;
+        rootsNow.Clear();
+        rootsNow.AddRange(world.Roots);
+        foreach (var root in rootsNow) FindCanvases(root, sw, sh);
+        rootsNow.Clear();
+        building.Sort(DrawOrder.Instance);
         items.Clear();
         items.AddRange(building);
+    }
+
+    private sealed class DrawOrder : IComparer<DrawItem>
+    {
+        public static readonly DrawOrder Instance = new();
+        public int Compare(DrawItem a, DrawItem b) =>
+            a.SortKey != b.SortKey ? a.SortKey.CompareTo(b.SortKey) : a.Sequence.CompareTo(b.Sequence);
     }
 
     private void FindCanvases(GameObject go, float sw, float sh)
@@ -102,16 +127,18 @@ public sealed class UiSystem : IWorldSystem, IScreenLocator, IDisposable
     private void Visit(RectTransform rt, float alpha, bool blocks, RectF? clip, long key)
     {
         var go = rt.GameObject;
-        foreach (var g in go.GetComponents<CanvasGroup>())
+        // Index loops over the component list: GetComponents makes a list, and this runs per object.
+        var comps = go.ComponentsInternal;
+        for (var i = 0; i < comps.Count; i++)
         {
-            if (!g.Enabled) continue;
+            if (comps[i] is not CanvasGroup { IsDestroyed: false, Enabled: true } g) continue;
             if (g.IgnoreParentGroups) { alpha = g.Alpha; blocks = g.BlocksRaycasts; }
             else { alpha *= g.Alpha; blocks &= g.BlocksRaycasts; }
         }
         if (go.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true } nested) key = Key(nested);
         var mask = go.GetComponent<Mask>();
-        foreach (var g in go.GetComponents<Graphic>())
-            if (g.Enabled)
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { IsDestroyed: false, Enabled: true } g)
                 building.Add(new DrawItem(g, alpha, blocks, clip, key, sequence++, mask is not { Enabled: true, ShowMaskGraphic: false }));
         if (go.GetComponent<RectMask2D>() is { Enabled: true } || mask is { Enabled: true })
             clip = clip is { } c ? c.Intersect(rt.ScreenRect) : rt.ScreenRect;
@@ -157,9 +184,15 @@ public sealed class UiSystem : IWorldSystem, IScreenLocator, IDisposable
         if (angle != 0) local *= Matrix3x2.CreateRotation(angle);
         local *= Matrix3x2.CreateTranslation(pivotPos);
         rt.LocalToCanvas = local * parent.LocalToCanvas;
-        var c = rt.GetCanvasCorners();
-        float x0 = c[0].X, x1 = c[0].X, y0 = c[0].Y, y1 = c[0].Y;
-        foreach (var p in c) { x0 = Math.Min(x0, p.X); x1 = Math.Max(x1, p.X); y0 = Math.Min(y0, p.Y); y1 = Math.Max(y1, p.Y); }
+        // The bounding box of the four corners (as GetCanvasCorners, without its array).
+        var r = rt.LocalRect;
+        var m = rt.LocalToCanvas;
+        var a = Vector2.Transform(new(r.X, r.Y), m);
+        var b = Vector2.Transform(new(r.X, r.Bottom), m);
+        var d = Vector2.Transform(new(r.Right, r.Bottom), m);
+        var e = Vector2.Transform(new(r.Right, r.Y), m);
+        float x0 = Math.Min(Math.Min(a.X, b.X), Math.Min(d.X, e.X)), x1 = Math.Max(Math.Max(a.X, b.X), Math.Max(d.X, e.X));
+        float y0 = Math.Min(Math.Min(a.Y, b.Y), Math.Min(d.Y, e.Y)), y1 = Math.Max(Math.Max(a.Y, b.Y), Math.Max(d.Y, e.Y));
         rt.Rect = new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 
@@ -215,8 +248,9 @@ public sealed class UiSystem : IWorldSystem, IScreenLocator, IDisposable
         if (item.Clip is { } c && !c.Contains(p)) return false;
         if (!g.RectTransform.ContainsScreenPoint(p)) return false;
         if (!g.IsRaycastLocationValid(p)) return false;
-        foreach (var f in g.GameObject.GetComponents<IRaycastFilter>())
-            if (f != g && f is Component { Enabled: true } && !f.IsRaycastLocationValid(p)) return false;
+        var comps = g.GameObject.ComponentsInternal;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is IRaycastFilter f and Component { IsDestroyed: false, Enabled: true } && f != g && !f.IsRaycastLocationValid(p)) return false;
         return true;
     }
 
