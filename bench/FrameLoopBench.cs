@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BrickKit.Engine.Hosting;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Scene;
 
 namespace BrickKit.Bench;
@@ -24,8 +25,8 @@ public class FrameLoopBench
     [GlobalSetup]
     public void Setup()
     {
-        empty = new HeadlessHost();
-        full = new HeadlessHost();
+        empty = new HeadlessHost(RaylibHeadless.Backend());
+        full = new HeadlessHost(RaylibHeadless.Backend());
         // A realistic shape: 100 panels of 10 rows with 10 components each.
         for (var p = 0; p < 100; p++)
         {

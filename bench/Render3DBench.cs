@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BrickKit.Engine.Hosting;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 
@@ -28,7 +29,7 @@ public class Render3DBench
 
     private static HeadlessHost Make(int parts)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(RaylibHeadless.Backend());
         var world = host.World;
         var sys = Render3DSystem.Of(world);
         var cam = new GameObject(world, "Camera").AddComponent<Camera>();

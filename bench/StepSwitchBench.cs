@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BrickKit.App;
 using BrickKit.Engine.Hosting;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 
@@ -26,11 +27,11 @@ public class StepSwitchBench
     [GlobalSetup]
     public void Setup()
     {
-        empty = new HeadlessHost();
+        empty = new HeadlessHost(RaylibHeadless.Backend());
         new GameObject(empty.World, "Camera").AddComponent<Camera>();
         empty.RunFrame();
 
-        model = new HeadlessHost();
+        model = new HeadlessHost(RaylibHeadless.Backend());
         PartLibraryResources.Register(model.World.Resources);
         var cam = CameraCtrl.Ensure(model.World);
         cam.Transform.Position = new Vector3(60, 80, -90);

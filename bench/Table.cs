@@ -4,6 +4,7 @@ using System.IO.Compression;
 using System.Xml;
 using BrickKit.App;
 using BrickKit.Engine.Hosting;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Scene;
 using BrickKit.SampleServer;
 using BrickKit.SampleServer.Content;
@@ -193,8 +194,8 @@ public static class Table
     /// <summary>The per-component cost of the frame loop with 10,000 active components.</summary>
     private static void FrameLoop()
     {
-        using var empty = new HeadlessHost();
-        using var full = new HeadlessHost();
+        using var empty = new HeadlessHost(RaylibHeadless.Backend());
+        using var full = new HeadlessHost(RaylibHeadless.Backend());
         for (var p = 0; p < 100; p++)
         {
             var panel = new GameObject(full.World, "panel" + p);

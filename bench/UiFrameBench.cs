@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BrickKit.Engine.Hosting;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Ui;
 
@@ -16,8 +17,8 @@ public class UiFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        empty = new HeadlessHost();
-        full = new HeadlessHost();
+        empty = new HeadlessHost(RaylibHeadless.Backend());
+        full = new HeadlessHost(RaylibHeadless.Backend());
         var canvas = UiBuild.Canvas(full.World, "Canvas");
         var theme = UiSystem.Of(full.World).Theme;
         var grid = UiBuild.Object(canvas.Transform, "Grid").Fill();

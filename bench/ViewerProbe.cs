@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using BrickKit.App;
-using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Platform;
 using BrickKit.Engine.Rendering;
@@ -43,7 +43,7 @@ public static class ViewerProbe
             new SettingsStore(data).SetString("LoginType", "VisitorLogin");
             var config = AppConfig.Load(["--data", data, "--velmo-url", url, "--draw-service-url", url],
                 new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = Table.Passphrase }, baseDir: data);
-            using GameHost host = window ? new WindowHost("积木拼搭说明书", 540, 960, FontLocator.Find(null)) : new HeadlessHost();
+            using GameHost host = window ? new WindowHost("积木拼搭说明书", 540, 960, FontLocator.Find(null)) : new HeadlessHost(RaylibHeadless.Backend());
             AppBoot.Install(host, config);
             var probe = new Driver(host);
             probe.Until(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 30, "kit-series list");

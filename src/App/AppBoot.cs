@@ -1,6 +1,7 @@
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Platform;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Storage;
 
@@ -23,7 +24,7 @@ public static class AppBoot
         Engine.Rendering.ImageCodec.MaxPixels = config.MaxPicturePixels;
         world.AddSystem(new ResumeSavesOnExit());
         UnZip.Instance.Limits = config.UnZipLimits;
-        if (host is WindowHost) world.SetService<Engine.Audio.IAudioBackend>(new Engine.Backends.Raylib.RaylibAudio());
+        if (host is WindowHost) world.SetService<Engine.Audio.IAudioBackend>(new Engine.Raylib.RaylibAudio());
         AppRuntime.Orientation = host switch
         {
             WindowHost w => new WindowOrientation(() => (w.Window.Width, w.Window.Height), w.Window.Resize),

@@ -1,5 +1,5 @@
 using BrickKit.App;
-using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Platform;
@@ -14,7 +14,7 @@ catch (ArgumentException ex)
 }
 
 GameHost host;
-if (config.Headless) host = new HeadlessHost();
+if (config.Headless) host = new HeadlessHost(RaylibHeadless.Backend());
 else
 {
     var font = FontLocator.Find(config.FontFile);

@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Testing;
 using BrickKit.SampleServer;
 using BrickKit.SampleServer.Hosting;
@@ -16,7 +17,7 @@ public sealed class AppHarness : IAsyncDisposable
     {
         Server = server;
         DataDir = data;
-        Host = new TestHost();
+        Host = new TestHost(RaylibHeadless.Backend());
         Config = AppConfig.Load(["--data", data, "--velmo-url", server.BaseUrl, "--draw-service-url", server.BaseUrl],
             new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = Passphrase }, baseDir: data);
     }

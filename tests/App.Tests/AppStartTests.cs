@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Testing;
 using BrickKit.Engine.Storage;
 
@@ -13,7 +14,7 @@ public sealed class AppStartTests : IDisposable
     public void A_corrupt_settings_file_is_moved_aside_reported_and_the_app_still_starts()
     {
         File.WriteAllText(Path.Combine(data, SettingsStore.FileName), "{\"LoginType\": ");
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var config = AppConfig.Load(["--data", data], new Dictionary<string, string?>(), baseDir: data);
         AppBoot.Install(host, config);
         host.Step(3);

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Platform;
 using BrickKit.SampleServer;

@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using System.Numerics;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
@@ -16,7 +17,7 @@ public sealed class LibraryThumbnailFitTests
     [InlineData(0, 0, 640, 484)]       // no picture: the frame's size
     public void The_ready_to_build_thumbnail_keeps_its_shape_inside_its_frame(int w, int h, float fitW, float fitH)
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var image = new GameObject(host.World, "Thumb", null, ui: true).AddComponent<RawImage>();
         var t = w > 0 ? new Texture(new PixelImage(w, h)) : null;
         PrepareConstructItemPanel.FitInto(image, t, PrepareConstructItemPanel.ThumbnailBox);

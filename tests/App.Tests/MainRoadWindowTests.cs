@@ -1,5 +1,5 @@
 using System.Numerics;
-using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Scene;
 
 namespace BrickKit.App.Tests;

@@ -93,7 +93,7 @@ public sealed class PictureUploadTests
     [MemberData(nameof(Cases))]
     public void What_the_app_would_upload_passes_the_servers_check_and_what_it_refuses_the_server_refuses(string what)
     {
-        using var host = new Engine.Testing.TestHost();
+        using var host = new Engine.Testing.TestHost(Engine.Raylib.RaylibHeadless.Backend());
         var bytes = Make(what);
         var prepared = PictureUpload.Prepare(bytes, out var verdict);
         if (prepared == null)
@@ -113,7 +113,7 @@ public sealed class PictureUploadTests
     [Fact]
     public void A_real_eleven_thousand_square_png_is_refused_on_the_apps_decode_roads_and_by_the_server()
     {
-        using var host = new Engine.Testing.TestHost();
+        using var host = new Engine.Testing.TestHost(Engine.Raylib.RaylibHeadless.Backend());
         // The same generator makes a picture the codec really decodes, so the bomb is a real one too.
         var modest = PictureFixtures.RealBomb(1200, 900);
         Assert.Equal((1200, 900), (ImageCodec.Decode(modest)!.Width, ImageCodec.Decode(modest)!.Height));
@@ -133,7 +133,7 @@ public sealed class PictureUploadTests
     [Fact]
     public void A_scaled_photo_keeps_its_kind_and_shape()
     {
-        using var host = new Engine.Testing.TestHost();
+        using var host = new Engine.Testing.TestHost(Engine.Raylib.RaylibHeadless.Backend());
         var jpeg = PictureUpload.Prepare(PictureFixtures.Jpeg(1400, 1000), out _)!;
         var png = PictureUpload.Prepare(PictureFixtures.BigPng(), out _)!;
         Assert.Equal(("image/jpg", "image/png"), (jpeg.Format, png.Format));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Platform;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Testing;
 using BrickKit.Engine.Ui;
 
@@ -9,7 +10,7 @@ namespace BrickKit.App.Tests;
 /// <summary>The pull-to-refresh list on a 720 x 1280 test screen (one canvas unit per pixel).</summary>
 public sealed class ShellListTests : IDisposable
 {
-    private readonly TestHost host = new(1f / 60f, 720, 1280);
+    private readonly TestHost host = new(RaylibHeadless.Backend(), 1f / 60f, 720, 1280);
     private readonly DesktopNetworkStatus network = new() { Forced = true };
     private readonly INetworkStatus savedNetwork = AppRuntime.Network;
 

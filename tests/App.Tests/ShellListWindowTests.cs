@@ -1,6 +1,7 @@
 using System.Numerics;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Platform;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Ui;
 

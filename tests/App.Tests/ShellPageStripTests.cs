@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using System.Collections;
 using System.Numerics;
 using BrickKit.Engine.Rendering;
@@ -10,7 +11,7 @@ namespace BrickKit.App.Tests;
 /// <summary>The page strip and the second list copy on a 720 x 1280 test screen.</summary>
 public sealed class ShellPageStripTests : IDisposable
 {
-    private readonly TestHost host = new(1f / 60f, 720, 1280);
+    private readonly TestHost host = new(RaylibHeadless.Backend(), 1f / 60f, 720, 1280);
     private readonly Canvas canvas;
 
     public ShellPageStripTests() => canvas = UiBuild.Canvas(host.World, "StripCanvas");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrickKit.Engine.Input;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Testing;
@@ -10,7 +11,7 @@ namespace BrickKit.App.Tests;
 /// <summary>Round picture, zoom and pan, on a 720 x 1280 test screen (one canvas unit per pixel).</summary>
 public sealed class ShellPictureTests : IDisposable
 {
-    private readonly TestHost host = new(1f / 60f, 720, 1280);
+    private readonly TestHost host = new(RaylibHeadless.Backend(), 1f / 60f, 720, 1280);
     private readonly Canvas canvas;
 
     public ShellPictureTests() => canvas = UiBuild.Canvas(host.World, "PictureCanvas");

@@ -1,4 +1,4 @@
-using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Platform;
 using BrickKit.Engine.Storage;

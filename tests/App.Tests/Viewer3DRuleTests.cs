@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using System.Numerics;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;
@@ -32,7 +33,7 @@ public sealed class Viewer3DRuleTests
     [InlineData(380f, -1f, 380f)]
     public void Wheel_notches_move_the_camera_a_share_of_its_distance_within_the_limits(float from, float notches, float to)
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var cam = CameraCtrl.Ensure(host.World).MainCamera!.Transform;
         var finger = new GameObject(host.World, "gestures").AddComponent<FingerRecognitionCtrl>();
         var look = new Vector3(1, 20, 3);
@@ -62,7 +63,7 @@ public sealed class Viewer3DRuleTests
         var tower = StepCamera.PlacesOf([At(-14, 0, -14), At(14, 30, 14)])!.Value;
         var (far, aim) = StepCamera.Frame(cPos, new Vector3(0, 29, 0), tower, 45, 16f / 9, free);
         Assert.True(Vector3.Distance(far, aim) > Vector3.Distance(cPos, aim));
-        using var host = new TestHost(width: 960, height: 540);
+        using var host = new TestHost(RaylibHeadless.Backend(), width: 960, height: 540);
         var cam = new GameObject(host.World, "cam").AddComponent<Camera>();
         cam.FieldOfView = 45;
         cam.Transform.Position = far;

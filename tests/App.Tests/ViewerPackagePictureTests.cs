@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Testing;
 
@@ -5,7 +6,7 @@ namespace BrickKit.App.Tests;
 
 public sealed class ViewerPackagePictureTests : IDisposable
 {
-    private readonly TestHost host = new(); // installs the picture codec
+    private readonly TestHost host = new(RaylibHeadless.Backend()); // installs the picture codec
     private readonly ViewerPackageFolder package = new();
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using System.IO.Compression;
 using BrickKit.Engine.Testing;
 using BrickKit.SampleServer.Content;
@@ -36,7 +37,7 @@ public sealed class ViewerPackageSampleTests : IDisposable
     [Fact]
     public void Every_sample_package_parses_with_all_its_parts_placed()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         CommonMessage.Reset();
         CommonMessage.Instance.currentLanguage = LanguageType.SC;
         var drawings = SampleCatalogFactory.Create().Drawings.Where(d => !d.IsStatic).ToList();

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Platform;
 using BrickKit.Engine.Rendering;

@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using System.Security.Cryptography;
 using BrickKit.Engine.Rendering;
 
@@ -79,7 +80,7 @@ internal sealed class WindowShots
 
     private static PixelImage? Decode(byte[] png)
     {
-        if (!ImageCodec.IsInstalled) ImageCodec.Current = Engine.Backends.Raylib.RaylibPictureCodec.Instance;
+        if (!ImageCodec.IsInstalled) ImageCodec.Current = Engine.Raylib.RaylibPictureCodec.Instance;
         return ImageCodec.Decode(png);
     }
 }

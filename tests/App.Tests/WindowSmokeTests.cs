@@ -1,4 +1,4 @@
-using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Raylib;
 
 namespace BrickKit.App.Tests;
 

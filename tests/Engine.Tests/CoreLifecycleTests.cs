@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Testing;
 
@@ -22,7 +23,7 @@ public sealed class CoreLifecycleTests
     [Fact]
     public void Start_runs_before_first_update_and_next_frame_for_objects_made_mid_frame()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var journal = new List<string>();
         var a = new GameObject(host.World, "a").AddComponent(new Recorder { Journal = journal });
         a.OnUpdateDo = r =>
@@ -39,7 +40,7 @@ public sealed class CoreLifecycleTests
     [Fact]
     public void Built_templates_wake_only_after_the_whole_tree_exists()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var seenChildAtAwake = -1;
         host.World.Instantiate(() =>
         {
@@ -59,7 +60,7 @@ public sealed class CoreLifecycleTests
     [Fact]
     public void Destroy_is_deferred_to_frame_end_recursive_and_idempotent()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var journal = new List<string>();
         var parent = new GameObject(host.World, "parent");
         var child = new GameObject("child", parent.Transform);
@@ -96,7 +97,7 @@ public sealed class CoreLifecycleTests
     [Fact]
     public void SetActive_drives_enable_hooks_through_the_tree()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var journal = new List<string>();
         var parent = new GameObject(host.World, "p");
         var child = new GameObject("c", parent.Transform);
@@ -113,7 +114,7 @@ public sealed class CoreLifecycleTests
     [Fact]
     public void Scene_load_destroys_everything_but_persistent_roots()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var built = 0;
         host.World.Scenes.Register("A", w => new GameObject(w, "fromA"));
         host.World.Scenes.Register("B", w => { built++; new GameObject(w, "fromB"); });

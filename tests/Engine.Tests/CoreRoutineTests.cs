@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using System.Collections;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
@@ -11,7 +12,7 @@ public sealed class CoreRoutineTests
 
     private static (TestHost Host, Owner Owner) Make()
     {
-        var host = new TestHost(step: 0.1f);
+        var host = new TestHost(RaylibHeadless.Backend(), step: 0.1f);
         var owner = new GameObject(host.World, "owner").AddComponent<Owner>();
         return (host, owner);
     }
@@ -80,7 +81,7 @@ public sealed class CoreRoutineTests
     [MemberData(nameof(Endings))]
     public void Routines_end_with_their_owner(string how)
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var parent = new GameObject(host.World, "parent");
         var owner = new GameObject("owner", parent.Transform).AddComponent<Owner>();
         var steps = 0;
@@ -123,7 +124,7 @@ public sealed class CoreRoutineTests
     [Fact]
     public void Work_posted_from_a_worker_runs_on_the_next_frame()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var ranOn = -1;
         var main = Environment.CurrentManagedThreadId;
         var t = new Thread(() => host.World.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));

@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using System.Numerics;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Testing;
@@ -10,7 +11,7 @@ public sealed class CoreTweenTests
     [Fact]
     public void Completion_callbacks_run_after_all_tweens_advanced_in_creation_order()
     {
-        using var host = new TestHost(step: 0.1f);
+        using var host = new TestHost(RaylibHeadless.Backend(), step: 0.1f);
         var tw = host.World.Tweens;
         float a = 0, b = 0;
         var seen = new List<string>();
@@ -27,7 +28,7 @@ public sealed class CoreTweenTests
     [Fact]
     public void Kill_pause_and_restart_by_id()
     {
-        using var host = new TestHost(step: 0.1f);
+        using var host = new TestHost(RaylibHeadless.Backend(), step: 0.1f);
         var tw = host.World.Tweens;
         float x = 0, y = 0;
         var completed = 0;
@@ -56,7 +57,7 @@ public sealed class CoreTweenTests
     [Fact]
     public void Delay_loops_and_dead_targets()
     {
-        using var host = new TestHost(step: 0.1f);
+        using var host = new TestHost(RaylibHeadless.Backend(), step: 0.1f);
         var go = new GameObject(host.World, "mover");
         go.Transform.DOLocalMove(new Vector3(10, 0, 0), 0.5f).SetEase(Ease.Linear).SetDelay(0.2f);
         host.Step(2);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Input;
+using BrickKit.Engine.Raylib;
 
 namespace BrickKit.Engine.Tests;
 
@@ -20,7 +21,7 @@ public class InputWindowTests
             Console.WriteLine("InputWindowTests skipped: no DISPLAY or xdotool (run under xvfb-run)");
             return;
         }
-        using var host = new WindowHost("BrickKit input", 320, 480, Platform.FontLocator.Find(null));
+        using var host = new WindowHost("BrickKit input", 320, 480, Raylib.FontLocator.Find(null));
         for (var i = 0; i < 10; i++) host.RunFrame();
         var id = Xdotool("search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
         Xdotool("windowfocus", "--sync", id);

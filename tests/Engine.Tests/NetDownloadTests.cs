@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Net.Sockets;
 using BrickKit.Engine.Net;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Testing;
 
 namespace BrickKit.Engine.Tests;
@@ -28,7 +29,7 @@ public sealed class NetDownloadTests : IDisposable
                 await Task.Delay(15);
             }
         });
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var path = Path.Combine(dir, "not", "yet", "made.zip");
         var req = NetRequest.Download(server.Url + "pkg.zip", path).Send(host.World);
         var samples = new List<float>();
@@ -68,7 +69,7 @@ public sealed class NetDownloadTests : IDisposable
                 await Task.Delay(100);
             }
         });
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var req = NetRequest.Download(server.Url + "slow.zip", Path.Combine(dir, "slow.zip"));
         req.StallTimeout = TimeSpan.FromMilliseconds(500);
 
@@ -102,7 +103,7 @@ public sealed class NetDownloadTests : IDisposable
             }
             await Task.Delay(Timeout.Infinite, ct);
         });
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var path = Path.Combine(dir, "part.zip");
         var req = NetRequest.Download(server.Url + "big.zip", path);
         if (how == "stall") req.StallTimeout = TimeSpan.FromMilliseconds(300);
@@ -127,7 +128,7 @@ public sealed class NetDownloadTests : IDisposable
     public void Http_error_body_lands_in_the_file()
     {
         using var server = new NetTestServer(ctx => NetTestServer.Reply(ctx, 404, "not here"));
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var path = Path.Combine(dir, "missing.zip");
 
         var req = NetRoutines.RunToEnd(host, NetRequest.Download(server.Url + "missing.zip", path));
@@ -147,7 +148,7 @@ public sealed class NetDownloadTests : IDisposable
             await gate.WaitAsync(TimeSpan.FromSeconds(10));
             await NetTestServer.Reply(ctx, 200, "done");
         });
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var running = RunningNetRequests.Of(host.World);
         var downloads = Enumerable.Range(0, 2)
             .Select(i => NetRequest.Download(server.Url + i, Path.Combine(dir, i + ".bin")).Send(host.World)).ToList();

@@ -1,5 +1,6 @@
 using System.Net;
 using BrickKit.Engine.Net;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Testing;
 
 namespace BrickKit.Engine.Tests;
@@ -40,7 +41,7 @@ public class NetFormTests
         };
         var form = new WebForm();
         foreach (var (n, v) in sent) form.AddField(n, v);
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
 
         var req = NetRoutines.RunToEnd(host, NetRequest.Post(server.Url + "form", form));
 
@@ -69,7 +70,7 @@ public class NetFormTests
         var form = new WebForm()
             .AddField("title", "图纸 & more=1")
             .AddBinaryData("pic", picture, "cover.png", "image/png");
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
 
         var req = NetRoutines.RunToEnd(host, NetRequest.Post(server.Url + "upload", form));
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Net;
 using System.Net.Sockets;
 using BrickKit.Engine.Net;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Testing;
 
 namespace BrickKit.Engine.Tests;
@@ -19,7 +20,7 @@ public class NetRequestTests
             ctx.Response.ContentLength64 = payload.Length;
             await ctx.Response.OutputStream.WriteAsync(payload);
         });
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
 
         var req = NetRoutines.RunToEnd(host, NetRequest.Get(server.Url + "blob"));
 
@@ -37,7 +38,7 @@ public class NetRequestTests
     {
         const string body = "{\"code\":401,\"msg\":\"令牌无效\"}";
         using var server = new NetTestServer(ctx => NetTestServer.Reply(ctx, 500, body, "application/json; charset=utf-8"));
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
 
         var req = NetRoutines.RunToEnd(host, NetRequest.Post(server.Url + "api", new WebForm().AddField("a", "1")));
 
@@ -58,7 +59,7 @@ public class NetRequestTests
     [InlineData("")]
     public void Non_http_addresses_are_refused_at_once(string url)
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var target = Path.Combine(Path.GetTempPath(), "bk-net-" + Guid.NewGuid().ToString("N"));
 
         foreach (var req in new[] { NetRequest.Get(url), NetRequest.Download(url, target) })
@@ -79,7 +80,7 @@ public class NetRequestTests
     [Fact]
     public void Refused_connection_is_a_network_error_with_status_zero()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
 
         var req = NetRoutines.RunToEnd(host, NetRequest.Get($"http://127.0.0.1:{NetTestServer.FreePort()}/x"));
 
@@ -99,7 +100,7 @@ public class NetRequestTests
             await NetRawServer.ReadHead(s, ct);
             await Task.Delay(Timeout.Infinite, ct);
         });
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var req = NetRequest.Get(server.Url + "slow");
         if (kind == "whole") req.Timeout = TimeSpan.FromMilliseconds(300);
         else req.StallTimeout = TimeSpan.FromMilliseconds(300);
@@ -120,7 +121,7 @@ public class NetRequestTests
             s.Socket.LingerState = new LingerOption(true, 0);
             s.Socket.Close();
         });
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
 
         var req = NetRoutines.RunToEnd(host, NetRequest.Get(server.Url + "reset"));
 
@@ -132,7 +133,7 @@ public class NetRequestTests
     public void Result_appears_only_when_a_frame_drains_the_main_thread_queue()
     {
         using var server = new NetTestServer(ctx => NetTestServer.Reply(ctx, 200, "hello"));
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var testThread = Environment.CurrentManagedThreadId;
         var req = NetRequest.Get(server.Url + "hi");
         int? resumedOn = null;
@@ -192,7 +193,7 @@ public class NetRequestTests
             Interlocked.Increment(ref hits);
             return NetTestServer.Reply(ctx, 200, "x");
         });
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var req = NetRequest.Get(server.Url);
 
         req.Abort();

@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using System.Buffers.Binary;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Testing;
@@ -84,7 +85,7 @@ public class PictureHeaderTests
     [Fact]
     public void RealCodecRefusesPngSignatureWithGarbageAndDecodesAWholeOne()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var img = new PixelImage(3, 2);
         var png = ImageCodec.EncodePng(img);
         Assert.NotNull(ImageCodec.Decode(png, out var ok));

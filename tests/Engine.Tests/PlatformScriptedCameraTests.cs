@@ -1,5 +1,6 @@
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Platform;
+using BrickKit.Engine.Raylib;
 using static BrickKit.Engine.Tests.PlatformRecogniserFixture;
 
 namespace BrickKit.Engine.Tests;
@@ -32,7 +33,7 @@ public sealed class PlatformScriptedCameraTests
         var dir = Directory.CreateTempSubdirectory("bk-cam-").FullName;
         try
         {
-            if (!Rendering.ImageCodec.IsInstalled) Rendering.ImageCodec.Current = Backends.Raylib.RaylibPictureCodec.Instance;
+            if (!Rendering.ImageCodec.IsInstalled) Rendering.ImageCodec.Current = Raylib.RaylibPictureCodec.Instance;
             File.WriteAllBytes(Path.Combine(dir, "b.png"), Rendering.ImageCodec.EncodePng(Page(1, 40, 50)));
             File.WriteAllBytes(Path.Combine(dir, "a.png"), Rendering.ImageCodec.EncodePng(Page(2, 40, 50)));
             File.WriteAllText(Path.Combine(dir, "notes.txt"), "not a picture");

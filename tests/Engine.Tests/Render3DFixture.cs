@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrickKit.Engine.Backends.Headless;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Testing;
@@ -11,7 +12,7 @@ internal sealed class Render3DFixture : IDisposable
 {
     public Render3DFixture()
     {
-        Host = new TestHost(1f / 60f, 540, 960);
+        Host = new TestHost(RaylibHeadless.Backend(), 1f / 60f, 540, 960);
         Camera = AddCamera("Main", new Vector3(0, 0, -10), Vector3.Zero);
     }
 

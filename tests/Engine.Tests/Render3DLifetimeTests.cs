@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using System.Numerics;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Testing;
@@ -9,7 +10,7 @@ public class Render3DLifetimeTests
     [Fact]
     public void GpuResourcesAreMadeAtFirstDrawAndFreedWithTheirOwners()
     {
-        var host = new TestHost(1f / 60f, 540, 960);
+        var host = new TestHost(RaylibHeadless.Backend(), 1f / 60f, 540, 960);
         var renderer = host.HeadlessRenderer;
         var f = Render3DSystem.Of(host.World);
         var cam = new Scene.GameObject(host.World, "Cam");

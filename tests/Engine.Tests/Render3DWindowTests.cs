@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrickKit.Engine.Hosting;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
@@ -21,7 +22,7 @@ public class Render3DWindowTests
             Console.WriteLine("Render3DWindowTests skipped: no DISPLAY (run under xvfb-run)");
             return;
         }
-        var font = Platform.FontLocator.Find(null);
+        var font = Raylib.FontLocator.Find(null);
         Assert.NotNull(font);
         var host = new WindowHost("BrickKit 3D", 540, 960, font);
         var window = host.Window;
@@ -64,7 +65,7 @@ public class Render3DWindowTests
             Console.WriteLine("Render3DWindowTests skipped: no DISPLAY (run under xvfb-run)");
             return;
         }
-        var host = new WindowHost("BrickKit 3D edges", 540, 960, Platform.FontLocator.Find(null));
+        var host = new WindowHost("BrickKit 3D edges", 540, 960, Raylib.FontLocator.Find(null));
         var window = host.Window;
         try
         {

@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using System.Numerics;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Testing;
@@ -10,7 +11,7 @@ internal sealed class UiFixture : IDisposable
 {
     public UiFixture(int width = 720, int height = 1280)
     {
-        Host = new TestHost(1f / 60f, width, height);
+        Host = new TestHost(RaylibHeadless.Backend(), 1f / 60f, width, height);
         Canvas = UiBuild.Canvas(Host.World, "Canvas");
     }
 

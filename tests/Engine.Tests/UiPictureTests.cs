@@ -1,3 +1,4 @@
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Testing;
 
@@ -8,7 +9,7 @@ public class UiPictureTests
     [Fact]
     public void PngRoundTripsAndResizesHeadless()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var img = new PixelImage(8, 4);
         for (var i = 0; i < img.Rgba.Length; i += 4) { img.Rgba[i] = 200; img.Rgba[i + 3] = 255; }
         var bytes = ImageCodec.EncodePng(img);
@@ -28,7 +29,7 @@ public class UiPictureTests
     [Fact]
     public void GlyphAtlasGrowsWithNewCharactersAndMeasuresTheSameEachTime()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(RaylibHeadless.Backend());
         var font = host.Renderer.Font!;
         Assert.True(font.HasGlyphs, "no CJK font found (install fonts-droid-fallback)");
         var a = TextLayout.Build(font, "积木拼搭 abc", 28);

@@ -1,4 +1,4 @@
-using BrickKit.Engine.Backends.Raylib;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Rendering;
 
@@ -19,7 +19,7 @@ public class UiWindowTests
             Console.WriteLine("UiWindowTests skipped: no DISPLAY (run under xvfb-run)");
             return;
         }
-        var font = Platform.FontLocator.Find(null);
+        var font = Raylib.FontLocator.Find(null);
         Assert.NotNull(font);
         using var host = new WindowHost("BrickKit UI showcase", 540, 960, font);
         UiShowcase.Build(host.World);

@@ -1,8 +1,6 @@
 using BrickKit.Engine.Backends.Headless;
-using BrickKit.Engine.Backends.Raylib;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Input;
-using BrickKit.Engine.Platform;
 using BrickKit.Engine.Rendering;
 
 namespace BrickKit.Engine.Hosting;
@@ -13,10 +11,10 @@ namespace BrickKit.Engine.Hosting;
 /// </summary>
 public class HeadlessHost : GameHost
 {
-    public HeadlessHost(float step = 1f / 60f, int width = 540, int height = 960, string? fontFile = null)
-        : base(new FixedClock(step), new HeadlessRenderer(width, height, 160, RaylibGlyphRasterizer.CreateFace(FontLocator.Find(fontFile))), new ScriptedInput())
+    public HeadlessHost(HeadlessBackend backend, float step = 1f / 60f, int width = 540, int height = 960)
+        : base(new FixedClock(step), new HeadlessRenderer(width, height, 160, backend.CreateFont()), new ScriptedInput())
     {
-        if (!ImageCodec.IsInstalled) ImageCodec.Current = RaylibPictureCodec.Instance;
+        if (!ImageCodec.IsInstalled) ImageCodec.Current = backend.Codec;
         World.SetService(Renderer.Font!);
     }
 

@@ -12,7 +12,7 @@ namespace BrickKit.Engine.Testing;
 /// </summary>
 public sealed class TestHost : HeadlessHost
 {
-    public TestHost(float step = 1f / 60f, int width = 540, int height = 960) : base(step, width, height) { }
+    public TestHost(HeadlessBackend backend, float step = 1f / 60f, int width = 540, int height = 960) : base(backend, step, width, height) { }
 
     public void Step(int frames = 1)
     {

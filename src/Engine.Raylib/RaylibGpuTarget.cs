@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace BrickKit.Engine.Backends.Raylib;
+namespace BrickKit.Engine.Raylib;
 
 /// <summary>A render texture's framebuffer, colour texture and depth buffer on the GPU.</summary>
 internal sealed class RaylibGpuTarget(RenderTexture2D target)

@@ -1,7 +1,7 @@
-using BrickKit.Engine.Backends.Raylib;
 using BrickKit.Engine.Core;
+using BrickKit.Engine.Hosting;
 
-namespace BrickKit.Engine.Hosting;
+namespace BrickKit.Engine.Raylib;
 
 /// <summary>The desktop window in portrait phone proportions, on real time.</summary>
 public sealed class WindowHost : GameHost

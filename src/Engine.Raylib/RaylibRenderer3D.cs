@@ -9,7 +9,7 @@ using RL = Raylib_cs.Raylib;
 using EMesh = BrickKit.Engine.Rendering.ThreeD.Mesh;
 using EMaterial = BrickKit.Engine.Rendering.ThreeD.Material;
 
-namespace BrickKit.Engine.Backends.Raylib;
+namespace BrickKit.Engine.Raylib;
 
 /// <summary>
 /// The window's 3D passes: a small lambert shader with per-instance matrices, one

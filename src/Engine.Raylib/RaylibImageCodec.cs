@@ -2,7 +2,7 @@ using BrickKit.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace BrickKit.Engine.Backends.Raylib;
+namespace BrickKit.Engine.Raylib;
 
 /// <summary>PNG/JPEG decode and PNG encode with raylib's CPU image functions; no window needed.</summary>
 public static unsafe class RaylibImageCodec

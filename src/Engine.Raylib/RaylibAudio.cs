@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace BrickKit.Engine.Backends.Raylib;
+namespace BrickKit.Engine.Raylib;
 
 /// <summary>raylib's audio device. Without a device (as under Xvfb) it stays unavailable and silent.</summary>
 public sealed unsafe class RaylibAudio : IAudioBackend

@@ -2,7 +2,7 @@ using BrickKit.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace BrickKit.Engine.Backends.Raylib;
+namespace BrickKit.Engine.Raylib;
 
 /// <summary>
 /// Glyph bitmaps from a TrueType file through raylib's CPU font loader (stb_truetype inside);
@@ -47,7 +47,7 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
         {
             try
             {
-                var r = new RaylibGlyphRasterizer(fontFile, Platform.FontLocator.FindFallback(), Platform.FontLocator.FindEmoji());
+                var r = new RaylibGlyphRasterizer(fontFile, FontLocator.FindFallback(), FontLocator.FindEmoji());
                 return new FontFace(r, Path.GetFileNameWithoutExtension(fontFile));
             }
             catch (IOException) { }

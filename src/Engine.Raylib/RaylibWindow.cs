@@ -6,7 +6,7 @@ using BrickKit.Engine.Scene;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace BrickKit.Engine.Backends.Raylib;
+namespace BrickKit.Engine.Raylib;
 
 /// <summary>The desktop window: draws with raylib and turns mouse and keys into the phone's input.</summary>
 public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost, IDisposable

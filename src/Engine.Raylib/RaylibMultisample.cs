@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace BrickKit.Engine.Backends.Raylib;
+namespace BrickKit.Engine.Raylib;
 
 /// <summary>
 /// A multisampled framebuffer for the window's 3D passes: what the screen already shows under the

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.Engine.Raylib;
 
 /// <summary>Finds a TrueType font that covers Chinese: the setting, then fontconfig, then the usual path.</summary>
 public static class FontLocator

@@ -1,4 +1,4 @@
-namespace BrickKit.Engine.Backends.Raylib;
+namespace BrickKit.Engine.Raylib;
 
 /// <summary>A mesh's vertex arrays on the GPU.</summary>
 internal sealed class RaylibGpuMesh(Raylib_cs.Mesh mesh)

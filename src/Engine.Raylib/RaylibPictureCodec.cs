@@ -1,6 +1,6 @@
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.Engine.Backends.Raylib;
+namespace BrickKit.Engine.Raylib;
 
 /// <summary>The image codec the hosts install: raylib's CPU image functions.</summary>
 public sealed class RaylibPictureCodec : IImageCodec

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace BrickKit.Engine.Backends.Raylib;
+namespace BrickKit.Engine.Raylib;
 
 /// <summary>
 /// Counts left-button presses as the X server sees them, on a connection of its own
