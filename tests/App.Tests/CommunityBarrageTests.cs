@@ -115,4 +115,32 @@ public sealed class CommunityBarrageTests
         Assert.NotNull(next.DisplayBarrageCoroutine);
         Assert.True(next.AppearRect!.GameObject.ActiveSelf);
     }
+    [Fact]
+    public async Task A_bullet_under_the_switch_is_drawn_below_it_and_the_tap_goes_to_the_switch()
+    {
+        await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000055");
+        var (detail, _) = CommunityDetailKit.Open(h);
+        var sw = detail.Danmu!.GetComponent<DanmuPlayBtn>()!;
+        Assert.True(sw.button2!.GameObject.ActiveSelf);
+        h.Host.World.MainThread.Post(() => detail.GeneratingBarrage("盖住开关的弹幕"));
+        h.Host.Step();
+        var bullet = Bullets(detail).Last();
+        // Stopped with its full text open, right over the switch.
+        h.Host.World.MainThread.Post(() => bullet.SelfButton!.OnClick.Invoke());
+        h.Host.Step();
+        var strip = detail.AppearRect!.Rect;
+        var target = sw.button2.RectTransform!.Rect;
+        var centre = new Vector2(target.X + target.Width / 2, target.Y + target.Height / 2);
+        bullet.RectTransform.AnchoredPosition = new Vector2(centre.X - (strip.X + strip.Width / 2), strip.Bottom - centre.Y - bullet.RectTransform.SizeDelta.Y / 2);
+        h.Host.Step();
+        var point = h.Host.ScreenPointOf(sw.button2.GameObject);
+        var under = Engine.Ui.UiSystem.Of(h.Host.World).RaycastAll(point);
+        Assert.Contains(under, g => g.GameObject == bullet.GameObject);
+        Assert.Equal(sw.button2.GameObject, under[0].GameObject);
+        h.Host.Tap(point);
+        h.Host.Step();
+        Assert.False(CommonMessage.Instance.IsOpenBarrage);
+        Assert.Empty(Bullets(detail));
+        Assert.True(sw.button1!.GameObject.ActiveSelf);
+    }
 }

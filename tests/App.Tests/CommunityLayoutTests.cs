@@ -51,4 +51,31 @@ public sealed class CommunityLayoutTests
         Assert.True(detail.MainScrollRect!.Content!.Rect.Bottom >= images.Bottom);
         Assert.Equal(0, detail.MainScrollRect.VerticalNormalizedPosition, 0.01);
     }
+    [Fact]
+    public async Task Each_picture_of_a_post_fits_whole_in_the_post_view_above_the_comments()
+    {
+        await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000073");
+        var list = CommunityKit.Feed(h)!.ScrollViewRoot!.LoopListView2!;
+        var index = list.ShownItems.Select(i => i.GetComponent<ComScrollItem>()).OfType<ComScrollItem>()
+            .First(r => r.ThisItemData is { images_info.Count: > 0 }).ItemDataIndex;
+        var (detail, _) = CommunityDetailKit.Open(h, index, "");
+        var cells = detail.ImageBar!.Children.Select(c => c.GameObject.RectTransform!).ToList();
+        Assert.NotEmpty(cells);
+        var view = detail.MainScrollRect!.RectTransform!;
+        var comments = detail.CommentScrollViewRoot!.RectTransform!.Rect;
+        Assert.True(view.Rect.Bottom <= comments.Y + 1, $"{view.Rect} over {comments}");
+        foreach (var cell in cells)
+        {
+            // Scrolled so the cell's top meets the view's top, the whole cell lies inside the view.
+            var content = detail.MainScrollRect.Content!;
+            var offset = cell.Rect.Y - content.Rect.Y - 10;
+            var range = content.Rect.Height - view.Rect.Height;
+            Assert.True(range > 0);
+            h.Host.World.MainThread.Post(() => detail.MainScrollRect.VerticalNormalizedPosition = 1 - Math.Clamp(offset / range, 0, 1));
+            h.Host.Step(2);
+            Engine.Ui.LayoutRebuilder.ForceRebuildLayoutImmediate(view);
+            Assert.True(cell.Rect.Y >= view.Rect.Y - 0.5f && cell.Rect.Bottom <= view.Rect.Bottom + 0.5f, $"{cell.Rect} in {view.Rect}");
+            Assert.True(cell.Rect.Width / cell.Rect.Height is > 1.05f and < 1.08f, cell.Rect.ToString()); // 660 : 620, only smaller
+        }
+    }
 }

@@ -182,7 +182,7 @@ public sealed partial class DetailPostPanel : BasePanel
     }
 
     /// <summary>Stacks title, body, tags and pictures by their heights, so a long body never runs under the pictures.</summary>
-    public void Relayout()
+    public void Relayout(bool scroll = true)
     {
         if (MainScrollRect?.Content is not { } content) return;
         var top = 124f;
@@ -204,34 +204,62 @@ public sealed partial class DetailPostPanel : BasePanel
         }
         if (ImageBar != null)
         {
+            FitPictures();
             ImageBar.AnchoredPosition = new Vector2(ImageBar.AnchoredPosition.X, -top);
             top += ImageBar.SizeDelta.Y;
         }
         content.SizeDelta = new Vector2(content.SizeDelta.X, top + 30);
         // Opened for the comments: the view rests at the end of the post, right above the comment list.
-        if (PanelMsg is not { type: 1 or 4 }) return;
+        if (!scroll || PanelMsg is not { type: 1 or 4 }) return;
         LayoutRebuilder.ForceRebuildLayoutImmediate(content);
         MainScrollRect.VerticalNormalizedPosition = 0;
     }
 
-    /// <summary>One 620-high cell per picture with an address; the column grows with them.</summary>
+    private float fittedView = -1;
+
+    /// <summary>A 660 × 620 cell per picture, scaled down where the post view above the comments is lower,
+    /// so a scroll of the post shows each picture whole; 10 apart and 10 from the column's top.</summary>
+    private void FitPictures()
+    {
+        if (ImageBar == null || MainScrollRect?.RectTransform is not { } view) return;
+        if (view.Rect.Height <= 0) LayoutRebuilder.ForceRebuildLayoutImmediate(view);
+        fittedView = view.Rect.Height;
+        var k = fittedView > 0 ? Math.Clamp((fittedView - 20) / 620, 0.1f, 1) : 1;
+        var size = new Vector2(660 * k, 620 * k);
+        float h = 10;
+        foreach (var c in ImageBar.Children)
+        {
+            if (c.GameObject.RectTransform is not { } cell) continue;
+            if (cell.SizeDelta != size) cell.SizeDelta = size;
+            if (cell.AnchoredPosition.Y != -h) cell.AnchoredPosition = new Vector2(0, -h);
+            h += size.Y + 10;
+        }
+        if (ImageBar.SizeDelta.Y != h) ImageBar.SizeDelta = new Vector2(ImageBar.SizeDelta.X, h);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        // A resized window changes the post view: the pictures follow it.
+        if (ImageBar is { ChildCount: > 0 } && MainScrollRect?.RectTransform is { } view && view.Rect.Height > 0 && view.Rect.Height != fittedView)
+            Relayout(scroll: false);
+    }
+
+    /// <summary>One cell per picture with an address; the column grows with them.</summary>
     public IEnumerator CreateAllGrid(List<imagesInfo> imageList)
     {
-        float h = 10;
         foreach (var info in imageList)
         {
             if (string.IsNullOrEmpty(info.image_url) || ImageBar == null) continue;
             var cell = UiBuild.Object(ImageBar, "ImageGrid").GameObject.AddComponent<RawImage>();
             cell.Color = new Color32(232, 234, 240);
-            cell.RectTransform.At(new Vector2(0.5f, 1), new Vector2(660, 620), new Vector2(0, -h), new Vector2(0.5f, 1));
+            cell.RectTransform.At(new Vector2(0.5f, 1), new Vector2(660, 620), Vector2.Zero, new Vector2(0.5f, 1));
             var b = cell.GameObject.AddComponent<Button>();
             b.TargetGraphic = cell;
             var full = info.cdn_url + info.image_url;
             b.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.OriginImagePanel, new PanelMsg { type = 1, obj = full }, true, true, false));
             StartCoroutine(PostPictureCache.Load(info.cdn_url + info.image_thumb_url, t => { if (cell.IsAlive) PictureHolder.Show(cell, t); }));
-            h += 630;
         }
-        if (ImageBar != null) ImageBar.SizeDelta = new Vector2(ImageBar.SizeDelta.X, h);
         Relayout();
         yield return null;
         CreateAllGridCoroutine = null;
