@@ -72,9 +72,9 @@ public static class ServerHost
             if (allowed.Count > 0)
             {
                 c.Response.Headers.Allow = string.Join(", ", allowed);
-                return ApiReply.Json(ApiReply.ErrorBody(state.Time, c.Request.Path, 405, "请求方法不支持"), StatusCodes.Status405MethodNotAllowed);
+                return ApiReply.Json(ApiReply.ErrorBody(state.Time, c.Request.Path, StatusCodes.Status405MethodNotAllowed, "请求方法不支持"), StatusCodes.Status405MethodNotAllowed);
             }
-            return ApiReply.Json(ApiReply.ErrorBody(state.Time, c.Request.Path, 404, "接口不存在"), StatusCodes.Status404NotFound);
+            return ApiReply.Json(ApiReply.ErrorBody(state.Time, c.Request.Path, StatusCodes.Status404NotFound, "接口不存在"), StatusCodes.Status404NotFound);
         });
         return app;
     }

@@ -8,10 +8,4 @@ public static class WireSettings
 
     /// <summary>Key of the pass phrase in the JSON settings files.</summary>
     public const string PassphraseKey = "RequestPassphrase";
-
-    /// <summary>Success code of the account API (a JSON string).</summary>
-    public const string AccountSuccess = "10000";
-
-    /// <summary>Success code of the drawing API (a JSON number).</summary>
-    public const int DrawSuccess = 1;
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json.Nodes;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -22,13 +23,13 @@ public sealed partial class PrepareConstructItemPanel
         {
             Log.Info("这里是游客模式下载图纸");
             form.AddField("draw_id", RequestId);
-            path = "/api/visitor/drawDownload";
+            path = ApiPaths.Library.VisitorDownload;
         }
         else
         {
             form.AddField("token", Cm.RefreshToken);
             form.AddField("draw_id", RequestId);
-            path = "/api/draw/download";
+            path = ApiPaths.Library.Download;
         }
         using var request = NetRequest.Post(Cm.VelmoUrl.TrimEnd('/') + path, form);
         request.Timeout = TimeSpan.FromSeconds(AddressTimeoutSeconds);

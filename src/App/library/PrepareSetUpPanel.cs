@@ -4,6 +4,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -283,7 +284,7 @@ public sealed class PrepareSetUpPanel : BasePanel
     public IEnumerator PosDownloadUrl(DownDrawingDow job, string _drawID)
     {
         var form = new WebForm().AddField("token", CommonMessage.Instance.RefreshToken).AddField("draw_id", _drawID);
-        using var request = NetRequest.Post(AppRuntime.Config.DrawServiceBaseUrl.TrimEnd('/') + "/api/draw/download", form);
+        using var request = NetRequest.Post(AppRuntime.Config.DrawServiceBaseUrl.TrimEnd('/') + ApiPaths.Library.Download, form);
         request.Timeout = TimeSpan.FromSeconds(PrepareConstructItemPanel.AddressTimeoutSeconds);
         yield return request.Send();
         var reply = request.IsSuccess ? DrawReply.ReadObject(request.Text) : null;

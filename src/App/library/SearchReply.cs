@@ -1,4 +1,5 @@
 using BrickKit.Engine.Core;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -11,7 +12,7 @@ public static class SearchReply
     /// <summary>True when the reply has hits; otherwise the user has been told why (or the request already did).</summary>
     public static bool Accept(string? msg)
     {
-        if (msg == null || msg == "0")
+        if (msg == null || msg == DrawCodes.Text.SearchFailed)
         {
             Log.Info("搜索失败，请稍后重试");
             return false;
@@ -19,7 +20,7 @@ public static class SearchReply
         try
         {
             var o = LibraryJson.Object(msg);
-            if (DrawReply.Text(o["code"]) != "1")
+            if (DrawReply.Text(o["code"]) != DrawCodes.Text.Success)
             {
                 WarnCanvas.Instance?.Show(DrawReply.Text(o["msg"]), 1, 0);
                 return false;

@@ -3,12 +3,13 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
 /// <summary>
 /// The drawing API's client: kit series, drawings of a series, a drawing's version and the two
-/// searches. Plain form fields; visitors use the "/api/visitor/" paths and send no token.
+/// searches. Plain form fields; visitors use the visitor paths and send no token.
 /// </summary>
 public sealed class RequestServerCtrl : Component
 {
@@ -50,10 +51,10 @@ public sealed class RequestServerCtrl : Component
     {
         var form = new WebForm();
         string path;
-        if (IsVisitor) path = "/api/visitor/allSuitList";
+        if (IsVisitor) path = ApiPaths.Library.VisitorSuitList;
         else
         {
-            path = "/api/suit/allList";
+            path = ApiPaths.Library.SuitList;
             form.AddField("token", Msg.RefreshToken);
         }
         form.AddField("suit_customer", Msg.UserVersion);
@@ -64,7 +65,7 @@ public sealed class RequestServerCtrl : Component
         var body = request.Text;
         if (request.IsHttpError)
         {
-            if (DrawReply.Code(body) == "401") yield break;
+            if (DrawReply.Code(body) == DrawCodes.Text.TokenRefused) yield break;
             Log.Info("套装数据错误： " + body);
             callBack(SuitList());
             yield break;
@@ -77,20 +78,20 @@ public sealed class RequestServerCtrl : Component
         }
         switch (DrawReply.Code(body))
         {
-            case "1": callBack(body); break;
-            case "401": callBack(null); break;
+            case DrawCodes.Text.Success: callBack(body); break;
+            case DrawCodes.Text.TokenRefused: callBack(null); break;
         }
     }
 
-    /// <summary>The drawings of one series; "100019" (none) hands null with the series id.</summary>
+    /// <summary>The drawings of one series; a series without drawings hands null with the series id.</summary>
     public IEnumerator RequestSuitDrawList(string _suitId, Action<string?, string> callBack)
     {
         var form = new WebForm();
         string path;
-        if (IsVisitor) path = "/api/visitor/allDrawList";
+        if (IsVisitor) path = ApiPaths.Library.VisitorDrawList;
         else
         {
-            path = "/api/draw/allList";
+            path = ApiPaths.Library.DrawList;
             form.AddField("token", Msg.RefreshToken);
         }
         form.AddField("suit_id", _suitId);
@@ -109,7 +110,7 @@ public sealed class RequestServerCtrl : Component
         }
         switch (code)
         {
-            case "1":
+            case DrawCodes.Text.Success:
                 try { callBack(body, _suitId); }
                 catch (Exception ex)
                 {
@@ -117,14 +118,14 @@ public sealed class RequestServerCtrl : Component
                     Log.Error("这个套装的内容： " + body);
                 }
                 break;
-            case "100019":
+            case DrawCodes.Text.NoData:
                 callBack(null, _suitId);
                 break;
         }
     }
 
     /// <summary>
-    /// The server's version reply for a drawing, blocking; null unless "code" is "1". No reply,
+    /// The server's version reply for a drawing, blocking; null unless "code" is success. No reply,
     /// or one that is no JSON object with "code", raises an error to the caller.
     /// </summary>
     public string? UpdateDrawing(string _drawId, string _drawVer)
@@ -132,27 +133,27 @@ public sealed class RequestServerCtrl : Component
         string path, content;
         if (IsVisitor)
         {
-            path = "/api/visitor/getDrawVer";
+            path = ApiPaths.Library.VisitorDrawVersion;
             content = "draw_id=" + WebForm.Escape(_drawId);
         }
         else
         {
-            path = "/api/draw/getVer";
+            path = ApiPaths.Library.DrawVersion;
             content = "token=" + WebForm.Escape(Msg.RefreshToken) + "&draw_id=" + WebForm.Escape(_drawId);
         }
         var reply = NetController.Post(Api(path), content);
         var o = DrawReply.ReadObject(reply) ?? throw new InvalidDataException("图纸版本的回复无法读取: " + (reply ?? "(无回复)"));
-        return DrawReply.CodeOf(o) == "1" ? reply : null;
+        return DrawReply.CodeOf(o) == DrawCodes.Text.Success ? reply : null;
     }
 
-    /// <summary>The fallback series list, blocking and without a token; its success code is "0".</summary>
+    /// <summary>The fallback series list, blocking and without a token; its success code is the fallback one.</summary>
     public string? SuitList()
     {
         try
         {
-            var reply = NetController.Post(Api("/api/suit/allList"), "suit_customer=" + WebForm.Escape(Msg.UserVersion));
+            var reply = NetController.Post(Api(ApiPaths.Library.SuitList), "suit_customer=" + WebForm.Escape(Msg.UserVersion));
             Log.Info("套装列表 " + reply);
-            return DrawReply.Code(reply) == "0" ? reply : null;
+            return DrawReply.Code(reply) == DrawCodes.Text.FallbackSuccess ? reply : null;
         }
         catch (Exception ex)
         {
@@ -176,7 +177,7 @@ public sealed class RequestServerCtrl : Component
     private IEnumerator SearchDraw_IE(string keywords, Action<string> callback)
     {
         var form = new WebForm().AddField("suit_customer", Msg.UserVersion).AddField("keywords", keywords);
-        using var request = NetRequest.Post(Api("/api/visitor/draw"), form);
+        using var request = NetRequest.Post(Api(ApiPaths.Library.VisitorDraw), form);
         searchRequest = request;
         yield return request.Send();
         searchRequest = null;
@@ -191,7 +192,7 @@ public sealed class RequestServerCtrl : Component
     private static IEnumerator VagueSearchDraw_IE(string drawName, Action<string?> action)
     {
         var form = new WebForm().AddField("suit_customer", Msg.UserVersion).AddField("keywords", drawName);
-        var url = AppRuntime.Config.DrawServiceBaseUrl.TrimEnd('/') + "/api/visitor/search";
+        var url = AppRuntime.Config.DrawServiceBaseUrl.TrimEnd('/') + ApiPaths.Library.VisitorSearch;
         using var request = NetRequest.Post(url, form);
         yield return request.Send();
 
@@ -212,6 +213,6 @@ public sealed class RequestServerCtrl : Component
             WarnCanvas.Instance?.Show("搜索图纸失败", 1, 0);
             yield break;
         }
-        action(code == "0" ? "0" : body);
+        action(code == DrawCodes.Text.SearchFailed ? DrawCodes.Text.SearchFailed : body);
     }
 }

@@ -3,6 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -49,7 +50,7 @@ public sealed class BeginPanel : BasePanel
                 break;
             case LoginType.MobilePhoneLogin:
                 if (RegisterPastDue() && cm.RefreshToken != "")
-                    StartCoroutine(EncryptedPost.WWWPost("/api/v2/token/refresh", JsonBody.Of(("access_token", cm.RefreshToken)), OnRefreshed));
+                    StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Account.RefreshToken, JsonBody.Of(("access_token", cm.RefreshToken)), OnRefreshed));
                 else pm?.UsePanel(PanelType.LoginPanel, null, false, true, false);
                 break;
             default:
@@ -69,7 +70,7 @@ public sealed class BeginPanel : BasePanel
             return;
         }
         var token = json.Value.Obj("data")?.Str("token");
-        if (json.Value.Str("code") == "10000" && !string.IsNullOrEmpty(token))
+        if (json.Value.Str("code") == AccountCodes.Success && !string.IsNullOrEmpty(token))
         {
             CommonMessage.Instance.SetRefreshToken(token);
             CommonMessage.Instance.SetLoginType(LoginType.MobilePhoneLogin);

@@ -5,6 +5,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -71,7 +72,7 @@ public sealed class LoginPanel : BasePanel
         SetCodeButton("等待", new Color32(102, 204, 255, 204), false);
         WarnCanvas.Instance?.Show("正在获取验证码", 2, 0);
         var body = AesController.Instance.GetRealData(JsonBody.Of(("access_token", "captcha"), ("mobile", phone), ("event", "mobilelogin")));
-        StartCoroutine(EncryptedPost.WWWPost("/api/v2/sms/send", body, OnSmsReply, encrypted: true));
+        StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Account.SendSms, body, OnSmsReply, encrypted: true));
         if (countdown != null) StopCoroutine(countdown);
         countdown = StartCoroutine(Countdown());
     }
@@ -83,12 +84,12 @@ public sealed class LoginPanel : BasePanel
         if (reply == null) { RequestPhoneNumber(RequestCode.requestError, ""); return; }
         var json = JsonBody.Parse(reply);
         if (json == null) { RequestPhoneNumber(RequestCode.error, reply); return; }
-        if (json.Value.Str("code") != "10000")
+        if (json.Value.Str("code") != AccountCodes.Success)
         {
             var msg = json.Value.Str("msg");
             Toast(string.IsNullOrEmpty(msg) ? "获取验证码失败" : msg);
             // Asked too soon or locked out: the button waits as long as the server says.
-            if (json.Value.Str("code") == SmsRefusedCode && WaitSeconds(json.Value) is > 0 and var wait)
+            if (json.Value.Str("code") == AccountCodes.SmsRefused && WaitSeconds(json.Value) is > 0 and var wait)
             {
                 if (countdown != null) StopCoroutine(countdown);
                 countdown = StartCoroutine(Countdown(wait));
@@ -97,7 +98,6 @@ public sealed class LoginPanel : BasePanel
         }
     }
 
-    public const string SmsRefusedCode = "10004";
 
     private static int WaitSeconds(System.Text.Json.JsonElement json) =>
         json.Obj("data")?.Str("wait") is { } w && int.TryParse(w, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
@@ -132,7 +132,7 @@ public sealed class LoginPanel : BasePanel
                 Log.Info("验证码请求回调:" + _msg);
                 var json = JsonBody.Parse(_msg);
                 var msg = json?.Str("msg");
-                if (json?.Str("code") == "10000") { if (msg != null) Toast(msg); }
+                if (json?.Str("code") == AccountCodes.Success) { if (msg != null) Toast(msg); }
                 else Toast(string.IsNullOrEmpty(msg) ? "获取验证码失败" : msg);
                 break;
             case RequestCode.error:
@@ -174,7 +174,7 @@ public sealed class LoginPanel : BasePanel
         }
         phoneCode = phone;
         var body = AesController.Instance.GetRealData(JsonBody.Of(("access_token", "mobilelogin"), ("mobile", phone), ("captcha", Code)));
-        StartCoroutine(EncryptedPost.WWWPost("/api/v2/user/mobilelogin", body, RequestLogin, encrypted: true));
+        StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Account.MobileLogin, body, RequestLogin, encrypted: true));
         Toast("正在请求数据，请稍等");
     }
 
@@ -187,7 +187,7 @@ public sealed class LoginPanel : BasePanel
             BlocksRaycasts(true);
             return;
         }
-        if (json.Value.Str("code") == "10000")
+        if (json.Value.Str("code") == AccountCodes.Success)
         {
             var info = json.Value.Obj("data")?.Obj("userinfo");
             var token = info?.Str("token");

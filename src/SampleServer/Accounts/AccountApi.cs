@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using BrickKit.SampleServer.Hosting;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 
@@ -11,9 +12,9 @@ public static class AccountApi
 {
     public static void Map(IEndpointRouteBuilder routes, ServerState state)
     {
-        routes.MapEncrypted(state, "/api/v2/token/refresh", (request, _) => Refresh(state, request));
-        routes.MapEncrypted(state, "/api/v2/sms/send", (request, _) => SendSms(state, request));
-        routes.MapEncrypted(state, "/api/v2/user/mobilelogin", (request, context) => Login(state, request, context));
+        routes.MapEncrypted(state, ApiPaths.Account.RefreshToken, (request, _) => Refresh(state, request));
+        routes.MapEncrypted(state, ApiPaths.Account.SendSms, (request, _) => SendSms(state, request));
+        routes.MapEncrypted(state, ApiPaths.Account.MobileLogin, (request, context) => Login(state, request, context));
     }
 
     private static IResult Refresh(ServerState state, AccountRequest request)

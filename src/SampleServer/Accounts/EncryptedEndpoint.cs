@@ -9,6 +9,8 @@ namespace BrickKit.SampleServer.Accounts;
 /// <summary>Maps an account endpoint: reads the form field "data", opens the envelope, then calls the handler.</summary>
 public static class EncryptedEndpoint
 {
+    public const string BadEnvelopeMessage = "请求数据无效";
+
     public static void MapEncrypted(this IEndpointRouteBuilder routes, ServerState state, string path,
         Func<AccountRequest, HttpContext, IResult> handler)
     {
@@ -16,10 +18,14 @@ public static class EncryptedEndpoint
         {
             var request = await ReadAsync(context, state.Passphrase);
             if (request is null)
-                return ApiReply.Account(state.Time, AccountCodes.BadEnvelope, AccountCodes.BadEnvelopeMessage, null);
+                return ApiReply.Account(state.Time, AccountCodes.BadEnvelope, BadEnvelopeMessage, null);
             return handler(request, context);
         });
     }
+
+    public static void MapEncrypted(this ApiGroup group, ServerState state, string path,
+        Func<AccountRequest, HttpContext, IResult> handler) =>
+        group.Routes.MapEncrypted(state, group.Relative(path), handler);
 
     private static async Task<AccountRequest?> ReadAsync(HttpContext context, string passphrase)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using BrickKit.SampleServer.Accounts;
 using BrickKit.SampleServer.Hosting;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 
@@ -10,8 +11,6 @@ namespace BrickKit.SampleServer.Community;
 /// <summary>The encrypted community endpoints: feeds, detail, comments, likes, posts and drafts.</summary>
 public static class CommunityApi
 {
-    public const string NotFound = "10004";
-    public const string NotOwner = "10005";
     public const int MaxNums = 50;
 
     public static void Map(IEndpointRouteBuilder routes, ServerState state)
@@ -24,20 +23,20 @@ public static class CommunityApi
         {
             if (Int(r["post_id"]) is not { } id) return Bad(state);
             var data = store.Read(() => store.Find(id) is { } p ? new JsonArray(CommunityJson.Post(p, u.Id, Cdn(c), "id")) : null);
-            return data is null ? Code(state, NotFound, "帖子不存在") : Ok(state, data);
+            return data is null ? Code(state, AccountCodes.NotFound, "帖子不存在") : Ok(state, data);
         });
         Member(routes, state, "/api/v2/posts/comments", (r, u, c) =>
         {
             if (Int(r["post_id"]) is not { } id || Paging(r) is not (int page, int nums)) return Bad(state);
             var list = store.Comments(id, page, nums);
-            return list is null ? Code(state, NotFound, "帖子不存在") : Ok(state, new JsonArray(list.Select(x => (JsonNode)CommunityJson.Comment(x)).ToArray()));
+            return list is null ? Code(state, AccountCodes.NotFound, "帖子不存在") : Ok(state, new JsonArray(list.Select(x => (JsonNode)CommunityJson.Comment(x)).ToArray()));
         });
         // The editor's own comment list of a post: the same comments, asked by "posts_id".
         Member(routes, state, "/api/v2/posts/commentlist", (r, u, c) =>
         {
             if (Int(r["posts_id"]) is not { } id || Paging(r) is not (int page, int nums)) return Bad(state);
             var list = store.Comments(id, page, nums);
-            return list is null ? Code(state, NotFound, "帖子不存在") : Ok(state, new JsonArray(list.Select(x => (JsonNode)CommunityJson.Comment(x)).ToArray()));
+            return list is null ? Code(state, AccountCodes.NotFound, "帖子不存在") : Ok(state, new JsonArray(list.Select(x => (JsonNode)CommunityJson.Comment(x)).ToArray()));
         });
         Member(routes, state, "/api/v2/posts/delcomment", (r, u, c) =>
             Int(r["comment_id"]) is { } id ? Result(state, store.DeleteComment(id, u.Id), "删除成功") : Bad(state));
@@ -51,12 +50,12 @@ public static class CommunityApi
         {
             if (Int(r["post_id"]) is not { } id) return Bad(state);
             if (CommunityStore.TypedLength(r["content"]) > CommunityStore.MaxCommentLength)
-                return Code(state, "0", "评论不能超过" + CommunityStore.MaxCommentLength + "个字");
+                return Code(state, AccountCodes.Refused, "评论不能超过" + CommunityStore.MaxCommentLength + "个字");
             var (result, count) = store.AddComment(id, u, r["content"] ?? "");
             return result switch
             {
                 CommunityResult.Ok => Ok(state, new JsonObject { ["comment_count"] = count }),
-                CommunityResult.TooFrequent => Code(state, "0", "评论太频繁"),
+                CommunityResult.TooFrequent => Code(state, AccountCodes.Refused, "评论太频繁"),
                 _ => Result(state, result, ""),
             };
         });
@@ -102,7 +101,7 @@ public static class CommunityApi
     private static IResult Toggle(ServerState state, AccountRequest r, Func<int, (int Count, int Status)?> toggle, string countKey, string statusKey)
     {
         if (Int(r["post_id"]) is not { } id) return Bad(state);
-        if (toggle(id) is not (int count, int status)) return Code(state, NotFound, "帖子不存在");
+        if (toggle(id) is not (int count, int status)) return Code(state, AccountCodes.NotFound, "帖子不存在");
         return Ok(state, new JsonObject { [countKey] = count, [statusKey] = status });
     }
 
@@ -130,7 +129,7 @@ public static class CommunityApi
         if (Int(r[idKey]) is not { } id) return Bad(state);
         if (TooLong(r) is { } tooLong) return Result(state, tooLong, "");
         var result = state.Community.Update(u, id, r["title"], r["content"], r["images"], r["tags_name"], draft);
-        return result == CommunityResult.TagsTooLong ? Code(state, "0", "标签过长") : Result(state, result, "更新成功");
+        return result == CommunityResult.TagsTooLong ? Code(state, AccountCodes.Refused, "标签过长") : Result(state, result, "更新成功");
     }
 
     private static JsonObject Editable(CommunityPost p, string idKey, string cdn) => new()
@@ -145,13 +144,13 @@ public static class CommunityApi
     private static IResult Result(ServerState state, CommunityResult result, string okMessage) => result switch
     {
         CommunityResult.Ok => ApiReply.AccountOk(state.Time, okMessage, null),
-        CommunityResult.NotFound => Code(state, NotFound, "内容不存在"),
-        CommunityResult.NotOwner => Code(state, NotOwner, "无权操作"),
-        CommunityResult.Empty => Code(state, "0", "标题和内容不能为空"),
-        CommunityResult.Vulgar => Code(state, "1002", "存在低俗内容"),
-        CommunityResult.TitleTooLong => Code(state, "0", "标题不能超过" + CommunityStore.MaxTitleLength + "个字"),
-        CommunityResult.ContentTooLong => Code(state, "0", "内容不能超过" + CommunityStore.MaxContentLength + "个字"),
-        CommunityResult.TagsTooLong => Code(state, "0", "标签过长"),
+        CommunityResult.NotFound => Code(state, AccountCodes.NotFound, "内容不存在"),
+        CommunityResult.NotOwner => Code(state, AccountCodes.NotOwner, "无权操作"),
+        CommunityResult.Empty => Code(state, AccountCodes.Refused, "标题和内容不能为空"),
+        CommunityResult.Vulgar => Code(state, AccountCodes.Vulgar, "存在低俗内容"),
+        CommunityResult.TitleTooLong => Code(state, AccountCodes.Refused, "标题不能超过" + CommunityStore.MaxTitleLength + "个字"),
+        CommunityResult.ContentTooLong => Code(state, AccountCodes.Refused, "内容不能超过" + CommunityStore.MaxContentLength + "个字"),
+        CommunityResult.TagsTooLong => Code(state, AccountCodes.Refused, "标签过长"),
         _ => Bad(state),
     };
 

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using BrickKit.SampleServer.Accounts;
 using BrickKit.SampleServer.Hosting;
 using BrickKit.SampleServer.Pictures;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 
@@ -37,7 +38,7 @@ public static class CommunityUploadApi
         var data = new JsonArray();
         foreach (var f in files)
         {
-            if (f.Length == 0 || f.Length > MaxPictureBytes) return Code(state, UploadPicture.TooLargeCode, "图片太大");
+            if (f.Length == 0 || f.Length > MaxPictureBytes) return Code(state, AccountCodes.PictureTooLarge, "图片太大");
             using var ms = new MemoryStream();
             await f.CopyToAsync(ms, c.RequestAborted);
             var bytes = ms.ToArray();
@@ -58,13 +59,13 @@ public static class CommunityUploadApi
         return state.Community.DeleteImage(id, user.Id) switch
         {
             CommunityResult.Ok => ApiReply.AccountOk(state.Time, "删除成功", null),
-            CommunityResult.NotOwner => Code(state, CommunityApi.NotOwner, "无权操作"),
-            _ => Code(state, CommunityApi.NotFound, "图片不存在"),
+            CommunityResult.NotOwner => Code(state, AccountCodes.NotOwner, "无权操作"),
+            _ => Code(state, AccountCodes.NotFound, "图片不存在"),
         };
     }
 
     private static IResult Code(ServerState state, string code, string msg) => ApiReply.Account(state.Time, code, msg, null);
 
     private static IResult Missing(ServerState state) =>
-        ApiReply.Json(ApiReply.ErrorBody(state.Time, "/static/", 404, "文件不存在"), StatusCodes.Status404NotFound);
+        ApiReply.Json(ApiReply.ErrorBody(state.Time, "/static/", StatusCodes.Status404NotFound, "文件不存在"), StatusCodes.Status404NotFound);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using BrickKit.SampleServer.Hosting;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -14,29 +15,31 @@ public static class DrawApi
 
     public static void Map(IEndpointRouteBuilder routes, ServerState state)
     {
-        MapForm(routes, state, "/api/suit/allList", (f, c) => SuitList(state, f, c, member: true));
-        MapForm(routes, state, "/api/visitor/allSuitList", (f, c) => SuitList(state, f, c, member: false));
-        MapForm(routes, state, "/api/draw/allList", (f, c) => Member(state, f) ?? DrawList(state, f, c));
-        MapForm(routes, state, "/api/visitor/allDrawList", (f, c) => DrawList(state, f, c));
-        MapForm(routes, state, "/api/draw/getVer", (f, _) => Member(state, f) ?? Version(state, f));
-        MapForm(routes, state, "/api/visitor/getDrawVer", (f, _) => Version(state, f));
-        MapForm(routes, state, "/api/visitor/search", (f, c) => Search(state, f, c));
-        MapForm(routes, state, "/api/visitor/draw", (f, c) => Search(state, f, c));
-        MapForm(routes, state, "/api/draw/download", (f, c) => Member(state, f) ?? Download(state, f, c));
-        MapForm(routes, state, "/api/visitor/drawDownload", (f, c) => Download(state, f, c));
+        routes.MapPost(ApiPaths.Library.SuitList, Form(state, (f, c) => SuitList(state, f, c, member: true)));
+
+        var member = routes.ApiGroup(ApiPaths.Library.Draw);
+        member.MapPost(ApiPaths.Library.DrawList, Form(state, (f, c) => Member(state, f) ?? DrawList(state, f, c)));
+        member.MapPost(ApiPaths.Library.DrawVersion, Form(state, (f, _) => Member(state, f) ?? Version(state, f)));
+        member.MapPost(ApiPaths.Library.Download, Form(state, (f, c) => Member(state, f) ?? Download(state, f, c)));
+
+        var visitor = routes.ApiGroup(ApiPaths.Library.Visitor);
+        visitor.MapPost(ApiPaths.Library.VisitorSuitList, Form(state, (f, c) => SuitList(state, f, c, member: false)));
+        visitor.MapPost(ApiPaths.Library.VisitorDrawList, Form(state, (f, c) => DrawList(state, f, c)));
+        visitor.MapPost(ApiPaths.Library.VisitorDrawVersion, Form(state, (f, _) => Version(state, f)));
+        visitor.MapPost(ApiPaths.Library.VisitorSearch, Form(state, (f, c) => Search(state, f, c)));
+        visitor.MapPost(ApiPaths.Library.VisitorDraw, Form(state, (f, c) => Search(state, f, c)));
+        visitor.MapPost(ApiPaths.Library.VisitorDownload, Form(state, (f, c) => Download(state, f, c)));
     }
 
-    private static void MapForm(IEndpointRouteBuilder routes, ServerState state, string path,
-        Func<IFormCollection, HttpContext, IResult> handler)
-    {
-        routes.MapPost(path, async (HttpContext context) =>
+    /// <summary>An endpoint that reads the plain form first; a body that is no form is refused.</summary>
+    private static Func<HttpContext, Task<IResult>> Form(ServerState state, Func<IFormCollection, HttpContext, IResult> handler) =>
+        async context =>
         {
             var form = await PlainForm.ReadAsync(context);
             return form is null
                 ? ApiReply.Draw(state.Time, DrawCodes.BadParameter, "请求格式错误：需要表单数据", null, StatusCodes.Status400BadRequest)
                 : handler(form, context);
-        });
-    }
+        };
 
     /// <summary>Null when the form's token is valid, else the refusal.</summary>
     private static IResult? Member(ServerState state, IFormCollection form) =>
@@ -49,7 +52,7 @@ public static class DrawApi
         var customer = form.Field("suit_customer");
         if (customer is not ("1" or "2" or "3"))
             return BadParameter(state, "suit_customer 无效");
-        int code = BrickKit.Wire.WireSettings.DrawSuccess;
+        int code = DrawCodes.Success;
         if (member)
         {
             // The app's fallback request posts only "suit_customer" here and expects code 0.

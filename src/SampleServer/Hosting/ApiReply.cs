@@ -15,13 +15,13 @@ public static class ApiReply
     public static IResult Draw(TimeProvider time, int code, string msg, JsonNode? data, int status = StatusCodes.Status200OK) =>
         Json(Envelope(time, JsonValue.Create(code), msg, data), status);
 
-    public static IResult DrawOk(TimeProvider time, JsonNode? data) => Draw(time, WireSettings.DrawSuccess, "请求成功", data);
+    public static IResult DrawOk(TimeProvider time, JsonNode? data) => Draw(time, DrawCodes.Success, "请求成功", data);
 
     public static IResult Account(TimeProvider time, string code, string msg, JsonNode? data, int status = StatusCodes.Status200OK) =>
         Json(Envelope(time, JsonValue.Create(code), msg, data), status);
 
     public static IResult AccountOk(TimeProvider time, string msg, JsonNode? data) =>
-        Account(time, WireSettings.AccountSuccess, msg, data);
+        Account(time, AccountCodes.Success, msg, data);
 
     public static IResult Json(JsonNode body, int status) =>
         Results.Text(body.ToJsonString(JsonOptions), "application/json; charset=utf-8", null, status);
@@ -38,7 +38,7 @@ public static class ApiReply
     public static JsonObject ErrorBody(TimeProvider time, string path, int code, string msg) =>
         Envelope(time, IsAccountPath(path) ? JsonValue.Create(code.ToString(CultureInfo.InvariantCulture)) : JsonValue.Create(code), msg, null);
 
-    public static bool IsAccountPath(string path) => path.StartsWith("/api/v2/", StringComparison.OrdinalIgnoreCase);
+    public static bool IsAccountPath(string path) => path.StartsWith(ApiPaths.AccountStyle, StringComparison.OrdinalIgnoreCase);
 
     private static JsonObject Envelope(TimeProvider time, JsonNode code, string msg, JsonNode? data) => new()
     {

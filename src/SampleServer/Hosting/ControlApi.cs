@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using BrickKit.SampleServer.Scenarios;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -21,13 +22,13 @@ public static class ControlApi
         var group = routes.MapGroup(Prefix).AddEndpointFilter(async (ctx, next) =>
             IsLoopback(ctx.HttpContext.Connection.RemoteIpAddress)
                 ? await next(ctx)
-                : ApiReply.Json(new JsonObject { ["code"] = 403, ["msg"] = "forbidden" }, StatusCodes.Status403Forbidden));
+                : ApiReply.Json(new JsonObject { ["code"] = StatusCodes.Status403Forbidden, ["msg"] = "forbidden" }, StatusCodes.Status403Forbidden));
         group.MapGet("/scenario", () => ApiReply.Json(Describe(state.Scenarios.Current), 200));
         group.MapPost("/scenario", async (HttpContext context) =>
         {
             var scenario = await ReadAsync(context);
             if (scenario is null)
-                return ApiReply.Json(new JsonObject { ["code"] = 2, ["msg"] = "unknown scenario" }, StatusCodes.Status400BadRequest);
+                return ApiReply.Json(new JsonObject { ["code"] = DrawCodes.BadParameter, ["msg"] = "unknown scenario" }, StatusCodes.Status400BadRequest);
             state.Scenarios.Current = scenario;
             return ApiReply.Json(Describe(scenario), 200);
         });
@@ -39,7 +40,7 @@ public static class ControlApi
         group.MapGet("/sms", (string? mobile) =>
             mobile is not null && state.Accounts.LastSmsCode(mobile) is { } code
                 ? ApiReply.Json(new JsonObject { ["mobile"] = mobile, ["code"] = code }, 200)
-                : ApiReply.Json(new JsonObject { ["code"] = 404, ["msg"] = "no code" }, StatusCodes.Status404NotFound));
+                : ApiReply.Json(new JsonObject { ["code"] = StatusCodes.Status404NotFound, ["msg"] = "no code" }, StatusCodes.Status404NotFound));
     }
 
     private static bool IsLoopback(IPAddress? address) => address is null || IPAddress.IsLoopback(address);

@@ -1,4 +1,5 @@
 using System.Text;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Http;
 
 namespace BrickKit.SampleServer.Hosting;
@@ -21,7 +22,7 @@ public sealed class JournalMiddleware
     {
         var request = context.Request;
         var path = request.Path.Value ?? "";
-        if (path.StartsWith("/api/", StringComparison.OrdinalIgnoreCase))
+        if (path.StartsWith(ApiPaths.Root, StringComparison.OrdinalIgnoreCase))
         {
             var body = "";
             var type = request.ContentType;

@@ -55,5 +55,5 @@ public static class StaticApi
             "text/html; charset=utf-8");
 
     private static IResult NotFound(ServerState state, HttpContext context) =>
-        ApiReply.Json(ApiReply.ErrorBody(state.Time, context.Request.Path, 404, "文件不存在"), StatusCodes.Status404NotFound);
+        ApiReply.Json(ApiReply.ErrorBody(state.Time, context.Request.Path, StatusCodes.Status404NotFound, "文件不存在"), StatusCodes.Status404NotFound);
 }

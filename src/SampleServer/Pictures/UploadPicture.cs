@@ -13,8 +13,6 @@ public readonly record struct UploadRefusal(string Code, string Msg);
 /// </summary>
 public static class UploadPicture
 {
-    public const string TooLargeCode = "10006";
-    public const string BadPictureCode = "10007";
 
     /// <summary>".png" or ".jpg" for a picture that passes; otherwise null and the refusal.</summary>
     public static string? Judge(byte[] bytes, out UploadRefusal refusal)
@@ -22,7 +20,7 @@ public static class UploadPicture
         refusal = default;
         if (bytes.Length == 0 || bytes.Length > PictureRules.MaxUploadBytes)
         {
-            refusal = new(TooLargeCode, "图片太大");
+            refusal = new(AccountCodes.PictureTooLarge, "图片太大");
             return null;
         }
         var verdict = PictureRules.Check(bytes, PictureRules.DefaultMaxPixels, out var header);
@@ -30,9 +28,9 @@ public static class UploadPicture
         refusal = verdict switch
         {
             PictureVerdict.Ok => default,
-            PictureVerdict.NotPngOrJpeg => new(BadPictureCode, "图片格式不正确"),
-            PictureVerdict.TooManyPixels => new(TooLargeCode, "图片尺寸过大"),
-            _ => new(BadPictureCode, "图片已损坏，无法解码"),
+            PictureVerdict.NotPngOrJpeg => new(AccountCodes.BadPicture, "图片格式不正确"),
+            PictureVerdict.TooManyPixels => new(AccountCodes.PictureTooLarge, "图片尺寸过大"),
+            _ => new(AccountCodes.BadPicture, "图片已损坏，无法解码"),
         };
         if (verdict != PictureVerdict.Ok) return null;
         return header.Format == PictureFormat.Png ? ".png" : ".jpg";

@@ -1,4 +1,5 @@
 using BrickKit.SampleServer.Hosting;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Diagnostics;
 using Microsoft.AspNetCore.Http;
 
@@ -27,29 +28,29 @@ public sealed class ScenarioMiddleware
         }
         if (scenario.DelayMilliseconds > 0)
             await Task.Delay(scenario.DelayMilliseconds, context.RequestAborted);
-        bool api = path.StartsWith("/api/", StringComparison.OrdinalIgnoreCase);
+        bool api = path.StartsWith(ApiPaths.Root, StringComparison.OrdinalIgnoreCase);
         switch (scenario.Kind)
         {
             case ScenarioKind.Http500Json:
-                await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, scenario.BodyCode ?? 500, "服务器内部错误"), 500);
+                await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, scenario.BodyCode ?? StatusCodes.Status500InternalServerError, "服务器内部错误"), 500);
                 return;
             case ScenarioKind.Http500Empty:
                 if (context.Features.Get<IStatusCodePagesFeature>() is { } pages) pages.Enabled = false;
                 context.Response.StatusCode = 500;
                 return;
             case ScenarioKind.Code401 when api:
-                await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, 401, "登录已失效，请重新登录"), 200);
+                await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, DrawCodes.TokenRefused, "登录已失效，请重新登录"), 200);
                 return;
             case ScenarioKind.Code100019 when api:
-                await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, 100019, "暂无数据"), 200);
+                await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, DrawCodes.NoData, "暂无数据"), 200);
                 return;
             case ScenarioKind.EmptyList when api:
-                var empty = ApiReply.ErrorBody(_state.Time, path, BrickKit.Wire.WireSettings.DrawSuccess, "请求成功");
+                var empty = ApiReply.ErrorBody(_state.Time, path, DrawCodes.Success, "请求成功");
                 empty["data"] = new System.Text.Json.Nodes.JsonArray();
                 await ApiReply.WriteAsync(context, empty, 200);
                 return;
             case ScenarioKind.CodeOther when api:
-                await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, scenario.BodyCode ?? 2, "未知错误"), 200);
+                await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, scenario.BodyCode ?? DrawCodes.BadParameter, "未知错误"), 200);
                 return;
             default:
                 await _next(context);

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json.Nodes;
 using BrickKit.SampleServer.Hosting;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Http;
 
 namespace BrickKit.SampleServer.Shop;
@@ -17,12 +18,12 @@ public static class DistrictQuery
         var q = c.Request.Query;
         var key = q["key"].ToString();
         if (key.Length != 32 || !key.All(Uri.IsHexDigit))
-            return Reply(new JsonObject { ["status"] = "0", ["info"] = "INVALID_USER_KEY", ["infocode"] = "10001" });
+            return Reply(new JsonObject { ["status"] = DistrictCodes.StatusFailed, ["info"] = "INVALID_USER_KEY", ["infocode"] = DistrictCodes.InvalidKey });
         if (q["keywords"].ToString() != "中国" || !int.TryParse(q["subdistrict"], out var depth) || depth is < 0 or > 3)
-            return Reply(new JsonObject { ["status"] = "0", ["info"] = "INVALID_PARAMS", ["infocode"] = "20000" });
+            return Reply(new JsonObject { ["status"] = DistrictCodes.StatusFailed, ["info"] = "INVALID_PARAMS", ["infocode"] = DistrictCodes.InvalidParams });
         return Reply(new JsonObject
         {
-            ["status"] = "1", ["info"] = "OK", ["infocode"] = "10000", ["count"] = "1",
+            ["status"] = DistrictCodes.StatusOk, ["info"] = "OK", ["infocode"] = DistrictCodes.Ok, ["count"] = "1",
             ["districts"] = new JsonArray(Node(shop.RegionRoot, depth)),
         });
     }

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using BrickKit.SampleServer.Accounts;
 using BrickKit.SampleServer.Hosting;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Routing;
 
 namespace BrickKit.SampleServer.Shop;
@@ -44,7 +45,7 @@ public static class ShopAddressApi
     private static Microsoft.AspNetCore.Http.IResult Save(ServerState state, int user, AccountRequest r, ShopAddress? existing)
     {
         var isDefault = r["is_default"];
-        if (isDefault is not ("0" or "1")) return ApiReply.Account(state.Time, "0", "是否默认地址不能为空", null);
+        if (isDefault is not ("0" or "1")) return ApiReply.Account(state.Time, AccountCodes.Refused, "是否默认地址不能为空", null);
         var name = ShopApi.Text(r, "user_name");
         var mobile = ShopApi.Text(r, "mobile");
         var address = ShopApi.Text(r, "address");

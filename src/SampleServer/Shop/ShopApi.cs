@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using BrickKit.SampleServer.Accounts;
 using BrickKit.SampleServer.Hosting;
 using BrickKit.SampleServer.Pictures;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 

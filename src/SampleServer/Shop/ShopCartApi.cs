@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using BrickKit.SampleServer.Accounts;
 using BrickKit.SampleServer.Hosting;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Http;
 
 namespace BrickKit.SampleServer.Shop;
@@ -14,7 +15,7 @@ public static class ShopCartApi
         var g = state.Shop.Catalog.Find(r["goods_id"]);
         if (g is null) return ShopApi.Bad(state, "商品不存在");
         if (!ShopApi.TryCount(r["buy_number"], out var n)) return ShopApi.Bad(state, "购买数量不正确");
-        if (n == 0) return ApiReply.Account(state.Time, "0", "购买数量不能为空", null);
+        if (n == 0) return ApiReply.Account(state.Time, AccountCodes.Refused, "购买数量不能为空", null);
         return state.Shop.AddToCart(user, g, n) ? ShopApi.Ok(state, null) : ShopApi.Bad(state, "购买数量超出限制");
     }
 
@@ -49,7 +50,7 @@ public static class ShopCartApi
     {
         var lines = Lines(state, user, r["goods_id"]);
         if (lines is null || lines.Count == 0) return ShopApi.Bad(state, "购物车中没有该商品");
-        if (lines.Any(l => l.Count == 0)) return ApiReply.Account(state.Time, "0", "购买数量不能为空", null);
+        if (lines.Any(l => l.Count == 0)) return ApiReply.Account(state.Time, AccountCodes.Refused, "购买数量不能为空", null);
         var address = state.Shop.Address(user, r["address_id"]);
         if (address is null) return ShopApi.Bad(state, "收货地址不存在");
         // A client that sends no remark still orders; a remark past the text limit is refused.

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using BrickKit.SampleServer.Accounts;
 using BrickKit.SampleServer.Community;
 using BrickKit.SampleServer.Hosting;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -12,8 +13,6 @@ namespace BrickKit.SampleServer.UserCentre;
 /// <summary>The encrypted user-centre endpoints: summary, profile, avatar, home pages, follows, lists and feedback.</summary>
 public static class UserCentreApi
 {
-    public const string NotFound = "10004";
-    public const string NotOwner = "10005";
     public const int MaxNums = 50;
 
     public static void Map(WebApplication app, ServerState state)
@@ -26,8 +25,8 @@ public static class UserCentreApi
         Member(app, state, "/api/v2/user/changeAvatar", (r, u, c) => store.SetAvatar(u.Id, r["avatar"]) switch
         {
             UserCentreResult.Ok => Ok(state, new JsonObject { ["avatar"] = ServerUrls.Absolute(c, store.AvatarOf(u.Id)!) }),
-            UserCentreResult.NotOwner => Code(state, NotOwner, "无权操作"),
-            UserCentreResult.NotFound => Code(state, NotFound, "图片不存在"),
+            UserCentreResult.NotOwner => Code(state, AccountCodes.NotOwner, "无权操作"),
+            UserCentreResult.NotFound => Code(state, AccountCodes.NotFound, "图片不存在"),
             _ => Bad(state),
         });
         Member(app, state, "/api/v2/feedback/sendIssue", (r, u, c) => store.AddFeedback(u.Id, r["contact"], r["device"], r["desc"]) switch
@@ -41,7 +40,7 @@ public static class UserCentreApi
         {
             if (Int(r["user_id"]) is not { } id) return Bad(state);
             if (id == u.Id) return Code(state, AccountCodes.BadParameter, "不能关注自己");
-            if (UserCentrePeople.Find(state, id) is null) return Code(state, NotFound, "用户不存在");
+            if (UserCentrePeople.Find(state, id) is null) return Code(state, AccountCodes.NotFound, "用户不存在");
             return Ok(state, new JsonObject { ["follow_status"] = store.ToggleFollow(u.Id, id) });
         });
         Member(app, state, "/api/v2/mine/collects", (r, u, c) =>
@@ -83,14 +82,14 @@ public static class UserCentreApi
         if (nickname.Length == 0) return Code(state, AccountCodes.BadParameter, "昵称不能为空");
         if (nickname.Length > UserCentreStore.MaxNickname) return Code(state, AccountCodes.BadParameter, "昵称超出限制");
         if (bio.Length > UserCentreStore.MaxIntro) return Code(state, AccountCodes.BadParameter, "简介超出限制");
-        if (state.Accounts.ChangeProfile(u.Id, nickname, bio) is not { } stored) return Code(state, NotFound, "用户不存在");
+        if (state.Accounts.ChangeProfile(u.Id, nickname, bio) is not { } stored) return Code(state, AccountCodes.NotFound, "用户不存在");
         return Ok(state, new JsonObject { ["nickname"] = stored.Nickname, ["bio"] = stored.Intro });
     }
 
     private static IResult UserPosts(ServerState state, AccountRequest r, UserAccount viewer, HttpContext c)
     {
         if (Int(r["user_id"]) is not { } id || Paging(r) is not (int page, int nums)) return Bad(state);
-        if (UserCentrePeople.Find(state, id) is not { } person) return Code(state, NotFound, "用户不存在");
+        if (UserCentrePeople.Find(state, id) is not { } person) return Code(state, AccountCodes.NotFound, "用户不存在");
         var store = state.UserCentre;
         var community = state.Community;
         var cdn = CommunityApi.Cdn(c);

@@ -2,6 +2,7 @@ using BrickKit.SampleServer.Accounts;
 using BrickKit.SampleServer.Community;
 using BrickKit.SampleServer.Hosting;
 using BrickKit.SampleServer.Pictures;
+using BrickKit.Wire;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 
@@ -18,7 +19,7 @@ public static class UserCentreUploadApi
         routes.MapGet("/static/avatar/upload/{file}", (string file) =>
             state.UserCentre.UploadBytes("/static/avatar/upload/" + file) is { } bytes
                 ? Results.Bytes(bytes, file.EndsWith(".jpg", StringComparison.Ordinal) ? "image/jpeg" : "image/png")
-                : ApiReply.Json(ApiReply.ErrorBody(state.Time, "/static/", 404, "文件不存在"), StatusCodes.Status404NotFound));
+                : ApiReply.Json(ApiReply.ErrorBody(state.Time, "/static/", StatusCodes.Status404NotFound, "文件不存在"), StatusCodes.Status404NotFound));
     }
 
     private static async Task<IResult> Upload(ServerState state, HttpContext c)
@@ -28,7 +29,7 @@ public static class UserCentreUploadApi
         if (state.Accounts.Authenticate(form.Field("token")) is not { } user) return Code(state, AccountCodes.TokenRefused, "登录已失效，请重新登录");
         var file = form.Files.GetFile("image");
         if (file is null) return Code(state, AccountCodes.BadParameter, "没有图片");
-        if (file.Length == 0 || file.Length > MaxAvatarBytes) return Code(state, UploadPicture.TooLargeCode, "图片太大");
+        if (file.Length == 0 || file.Length > MaxAvatarBytes) return Code(state, AccountCodes.PictureTooLarge, "图片太大");
         using var ms = new MemoryStream();
         await file.CopyToAsync(ms, c.RequestAborted);
         var bytes = ms.ToArray();
