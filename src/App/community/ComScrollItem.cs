@@ -6,6 +6,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -252,7 +253,7 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
         if (ThisItemData is not { } post) return;
         StopCoroutine(LikeCoroutine);
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", post.post_id.ToString(CultureInfo.InvariantCulture)));
-        LikeCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/like", body, msg => RequestLikeCallBack(msg, post)));
+        LikeCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.Like, body, msg => RequestLikeCallBack(msg, post)));
     }
 
     private void CollectEvent()
@@ -260,7 +261,7 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
         if (ThisItemData is not { } post) return;
         StopCoroutine(CollectCoroutine);
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", post.post_id.ToString(CultureInfo.InvariantCulture)));
-        CollectCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/collect", body, msg => RequestCollectCallBack(msg, post)));
+        CollectCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.Collect, body, msg => RequestCollectCallBack(msg, post)));
     }
 
     public void RequestLikeCallBack(string? _msg) => RequestLikeCallBack(_msg, ThisItemData);
@@ -304,7 +305,7 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
         }
     }
 
-    /// <summary>The new count and state of a "10000" toggle reply; null for anything else.</summary>
+    /// <summary>The new count and state of a successful toggle reply; null for anything else.</summary>
     public static (int, int)? Toggled(string? msg, string countKey, string statusKey)
     {
         if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply) || reply.Obj("data") is not { } data) return null;

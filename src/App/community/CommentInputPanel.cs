@@ -5,6 +5,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -49,7 +50,7 @@ public sealed class CommentInputPanel : BasePanel
         if (text == "") { WarnCanvas.Instance?.Show("评论内容不能为空", 2, 0); return; }
         StopCoroutine(SendCoroutine);
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", thisPostId), ("content", text));
-        SendCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/createComment", body, SendCallBack));
+        SendCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.CreateComment, body, SendCallBack));
     }
 
     private void SendCallBack(string? msg)
@@ -57,7 +58,7 @@ public sealed class CommentInputPanel : BasePanel
         SendCoroutine = null;
         if (JsonBody.Parse(msg) is not { } reply) return;
         var code = reply.Str("code");
-        if (code == "10000")
+        if (code == AccountCodes.Success)
         {
             if (reply.Obj("data")?.Str("comment_count") is not { } s
                 || !int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var count))
@@ -69,7 +70,7 @@ public sealed class CommentInputPanel : BasePanel
             if (InputField != null) InputField.Text = "";
             PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 11, obj = count }, false);
         }
-        else if (code == "0") WarnCanvas.Instance?.Show("您的评论太频繁，请稍后再试！", 2, 0);
+        else if (code == AccountCodes.Refused) WarnCanvas.Instance?.Show("您的评论太频繁，请稍后再试！", 2, 0);
         else WarnCanvas.Instance?.Show("评论失败，请稍后再试！", 2, 0);
     }
 

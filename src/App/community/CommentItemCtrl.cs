@@ -5,6 +5,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -71,7 +72,7 @@ public sealed class CommentItemCtrl : Component, ScrollViewItemInterface
     {
         StopCoroutine(DeleteCoroutine);
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("comment_id", thisCommentId));
-        DeleteCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/deleteComment", body, msg =>
+        DeleteCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.DeleteComment, body, msg =>
         {
             DeleteCoroutine = null;
             if (JsonBody.Parse(msg) is not { } reply) return;

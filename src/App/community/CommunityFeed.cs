@@ -7,7 +7,7 @@ namespace BrickKit.App;
 /// <summary>The reply handling shared by the post lists: the paging rules and the list protocol.</summary>
 public static class CommunityFeed
 {
-    /// <summary>Applies a post page; returns whether the reply was a "10000" one with no posts.</summary>
+    /// <summary>Applies a post page; returns whether the reply was a success one with no posts.</summary>
     public static bool Apply(string msg, int scrollType, ScrollViewRoot? list, ref int nextPage, ref ArrayList items)
     {
         if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return false;

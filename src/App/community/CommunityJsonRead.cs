@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -69,5 +70,5 @@ public static class CommunityJsonRead
     public static IEnumerable<JsonElement> DataArray(JsonElement reply) =>
         reply.TryGetProperty("data", out var d) && d.ValueKind == JsonValueKind.Array ? d.EnumerateArray() : [];
 
-    public static bool IsOk(JsonElement reply) => reply.Str("code") == "10000";
+    public static bool IsOk(JsonElement reply) => reply.Str("code") == AccountCodes.Success;
 }

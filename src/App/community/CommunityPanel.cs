@@ -7,6 +7,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Engine.Rendering;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -98,7 +99,7 @@ public sealed class CommunityPanel : TopLevelPanel
     public void GetPostData(int nextPage, string nums, string adums)
     {
         var phone = CommonMessage.Instance.LoginType == LoginType.MobilePhoneLogin;
-        var path = phone ? "/api/v2/posts/index" : "/api/v2/visitor/postList";
+        var path = phone ? ApiPaths.Community.Feed : ApiPaths.Community.VisitorPostList;
         var token = phone ? CommonMessage.Instance.RefreshToken : "visitor";
         var body = JsonBody.Of(("access_token", token), ("page", nextPage.ToString(CultureInfo.InvariantCulture)), ("nums", nums), ("search", ""));
         StopCoroutine(GetPostDataCoroutine);

@@ -3,6 +3,7 @@ using System.Numerics;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -76,7 +77,7 @@ public sealed partial class DetailPostPanel
     {
         StopCoroutine(PostDanmulist);
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("page", page), ("nums", nums), ("post_id", postsId));
-        PostDanmulist = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/comments", body, RequestDanmuCallBack));
+        PostDanmulist = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.Comments, body, RequestDanmuCallBack));
     }
 
     private void RequestDanmuCallBack(string? msg)

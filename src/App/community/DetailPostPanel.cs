@@ -7,6 +7,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -41,8 +42,8 @@ public sealed partial class DetailPostPanel : BasePanel
             if (!Guard(HeadButton)) return;
             PanelManager.Instance?.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = 1, obj = ThisUserID }, true, true, false);
         });
-        LikeButton?.OnClick.AddListener(() => { if (Guard(LikeButton)) Toggle("/api/v2/posts/like", "like_count", "like_status", true); });
-        CollectButton?.OnClick.AddListener(() => { if (Guard(CollectButton)) Toggle("/api/v2/posts/collect", "collect_count", "collect_status", false); });
+        LikeButton?.OnClick.AddListener(() => { if (Guard(LikeButton)) Toggle(ApiPaths.Community.Like, "like_count", "like_status", true); });
+        CollectButton?.OnClick.AddListener(() => { if (Guard(CollectButton)) Toggle(ApiPaths.Community.Collect, "collect_count", "collect_status", false); });
         CommentButton?.OnClick.AddListener(() =>
         {
             if (!Guard(CommentButton)) return;
@@ -302,7 +303,7 @@ public sealed partial class DetailPostPanel : BasePanel
         if (!isComment) { GetDanmuData(page, posts_id, nums); return; }
         StopCoroutine(PostCommentlist);
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("page", page), ("nums", nums), ("post_id", posts_id));
-        PostCommentlist = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/comments", body, RequestCommentCallBack));
+        PostCommentlist = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.Comments, body, RequestCommentCallBack));
     }
 
     private void RequestCommentCallBack(string? msg)
@@ -336,7 +337,7 @@ public sealed partial class DetailPostPanel : BasePanel
     {
         StopCoroutine(RefreshThisPostCoroutine);
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", thisPostId));
-        RefreshThisPostCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/detail", body, msg =>
+        RefreshThisPostCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.Detail, body, msg =>
         {
             RefreshThisPostCoroutine = null;
             if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
@@ -394,7 +395,7 @@ public sealed partial class DetailPostPanel : BasePanel
         {
             StopCoroutine(DeleteCoroutine);
             var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("post_id", ThisPostId));
-            DeleteCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/delete", body, msg =>
+            DeleteCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.Delete, body, msg =>
             {
                 DeleteCoroutine = null;
                 if (JsonBody.Parse(msg) is not { } reply) return;

@@ -4,6 +4,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -83,7 +84,7 @@ public sealed class DraftPanel : BasePanel
     {
         StopCoroutine(GetPostDataCoroutine);
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("page", nextPage.ToString(CultureInfo.InvariantCulture)), ("nums", nums));
-        GetPostDataCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/myDrafts", body, RequestPostCallBack));
+        GetPostDataCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.MyDrafts, body, RequestPostCallBack));
     }
 
     public void RequestPostCallBack(string? msg)

@@ -7,6 +7,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -159,7 +160,7 @@ public sealed class DraftScrollItem : Component, ScrollViewItemInterface
     {
         StopCoroutine(DeleteDraftCoroutine);
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("draft_id", ThisDraftId));
-        DeleteDraftCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/deleteDraft", body, RequestDeleteCallBack));
+        DeleteDraftCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.DeleteDraft, body, RequestDeleteCallBack));
     }
 
     public void RequestDeleteCallBack(string? _msg)

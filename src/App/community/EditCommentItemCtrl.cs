@@ -4,6 +4,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -42,7 +43,7 @@ public sealed class EditCommentItemCtrl : Component, ScrollViewItemInterface
     {
         StopCoroutine(DeleteCoroutine);
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("comment_id", thisCommentid));
-        DeleteCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/delcomment", body, msg =>
+        DeleteCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.DelComment, body, msg =>
         {
             DeleteCoroutine = null;
             if (JsonBody.Parse(msg) is { } reply && CommunityJsonRead.IsOk(reply)) EditPanel?.SendorDelComScrollEvent();

@@ -71,16 +71,16 @@ public sealed partial class EditMsgPanel : BasePanel
         {
             case 1:
                 SetTitle("发帖");
-                (SendPostUrl, SaveDraftUrl) = ("/api/v2/posts/create", "/api/v2/posts/createDraft");
+                (SendPostUrl, SaveDraftUrl) = (ApiPaths.Community.Create, ApiPaths.Community.CreateDraft);
                 break;
             case 2:
                 SetTitle("编辑");
-                (SendPostUrl, SaveDraftUrl) = ("/api/v2/posts/update", "/api/v2/posts/createDraft");
+                (SendPostUrl, SaveDraftUrl) = (ApiPaths.Community.Update, ApiPaths.Community.CreateDraft);
                 LoadForEdit(false, id);
                 break;
             case 3:
                 SetTitle("编辑");
-                (SendPostUrl, SaveDraftUrl) = ("/api/v2/posts/create", "/api/v2/posts/updateDraft");
+                (SendPostUrl, SaveDraftUrl) = (ApiPaths.Community.Create, ApiPaths.Community.UpdateDraft);
                 LoadForEdit(true, id);
                 break;
         }
@@ -100,7 +100,7 @@ public sealed partial class EditMsgPanel : BasePanel
     private void LoadForEdit(bool draft, string id)
     {
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), (draft ? "draft_id" : "post_id", id));
-        var path = draft ? "/api/v2/posts/editDraft" : "/api/v2/posts/edit";
+        var path = draft ? ApiPaths.Community.EditDraft : ApiPaths.Community.Edit;
         StopCoroutine(draft ? DraftEditCoroutine : PostEditCoroutine);
         var r = StartCoroutine(EncryptedPost.WWWPost(path, body, msg =>
         {
@@ -304,7 +304,7 @@ public sealed partial class EditMsgPanel : BasePanel
                 string? reply = null;
                 var done = false;
                 StopCoroutine(UploadTextureCoroutine);
-                UploadTextureCoroutine = StartCoroutine(UploadTexture("/api/v2/upload/postImage", form, r => { reply = r; done = true; }));
+                UploadTextureCoroutine = StartCoroutine(UploadTexture(ApiPaths.Community.PostImage, form, r => { reply = r; done = true; }));
                 while (!done) yield return null;
                 url = UploadedUrl(reply);
                 if (url == null) why = name + UploadRefusal(reply);
@@ -321,7 +321,7 @@ public sealed partial class EditMsgPanel : BasePanel
         Send(string.Join(",", urls.Values));
     }
 
-    /// <summary>The "url" of the first element of "data" of a "10000" reply, else null.</summary>
+    /// <summary>The "url" of the first element of "data" of a success reply, else null.</summary>
     private static string? UploadedUrl(string? reply)
     {
         if (JsonBody.Parse(reply) is not { } r || !CommunityJsonRead.IsOk(r)) return null;
@@ -390,7 +390,7 @@ public sealed partial class EditMsgPanel : BasePanel
         UploadingObj?.SetActive(false);
         switch (reply.Str("code"))
         {
-            case "10000":
+            case AccountCodes.Success:
                 if (send)
                 {
                     WarnCanvas.Instance?.Show("发送成功", 2, 0);
@@ -402,8 +402,8 @@ public sealed partial class EditMsgPanel : BasePanel
                     WarnCanvas.Instance?.Show("保存成功", 2, 0);
                 }
                 break;
-            case "0": WarnCanvas.Instance?.Show("标题和内容不能为空", 2, 0); break;
-            case "1002": WarnCanvas.Instance?.Show("存在低俗内容，请稍后重试", 2, 0); break;
+            case AccountCodes.Refused: WarnCanvas.Instance?.Show("标题和内容不能为空", 2, 0); break;
+            case AccountCodes.Vulgar: WarnCanvas.Instance?.Show("存在低俗内容，请稍后重试", 2, 0); break;
             default: WarnCanvas.Instance?.Show(send ? "发送失败，请稍后重试" : "保存失败，请稍后重试", 2, 0); break;
         }
     }
@@ -414,7 +414,7 @@ public sealed partial class EditMsgPanel : BasePanel
         UploadingObj?.SetActive(false);
         switch (reply.Str("code"))
         {
-            case "10000":
+            case AccountCodes.Success:
                 if (send)
                 {
                     WarnCanvas.Instance?.Show("更新成功", 2, 0);
@@ -426,7 +426,7 @@ public sealed partial class EditMsgPanel : BasePanel
                     PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 101 }, false);
                 }
                 break;
-            case "0": WarnCanvas.Instance?.Show("标签名称不能超过20个字符", 2, 0); break;
+            case AccountCodes.Refused: WarnCanvas.Instance?.Show("标签名称不能超过20个字符", 2, 0); break;
             default: WarnCanvas.Instance?.Show("更新失败，请稍后重试", 2, 0); break;
         }
     }
@@ -491,7 +491,7 @@ public sealed partial class EditMsgPanel : BasePanel
     {
         StopCoroutine(PostCommentlist);
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("posts_id", ThisEditPostId ?? ""), ("page", page), ("nums", "10"));
-        PostCommentlist = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/commentlist", body, msg =>
+        PostCommentlist = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.CommentList, body, msg =>
         {
             PostCommentlist = null;
             try { ApplyComments(msg); }

@@ -7,6 +7,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -87,7 +88,7 @@ public sealed class RawItem : Component
         StopCoroutine(DeleteCoroutine);
         if (!int.TryParse(thisImageId, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id)) return;
         var form = new WebForm().AddField("token", CommonMessage.Instance.RefreshToken).AddField("id", id);
-        DeleteCoroutine = StartCoroutine(DeleteTexture("/api/v2/upload/deleteImage", form, msg =>
+        DeleteCoroutine = StartCoroutine(DeleteTexture(ApiPaths.Community.DeleteImage, form, msg =>
         {
             if (JsonBody.Parse(msg) is not { } reply) return;
             if (CommunityJsonRead.IsOk(reply)) Remove();

@@ -5,6 +5,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -99,7 +100,7 @@ public sealed class SearchIssuePostPanel : BasePanel
     public void GetPostData(string search, string page, string nums, string adums)
     {
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("page", page), ("nums", nums), ("search", search));
-        GetPostDataCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/index", body, RequestPostCallBack));
+        GetPostDataCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.Feed, body, RequestPostCallBack));
     }
 
     public void RequestPostCallBack(string? msg)

@@ -16,8 +16,9 @@ public static class CommunityUploadApi
 
     public static void Map(IEndpointRouteBuilder routes, ServerState state)
     {
-        routes.MapPost("/api/v2/upload/postImage", (Delegate)((HttpContext c) => Upload(state, c)));
-        routes.MapPost("/api/v2/upload/deleteImage", (Delegate)((HttpContext c) => Delete(state, c)));
+        var upload = routes.ApiGroup(ApiPaths.Community.Upload);
+        upload.MapPost(ApiPaths.Community.PostImage, (Delegate)((HttpContext c) => Upload(state, c)));
+        upload.MapPost(ApiPaths.Community.DeleteImage, (Delegate)((HttpContext c) => Delete(state, c)));
         routes.MapGet("/static/community/avatar/{id:int}.png", (int id) =>
             id >= CommunitySamples.FirstAuthorId && id < CommunitySamples.FirstAuthorId + CommunitySamples.AuthorCount
                 ? Results.Bytes(CommunitySamples.AuthorAvatar(id), "image/png")
