@@ -6,6 +6,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -86,7 +87,7 @@ public sealed class FeedbackPanel : BasePanel
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("contact", emailstr),
             ("device", DeviceText), ("desc", descstr));
         StopCoroutine(feedbackRequest);
-        feedbackRequest = StartCoroutine(EncryptedPost.WWWPost("/api/v2/feedback/sendIssue", body, OnReply));
+        feedbackRequest = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.UserCentre.SendIssue, body, OnReply));
     }
 
     private void OnReply(string? reply)
@@ -95,7 +96,7 @@ public sealed class FeedbackPanel : BasePanel
         if (string.IsNullOrEmpty(reply)) { Log.Info("问题反馈没有回复"); return; }
         var code = JsonBody.Parse(reply)?.Str("code");
         if (code == null) { Log.Info("问题反馈回复无法解析"); return; }
-        WarnCanvas.Instance?.Show(code == "10000" ? "反馈成功" : "问题反馈失败，请稍后重试", 2, 0);
+        WarnCanvas.Instance?.Show(code == AccountCodes.Success ? "反馈成功" : "问题反馈失败，请稍后重试", 2, 0);
     }
 
     public static GameObject Build(Transform? parent)

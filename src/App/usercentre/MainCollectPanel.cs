@@ -5,6 +5,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -20,10 +21,10 @@ public sealed class MainCollectPanel : BasePanel
     /// <summary>Tabs 1 to 4: collects, views, follows, fans.</summary>
     public readonly CollectTabState[] Tabs =
     [
-        new("MainCollectPanel/CollectScrollViewRoot", "/api/v2/mine/collects", false),
-        new("MainCollectPanel/RecordScrollViewRoot", "/api/v2/mine/views", false),
-        new("MainCollectPanel/FocusScrollViewRoot", "/api/v2/mine/followers", true),
-        new("MainCollectPanel/FansScrollViewRoot", "/api/v2/mine/funs", true),
+        new("MainCollectPanel/CollectScrollViewRoot", ApiPaths.UserCentre.Collects, false),
+        new("MainCollectPanel/RecordScrollViewRoot", ApiPaths.UserCentre.Views, false),
+        new("MainCollectPanel/FocusScrollViewRoot", ApiPaths.UserCentre.Followers, true),
+        new("MainCollectPanel/FansScrollViewRoot", ApiPaths.UserCentre.Fans, true),
     ];
 
     public CollectTabState Tab(int type) => Tabs[type - 1];

@@ -4,6 +4,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -73,7 +74,7 @@ public sealed class MyCreationPanel : BasePanel
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("page", nextPage.ToString(CultureInfo.InvariantCulture)),
             ("nums", nums), ("user_id", uid.ToString(CultureInfo.InvariantCulture)));
         StopCoroutine(request);
-        request = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/userPosts", body, RequestPostCallBack));
+        request = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.UserCentre.UserPosts, body, RequestPostCallBack));
     }
 
     public void RequestPostCallBack(string? msg)

@@ -5,6 +5,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -68,7 +69,7 @@ public sealed class MyInfoMainPanel : TopLevelPanel
     {
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken));
         StopCoroutine(summaryRequest);
-        summaryRequest = StartCoroutine(EncryptedPost.WWWPost("/api/v2/mine/home", body, OnSummary));
+        summaryRequest = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.UserCentre.Home, body, OnSummary));
     }
 
     private void OnSummary(string? reply)
@@ -76,7 +77,7 @@ public sealed class MyInfoMainPanel : TopLevelPanel
         summaryRequest = null;
         if (string.IsNullOrEmpty(reply)) { Log.Info("个人信息请求没有回复"); return; }
         if (JsonBody.Parse(reply) is not { } json) { Log.Info("个人信息回复无法解析"); return; }
-        if (json.Str("code") != "10000") { Log.Info("个人信息请求失败 " + json.Str("code")); return; }
+        if (json.Str("code") != AccountCodes.Success) { Log.Info("个人信息请求失败 " + json.Str("code")); return; }
         if (json.Obj("data") is not { } data) return;
         if (data.Str("avatar") is { } avatar)
         {

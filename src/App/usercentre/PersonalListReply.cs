@@ -14,7 +14,7 @@ public static class PersonalListReply
         avatar = CommunityJsonRead.Text(e, "avatar"),
     };
 
-    /// <summary>Applies one reply; <paramref name="elements"/> picks the element array out of a "10000" reply.</summary>
+    /// <summary>Applies one reply; <paramref name="elements"/> picks the element array out of a success reply.</summary>
     public static void Apply(string? msg, int scrollType, ScrollViewRoot? list, ref int nextPage, ref ArrayList items,
         Func<JsonElement, JsonElement?> elements, bool people)
     {

@@ -7,6 +7,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -114,7 +115,7 @@ public sealed class SelfHomePagePanel : BasePanel
             return;
         }
         StopCoroutine(GetPostDataCoroutine);
-        GetPostDataCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/userPosts", body, RequestPostCallBack));
+        GetPostDataCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.UserCentre.UserPosts, body, RequestPostCallBack));
     }
 
     public void RequestPostCallBack(string? msg)
@@ -206,7 +207,7 @@ public sealed class SelfHomePagePanel : BasePanel
         try { body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("user_id", Integer(ThisUserId))); }
         catch (Exception ex) when (ex is FormatException or OverflowException) { Log.Error("用户编号不是数字 " + ThisUserId); return; }
         StopCoroutine(FocusCoroutine);
-        FocusCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/posts/userFollow", body, RequestFocusCallBack));
+        FocusCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.UserCentre.UserFollow, body, RequestFocusCallBack));
     }
 
     public void RequestFocusCallBack(string? msg)

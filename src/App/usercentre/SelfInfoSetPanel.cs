@@ -7,6 +7,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -78,14 +79,14 @@ public sealed class SelfInfoSetPanel : BasePanel
     {
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("nickname", NickInputField?.Text ?? ""), ("bio", IntroInputField?.Text ?? ""));
         StopCoroutine(ChangeNickIntroCoroutine);
-        ChangeNickIntroCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/user/changeProfile", body, OnProfile));
+        ChangeNickIntroCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.UserCentre.ChangeProfile, body, OnProfile));
     }
 
     private void OnProfile(string? reply)
     {
         ChangeNickIntroCoroutine = null;
         if (JsonBody.Parse(reply) is not { } json) return;
-        if (json.Str("code") != "10000") { Log.Error("修改资料失败 " + json.Str("code")); return; }
+        if (json.Str("code") != AccountCodes.Success) { Log.Error("修改资料失败 " + json.Str("code")); return; }
         if (json.Obj("data") is not { } data || data.Str("nickname") is not { } nick || data.Str("bio") is not { } bio) return;
         CommonMessage.Instance.SetUserNickname(nick);
         CommonMessage.Instance.SetUserIntro(bio);
@@ -155,7 +156,7 @@ public sealed class SelfInfoSetPanel : BasePanel
         // Only the file's own name goes out: the local folder says nothing the server needs.
         var form = new WebForm().AddField("token", token).AddBinaryData("image", picture.Bytes, Path.GetFileName(path), picture.Format);
         StopCoroutine(UploadTextureCoroutine);
-        UploadTextureCoroutine = StartCoroutine(UploadTexture("/api/v2/upload/avatarImage", form, reply => OnUploaded(reply, token, picture.Bytes)));
+        UploadTextureCoroutine = StartCoroutine(UploadTexture(ApiPaths.UserCentre.AvatarImage, form, reply => OnUploaded(reply, token, picture.Bytes)));
     }
 
     public const string UploadFailedToast = "头像上传失败，请稍后重试";
@@ -174,7 +175,7 @@ public sealed class SelfInfoSetPanel : BasePanel
     {
         if (string.IsNullOrEmpty(reply)) { Log.Info("头像上传没有回复"); Toast(UploadFailedToast, 2); return; }
         if (JsonBody.Parse(reply) is not { } json) { Toast(UploadFailedToast, 2); return; }
-        if (json.Str("code") != "10000")
+        if (json.Str("code") != AccountCodes.Success)
         {
             Log.Info("头像上传失败 " + json.Str("code"));
             Toast(json.Str("msg") is { Length: > 0 } msg ? "头像上传失败：" + msg : UploadFailedToast, 2);
@@ -185,7 +186,7 @@ public sealed class SelfInfoSetPanel : BasePanel
         {
             var body = JsonBody.Of(("access_token", token), ("avatar", e.Str("url") ?? ""));
             StopCoroutine(ChangeTextureCoroutine);
-            ChangeTextureCoroutine = StartCoroutine(EncryptedPost.WWWPost("/api/v2/user/changeAvatar", body, r => OnAvatarChanged(r, bytes)));
+            ChangeTextureCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.UserCentre.ChangeAvatar, body, r => OnAvatarChanged(r, bytes)));
         }
     }
 
@@ -193,7 +194,7 @@ public sealed class SelfInfoSetPanel : BasePanel
     {
         ChangeTextureCoroutine = null;
         if (string.IsNullOrEmpty(reply)) return;
-        if (JsonBody.Parse(reply)?.Str("code") == "10000")
+        if (JsonBody.Parse(reply)?.Str("code") == AccountCodes.Success)
         {
             Toast("修改图片成功", 1);
             if (ImageCodec.Decode(bytes) is { } img && HeadChangePortrait != null) HeadChangePortrait.texture = new Texture(CentredSquare(img), false, "avatar");

@@ -15,7 +15,7 @@ public static class UserCentreUploadApi
 
     public static void Map(IEndpointRouteBuilder routes, ServerState state)
     {
-        routes.MapPost("/api/v2/upload/avatarImage", (Delegate)((HttpContext c) => Upload(state, c)));
+        routes.MapPost(ApiPaths.UserCentre.AvatarImage, (Delegate)((HttpContext c) => Upload(state, c)));
         routes.MapGet("/static/avatar/upload/{file}", (string file) =>
             state.UserCentre.UploadBytes("/static/avatar/upload/" + file) is { } bytes
                 ? Results.Bytes(bytes, file.EndsWith(".jpg", StringComparison.Ordinal) ? "image/jpeg" : "image/png")

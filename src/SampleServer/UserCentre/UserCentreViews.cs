@@ -12,7 +12,7 @@ namespace BrickKit.SampleServer.UserCentre;
 /// </summary>
 public static class UserCentreViews
 {
-    public const string DetailPath = "/api/v2/posts/detail";
+    public const string DetailPath = ApiPaths.Community.Detail;
 
     public static void Use(WebApplication app, ServerState state) => app.Use(async (context, next) =>
     {
