@@ -5,6 +5,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -217,7 +218,7 @@ public sealed class AddShoppingAddressPanel : BasePanel
     public void GetPostAddressData(string id)
     {
         StopCoroutine(GetPostUserAddressDataCoroutine);
-        GetPostUserAddressDataCoroutine = StartCoroutine(WWWPost("/api/v2/address/getArea", Body(("id", id)), RegionReply));
+        GetPostUserAddressDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.Area, Body(("id", id)), RegionReply));
     }
 
     private static string Body(params (string, string)[] rest) => JsonBody.Of([("access_token", CommonMessage.Instance.RefreshToken), .. rest]);
@@ -269,7 +270,7 @@ public sealed class AddShoppingAddressPanel : BasePanel
     public void GetPostAddressListData()
     {
         StopCoroutine(GetPostUserAddressListDataCoroutine);
-        GetPostUserAddressListDataCoroutine = StartCoroutine(WWWPost("/api/v2/address/getAddress", Body(("id", this_addressID ?? "")), AddressLoaded));
+        GetPostUserAddressListDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.GetAddress, Body(("id", this_addressID ?? "")), AddressLoaded));
     }
 
     private void AddressLoaded(string? msg)
@@ -333,23 +334,23 @@ public sealed class AddShoppingAddressPanel : BasePanel
         if (add)
         {
             StopCoroutine(GetPostAddAddressDataCoroutine);
-            GetPostAddAddressDataCoroutine = StartCoroutine(WWWPost("/api/v2/address/addressAdd", Body(common), Got));
+            GetPostAddAddressDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.AddressAdd, Body(common), Got));
         }
         else
         {
             StopCoroutine(GetPostChangeAddressDataCoroutine);
-            GetPostChangeAddressDataCoroutine = StartCoroutine(WWWPost("/api/v2/address/addressEdit",
+            GetPostChangeAddressDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.AddressEdit,
                 Body([("address_id", this_addressID ?? ""), .. common]), Got));
         }
         while (!done) yield return null;
         var parsed = JsonBody.Parse(reply);
         var codeText = parsed?.Str("code");
-        if (codeText != "10000")
+        if (codeText != AccountCodes.Success)
         {
             // Nothing was stored: stay with what the user typed and give the button back.
             SetBusy(false);
             if (string.IsNullOrEmpty(reply)) WarnCanvas.Instance?.Show(ShoppingMallListPanel.NetFail, 2, 0);
-            else if (codeText == "0") WarnCanvas.Instance?.Show("是否默认地址不能为空", 2, 0);
+            else if (codeText == AccountCodes.Refused) WarnCanvas.Instance?.Show("是否默认地址不能为空", 2, 0);
             else WarnCanvas.Instance?.Show(parsed?.Str("msg") is { Length: > 0 } m ? m : "保存失败，请稍后重试", 2, 0);
             yield break;
         }
@@ -392,11 +393,11 @@ public sealed class AddShoppingAddressPanel : BasePanel
         string? reply = null;
         var done = false;
         StopCoroutine(GetPostDeleteAddressDataCoroutine);
-        GetPostDeleteAddressDataCoroutine = StartCoroutine(WWWPost("/api/v2/address/addressDel",
+        GetPostDeleteAddressDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.AddressDel,
             Body(("address_id", this_addressID ?? "")), m => { reply = m; done = true; }));
         while (!done) yield return null;
         if (!string.IsNullOrEmpty(reply))
-            WarnCanvas.Instance?.Show(JsonBody.Parse(reply)?.Str("code") == "10000" ? "删除成功" : "删除失败", 2, 0);
+            WarnCanvas.Instance?.Show(JsonBody.Parse(reply)?.Str("code") == AccountCodes.Success ? "删除成功" : "删除失败", 2, 0);
         PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 12 }, false);
     }
 

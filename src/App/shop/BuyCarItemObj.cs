@@ -3,6 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -49,7 +50,7 @@ public sealed class BuyCarItemObj : Component
     {
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", goods_id), ("buy_number", ShopJson.Dec(buyNum)));
         StopCoroutine(stateRequest);
-        stateRequest = StartCoroutine(WWWPost("/api/v2/cart/changeNumber", body, RequestBuyCarStateCallBack));
+        stateRequest = StartCoroutine(WWWPost(ApiPaths.Shop.ChangeNumber, body, RequestBuyCarStateCallBack));
     }
 
     public void RequestBuyCarStateCallBack(string? msg)

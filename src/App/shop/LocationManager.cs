@@ -4,6 +4,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Storage;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -22,7 +23,7 @@ public sealed class LocationManager : Component
     protected override void Start() => StartCoroutine(GetDistrictsFromAPI());
 
     public static string QueryUrl(string host, string key) =>
-        host.TrimEnd('/') + "/v3/config/district?key=" + Uri.EscapeDataString(key)
+        host.TrimEnd('/') + ApiPaths.Shop.District + "?key=" + Uri.EscapeDataString(key)
         + "&keywords=" + Uri.EscapeDataString("中国") + "&subdistrict=" + Uri.EscapeDataString("3");
 
     public static bool HostAllowed(string host) =>

@@ -4,6 +4,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -151,7 +152,7 @@ public sealed class ProductDetailPanel : BasePanel
     public void GetPostCommodityData(string goods_id)
     {
         StopCoroutine(detailRequest);
-        detailRequest = StartCoroutine(WWWPost("/api/v2/shop/getGoodsDetails",
+        detailRequest = StartCoroutine(WWWPost(ApiPaths.Shop.GoodsDetails,
             JsonBody.Of(("access_token", "visitor"), ("goods_id", goods_id)), RequestCommodityPostCallBack));
     }
 
@@ -175,7 +176,7 @@ public sealed class ProductDetailPanel : BasePanel
     public void SendAddToShoppingCarData(string goods_id)
     {
         StopCoroutine(cartRequest);
-        cartRequest = StartCoroutine(WWWPost("/api/v2/cart/addCart",
+        cartRequest = StartCoroutine(WWWPost(ApiPaths.Shop.AddCart,
             JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", goods_id), ("buy_number", ShopJson.Dec(buyCount))),
             RequestShoppingCarPostCallBack));
     }
@@ -183,8 +184,8 @@ public sealed class ProductDetailPanel : BasePanel
     public void RequestShoppingCarPostCallBack(string? msg)
     {
         var code = JsonBody.Parse(msg)?.Str("code");
-        if (code == "10000") WarnCanvas.Instance?.Show("加入成功", 2, 0);
-        else if (code == "0") WarnCanvas.Instance?.Show("购买数量不能为空", 2, 0);
+        if (code == AccountCodes.Success) WarnCanvas.Instance?.Show("加入成功", 2, 0);
+        else if (code == AccountCodes.Refused) WarnCanvas.Instance?.Show("购买数量不能为空", 2, 0);
     }
 
     public void OpenBuyPanel()

@@ -1,14 +1,15 @@
 using System.Globalization;
 using System.Text.Json;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
 /// <summary>Reading shop replies: a missing key or a non-number where one is read ends the handling (FormatException).</summary>
 public static class ShopJson
 {
-    /// <summary>The reply object when its "code" is "10000"; null for a failed, empty, unreadable or refused reply.</summary>
+    /// <summary>The reply object when its "code" is success; null for a failed, empty, unreadable or refused reply.</summary>
     public static JsonElement? Success(string? msg) =>
-        JsonBody.Parse(msg) is { } root && root.Str("code") == "10000" ? root : null;
+        JsonBody.Parse(msg) is { } root && root.Str("code") == AccountCodes.Success ? root : null;
 
     public static string Text(JsonElement e, string key) =>
         e.ValueKind == JsonValueKind.Object && e.TryGetProperty(key, out var v)

@@ -4,6 +4,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -68,7 +69,7 @@ public sealed class ShoppingAddressPanel : BasePanel
     {
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken));
         StopCoroutine(GetPostAddressListDataCoroutine);
-        GetPostAddressListDataCoroutine = StartCoroutine(WWWPost("/api/v2/address/addressList", body, RequestAddressListPostCallBack));
+        GetPostAddressListDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.AddressList, body, RequestAddressListPostCallBack));
     }
 
     public void RequestAddressListPostCallBack(string? msg)

@@ -4,6 +4,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -178,7 +179,7 @@ public sealed class ShoppingCarBillingPanel : BasePanel
         isSubmitting = true;
         if (putInBtn != null) putInBtn.Interactable = false;
         StopCoroutine(GetPostSubmitOrderDataCoroutine);
-        GetPostSubmitOrderDataCoroutine = StartCoroutine(WWWPost("/api/v2/cart/cartConfirm",
+        GetPostSubmitOrderDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.CartConfirm,
             JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", ids), ("submit_type", submitType),
                 ("order_talk", orderTalk), ("address_id", addressList.id)),
             RequestSubmitOrderPostCallBack));

@@ -4,6 +4,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -91,7 +92,7 @@ public sealed partial class ShoppingMallListPanel
     public void GetBuyCarData()
     {
         StopCoroutine(cartRequest);
-        cartRequest = StartCoroutine(WWWPost("/api/v2/cart/cartlist",
+        cartRequest = StartCoroutine(WWWPost(ApiPaths.Shop.CartList,
             JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken)), RequestBuyCarCallBack));
     }
 
@@ -195,7 +196,7 @@ public sealed partial class ShoppingMallListPanel
     {
         var ids = string.Join(",", buyCarPutInList.Select(l => l.goods_id));
         StopCoroutine(totalRequest);
-        totalRequest = StartCoroutine(WWWPost("/api/v2/cart/totalPrice",
+        totalRequest = StartCoroutine(WWWPost(ApiPaths.Shop.TotalPrice,
             JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", ids)), RequestBuyCarPutInGoodsIdCallBack));
     }
 

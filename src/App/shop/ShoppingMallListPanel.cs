@@ -5,6 +5,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 
@@ -101,26 +102,26 @@ public sealed partial class ShoppingMallListPanel : BasePanel
     public void GetPostClassifyData()
     {
         StopCoroutine(classifyRequest);
-        classifyRequest = StartCoroutine(WWWPost("/api/v2/shop/getCateInfo", Visitor(), RequestClassifyPostCallBack));
+        classifyRequest = StartCoroutine(WWWPost(ApiPaths.Shop.Categories, Visitor(), RequestClassifyPostCallBack));
     }
 
     public void GetPostSliderImagesData()
     {
         StopCoroutine(sliderRequest);
-        sliderRequest = StartCoroutine(WWWPost("/api/v2/shop/getBanner", Visitor(), RequestSliderImagesPostCallBack));
+        sliderRequest = StartCoroutine(WWWPost(ApiPaths.Shop.Banners, Visitor(), RequestSliderImagesPostCallBack));
     }
 
     public void GetPostData(int nextPage, string nums)
     {
         StopCoroutine(recommendRequest);
-        recommendRequest = StartCoroutine(WWWPost("/api/v2/shop/getRecommend",
+        recommendRequest = StartCoroutine(WWWPost(ApiPaths.Shop.Recommend,
             Visitor(("page", ShopJson.Dec(nextPage)), ("pagesize", nums)), RequestShoppingPostCallBack));
     }
 
     public void GetPostClassifyDetailData(int suit_id)
     {
         StopCoroutine(classifyRequest);
-        classifyRequest = StartCoroutine(WWWPost("/api/v2/shop/getSuitGoodsInfo",
+        classifyRequest = StartCoroutine(WWWPost(ApiPaths.Shop.CategoryGoods,
             Visitor(("suit_id", ShopJson.Dec(suit_id))), RequestClassifyDetailPostCallBack));
     }
 

@@ -11,14 +11,15 @@ public static class ShopAddressApi
 {
     public static void Map(IEndpointRouteBuilder routes, ServerState state)
     {
-        routes.MapEncrypted(state, "/api/v2/address/addressList", (r, _) => User(state, r, u => List(state, u)));
-        routes.MapEncrypted(state, "/api/v2/address/getAddress", (r, _) => User(state, r, u =>
+        var address = routes.ApiGroup(ApiPaths.Shop.Address);
+        address.MapEncrypted(state, ApiPaths.Shop.AddressList, (r, _) => User(state, r, u => List(state, u)));
+        address.MapEncrypted(state, ApiPaths.Shop.GetAddress, (r, _) => User(state, r, u =>
             state.Shop.Address(u, r["id"]) is { } a ? ShopApi.Ok(state, new JsonArray(Json(a))) : ShopApi.Bad(state, "收货地址不存在")));
-        routes.MapEncrypted(state, "/api/v2/address/getArea", (r, _) => User(state, r, _ => Area(state, r["id"])));
-        routes.MapEncrypted(state, "/api/v2/address/addressAdd", (r, _) => User(state, r, u => Save(state, u, r, null)));
-        routes.MapEncrypted(state, "/api/v2/address/addressEdit", (r, _) => User(state, r, u =>
+        address.MapEncrypted(state, ApiPaths.Shop.Area, (r, _) => User(state, r, _ => Area(state, r["id"])));
+        address.MapEncrypted(state, ApiPaths.Shop.AddressAdd, (r, _) => User(state, r, u => Save(state, u, r, null)));
+        address.MapEncrypted(state, ApiPaths.Shop.AddressEdit, (r, _) => User(state, r, u =>
             state.Shop.Address(u, r["address_id"]) is { } a ? Save(state, u, r, a) : ShopApi.Bad(state, "收货地址不存在")));
-        routes.MapEncrypted(state, "/api/v2/address/addressDel", (r, _) => User(state, r, u =>
+        address.MapEncrypted(state, ApiPaths.Shop.AddressDel, (r, _) => User(state, r, u =>
             state.Shop.DeleteAddress(u, r["address_id"]) ? ShopApi.Ok(state, null) : ShopApi.Bad(state, "收货地址不存在")));
     }
 

@@ -20,16 +20,18 @@ public static class ShopApi
     public static void Map(IEndpointRouteBuilder routes, ServerState state)
     {
         var shop = state.Shop;
-        routes.MapEncrypted(state, "/api/v2/shop/getCateInfo", (r, _) => Catalogue(state, r, () => Categories(state)));
-        routes.MapEncrypted(state, "/api/v2/shop/getBanner", (r, c) => Catalogue(state, r, () => Banners(state, c)));
-        routes.MapEncrypted(state, "/api/v2/shop/getRecommend", (r, c) => Catalogue(state, r, () => Recommend(state, r, c)));
-        routes.MapEncrypted(state, "/api/v2/shop/getSuitGoodsInfo", (r, c) => Catalogue(state, r, () => CategoryGoods(state, r, c)));
-        routes.MapEncrypted(state, "/api/v2/shop/getGoodsDetails", (r, c) => Catalogue(state, r, () => Details(state, r, c)));
-        routes.MapEncrypted(state, "/api/v2/cart/addCart", (r, _) => User(state, r, u => ShopCartApi.Add(state, u, r)));
-        routes.MapEncrypted(state, "/api/v2/cart/cartlist", (r, c) => User(state, r, u => ShopCartApi.List(state, u, c)));
-        routes.MapEncrypted(state, "/api/v2/cart/changeNumber", (r, _) => User(state, r, u => ShopCartApi.Change(state, u, r)));
-        routes.MapEncrypted(state, "/api/v2/cart/totalPrice", (r, _) => User(state, r, u => ShopCartApi.Total(state, u, r)));
-        routes.MapEncrypted(state, "/api/v2/cart/cartConfirm", (r, c) => User(state, r, u => ShopCartApi.Confirm(state, u, r, c)));
+        var catalogue = routes.ApiGroup(ApiPaths.Shop.Catalogue);
+        catalogue.MapEncrypted(state, ApiPaths.Shop.Categories, (r, _) => Catalogue(state, r, () => Categories(state)));
+        catalogue.MapEncrypted(state, ApiPaths.Shop.Banners, (r, c) => Catalogue(state, r, () => Banners(state, c)));
+        catalogue.MapEncrypted(state, ApiPaths.Shop.Recommend, (r, c) => Catalogue(state, r, () => Recommend(state, r, c)));
+        catalogue.MapEncrypted(state, ApiPaths.Shop.CategoryGoods, (r, c) => Catalogue(state, r, () => CategoryGoods(state, r, c)));
+        catalogue.MapEncrypted(state, ApiPaths.Shop.GoodsDetails, (r, c) => Catalogue(state, r, () => Details(state, r, c)));
+        var cart = routes.ApiGroup(ApiPaths.Shop.Cart);
+        cart.MapEncrypted(state, ApiPaths.Shop.AddCart, (r, _) => User(state, r, u => ShopCartApi.Add(state, u, r)));
+        cart.MapEncrypted(state, ApiPaths.Shop.CartList, (r, c) => User(state, r, u => ShopCartApi.List(state, u, c)));
+        cart.MapEncrypted(state, ApiPaths.Shop.ChangeNumber, (r, _) => User(state, r, u => ShopCartApi.Change(state, u, r)));
+        cart.MapEncrypted(state, ApiPaths.Shop.TotalPrice, (r, _) => User(state, r, u => ShopCartApi.Total(state, u, r)));
+        cart.MapEncrypted(state, ApiPaths.Shop.CartConfirm, (r, c) => User(state, r, u => ShopCartApi.Confirm(state, u, r, c)));
         ShopAddressApi.Map(routes, state);
         routes.MapGet("/static/shop/goods/{id:int}/{n:int}.png", (int id, int n) => GoodsPicture(shop, id, n, false));
         routes.MapGet("/static/shop/detail/{id:int}/{n:int}.png", (int id, int n) => GoodsPicture(shop, id, n, true));
@@ -37,7 +39,7 @@ public static class ShopApi
             shop.Catalog.Banners.FirstOrDefault(b => b.Id == id) is { } b
                 ? Results.Bytes(PictureFactory.Draw(720, 300, 900 + b.Id, "SALE " + b.Id, "BRICKKIT SHOP"), "image/png")
                 : Results.NotFound());
-        routes.MapGet("/v3/config/district", (HttpContext c) => DistrictQuery.Answer(shop, c));
+        routes.MapGet(ApiPaths.Shop.District, (HttpContext c) => DistrictQuery.Answer(shop, c));
     }
 
     private static IResult GoodsPicture(ShopStore shop, int id, int n, bool detail)
