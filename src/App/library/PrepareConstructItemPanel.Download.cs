@@ -61,7 +61,7 @@ public sealed partial class PrepareConstructItemPanel
         }
         Log.Info("下载: " + downloadHandlerText);
         var reply = DrawReply.ReadObject(downloadHandlerText);
-        if (reply == null || DrawReply.CodeOf(reply) != "1")
+        if (reply == null || DrawReply.CodeOf(reply) != DrawCodes.Text.Success)
         {
             RefusedReply();
             Finish();

@@ -289,7 +289,7 @@ public sealed class PrepareSetUpPanel : BasePanel
         yield return request.Send();
         var reply = request.IsSuccess ? DrawReply.ReadObject(request.Text) : null;
         var data = reply?["data"] as System.Text.Json.Nodes.JsonObject;
-        var folderId = reply != null && DrawReply.CodeOf(reply) == "1" ? DrawFolderId.FromFileName(DrawReply.Str(data, "draw_file_name")) : null;
+        var folderId = reply != null && DrawReply.CodeOf(reply) == DrawCodes.Text.Success ? DrawFolderId.FromFileName(DrawReply.Str(data, "draw_file_name")) : null;
         var url = DrawReply.Str(data, "draw_downurl");
         if (folderId == null || url.Length == 0 || DrawFolderId.FolderOf(DrawPath, folderId) is not { } folder)
         {
