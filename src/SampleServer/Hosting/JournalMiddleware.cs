@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.Http;
 
 namespace BrickKit.SampleServer.Hosting;
 
-/// <summary>Records every "/api/" request before scenarios or endpoints see it; url-encoded bodies are kept raw.</summary>
+/// <summary>Records every API request before scenarios or endpoints see it; url-encoded bodies are kept raw.</summary>
 public sealed class JournalMiddleware
 {
     private const int MaxKeptBody = 64 * 1024;
