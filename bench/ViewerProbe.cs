@@ -3,7 +3,7 @@ using System.Globalization;
 using BrickKit.App;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Hosting;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Storage;

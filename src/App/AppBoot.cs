@@ -1,6 +1,6 @@
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Hosting;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Storage;

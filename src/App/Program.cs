@@ -2,7 +2,7 @@ using BrickKit.App;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Hosting;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Storage;
 
 AppConfig config;

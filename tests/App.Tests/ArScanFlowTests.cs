@@ -1,5 +1,5 @@
 using System.Numerics;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 
 namespace BrickKit.App.Tests;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Ui;
 

@@ -236,7 +236,7 @@ public sealed class CommunityEditorTests
     {
         await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000039");
         using var kit = new CommunityEditorKit();
-        ((Engine.Platform.DesktopPermissions)AppRuntime.Permissions).Set(PhotoPermission.Name, Engine.Platform.PermissionState.NotDetermined);
+        ((Platform.DesktopPermissions)AppRuntime.Permissions).Set(PhotoPermission.Name, Platform.PermissionState.NotDetermined);
         var editor = CommunityEditorKit.OpenNew(h);
         CommunityEditorKit.Pick(h, editor, kit, kit.Png("a.png"));
         var pop = editor.GameObject.GetComponentInChildren<PopPanel>()!;

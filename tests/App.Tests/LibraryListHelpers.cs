@@ -1,4 +1,4 @@
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 
 namespace BrickKit.App.Tests;
 

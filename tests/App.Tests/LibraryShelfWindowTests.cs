@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Hosting;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.SampleServer;
 using BrickKit.SampleServer.Hosting;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BrickKit.Engine.Input;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Testing;
 using BrickKit.Engine.Ui;

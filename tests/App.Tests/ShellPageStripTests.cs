@@ -85,7 +85,7 @@ public sealed class ShellPageStripTests : IDisposable
     public void The_second_list_shows_release_to_refresh_past_the_end_and_loads_more()
     {
         var saved = AppRuntime.Network;
-        AppRuntime.Network = new Engine.Platform.DesktopNetworkStatus { Forced = true };
+        AppRuntime.Network = new Platform.DesktopNetworkStatus { Forced = true };
         try
         {
             var items = new ArrayList();

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Hosting;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Storage;
 using BrickKit.Engine.Ui;
 

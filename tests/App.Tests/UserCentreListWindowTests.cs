@@ -1,7 +1,7 @@
 using System.Globalization;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Hosting;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Storage;
 using BrickKit.Wire;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Hosting;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.SampleServer;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BrickKit.Engine.Animation;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;

@@ -1,5 +1,5 @@
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

@@ -1,4 +1,4 @@
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Storage;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Resources;
 
 namespace BrickKit.App;

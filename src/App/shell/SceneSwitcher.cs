@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Platform;
+using BrickKit.App.Platform;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;

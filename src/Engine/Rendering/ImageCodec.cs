@@ -37,7 +37,7 @@ public static class ImageCodec
         }
         if (header.Pixels > maxPixels)
         {
-            Log.Warning($"图片过大，不解码: {header.Width}x{header.Height}");
+            Log.Warning($"picture too large, not decoded: {header.Width}x{header.Height}");
             verdict = PictureVerdict.TooManyPixels;
             return null;
         }

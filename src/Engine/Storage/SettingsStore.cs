@@ -98,7 +98,7 @@ public sealed class SettingsStore
         }
         catch (Exception ex)
         {
-            Log.Error("设置保存失败", ex);
+            Log.Error("settings not saved", ex);
         }
     }
 

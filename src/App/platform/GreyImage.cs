@@ -1,6 +1,6 @@
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>A grey picture of floats, rows top to bottom: what the recogniser compares.</summary>
 public sealed class GreyImage(int width, int height, float[] pixels)

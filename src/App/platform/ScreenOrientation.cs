@@ -1,3 +1,3 @@
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }

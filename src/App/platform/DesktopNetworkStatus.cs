@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>
 /// Reachable when any non-loopback interface is up, or when the configured server is on this

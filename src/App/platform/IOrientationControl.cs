@@ -1,4 +1,4 @@
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>
 /// The screen's orientation. On the desktop the window's aspect is the orientation: portrait is

@@ -1,4 +1,4 @@
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>The system's permissions (camera, photos): checked, and asked for with an answer later.</summary>
 public interface IPermissions

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.Engine.Tests;
+namespace BrickKit.App.Tests;
 
 /// <summary>Page-like pictures: blocks of grey on white, one layout per seed; and ways to spoil them.</summary>
 internal static class PlatformRecogniserFixture

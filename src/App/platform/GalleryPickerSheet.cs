@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>
 /// The picker sheet of <see cref="FolderGallery"/>: a grid of thumbnails (one decoded per frame),
@@ -138,7 +139,7 @@ public sealed class GalleryPickerSheet : Component
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Core.Log.Info("相册缩略图读取失败 " + ex.Message);
+            Log.Info("相册缩略图读取失败 " + ex.Message);
         }
     }
 

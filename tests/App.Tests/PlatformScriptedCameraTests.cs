@@ -1,9 +1,10 @@
+using BrickKit.App.Platform;
 using BrickKit.Engine.Input;
-using BrickKit.Engine.Platform;
 using BrickKit.Engine.Raylib;
-using static BrickKit.Engine.Tests.PlatformRecogniserFixture;
+using BrickKit.Engine.Rendering;
+using static BrickKit.App.Tests.PlatformRecogniserFixture;
 
-namespace BrickKit.Engine.Tests;
+namespace BrickKit.App.Tests;
 
 public sealed class PlatformScriptedCameraTests
 {
@@ -33,9 +34,9 @@ public sealed class PlatformScriptedCameraTests
         var dir = Directory.CreateTempSubdirectory("bk-cam-").FullName;
         try
         {
-            if (!Rendering.ImageCodec.IsInstalled) Rendering.ImageCodec.Current = Raylib.RaylibPictureCodec.Instance;
-            File.WriteAllBytes(Path.Combine(dir, "b.png"), Rendering.ImageCodec.EncodePng(Page(1, 40, 50)));
-            File.WriteAllBytes(Path.Combine(dir, "a.png"), Rendering.ImageCodec.EncodePng(Page(2, 40, 50)));
+            if (!ImageCodec.IsInstalled) ImageCodec.Current = RaylibPictureCodec.Instance;
+            File.WriteAllBytes(Path.Combine(dir, "b.png"), ImageCodec.EncodePng(Page(1, 40, 50)));
+            File.WriteAllBytes(Path.Combine(dir, "a.png"), ImageCodec.EncodePng(Page(2, 40, 50)));
             File.WriteAllText(Path.Combine(dir, "notes.txt"), "not a picture");
             var cam = FolderCameraSource.FromFolder(dir);
             Assert.Equal(2, cam.Count);

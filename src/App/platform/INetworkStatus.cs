@@ -1,4 +1,4 @@
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>Whether the device reaches a network at all.</summary>
 public interface INetworkStatus

@@ -1,7 +1,8 @@
+using BrickKit.Engine.Core;
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>
 /// A camera over a list of pictures: Right or Down shows the next, Left or Up the previous, 0 points
@@ -36,7 +37,7 @@ public sealed class FolderCameraSource : IVirtualCameraSource
     private static PixelImage? Decode(string path)
     {
         try { return ImageCodec.Decode(File.ReadAllBytes(path)); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Core.Log.Warning("相机图片读取失败: " + path + " " + ex.Message); return null; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("相机图片读取失败: " + path + " " + ex.Message); return null; }
     }
 
     public int Count => pictures.Count;

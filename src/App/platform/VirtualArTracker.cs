@@ -1,7 +1,8 @@
+using BrickKit.Engine.Core;
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>
 /// The AR tracker stand-in: a virtual camera and a recogniser that matches each new frame against
@@ -53,7 +54,7 @@ public sealed class VirtualArTracker(IVirtualCameraSource source) : IArTracker
             var file = Path.Combine(dataPath, name + ext);
             if (!File.Exists(file)) continue;
             try { picture = ImageCodec.Decode(File.ReadAllBytes(file)); }
-            catch (IOException ex) { Core.Log.Warning("识别图读取失败: " + file + " " + ex.Message); }
+            catch (IOException ex) { Log.Warning("识别图读取失败: " + file + " " + ex.Message); }
             break;
         }
         return CreateTarget(name, picture, 0);

@@ -1,3 +1,3 @@
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 public enum PermissionState { NotDetermined, Granted, Denied, DeniedForever }

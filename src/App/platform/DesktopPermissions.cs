@@ -1,6 +1,6 @@
 using BrickKit.Engine.Storage;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>
 /// The desktop has no system prompt: the app's own consent dialog is the user's answer, so a

@@ -1,4 +1,4 @@
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>
 /// Orientation from a resizable surface: fixing portrait or landscape turns the surface so its

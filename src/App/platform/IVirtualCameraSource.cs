@@ -1,7 +1,7 @@
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>Where the virtual camera's frames come from. Version changes whenever the frame does.</summary>
 public interface IVirtualCameraSource

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>
 /// One registered picture the tracker looks for. A status changes only after two frames in a row

@@ -1,4 +1,4 @@
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>What only the phone's system could tell: maker, bar heights, OS version, country.</summary>
 public interface IDevicePlugins

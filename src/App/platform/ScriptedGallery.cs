@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>A gallery for tests: each pick takes the next queued answer at once (null, a cancel, when none is left).</summary>
 public sealed class ScriptedGallery : IGallery

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>The phone's gallery: picks pictures and answers with their paths, or null when the user cancels.</summary>
 public interface IGallery

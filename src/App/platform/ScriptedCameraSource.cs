@@ -1,7 +1,7 @@
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>A camera for tests: from each cue's time on, its picture (or nothing) is in view.</summary>
 public sealed class ScriptedCameraSource(IEnumerable<(float At, PixelImage? Picture)> cues) : IVirtualCameraSource

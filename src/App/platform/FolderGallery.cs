@@ -1,7 +1,7 @@
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>
 /// The desktop's gallery: a picker sheet over the window that lists the pictures of one folder

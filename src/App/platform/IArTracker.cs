@@ -1,4 +1,4 @@
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>The AR tracker's life around the AR scene.</summary>
 public interface IArTracker

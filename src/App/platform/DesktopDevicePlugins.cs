@@ -1,4 +1,4 @@
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>
 /// The desktop's honest answers: no system bars, a configured OS version and country, and the

@@ -1,4 +1,4 @@
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>
 /// Scores how well a registered target appears in a camera frame: both grey and shrunk, the target

@@ -1,4 +1,4 @@
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>A tracker that only remembers whether it runs.</summary>
 public sealed class NullArTracker : IArTracker

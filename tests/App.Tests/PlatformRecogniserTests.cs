@@ -1,12 +1,13 @@
+using BrickKit.App.Platform;
 using BrickKit.Engine.Input;
-using BrickKit.Engine.Platform;
-using static BrickKit.Engine.Tests.PlatformRecogniserFixture;
+using BrickKit.Engine.Rendering;
+using static BrickKit.App.Tests.PlatformRecogniserFixture;
 
-namespace BrickKit.Engine.Tests;
+namespace BrickKit.App.Tests;
 
 public sealed class PlatformRecogniserTests
 {
-    private static float Score(Rendering.PixelImage frame, Rendering.PixelImage target)
+    private static float Score(PixelImage frame, PixelImage target)
     {
         var r = new ImageRecogniser();
         return r.Score(r.PrepareFrame(GreyImage.From(frame)), GreyImage.From(target).ShrinkToWidth(ArImageTarget.TemplateWidth));
@@ -40,7 +41,7 @@ public sealed class PlatformRecogniserTests
         Assert.Equal(TrackingStatus.Limited, r.Classify(0.6f));
         Assert.Equal(TrackingStatus.NoPose, r.Classify(0.59f));
         // A flat frame (a blank wall) correlates with nothing.
-        var blank = new Rendering.PixelImage(100, 100);
+        var blank = new PixelImage(100, 100);
         Array.Fill(blank.Rgba, (byte)200);
         Assert.Equal(0, Score(blank, Page(1)));
     }

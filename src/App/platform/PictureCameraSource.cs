@@ -1,7 +1,8 @@
+using BrickKit.Engine.Core;
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.Engine.Platform;
+namespace BrickKit.App.Platform;
 
 /// <summary>A camera that always sees one picture.</summary>
 public sealed class PictureCameraSource(PixelImage? picture, string name = "") : IVirtualCameraSource
@@ -16,7 +17,7 @@ public sealed class PictureCameraSource(PixelImage? picture, string name = "") :
     {
         PixelImage? image = null;
         try { image = ImageCodec.Decode(File.ReadAllBytes(path)); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Core.Log.Warning("相机图片读取失败: " + path + " " + ex.Message); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("相机图片读取失败: " + path + " " + ex.Message); }
         return new PictureCameraSource(image, Path.GetFileName(path));
     }
 }
