@@ -126,6 +126,21 @@ public static class Table
         var lines = await Task.Run(() => Probe([.. args]));
         var m = Fields(lines.Last(l => l.StartsWith("memory ", StringComparison.Ordinal)));
         Row(window ? "peak-rss-mb" : "peak-rss-mb (headless: no display)", Num(m["peak-rss-mb"]), MemoryBudgetMb, " MB");
+        if (!window) return;
+        // What the memory is made of at the end of the run (the peak itself is a passing frame).
+        Row("rss-at-end-mb", Num(m["rss-mb"]), MemoryBudgetMb, " MB");
+        var mappings = lines.Where(l => l.StartsWith("mapping ", StringComparison.Ordinal))
+            .Select(l => l.Split(' ')).ToDictionary(p => p[1], p => Num(p[3]));
+        double Mapped(Func<string, bool> which) => mappings.Where(kv => which(kv.Key)).Sum(kv => kv.Value);
+        Row("rss-native-heap-mb", Mapped(k => k == "[heap]"), null, " MB");
+        Row("rss-anonymous-mb", Mapped(k => k == "[anon]"), null, " MB");
+        Row("managed-heap-mb", Num(m["managed-heap-mb"]), null, " MB");
+        Row("rss-gl-driver-code-mb", Mapped(k => k.StartsWith("libLLVM", StringComparison.Ordinal) || k.Contains("_dri", StringComparison.Ordinal)), null, " MB");
+        Row("rss-runtime-code-mb", Mapped(k => k.EndsWith(".dll", StringComparison.Ordinal) || k.StartsWith("libcoreclr", StringComparison.Ordinal) || k.StartsWith("libclrjit", StringComparison.Ordinal) || k.StartsWith("memfd:doublemapper", StringComparison.Ordinal)), null, " MB");
+        foreach (var t in lines.Where(l => l.StartsWith("texture ", StringComparison.Ordinal)).Select(l => l.Split(' ')).Where(p => Num(p[5]) >= 0.1))
+            Row("textures-" + t[1].TrimEnd('-') + "-mb", Num(t[5]), null, " MB");
+        var meshes = Fields(lines.Last(l => l.StartsWith("meshes ", StringComparison.Ordinal)));
+        Row("meshes-mb", Num(meshes["mb"]), null, " MB");
     }
 
     private static void Parse(string folder, string zip)

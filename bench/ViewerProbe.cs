@@ -172,7 +172,7 @@ public static class ViewerProbe
             long Kb(string key) => long.Parse(status.First(l => l.StartsWith(key, StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
             var gc = GC.GetGCMemoryInfo();
             Console.WriteLine(FormattableString.Invariant($"memory peak-rss-mb {Kb("VmHWM:") / 1024.0:F1} rss-mb {Kb("VmRSS:") / 1024.0:F1} managed-heap-mb {gc.HeapSizeBytes / 1048576.0:F1} managed-live-mb {GC.GetTotalMemory(false) / 1048576.0:F1}"));
-            foreach (var (name, kb) in Mappings().OrderByDescending(m => m.Kb).Take(12))
+            foreach (var (name, kb) in Mappings().OrderByDescending(m => m.Kb).Take(24))
                 Console.WriteLine(FormattableString.Invariant($"mapping {name.Replace(' ', '_')} rss-mb {kb / 1024.0:F1}"));
             if (host.Renderer is RaylibWindow w)
             {
