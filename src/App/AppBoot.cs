@@ -21,6 +21,7 @@ public static class AppBoot
         world.SetService(config);
         world.SetService(settings);
         AppRuntime.Install(world, config, settings);
+        AppTheme.Install(world);
         Engine.Rendering.ImageCodec.MaxPixels = config.MaxPicturePixels;
         world.AddSystem(new ResumeSavesOnExit());
         UnZip.Instance.Limits = config.UnZipLimits;

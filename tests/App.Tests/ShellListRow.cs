@@ -39,7 +39,7 @@ public sealed class ShellListRow : Component, ScrollViewItemInterface
         row.Avatar = img;
         row.Label = UiBuild.Text(bg.Transform, "Name", "", 30);
         row.Label.RectTransform.Fill(140, 20, 10, 10);
-        UiBuild.Image(bg.Transform, "Line", UiTheme.Divider).RectTransform.BottomBand(2);
+        UiBuild.Image(bg.Transform, "Line", AppTheme.Divider).RectTransform.BottomBand(2);
         return bg.GameObject;
     }
 

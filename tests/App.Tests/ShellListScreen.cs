@@ -25,11 +25,12 @@ public sealed class ShellListScreen
 
     public ShellListScreen(World world, int firstRows)
     {
+        AppTheme.Install(world);
         var canvas = UiBuild.Canvas(world, "ListCanvas");
-        UiBuild.Panel(canvas.Transform, "BG", UiTheme.Background);
-        var bar = UiBuild.Image(canvas.Transform, "TitleBar", UiTheme.Primary);
+        UiBuild.Panel(canvas.Transform, "BG", AppTheme.Background);
+        var bar = UiBuild.Image(canvas.Transform, "TitleBar", AppTheme.Primary);
         bar.RectTransform.TopBand(110);
-        UiBuild.Text(bar.Transform, "Title", "列表 List", 36, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        UiBuild.Text(bar.Transform, "Title", "列表 List", 36, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
         var area = UiBuild.Object(canvas.Transform, "ListArea").Fill(0, 0, 110, 0);
         List = ScrollViewRootTemplate.Build(area, "ScrollView", p => ShellListRow.Build(p, Avatar), rowSpacing: 4);
         List.Into(Items, Reload, LoadMore, null, null, null, null);

@@ -29,11 +29,11 @@ public sealed class ShellPageStripTests : IDisposable
         content.AnchorMin = new Vector2(0, 0); content.AnchorMax = new Vector2(0, 1); content.Pivot = new Vector2(0, 0.5f);
         content.SizeDelta = new Vector2(720, 0);
         scroll.Content = content;
-        var template = UiBuild.Image(content, "Page", UiTheme.Primary).RectTransform;
+        var template = UiBuild.Image(content, "Page", AppTheme.Primary).RectTransform;
         template.SizeDelta = new Vector2(720, 0);
         var strip = view.GameObject.AddComponent<DrawingScrollView>();
         strip.itemTemplate = template;
-        strip.itemBuilder = p => UiBuild.Image(p, "Page", UiTheme.Accent).GameObject;
+        strip.itemBuilder = p => UiBuild.Image(p, "Page", AppTheme.Accent).GameObject;
         host.Step(2);
         strip.Into(pages);
         host.Step();

@@ -14,13 +14,16 @@ internal static class UiShowcase
     {
         var canvas = UiBuild.Canvas(world, "Showcase");
         var theme = UiSystem.Of(world).Theme;
+        theme.DefaultText = ShowcaseColours.TextPrimary;
+        theme.DefaultButton = ShowcaseColours.Primary;
+        theme.Highlight = ShowcaseColours.Highlight;
         var root = canvas.Transform;
-        UiBuild.Panel(root, "BG", UiTheme.Background);
+        UiBuild.Panel(root, "BG", ShowcaseColours.Background);
 
-        var bar = UiBuild.Image(root, "TitleBar", UiTheme.Primary);
+        var bar = UiBuild.Image(root, "TitleBar", ShowcaseColours.Primary);
         bar.RectTransform.TopBand(110);
         UiBuild.IconButton(bar.Transform, "Back", UiIcon.Back).RectTransform.At(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(24, 0));
-        UiBuild.Text(bar.Transform, "Title", "控件展示 Widgets", 36, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        UiBuild.Text(bar.Transform, "Title", "控件展示 Widgets", 36, ShowcaseColours.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
         UiBuild.IconButton(bar.Transform, "Search", UiIcon.Search).RectTransform.At(new Vector2(1, 0.5f), new Vector2(52, 52), new Vector2(-24, 0));
 
         // Input field with placeholder, and one with text.
@@ -29,9 +32,9 @@ internal static class UiShowcase
 
         // Buttons.
         UiBuild.Button(root, "Primary", "开始拼搭").RectTransform.At(new Vector2(0, 1), new Vector2(320, 88), new Vector2(30, -320), new Vector2(0, 1));
-        var secondary = UiBuild.Button(root, "Secondary", "取消", null, Color32.White, UiTheme.TextSecondary);
+        var secondary = UiBuild.Button(root, "Secondary", "取消", null, Color32.White, ShowcaseColours.TextSecondary);
         secondary.RectTransform.At(new Vector2(0, 1), new Vector2(320, 88), new Vector2(370, -320), new Vector2(0, 1));
-        UiBuild.Image(secondary.Transform, "Frame", UiTheme.Divider, theme.RoundedFrame(12, 2)).RectTransform.Stretch();
+        UiBuild.Image(secondary.Transform, "Frame", ShowcaseColours.Divider, theme.RoundedFrame(12, 2)).RectTransform.Stretch();
 
         // Toggles in a group.
         var group = UiBuild.Object(root, "Toggles");
@@ -44,9 +47,9 @@ internal static class UiShowcase
         for (var i = 0; i < 3; i++)
         {
             var bg = UiBuild.Image(group, "Lang" + i, Color32.White, theme.RoundedRect(35));
-            var check = UiBuild.Image(bg.Transform, "Checkmark", UiTheme.Primary, theme.RoundedRect(35));
+            var check = UiBuild.Image(bg.Transform, "Checkmark", ShowcaseColours.Primary, theme.RoundedRect(35));
             check.RectTransform.Stretch();
-            UiBuild.Text(bg.Transform, "Label", names[i], 28, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+            UiBuild.Text(bg.Transform, "Label", names[i], 28, ShowcaseColours.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
             var t = bg.GameObject.AddComponent<Toggle>();
             t.Graphic = check;
             t.Group = tg;
@@ -56,9 +59,9 @@ internal static class UiShowcase
         // Slider with fill and handle.
         var slider = UiBuild.Object(root, "StepSlider");
         slider.At(new Vector2(0, 1), new Vector2(560, 40), new Vector2(30, -540), new Vector2(0, 1));
-        UiBuild.Image(slider, "Background", UiTheme.Divider, theme.RoundedRect(8)).RectTransform.Fill(0, 0, 12, 12);
+        UiBuild.Image(slider, "Background", ShowcaseColours.Divider, theme.RoundedRect(8)).RectTransform.Fill(0, 0, 12, 12);
         var fillArea = UiBuild.Object(slider, "Fill Area").Fill(0, 0, 12, 12);
-        var fill = UiBuild.Image(fillArea, "Fill", UiTheme.Primary, theme.RoundedRect(8));
+        var fill = UiBuild.Image(fillArea, "Fill", ShowcaseColours.Primary, theme.RoundedRect(8));
         var handleArea = UiBuild.Object(slider, "Handle Slide Area").Fill();
         var handle = UiBuild.Image(handleArea, "Handle", Color32.White, theme.Circle);
         handle.RectTransform.SizeDelta = new Vector2(40, 0);
@@ -69,15 +72,15 @@ internal static class UiShowcase
         s.MaxValue = 20;
         s.WholeNumbers = true;
         s.Value = 12;
-        UiBuild.Text(root, "StepText", "12/20", 28, UiTheme.TextSecondary, TextAnchor.MiddleRight)
+        UiBuild.Text(root, "StepText", "12/20", 28, ShowcaseColours.TextSecondary, TextAnchor.MiddleRight)
             .RectTransform.At(new Vector2(1, 1), new Vector2(100, 40), new Vector2(-30, -540), new Vector2(1, 1));
 
         // Filled images: radial progress, horizontal bar; an outlined label.
-        var ring = UiBuild.Image(root, "Progress", UiTheme.Accent, theme.Circle);
+        var ring = UiBuild.Image(root, "Progress", ShowcaseColours.Accent, theme.Circle);
         ring.Type = ImageType.Filled;
         ring.FillAmount = 0.7f;
         ring.RectTransform.At(new Vector2(0, 1), new Vector2(120, 120), new Vector2(30, -610), new Vector2(0, 1));
-        var bar2 = UiBuild.Image(root, "Download", UiTheme.Primary);
+        var bar2 = UiBuild.Image(root, "Download", ShowcaseColours.Primary);
         bar2.Type = ImageType.Filled;
         bar2.FillMethod = FillMethod.Horizontal;
         bar2.FillAmount = 0.45f;
@@ -121,7 +124,7 @@ internal static class UiShowcase
         dd.RectTransform.At(new Vector2(0, 1), new Vector2(660, 80), new Vector2(30, -760), new Vector2(0, 1));
         var caption = UiBuild.Text(dd.Transform, "Label", "", 28);
         caption.RectTransform.Fill(24, 80);
-        UiBuild.Image(dd.Transform, "Arrow", UiTheme.TextSecondary, theme.Icon(UiIcon.ArrowDown)).RectTransform.At(new Vector2(1, 0.5f), new Vector2(40, 40), new Vector2(-24, 0));
+        UiBuild.Image(dd.Transform, "Arrow", ShowcaseColours.TextSecondary, theme.Icon(UiIcon.ArrowDown)).RectTransform.At(new Vector2(1, 0.5f), new Vector2(40, 40), new Vector2(-24, 0));
         var dropdown = dd.GameObject.AddComponent<Dropdown>();
         dropdown.CaptionText = caption;
         dropdown.AddOptions(["广东省", "浙江省", "江苏省"]);
@@ -138,8 +141,8 @@ internal static class UiShowcase
             {
                 var row = UiBuild.Object(p, rowName);
                 row.SizeDelta = new Vector2(0, rowHeight);
-                UiBuild.Image(row, "Line", UiTheme.Divider).RectTransform.BottomBand(2);
-                UiBuild.IconButton(row, "Play", UiIcon.Play, null, UiTheme.Primary).RectTransform.At(new Vector2(1, 0.5f), new Vector2(44, 44), new Vector2(-24, 0));
+                UiBuild.Image(row, "Line", ShowcaseColours.Divider).RectTransform.BottomBand(2);
+                UiBuild.IconButton(row, "Play", UiIcon.Play, null, ShowcaseColours.Primary).RectTransform.At(new Vector2(1, 0.5f), new Vector2(44, 44), new Vector2(-24, 0));
                 UiBuild.Text(row, "Label", "", 26).RectTransform.Fill(24, 90, 4, 4);
                 return row.GameObject;
             });
@@ -162,12 +165,12 @@ internal static class UiShowcase
         grid.Padding = new RectOffset(10, 10, 10, 10);
         grid.AddItemPrefab("Tile", p =>
         {
-            var tile = UiBuild.Image(p, "Tile", UiTheme.Background, theme.RoundedRect(12));
-            UiBuild.Image(tile.Transform, "Swatch", UiTheme.Accent, theme.RoundedRect(8)).RectTransform.Fill(10, 10, 10, 40);
-            UiBuild.Text(tile.Transform, "Label", "", 22, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(36, 2);
+            var tile = UiBuild.Image(p, "Tile", ShowcaseColours.Background, theme.RoundedRect(12));
+            UiBuild.Image(tile.Transform, "Swatch", ShowcaseColours.Accent, theme.RoundedRect(8)).RectTransform.Fill(10, 10, 10, 40);
+            UiBuild.Text(tile.Transform, "Label", "", 22, ShowcaseColours.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(36, 2);
             return tile.GameObject;
         });
-        Color32[] swatches = [UiTheme.Accent, UiTheme.Primary, new Color32(120, 200, 140), new Color32(230, 110, 100)];
+        Color32[] swatches = [ShowcaseColours.Accent, ShowcaseColours.Primary, new Color32(120, 200, 140), new Color32(230, 110, 100)];
         grid.InitGridView(1000, (g, i) =>
         {
             var item = g.NewListViewItem("Tile");
@@ -179,7 +182,7 @@ internal static class UiShowcase
         // Tab bar with the four icons.
         var tabs = UiBuild.Image(root, "MenuBar", Color32.White);
         tabs.RectTransform.BottomBand(120);
-        var tabLine = UiBuild.Image(tabs.Transform, "Line", UiTheme.Divider);
+        var tabLine = UiBuild.Image(tabs.Transform, "Line", ShowcaseColours.Divider);
         tabLine.RectTransform.TopBand(2);
         tabLine.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         var th = tabs.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -189,11 +192,11 @@ internal static class UiShowcase
         {
             var tab = UiBuild.Button(tabs.Transform, name, "", null, Color32.Clear);
             var on = name == "Draw";
-            UiBuild.Image(tab.Transform, "Icon", on ? UiTheme.Primary : UiTheme.TextSecondary, theme.Icon(icon)).RectTransform.At(new Vector2(0.5f, 1), new Vector2(52, 52), new Vector2(0, -16));
-            UiBuild.Text(tab.Transform, "Label", label, 22, on ? UiTheme.PrimaryDark : UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(40, 10);
+            UiBuild.Image(tab.Transform, "Icon", on ? ShowcaseColours.Primary : ShowcaseColours.TextSecondary, theme.Icon(icon)).RectTransform.At(new Vector2(0.5f, 1), new Vector2(52, 52), new Vector2(0, -16));
+            UiBuild.Text(tab.Transform, "Label", label, 22, on ? ShowcaseColours.PrimaryDark : ShowcaseColours.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(40, 10);
         }
         // Pause icon and a sliced toast over everything.
-        var toast = UiBuild.Image(root, "Toast", UiTheme.Shade, theme.RoundedRect(24));
+        var toast = UiBuild.Image(root, "Toast", ShowcaseColours.Shade, theme.RoundedRect(24));
         toast.RectTransform.At(new Vector2(0.5f, 0), new Vector2(420, 70), new Vector2(0, 150), new Vector2(0.5f, 0));
         UiBuild.Image(toast.Transform, "Pause", Color32.White, theme.Icon(UiIcon.Pause)).RectTransform.At(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(20, 0), new Vector2(0, 0.5f));
         UiBuild.Text(toast.Transform, "Text", "已暂停播放", 28, Color32.White, TextAnchor.MiddleCenter).RectTransform.Stretch();
@@ -205,10 +208,10 @@ internal static class UiShowcase
     {
         var bg = UiBuild.Image(root, name, Color32.White, theme.RoundedRect(40));
         bg.RectTransform.At(new Vector2(0, 1), new Vector2(660, 72), new Vector2(30, -top), new Vector2(0, 1));
-        UiBuild.Image(bg.Transform, "Icon", UiTheme.TextSecondary, theme.Icon(UiIcon.Search)).RectTransform.At(new Vector2(0, 0.5f), new Vector2(36, 36), new Vector2(24, 0), new Vector2(0, 0.5f));
+        UiBuild.Image(bg.Transform, "Icon", ShowcaseColours.TextSecondary, theme.Icon(UiIcon.Search)).RectTransform.At(new Vector2(0, 0.5f), new Vector2(36, 36), new Vector2(24, 0), new Vector2(0, 0.5f));
         var text = UiBuild.Text(bg.Transform, "Text", "", 28);
         text.RectTransform.Fill(76, 24, 8, 8);
-        var ph = UiBuild.Text(bg.Transform, "Placeholder", placeholder, 28, UiTheme.TextSecondary);
+        var ph = UiBuild.Text(bg.Transform, "Placeholder", placeholder, 28, ShowcaseColours.TextSecondary);
         ph.RectTransform.Fill(76, 24, 8, 8);
         var field = bg.GameObject.AddComponent<InputField>();
         field.TextComponent = text;

@@ -103,14 +103,14 @@ public sealed class CommentInputPanel : BasePanel
         p.PanelType = PanelType.CommentInputPanel;
         var bg = UiBuild.Object(root.Transform, "BG");
         bg.Fill(0, 0, SimpleMsgRoot.Instance?.GetStatusBarHeight ?? 0, SimpleMsgRoot.Instance?.GetNavigationBarHeight ?? 0);
-        var shade = UiBuild.Image(bg, "CanelSendButton", UiTheme.Shade);
+        var shade = UiBuild.Image(bg, "CanelSendButton", AppTheme.Shade);
         shade.RectTransform.Stretch();
         p.CanelSendButton = shade.GameObject.AddComponent<Button>();
         p.CanelSendButton.TargetGraphic = shade;
         p.CanelSendButton.TransitionMode = Selectable.Transition.None;
-        var sheet = UiBuild.Image(bg, "Sheet", UiTheme.Surface).RectTransform.BottomBand(250);
-        UiBuild.Text(sheet, "Title", "写评论", 30, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(70);
-        p.CancelButton = UiBuild.Button(sheet, "CancelButton", "取消", null, new Color32(0, 0, 0, 0), UiTheme.TextSecondary, 0, 28);
+        var sheet = UiBuild.Image(bg, "Sheet", AppTheme.Surface).RectTransform.BottomBand(250);
+        UiBuild.Text(sheet, "Title", "写评论", 30, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(70);
+        p.CancelButton = UiBuild.Button(sheet, "CancelButton", "取消", null, new Color32(0, 0, 0, 0), AppTheme.TextSecondary, 0, 28);
         p.CancelButton.RectTransform.At(new Vector2(0, 1), new Vector2(120, 70), new Vector2(10, 0), new Vector2(0, 1));
         var field = PanelTemplate.InputBox(sheet, "InputField", "说点什么吧…", limit: 200);
         field.RectTransform.At(new Vector2(0, 0), new Vector2(500, 110), new Vector2(30, 40), new Vector2(0, 0));
@@ -119,7 +119,7 @@ public sealed class CommentInputPanel : BasePanel
         field.TextComponent!.Alignment = TextAnchor.UpperLeft;
         field.TextComponent.RectTransform.Fill(28, 28, 18, 18);
         p.InputField = field;
-        p.SendButton = UiBuild.Button(sheet, "SendButton", "发送", null, UiTheme.Primary, UiTheme.TextPrimary, 40, 30);
+        p.SendButton = UiBuild.Button(sheet, "SendButton", "发送", null, AppTheme.Primary, AppTheme.TextPrimary, 40, 30);
         p.SendButton.RectTransform.At(new Vector2(1, 0), new Vector2(140, 90), new Vector2(-30, 50), new Vector2(1, 0));
         return root;
     }

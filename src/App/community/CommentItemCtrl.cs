@@ -89,7 +89,7 @@ public sealed class CommentItemCtrl : Component, ScrollViewItemInterface
         bg.RectTransform.AnchorMin = new Vector2(0, 1);
         bg.RectTransform.AnchorMax = Vector2.One;
         var row = bg.GameObject.AddComponent<CommentItemCtrl>();
-        row.nickText = UiBuild.Text(bg.Transform, "NickText", "", 26, UiTheme.TextPrimary);
+        row.nickText = UiBuild.Text(bg.Transform, "NickText", "", 26, AppTheme.TextPrimary);
         row.nickText.RectTransform.At(new Vector2(0, 1), new Vector2(400, 34), new Vector2(30, -12), new Vector2(0, 1));
         var content = UiBuild.Text(bg.Transform, "ContentText", "", 27, new Color32(80, 80, 88), TextAnchor.UpperLeft);
         content.RectTransform.AnchorMin = new Vector2(0, 1);
@@ -98,15 +98,15 @@ public sealed class CommentItemCtrl : Component, ScrollViewItemInterface
         content.RectTransform.SizeDelta = new Vector2(-60, 30);
         content.RectTransform.AnchoredPosition = new Vector2(30, -48);
         row.contentText = content;
-        row.TimeText = UiBuild.Text(bg.Transform, "TimeText", "", 20, UiTheme.TextSecondary);
+        row.TimeText = UiBuild.Text(bg.Transform, "TimeText", "", 20, AppTheme.TextSecondary);
         row.TimeText.RectTransform.At(new Vector2(0, 0), new Vector2(260, 26), new Vector2(30, 8), new Vector2(0, 0));
-        row.RegionText = UiBuild.Text(bg.Transform, "RegionText", "", 20, UiTheme.TextSecondary);
+        row.RegionText = UiBuild.Text(bg.Transform, "RegionText", "", 20, AppTheme.TextSecondary);
         row.RegionText.RectTransform.At(new Vector2(0, 0), new Vector2(200, 26), new Vector2(300, 8), new Vector2(0, 0));
-        var del = UiBuild.Button(bg.Transform, "DelButton", "删除", null, new Color32(0, 0, 0, 0), UiTheme.Danger, 0, 22);
+        var del = UiBuild.Button(bg.Transform, "DelButton", "删除", null, new Color32(0, 0, 0, 0), AppTheme.Danger, 0, 22);
         del.RectTransform.At(new Vector2(1, 1), new Vector2(80, 40), new Vector2(-20, -10), new Vector2(1, 1));
         del.GameObject.AddComponent<CanvasGroup>();
         row.delBtn = del;
-        UiBuild.Image(bg.Transform, "Line", UiTheme.Divider).RectTransform.BottomBand(1);
+        UiBuild.Image(bg.Transform, "Line", AppTheme.Divider).RectTransform.BottomBand(1);
         return bg.GameObject;
     }
 }

@@ -46,9 +46,9 @@ public static class CommunityRowTemplate
         avatar.RectTransform.Stretch();
         avatar.Sprite = theme.Circle;
         avatar.Color = new Color32(225, 228, 236);
-        UiBuild.Text(block, "NickText", "", 28, UiTheme.TextPrimary).RectTransform.At(new Vector2(0, 1), new Vector2(420, 34), new Vector2(Margin + 80, -16), new Vector2(0, 1));
-        UiBuild.Text(block, "TimeText", "", 22, UiTheme.TextSecondary).RectTransform.At(new Vector2(0, 1), new Vector2(420, 28), new Vector2(Margin + 80, -52), new Vector2(0, 1));
-        var title = UiBuild.Text(block, "TitleText", "", 32, UiTheme.TextPrimary);
+        UiBuild.Text(block, "NickText", "", 28, AppTheme.TextPrimary).RectTransform.At(new Vector2(0, 1), new Vector2(420, 34), new Vector2(Margin + 80, -16), new Vector2(0, 1));
+        UiBuild.Text(block, "TimeText", "", 22, AppTheme.TextSecondary).RectTransform.At(new Vector2(0, 1), new Vector2(420, 28), new Vector2(Margin + 80, -52), new Vector2(0, 1));
+        var title = UiBuild.Text(block, "TitleText", "", 32, AppTheme.TextPrimary);
         title.HorizontalOverflow = HorizontalWrapMode.Overflow;
         title.RectTransform.At(new Vector2(0, 1), new Vector2(660, 40), new Vector2(Margin, -92), new Vector2(0, 1));
         var content = UiBuild.Text(block, "ContentText", "", 27, new Color32(90, 90, 98), TextAnchor.UpperLeft);
@@ -58,9 +58,9 @@ public static class CommunityRowTemplate
         content.RectTransform.SizeDelta = new Vector2(-2 * Margin, 40);
         content.RectTransform.AnchoredPosition = new Vector2(Margin, -HeadHeight);
         var footer = UiBuild.Object(bg.Transform, "Footer").BottomBand(FooterHeight);
-        UiBuild.Image(footer, "Line", UiTheme.Divider).RectTransform.Fill(Margin, Margin, 0, FooterHeight - 1);
+        UiBuild.Image(footer, "Line", AppTheme.Divider).RectTransform.Fill(Margin, Margin, 0, FooterHeight - 1);
         FooterButton(footer, theme, "LikeButton", "LikeCountText", 0, LikeRed, "赞");
-        FooterButton(footer, theme, "CommentButton", "CommentCountText", 1, UiTheme.Accent, "评");
+        FooterButton(footer, theme, "CommentButton", "CommentCountText", 1, AppTheme.Accent, "评");
         FooterButton(footer, theme, "CollectButton", "CollectCountText", 2, CollectGold, "藏");
         bg.GameObject.AddComponent<T>();
         return bg.GameObject;
@@ -78,8 +78,8 @@ public static class CommunityRowTemplate
         var ring = UiBuild.Image(b.Transform, "Ring", colour, theme.RoundedFrame(20, 3));
         ring.RectTransform.At(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(34, 0));
         ring.RaycastTarget = false;
-        UiBuild.Text(ring.Transform, "Glyph", glyph, 20, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
-        UiBuild.Text(b.Transform, countName, "0", 26, UiTheme.TextSecondary).RectTransform.At(new Vector2(0, 0.5f), new Vector2(110, 40), new Vector2(86, 0));
+        UiBuild.Text(ring.Transform, "Glyph", glyph, 20, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        UiBuild.Text(b.Transform, countName, "0", 26, AppTheme.TextSecondary).RectTransform.At(new Vector2(0, 0.5f), new Vector2(110, 40), new Vector2(86, 0));
     }
 
     private static GameObject Grid(Transform? parent, string name, int kind)

@@ -122,7 +122,7 @@ public sealed class DanMuItem : Component
         card.RectTransform.At(new Vector2(0.5f, 1), new Vector2(420, 200), new Vector2(0, 8), new Vector2(0.5f, 0));
         var full = UiBuild.Text(card.Transform, "FullText", "", 24, Color32.White, TextAnchor.UpperLeft);
         full.RectTransform.Fill(18, 18, 16, 60);
-        var close = UiBuild.Button(card.Transform, "BackButton", "收起", null, UiTheme.Primary, UiTheme.TextPrimary, 20, 22);
+        var close = UiBuild.Button(card.Transform, "BackButton", "收起", null, AppTheme.Primary, AppTheme.TextPrimary, 20, 22);
         close.RectTransform.At(new Vector2(1, 0), new Vector2(96, 40), new Vector2(-14, 12), new Vector2(1, 0));
         card.GameObject.AddComponent<DetailTextSelf>().BackButton = close;
         card.GameObject.SetActive(false);

@@ -49,9 +49,9 @@ public sealed class DanmuPlayBtn : Component
         var root = UiBuild.Object(parent, "Danmu");
         root.At(new Vector2(1, 1), new Vector2(100, 48), new Vector2(-24, -(PanelTemplate.TitleBarHeight + 18)), new Vector2(1, 1));
         root.GameObject.AddComponent<CanvasGroup>();
-        var on = UiBuild.Button(root, "OpenButton", "弹幕", null, new Color32(236, 237, 241), UiTheme.TextSecondary, 24, 24);
+        var on = UiBuild.Button(root, "OpenButton", "弹幕", null, new Color32(236, 237, 241), AppTheme.TextSecondary, 24, 24);
         on.RectTransform.Stretch();
-        var off = UiBuild.Button(root, "CloseButton", "弹幕", null, UiTheme.Primary, UiTheme.TextPrimary, 24, 24);
+        var off = UiBuild.Button(root, "CloseButton", "弹幕", null, AppTheme.Primary, AppTheme.TextPrimary, 24, 24);
         off.RectTransform.Stretch();
         root.GameObject.AddComponent<DanmuPlayBtn>();
         return root.GameObject;

@@ -15,10 +15,10 @@ public static class DetailPostTemplate
         var (bar, _, back) = PanelTemplate.TitleBar(bg, "帖子详情", () => { });
         back!.OnClick.RemoveAllListeners();
         p.BackButton = back;
-        p.DeleteButton = UiBuild.Button(bar, "DeleteButton", "删除", null, new Color32(0, 0, 0, 0), UiTheme.Danger, 0, 26);
+        p.DeleteButton = UiBuild.Button(bar, "DeleteButton", "删除", null, new Color32(0, 0, 0, 0), AppTheme.Danger, 0, 26);
         p.DeleteButton.RectTransform.At(new Vector2(1, 0.5f), new Vector2(90, 60), new Vector2(-20, 0), new Vector2(1, 0.5f));
         p.DeleteButton.GameObject.AddComponent<CanvasGroup>();
-        p.EditButton = UiBuild.Button(bar, "EditButton", "编辑", null, new Color32(0, 0, 0, 0), UiTheme.Accent, 0, 26);
+        p.EditButton = UiBuild.Button(bar, "EditButton", "编辑", null, new Color32(0, 0, 0, 0), AppTheme.Accent, 0, 26);
         p.EditButton.RectTransform.At(new Vector2(1, 0.5f), new Vector2(90, 60), new Vector2(-110, 0), new Vector2(1, 0.5f));
         p.EditButton.GameObject.AddComponent<CanvasGroup>();
 
@@ -40,16 +40,16 @@ public static class DetailPostTemplate
         p.AvatarImage.RectTransform.Stretch();
         p.AvatarImage.Sprite = theme.Circle;
         p.AvatarImage.Color = new Color32(225, 228, 236);
-        p.NickText = T(content, "NickText", 30, UiTheme.TextPrimary, 130, 24, 400);
-        p.TimeText = T(content, "TimeText", 22, UiTheme.TextSecondary, 130, 64, 260);
-        p.RegionText = T(content, "RegionText", 22, UiTheme.TextSecondary, 400, 64, 280);
-        p.TitleText = T(content, "TitleText", 36, UiTheme.TextPrimary, 30, 124, 660);
+        p.NickText = T(content, "NickText", 30, AppTheme.TextPrimary, 130, 24, 400);
+        p.TimeText = T(content, "TimeText", 22, AppTheme.TextSecondary, 130, 64, 260);
+        p.RegionText = T(content, "RegionText", 22, AppTheme.TextSecondary, 400, 64, 280);
+        p.TitleText = T(content, "TitleText", 36, AppTheme.TextPrimary, 30, 124, 660);
         var father = UiBuild.Object(content, "ContentFather");
         father.At(new Vector2(0, 1), new Vector2(660, 100), new Vector2(30, -180), new Vector2(0, 1));
         p.ContentFather = father;
         p.ContentText = UiBuild.Text(father, "ContentText", "", 28, new Color32(70, 70, 78), TextAnchor.UpperLeft);
         p.ContentText.RectTransform.At(new Vector2(0, 1), new Vector2(660, 100), Vector2.Zero, new Vector2(0, 1));
-        p.TagText = T(content, "TagText", 24, UiTheme.Accent, 30, 420, 660);
+        p.TagText = T(content, "TagText", 24, AppTheme.Accent, 30, 420, 660);
         var images = UiBuild.Object(content, "ImageBar");
         images.At(new Vector2(0.5f, 1), new Vector2(720, 10), new Vector2(0, -470), new Vector2(0.5f, 1));
         p.ImageBar = images;
@@ -72,9 +72,9 @@ public static class DetailPostTemplate
         p.CommentScrollViewRoot = ScrollViewRootTemplate.Build(area, "CommentScrollViewRoot", CommentItemCtrl.Build, rowSpacing: 2);
 
         var actions = UiBuild.Image(bg, "ActionBar", Color32.White).RectTransform.BottomBand(100);
-        UiBuild.Image(actions, "Line", UiTheme.Divider).RectTransform.TopBand(1);
+        UiBuild.Image(actions, "Line", AppTheme.Divider).RectTransform.TopBand(1);
         (p.LikeButton, p.LikeImage, p.LikeCountText) = Action(actions, theme, "LikeButton", "LikeCountText", 0, CommunityRowTemplate.LikeRed, "赞");
-        (p.CommentButton, _, p.CommentCountText) = Action(actions, theme, "CommentButton", "CommentCountText", 1, UiTheme.Accent, "评");
+        (p.CommentButton, _, p.CommentCountText) = Action(actions, theme, "CommentButton", "CommentCountText", 1, AppTheme.Accent, "评");
         (p.CollectButton, p.CollectImage, p.CollectCountText) = Action(actions, theme, "CollectButton", "CollectCountText", 2, CommunityRowTemplate.CollectGold, "藏");
         return root;
     }
@@ -97,8 +97,8 @@ public static class DetailPostTemplate
         var ring = UiBuild.Image(b.Transform, "Ring", colour, theme.RoundedFrame(22, 3));
         ring.RectTransform.At(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(30, 0));
         ring.RaycastTarget = false;
-        UiBuild.Text(ring.Transform, "Glyph", glyph, 22, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
-        var count = UiBuild.Text(b.Transform, countName, "0", 26, UiTheme.TextSecondary);
+        UiBuild.Text(ring.Transform, "Glyph", glyph, 22, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        var count = UiBuild.Text(b.Transform, countName, "0", 26, AppTheme.TextSecondary);
         count.RectTransform.At(new Vector2(0, 0.5f), new Vector2(110, 40), new Vector2(86, 0));
         return (b, on.GameObject, count);
     }

@@ -57,15 +57,15 @@ public sealed class EditCommentItemCtrl : Component, ScrollViewItemInterface
         bg.RectTransform.AnchorMin = new Vector2(0, 1);
         bg.RectTransform.AnchorMax = Vector2.One;
         var row = bg.GameObject.AddComponent<EditCommentItemCtrl>();
-        row.nickText = UiBuild.Text(bg.Transform, "NickText", "", 24, UiTheme.TextPrimary);
+        row.nickText = UiBuild.Text(bg.Transform, "NickText", "", 24, AppTheme.TextPrimary);
         row.nickText.RectTransform.At(new Vector2(0, 1), new Vector2(400, 32), new Vector2(20, -10), new Vector2(0, 1));
         row.contentText = UiBuild.Text(bg.Transform, "ContentText", "", 26, new Color32(80, 80, 88));
         row.contentText.RectTransform.At(new Vector2(0, 1), new Vector2(520, 56), new Vector2(20, -46), new Vector2(0, 1));
-        var del = UiBuild.Button(bg.Transform, "DelButton", "删除", null, new Color32(0, 0, 0, 0), UiTheme.Danger, 0, 22);
+        var del = UiBuild.Button(bg.Transform, "DelButton", "删除", null, new Color32(0, 0, 0, 0), AppTheme.Danger, 0, 22);
         del.RectTransform.At(new Vector2(1, 1), new Vector2(80, 40), new Vector2(-16, -10), new Vector2(1, 1));
         del.GameObject.AddComponent<CanvasGroup>();
         row.delBtn = del;
-        UiBuild.Image(bg.Transform, "Line", UiTheme.Divider).RectTransform.BottomBand(1);
+        UiBuild.Image(bg.Transform, "Line", AppTheme.Divider).RectTransform.BottomBand(1);
         return bg.GameObject;
     }
 }

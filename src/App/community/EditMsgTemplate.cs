@@ -18,9 +18,9 @@ public static class EditMsgTemplate
         var (bar, title, back) = PanelTemplate.TitleBar(bg, "发帖", () => { });
         title.GameObject.Name = "TitleText";
         back!.OnClick.RemoveAllListeners();
-        var send = UiBuild.Button(bar, "SendButton", "发布", null, UiTheme.Primary, UiTheme.TextPrimary, 28, 28);
+        var send = UiBuild.Button(bar, "SendButton", "发布", null, AppTheme.Primary, AppTheme.TextPrimary, 28, 28);
         send.RectTransform.At(new Vector2(1, 0.5f), new Vector2(120, 60), new Vector2(-24, 0), new Vector2(1, 0.5f));
-        var draft = UiBuild.Button(bar, "DraftButton", "存草稿", null, new Color32(0, 0, 0, 0), UiTheme.TextSecondary, 0, 28);
+        var draft = UiBuild.Button(bar, "DraftButton", "存草稿", null, new Color32(0, 0, 0, 0), AppTheme.TextSecondary, 0, 28);
         draft.RectTransform.At(new Vector2(1, 0.5f), new Vector2(120, 60), new Vector2(-152, 0), new Vector2(1, 0.5f));
 
         var view = UiBuild.Object(bg, "Scroll").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
@@ -39,11 +39,11 @@ public static class EditMsgTemplate
         bodyText.RectTransform.Fill(28, 28, 22, 22);
         ((Text)p.EditInputField.Placeholder!).Alignment = TextAnchor.UpperLeft;
         p.EditInputField.Placeholder.RectTransform.Fill(28, 28, 22, 22);
-        p.BodyCountText = UiBuild.Text(content, "BodyCountText", "0/200", 22, UiTheme.TextSecondary, TextAnchor.MiddleRight);
+        p.BodyCountText = UiBuild.Text(content, "BodyCountText", "0/200", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight);
         p.BodyCountText.RectTransform.At(new Vector2(1, 1), new Vector2(200, 30), new Vector2(-40, -480), new Vector2(1, 1));
         p.TagInputField = Field(content, "TagInputField", "# 添加标签，如：城市、机械", 530, 80, 30);
         p.TagInputField.CharacterLimit = 20;
-        var label = UiBuild.Text(content, "PhotoLabel", "添加图片（最多9张）", 26, UiTheme.TextPrimary);
+        var label = UiBuild.Text(content, "PhotoLabel", "添加图片（最多9张）", 26, AppTheme.TextPrimary);
         label.RectTransform.At(new Vector2(0, 1), new Vector2(400, 40), new Vector2(30, -636), new Vector2(0, 1));
 
         var photos = UiBuild.Object(content, "PhotoBar");
@@ -58,7 +58,7 @@ public static class EditMsgTemplate
         UiBuild.Image(add.Transform, "Frame", new Color32(210, 212, 220), theme.RoundedFrame(16, 2)).RectTransform.Stretch();
         var plus = UiBuild.Text(add.Transform, "Plus", "+", 80, new Color32(180, 182, 190), TextAnchor.MiddleCenter);
         plus.RectTransform.Fill(0, 0, 0, 40);
-        UiBuild.Text(add.Transform, "Text", "添加图片", 22, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(50, 24);
+        UiBuild.Text(add.Transform, "Text", "添加图片", 22, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(50, 24);
 
         // The post's comments, under the pictures; hidden until something starts the list.
         var comments = UiBuild.Object(content, "CommentArea");
@@ -66,10 +66,10 @@ public static class EditMsgTemplate
         p.CommentScrollViewRoot = ScrollViewRootTemplate.Build(comments, "CommentScrollViewRoot", EditCommentItemCtrl.Build, rowSpacing: 2);
         p.CommentScrollViewRoot.GameObject.SetActive(false);
 
-        var overlay = UiBuild.Panel(root.Transform, "UploadingObj", UiTheme.Shade);
+        var overlay = UiBuild.Panel(root.Transform, "UploadingObj", AppTheme.Shade);
         var card = UiBuild.Image(overlay.Transform, "Card", new Color32(40, 40, 44, 230), theme.RoundedRect(24));
         card.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(300, 220));
-        UiBuild.Text(card.Transform, "Spinner", "···", 60, UiTheme.Primary, TextAnchor.MiddleCenter).RectTransform.Fill(0, 0, 20, 90);
+        UiBuild.Text(card.Transform, "Spinner", "···", 60, AppTheme.Primary, TextAnchor.MiddleCenter).RectTransform.Fill(0, 0, 20, 90);
         UiBuild.Text(card.Transform, "Text", "正在上传…", 28, Color32.White, TextAnchor.MiddleCenter).RectTransform.BottomBand(70, 30);
         overlay.GameObject.AddComponent<UploadingObj>().EditMsgPanel = p;
         overlay.GameObject.SetActive(false);

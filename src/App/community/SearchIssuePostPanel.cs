@@ -141,12 +141,12 @@ public sealed class SearchIssuePostPanel : BasePanel
     public static GameObject Build(Transform? parent)
     {
         var (root, _, bg) = PanelTemplate.Create<SearchIssuePostPanel>(parent, "SearchIssuePostPanel", PanelType.SearchIssuePostPanel);
-        var bar = UiBuild.Image(bg, "TitleBar", UiTheme.Surface).RectTransform.TopBand(PanelTemplate.TitleBarHeight);
+        var bar = UiBuild.Image(bg, "TitleBar", AppTheme.Surface).RectTransform.TopBand(PanelTemplate.TitleBarHeight);
         var back = UiBuild.IconButton(bar, "ReverseBackButton", UiIcon.Back);
         back.RectTransform.At(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(20, 0), new Vector2(0, 0.5f));
         var input = PanelTemplate.InputBox(bar, "SearchInputField", "搜索帖子", limit: 30);
         input.RectTransform.At(new Vector2(0, 0.5f), new Vector2(480, 64), new Vector2(90, 0), new Vector2(0, 0.5f));
-        var go = UiBuild.Button(bar, "SearchButton", "搜索", null, UiTheme.Primary, UiTheme.TextPrimary, 30, 28);
+        var go = UiBuild.Button(bar, "SearchButton", "搜索", null, AppTheme.Primary, AppTheme.TextPrimary, 30, 28);
         go.RectTransform.At(new Vector2(1, 0.5f), new Vector2(110, 64), new Vector2(-20, 0), new Vector2(1, 0.5f));
         var area = UiBuild.Object(bg, "ListArea").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
         ScrollViewRootTemplate.Build(area, "ScrollView", CommunityRowTemplate.Row<SearchIssueScrollItem>, rowSpacing: 12);

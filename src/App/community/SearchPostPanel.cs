@@ -40,12 +40,12 @@ public sealed class SearchPostPanel : BasePanel
     {
         var (root, _, bg) = PanelTemplate.Create<SearchPostPanel>(parent, "SearchPostPanel", PanelType.SearchPostPanel, new Color32(0, 0, 0, 90), tabRoot: true);
         var theme = UiSystem.Of(root.World).Theme;
-        var bar = UiBuild.Image(bg, "TitleBar", UiTheme.Surface).RectTransform.TopBand(PanelTemplate.TitleBarHeight);
+        var bar = UiBuild.Image(bg, "TitleBar", AppTheme.Surface).RectTransform.TopBand(PanelTemplate.TitleBarHeight);
         var back = UiBuild.IconButton(bar, "BackBtn", UiIcon.Back);
         back.RectTransform.At(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(20, 0), new Vector2(0, 0.5f));
         var input = PanelTemplate.InputBox(bar, "SearchInput", "搜索帖子标题、内容或标签", limit: 30);
         input.RectTransform.At(new Vector2(0, 0.5f), new Vector2(480, 64), new Vector2(90, 0), new Vector2(0, 0.5f));
-        var go = UiBuild.Button(bar, "SearchBtn", "搜索", null, UiTheme.Primary, UiTheme.TextPrimary, 30, 28);
+        var go = UiBuild.Button(bar, "SearchBtn", "搜索", null, AppTheme.Primary, AppTheme.TextPrimary, 30, 28);
         go.RectTransform.At(new Vector2(1, 0.5f), new Vector2(110, 64), new Vector2(-20, 0), new Vector2(1, 0.5f));
         // A tap on the shaded rest of the page goes back as well.
         var rest = UiBuild.Button(bg, "ReturnBtn", "", null, new Color32(0, 0, 0, 0), null, 0);

@@ -161,7 +161,7 @@ public sealed class AllSuitItemCtrl : Component
         var thumb = UiBuild.Object(frame.Transform, "Thumbnail").GameObject.AddComponent<RawImage>();
         thumb.RectTransform.Fill(10, 10, 10, 10);
         thumb.RaycastTarget = false;
-        var name = UiBuild.Text(bg.Transform, "SuitName", "", 32, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        var name = UiBuild.Text(bg.Transform, "SuitName", "", 32, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
         name.RectTransform.At(new Vector2(0.5f, 0), new Vector2(284, 44), new Vector2(0, 58), new Vector2(0.5f, 0));
         name.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var desc = UiBuild.Text(bg.Transform, "SuitDescription", "", 22, new Color32(96, 92, 86), TextAnchor.MiddleLeft);

@@ -239,7 +239,7 @@ public sealed class AllSuitPanel : TopLevelPanel
 
         var (bar, title, _) = PanelTemplate.TitleBar(bg, "积木图纸", null);
         title.Transform.GameObject.Name = "HeadlineText";
-        var ar = UiBuild.Image(bar, "ARBtn", UiTheme.TextPrimary, LibraryPictures.ScanIcon(root.World));
+        var ar = UiBuild.Image(bar, "ARBtn", AppTheme.TextPrimary, LibraryPictures.ScanIcon(root.World));
         ar.PreserveAspect = true;
         ar.RectTransform.At(new Vector2(0, 0.5f), new Vector2(52, 52), new Vector2(28, 0), new Vector2(0, 0.5f));
         var arButton = ar.GameObject.AddComponent<Button>();
@@ -255,7 +255,7 @@ public sealed class AllSuitPanel : TopLevelPanel
         notice.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
         var noticeIcon = UiBuild.Image(notice, "Icon", new Color32(200, 204, 214), theme.Icon(UiIcon.Draw));
         noticeIcon.RectTransform.At(new Vector2(0.5f, 1), new Vector2(96, 96), Vector2.Zero, new Vector2(0.5f, 1));
-        UiBuild.Text(notice, "Text", NoNetworkText, 28, UiTheme.TextSecondary, TextAnchor.MiddleCenter)
+        UiBuild.Text(notice, "Text", NoNetworkText, 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter)
             .RectTransform.At(new Vector2(0.5f, 0), new Vector2(560, 60), new Vector2(0, 20), new Vector2(0.5f, 0));
 
         ConvenientSearchPanel.Build(bg);

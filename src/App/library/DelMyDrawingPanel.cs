@@ -37,8 +37,8 @@ public sealed class DelMyDrawingPanel : BasePanel
     {
         var (root, panel, bg) = PanelTemplate.Create<DelMyDrawingPanel>(parent, "DelMyDrawingPanel", PanelType.DelMyDrawingPanel, Color32.Clear);
         var card = PanelTemplate.DialogCard(bg, 600, 340);
-        UiBuild.Text(card, "Title", "删除图纸", 34, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(80, 24);
-        UiBuild.Text(card, "DesText", "删除后需要重新下载，确定删除选中的图纸吗？", 28, UiTheme.TextSecondary, TextAnchor.MiddleCenter)
+        UiBuild.Text(card, "Title", "删除图纸", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(80, 24);
+        UiBuild.Text(card, "DesText", "删除后需要重新下载，确定删除选中的图纸吗？", 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter)
             .RectTransform.TopBand(100, 104);
         (panel._cancel, panel._affirm) = PanelTemplate.DialogButtons(card, "取消", "删除");
         return root;

@@ -245,7 +245,7 @@ public sealed class DrawItemMsg : Component
     public static DrawItemMsg Build(Transform parent)
     {
         var theme = UiSystem.Of(parent.GameObject.World).Theme;
-        var card = UiBuild.Image(parent, "DrawItem", UiTheme.Surface, theme.RoundedRect(20));
+        var card = UiBuild.Image(parent, "DrawItem", AppTheme.Surface, theme.RoundedRect(20));
         var button = card.GameObject.AddComponent<Button>();
         button.TargetGraphic = card;
         var root = UiBuild.Object(card.Transform, "Root");
@@ -258,7 +258,7 @@ public sealed class DrawItemMsg : Component
         thumb.RaycastTarget = false;
         var nameBg = UiBuild.Object(root, "draw_nameBG");
         nameBg.BottomBand(72, 8);
-        var name = UiBuild.Text(nameBg, "draw_name", "", 30, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        var name = UiBuild.Text(nameBg, "draw_name", "", 30, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         name.RectTransform.Fill(16, 16);
         name.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var item = card.GameObject.AddComponent<DrawItemMsg>();

@@ -166,7 +166,7 @@ public sealed class DrawListPanel : BasePanel
         var notice = UiBuild.Object(bg, "NoNetworkRequestText");
         notice.At(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(560, 120));
         notice.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
-        UiBuild.Text(notice, "Text", AllSuitPanel.NoNetworkText, 28, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        UiBuild.Text(notice, "Text", AllSuitPanel.NoNetworkText, 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
         return root;
     }
 }

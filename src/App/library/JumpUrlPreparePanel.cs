@@ -72,8 +72,8 @@ public sealed class JumpUrlPreparePanel : Component
         root.RectTransform!.Stretch();
         var panel = root.AddComponent<JumpUrlPreparePanel>();
         var card = PanelTemplate.DialogCard(root.Transform, 600, 360);
-        UiBuild.Text(card, "Title", "打开链接", 34, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(80, 24);
-        UiBuild.Text(card, "DesText", "即将离开应用，前往浏览器查看\n相关内容，是否继续？", 28, UiTheme.TextSecondary, TextAnchor.MiddleCenter)
+        UiBuild.Text(card, "Title", "打开链接", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(80, 24);
+        UiBuild.Text(card, "DesText", "即将离开应用，前往浏览器查看\n相关内容，是否继续？", 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter)
             .RectTransform.At(new Vector2(0.5f, 1), new Vector2(520, 110), new Vector2(0, -108), new Vector2(0.5f, 1));
         (panel._cancel, panel._affirm) = PanelTemplate.DialogButtons(card, "取消", "前往");
         return root;

@@ -12,8 +12,8 @@ public static class MyDrawingPanelTemplate
     {
         var (root, panel, bg) = PanelTemplate.Create<MyDrawingPanel>(parent, "MyDrawingPanel", PanelType.MyDrawingPanel, tabRoot: true);
         var (bar, _, _) = PanelTemplate.TitleBar(bg, "我的图纸", null);
-        panel.EditBtn = TextButton(bar, "EditBtn", "编辑", UiTheme.TextPrimary).GameObject;
-        panel.CancelBtn = TextButton(bar, "CancelBtn", "完成", UiTheme.PrimaryDark).GameObject;
+        panel.EditBtn = TextButton(bar, "EditBtn", "编辑", AppTheme.TextPrimary).GameObject;
+        panel.CancelBtn = TextButton(bar, "CancelBtn", "完成", AppTheme.PrimaryDark).GameObject;
         panel.CancelBtn.SetActive(false);
 
         var list = UiBuild.Object(bg, "List").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
@@ -34,18 +34,18 @@ public static class MyDrawingPanelTemplate
 
         var empty = UiBuild.Object(bg, "EmptyTip");
         empty.At(new Vector2(0.5f, 0.5f), new Vector2(600, 200));
-        UiBuild.Text(empty, "Text", "书架上还没有图纸", 32, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(60, 40);
-        UiBuild.Text(empty, "Hint", "在图纸页下载的图纸会出现在这里", 26, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.TopBand(50, 110);
+        UiBuild.Text(empty, "Text", "书架上还没有图纸", 32, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(60, 40);
+        UiBuild.Text(empty, "Hint", "在图纸页下载的图纸会出现在这里", 26, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.TopBand(50, 110);
         panel.EmptyTip = empty.GameObject;
 
         // The delete bar takes the tab bar's place while editing.
         var nav = SimpleMsgRoot.Instance?.GetNavigationBarHeight ?? 0;
-        var del = UiBuild.Image(root.Transform, "DelBg", UiTheme.Surface);
+        var del = UiBuild.Image(root.Transform, "DelBg", AppTheme.Surface);
         del.RectTransform.BottomBand(MenuBarPanel.BarHeight, nav);
-        UiBuild.Image(del.Transform, "Line", UiTheme.Divider).RectTransform.TopBand(2);
-        var all = UiBuild.Button(del.Transform, "CheckAllBtn", "全选", null, new Color32(238, 239, 243), UiTheme.TextPrimary, 36, 30);
+        UiBuild.Image(del.Transform, "Line", AppTheme.Divider).RectTransform.TopBand(2);
+        var all = UiBuild.Button(del.Transform, "CheckAllBtn", "全选", null, new Color32(238, 239, 243), AppTheme.TextPrimary, 36, 30);
         all.RectTransform.At(new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(30, 0), new Vector2(0, 0.5f));
-        var bel = UiBuild.Button(del.Transform, "BelBtn", "删除", null, UiTheme.Danger, Color32.White, 36, 30);
+        var bel = UiBuild.Button(del.Transform, "BelBtn", "删除", null, AppTheme.Danger, Color32.White, 36, 30);
         bel.RectTransform.At(new Vector2(1, 0.5f), new Vector2(300, 80), new Vector2(-30, 0), new Vector2(1, 0.5f));
         panel.DelBg = del.GameObject;
         panel.CheckAllBtn = all.GameObject;

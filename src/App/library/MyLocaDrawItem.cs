@@ -269,7 +269,7 @@ public sealed class MyLocaDrawItem : Component
     public static GameObject Build(Transform parent)
     {
         var theme = UiSystem.Of(parent.GameObject.World).Theme;
-        var bg = UiBuild.Image(parent, "MyLocaDrawItem", UiTheme.Surface, theme.RoundedRect(20));
+        var bg = UiBuild.Image(parent, "MyLocaDrawItem", AppTheme.Surface, theme.RoundedRect(20));
         bg.RectTransform.SizeDelta = new Vector2(324, 320);
         var item = bg.GameObject.AddComponent<MyLocaDrawItem>();
         item.playBtn = bg.GameObject.AddComponent<Button>();
@@ -278,14 +278,14 @@ public sealed class MyLocaDrawItem : Component
         item.thumbnail.Color = new Color32(236, 238, 243);
         item.thumbnail.RaycastTarget = false;
         item.thumbnail.RectTransform.At(new Vector2(0.5f, 1), new Vector2(300, 225), new Vector2(0, -12), new Vector2(0.5f, 1));
-        item.draw_name = UiBuild.Text(bg.Transform, "DrawName", "", 28, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        item.draw_name = UiBuild.Text(bg.Transform, "DrawName", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
         item.draw_name.HorizontalOverflow = HorizontalWrapMode.Overflow;
         item.draw_name.RectTransform.At(new Vector2(0.5f, 0), new Vector2(296, 64), new Vector2(0, 12), new Vector2(0.5f, 0));
 
-        var toggleBg = UiBuild.Image(bg.Transform, "OnToggle", UiTheme.Surface, theme.Circle);
+        var toggleBg = UiBuild.Image(bg.Transform, "OnToggle", AppTheme.Surface, theme.Circle);
         toggleBg.RectTransform.At(new Vector2(1, 1), new Vector2(48, 48), new Vector2(-16, -16), new Vector2(1, 1));
-        UiBuild.Image(toggleBg.Transform, "Ring", UiTheme.TextSecondary, theme.RoundedFrame(24, 3)).RectTransform.Stretch();
-        var check = UiBuild.Image(toggleBg.Transform, "Check", UiTheme.PrimaryDark, theme.Icon(UiIcon.Check));
+        UiBuild.Image(toggleBg.Transform, "Ring", AppTheme.TextSecondary, theme.RoundedFrame(24, 3)).RectTransform.Stretch();
+        var check = UiBuild.Image(toggleBg.Transform, "Check", AppTheme.PrimaryDark, theme.Icon(UiIcon.Check));
         check.RaycastTarget = false;
         check.RectTransform.Fill(8, 8, 8, 8);
         item.OnToggle = toggleBg.GameObject.AddComponent<Toggle>();

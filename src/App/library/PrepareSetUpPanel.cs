@@ -368,21 +368,21 @@ public sealed class PrepareSetUpPanel : BasePanel
         panel._BreakBtn = back;
         panel._DrawThumbnail = UiBuild.Object(bg, "DrawThumbnail").GameObject.AddComponent<RawImage>();
         panel._DrawThumbnail.RectTransform.At(new System.Numerics.Vector2(0.5f, 1), new System.Numerics.Vector2(640, 480), new System.Numerics.Vector2(0, -130), new System.Numerics.Vector2(0.5f, 1));
-        panel._MarkedWords = UiBuild.Text(bg, "MarkedWords", "", 26, UiTheme.TextSecondary, Engine.Rendering.TextAnchor.UpperLeft);
+        panel._MarkedWords = UiBuild.Text(bg, "MarkedWords", "", 26, AppTheme.TextSecondary, Engine.Rendering.TextAnchor.UpperLeft);
         panel._MarkedWords.RectTransform.At(new System.Numerics.Vector2(0.5f, 1), new System.Numerics.Vector2(640, 200), new System.Numerics.Vector2(0, -640), new System.Numerics.Vector2(0.5f, 1));
-        panel._VersionsText = UiBuild.Text(bg, "VersionsText", "", 26, UiTheme.Danger, Engine.Rendering.TextAnchor.MiddleCenter);
+        panel._VersionsText = UiBuild.Text(bg, "VersionsText", "", 26, AppTheme.Danger, Engine.Rendering.TextAnchor.MiddleCenter);
         panel._VersionsText.RectTransform.At(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(640, 44), new System.Numerics.Vector2(0, 180), new System.Numerics.Vector2(0.5f, 0));
-        panel._OpenFieldGuideBtn = UiBuild.Button(bg, "OpenFieldGuideBtn", "零件清单", null, UiTheme.Surface, UiTheme.PrimaryDark, 36, 28);
+        panel._OpenFieldGuideBtn = UiBuild.Button(bg, "OpenFieldGuideBtn", "零件清单", null, AppTheme.Surface, AppTheme.PrimaryDark, 36, 28);
         panel._OpenFieldGuideBtn.RectTransform.At(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(300, 72), new System.Numerics.Vector2(0, 240), new System.Numerics.Vector2(0.5f, 0));
-        panel._PlayBtn = UiBuild.Button(bg, "PlayBtn", "", null, UiTheme.Primary, null, 50);
+        panel._PlayBtn = UiBuild.Button(bg, "PlayBtn", "", null, AppTheme.Primary, null, 50);
         panel._PlayBtn.RectTransform.At(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(624, 100), new System.Numerics.Vector2(0, 60), new System.Numerics.Vector2(0.5f, 0));
-        var shade = UiBuild.Image(panel._PlayBtn.Transform, "Shade", UiTheme.Shade);
+        var shade = UiBuild.Image(panel._PlayBtn.Transform, "Shade", AppTheme.Shade);
         shade.RectTransform.Stretch();
         shade.Type = ImageType.Filled;
         shade.FillMethod = FillMethod.Horizontal;
         shade.FillOrigin = 1;
         shade.RaycastTarget = false;
-        UiBuild.Text(panel._PlayBtn.Transform, "Caption", "下载图纸", 34, UiTheme.TextPrimary, Engine.Rendering.TextAnchor.MiddleCenter).RectTransform.Stretch();
+        UiBuild.Text(panel._PlayBtn.Transform, "Caption", "下载图纸", 34, AppTheme.TextPrimary, Engine.Rendering.TextAnchor.MiddleCenter).RectTransform.Stretch();
         return root;
     }
 }

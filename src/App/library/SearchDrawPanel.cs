@@ -104,7 +104,7 @@ public sealed class SearchDrawPanel : BasePanel
         back.OnClick.RemoveAllListeners();
         var field = PanelTemplate.InputBox(bar, "SearchInputField", "搜索图纸名称或关键词", ContentType.Standard, 50);
         field.RectTransform.Fill(92, 150, 12, 12);
-        var go = UiBuild.Button(bar, "SearchButton", "搜索", null, UiTheme.Primary, UiTheme.TextPrimary, 16, 30);
+        var go = UiBuild.Button(bar, "SearchButton", "搜索", null, AppTheme.Primary, AppTheme.TextPrimary, 16, 30);
         go.RectTransform.At(new Vector2(1, 0.5f), new Vector2(116, 72), new Vector2(-20, 0), new Vector2(1, 0.5f));
         return root;
     }

@@ -43,9 +43,9 @@ public sealed class ViewerPlaceholderPanel : BasePanel
     {
         var (root, panel, bg) = PanelTemplate.Create<ViewerPlaceholderPanel>(parent, type.ToString(), type);
         PanelTemplate.TitleBar(bg, title, () => panel.BackEvent());
-        panel.DrawName = UiBuild.Text(bg, "DrawName", "", 36, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        panel.DrawName = UiBuild.Text(bg, "DrawName", "", 36, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         panel.DrawName.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(640, 60), new Vector2(0, 60));
-        UiBuild.Text(bg, "Note", "搭建查看器将在后续版本中提供", 28, UiTheme.TextSecondary, TextAnchor.MiddleCenter)
+        UiBuild.Text(bg, "Note", "搭建查看器将在后续版本中提供", 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter)
             .RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(640, 50), new Vector2(0, -10));
         return root;
     }

@@ -42,15 +42,15 @@ public sealed class GalleryPickerSheet : Component
 
     private void Build(RectTransform root, string title)
     {
-        var shade = UiBuild.Panel(root, "Shade", UiTheme.Shade);
-        var card = UiBuild.Image(shade.Transform, "Sheet", UiTheme.Surface).RectTransform;
+        var shade = UiBuild.Panel(root, "Shade", AppTheme.Shade);
+        var card = UiBuild.Image(shade.Transform, "Sheet", AppTheme.Surface).RectTransform;
         card.Fill(0, 0, 140, 0);
         var bar = UiBuild.Object(card, "Bar").TopBand(100);
-        UiBuild.Text(bar, "Title", "相册", 32, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
-        UiBuild.Text(bar, "Filter", title, 20, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(26, 4);
-        var cancel = UiBuild.Button(bar, "CancelButton", "取消", () => Finish(null), new Color32(0, 0, 0, 0), UiTheme.TextSecondary, 0, 28);
+        UiBuild.Text(bar, "Title", "相册", 32, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        UiBuild.Text(bar, "Filter", title, 20, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(26, 4);
+        var cancel = UiBuild.Button(bar, "CancelButton", "取消", () => Finish(null), new Color32(0, 0, 0, 0), AppTheme.TextSecondary, 0, 28);
         cancel.RectTransform.At(new Vector2(0, 0.5f), new Vector2(120, 70), new Vector2(16, 0), new Vector2(0, 0.5f));
-        doneButton = UiBuild.Button(bar, "DoneButton", "完成", Done, UiTheme.Primary, UiTheme.TextPrimary, 30, 26);
+        doneButton = UiBuild.Button(bar, "DoneButton", "完成", Done, AppTheme.Primary, AppTheme.TextPrimary, 30, 26);
         doneButton.RectTransform.At(new Vector2(1, 0.5f), new Vector2(150, 64), new Vector2(-20, 0), new Vector2(1, 0.5f));
         var view = UiBuild.Object(card, "List");
         view.Fill(12, 12, 100, 70);
@@ -63,20 +63,20 @@ public sealed class GalleryPickerSheet : Component
             var b = cell.GameObject.AddComponent<Button>();
             b.TargetGraphic = cell;
             b.OnClick.AddListener(() => Toggle(index));
-            var name = UiBuild.Text(cell.Transform, "Name", Path.GetFileName(files[i]), 18, UiTheme.TextSecondary, TextAnchor.LowerCenter);
+            var name = UiBuild.Text(cell.Transform, "Name", Path.GetFileName(files[i]), 18, AppTheme.TextSecondary, TextAnchor.LowerCenter);
             name.RectTransform.Fill(6, 6, 6, 6);
             name.RaycastTarget = false;
-            var badge = UiBuild.Image(cell.Transform, "Badge", UiTheme.Primary, UiSystem.Of(World).Theme.Circle);
+            var badge = UiBuild.Image(cell.Transform, "Badge", AppTheme.Primary, UiSystem.Of(World).Theme.Circle);
             badge.RectTransform.At(new Vector2(1, 1), new Vector2(48, 48), new Vector2(-8, -8), new Vector2(1, 1));
             badge.RaycastTarget = false;
-            var mark = UiBuild.Text(badge.Transform, "Mark", "", 26, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+            var mark = UiBuild.Text(badge.Transform, "Mark", "", 26, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
             mark.RectTransform.Stretch();
             mark.RaycastTarget = false;
             cells.Add(cell);
             marks.Add(mark);
         }
         var hint = files.Count == 0 ? "文件夹里没有图片，也可以把图片拖到窗口里" : "点选图片，也可以把图片拖到窗口里";
-        UiBuild.Text(card, "Hint", hint, 22, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(60, 6);
+        UiBuild.Text(card, "Hint", hint, 22, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(60, 6);
         Refresh();
     }
 

@@ -102,14 +102,14 @@ public sealed class BeginPanel : BasePanel
 
     public static GameObject Build(Transform? parent)
     {
-        var (root, _, bg) = PanelTemplate.Create<BeginPanel>(parent, "BeginPanel", PanelType.BeginPanel, UiTheme.Primary);
+        var (root, _, bg) = PanelTemplate.Create<BeginPanel>(parent, "BeginPanel", PanelType.BeginPanel, AppTheme.Primary);
         var theme = UiSystem.Of(root.World).Theme;
-        var logo = UiBuild.Image(bg, "Logo", UiTheme.Surface, theme.RoundedRect(40));
+        var logo = UiBuild.Image(bg, "Logo", AppTheme.Surface, theme.RoundedRect(40));
         logo.RectTransform.At(new Vector2(0.5f, 0.6f), new Vector2(200, 200));
-        var icon = UiBuild.Image(logo.Transform, "Icon", UiTheme.PrimaryDark, theme.Icon(UiIcon.Draw));
+        var icon = UiBuild.Image(logo.Transform, "Icon", AppTheme.PrimaryDark, theme.Icon(UiIcon.Draw));
         icon.PreserveAspect = true;
         icon.RectTransform.Fill(40, 40, 40, 40);
-        UiBuild.Text(bg, "Title", "积木拼搭说明书", 48, UiTheme.TextPrimary, TextAnchor.MiddleCenter)
+        UiBuild.Text(bg, "Title", "积木拼搭说明书", 48, AppTheme.TextPrimary, TextAnchor.MiddleCenter)
             .RectTransform.At(new Vector2(0.5f, 0.45f), new Vector2(600, 80));
         UiBuild.Text(bg, "Hint", "正在启动…", 26, new Color32(90, 70, 0), TextAnchor.MiddleCenter)
             .RectTransform.At(new Vector2(0.5f, 0.12f), new Vector2(600, 60));

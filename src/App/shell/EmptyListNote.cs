@@ -18,7 +18,7 @@ public static class EmptyListNote
         if (note == null)
         {
             if (!empty) return;
-            note = UiBuild.Text(area.GameObject.RectTransform!, ObjectName, text, 30, UiTheme.TextSecondary, TextAnchor.MiddleCenter);
+            note = UiBuild.Text(area.GameObject.RectTransform!, ObjectName, text, 30, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
             note.RectTransform.TopBand(120, 160);
             note.RaycastTarget = false;
         }

@@ -263,9 +263,9 @@ public sealed class LoginPanel : BasePanel
 
     public static GameObject Build(Transform? parent)
     {
-        var (root, _, bg) = PanelTemplate.Create<LoginPanel>(parent, "LoginPanel", PanelType.LoginPanel, UiTheme.Surface);
-        var head = UiBuild.Image(bg, "Head", UiTheme.Primary).RectTransform.TopBand(420);
-        UiBuild.Text(head, "Title", "欢迎来到积木拼搭说明书", 44, UiTheme.TextPrimary, TextAnchor.MiddleLeft).RectTransform.Fill(56, 40, 170, 170);
+        var (root, _, bg) = PanelTemplate.Create<LoginPanel>(parent, "LoginPanel", PanelType.LoginPanel, AppTheme.Surface);
+        var head = UiBuild.Image(bg, "Head", AppTheme.Primary).RectTransform.TopBand(420);
+        UiBuild.Text(head, "Title", "欢迎来到积木拼搭说明书", 44, AppTheme.TextPrimary, TextAnchor.MiddleLeft).RectTransform.Fill(56, 40, 170, 170);
         UiBuild.Text(head, "Sub", "手机号验证码登录", 28, new Color32(90, 70, 0), TextAnchor.MiddleLeft).RectTransform.Fill(56, 40, 250, 110);
 
         PanelTemplate.InputBox(bg, "CellphoneInputField", "请输入手机号", ContentType.IntegerNumber, 11)
@@ -274,11 +274,11 @@ public sealed class LoginPanel : BasePanel
         code.RectTransform.At(new Vector2(0.5f, 1), new Vector2(608, 96), new Vector2(0, -600), new Vector2(0.5f, 1));
         var codeButton = UiBuild.Button(code.Transform, "IdentifyingCodeButton", "获取验证码", null, Color32.Clear, new Color32(115, 191, 255), 12, 28);
         codeButton.RectTransform.At(new Vector2(1, 0.5f), new Vector2(200, 80), new Vector2(-8, 0), new Vector2(1, 0.5f));
-        UiBuild.Text(bg, "RemindText", "", 24, UiTheme.TextSecondary, TextAnchor.MiddleLeft)
+        UiBuild.Text(bg, "RemindText", "", 24, AppTheme.TextSecondary, TextAnchor.MiddleLeft)
             .RectTransform.At(new Vector2(0.5f, 1), new Vector2(608, 40), new Vector2(0, -704), new Vector2(0.5f, 1));
-        UiBuild.Button(bg, "LoginButton", "登录", null, UiTheme.Primary, UiTheme.TextPrimary, 48, 34)
+        UiBuild.Button(bg, "LoginButton", "登录", null, AppTheme.Primary, AppTheme.TextPrimary, 48, 34)
             .RectTransform.At(new Vector2(0.5f, 1), new Vector2(608, 96), new Vector2(0, -770), new Vector2(0.5f, 1));
-        UiBuild.Button(bg, "VisitorsLoginBtn", "游客进入", null, Color32.Clear, UiTheme.TextSecondary, 12, 28)
+        UiBuild.Button(bg, "VisitorsLoginBtn", "游客进入", null, Color32.Clear, AppTheme.TextSecondary, 12, 28)
             .RectTransform.At(new Vector2(0.5f, 1), new Vector2(300, 72), new Vector2(0, -890), new Vector2(0.5f, 1));
         return root;
     }

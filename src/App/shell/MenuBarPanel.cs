@@ -59,9 +59,9 @@ public sealed class MenuBarPanel : Component
     public static GameObject Build(World world)
     {
         var canvas = UiBuild.Canvas(world, "MenuBarCanvas", 0);
-        var bar = UiBuild.Image(canvas.Transform, "MenuBar", UiTheme.Surface);
+        var bar = UiBuild.Image(canvas.Transform, "MenuBar", AppTheme.Surface);
         bar.RectTransform.BottomBand(BarHeight);
-        UiBuild.Image(bar.Transform, "Line", UiTheme.Divider).RectTransform.TopBand(2);
+        UiBuild.Image(bar.Transform, "Line", AppTheme.Divider).RectTransform.TopBand(2);
         bar.GameObject.AddComponent<CanvasGroup>();
         // Visual order: home first, as phone apps put it.
         (MenuBarType Type, string Label, UiIcon Icon)[] tabs =
@@ -83,7 +83,7 @@ public sealed class MenuBarPanel : Component
             button.TargetGraphic = tab;
             var look = UiBuild.Object(tab.Transform, "Look");
             look.Stretch();
-            foreach (var (state, colour) in new[] { ("Off", UiTheme.TextSecondary), ("On", UiTheme.PrimaryDark) })
+            foreach (var (state, colour) in new[] { ("Off", AppTheme.TextSecondary), ("On", AppTheme.PrimaryDark) })
             {
                 var s = UiBuild.Object(look, state);
                 s.Stretch();

@@ -23,7 +23,7 @@ public static class PanelTemplate
         root.AddComponent<CanvasGroup>();
         var panel = root.AddComponent<T>();
         panel.PanelType = type;
-        var bg = UiBuild.Panel(root.Transform, "BG", background ?? UiTheme.Background);
+        var bg = UiBuild.Panel(root.Transform, "BG", background ?? AppTheme.Background);
         var msg = SimpleMsgRoot.Instance;
         var top = msg?.GetStatusBarHeight ?? 0;
         var bottom = (msg?.GetNavigationBarHeight ?? 0) + (tabRoot ? MenuBarPanel.BarHeight : 0);
@@ -34,9 +34,9 @@ public static class PanelTemplate
     /// <summary>A white title bar across the top of BG, with an optional back button on the left.</summary>
     public static (RectTransform Bar, Text Title, Button? Back) TitleBar(RectTransform bg, string title, Action? onBack)
     {
-        var bar = UiBuild.Image(bg, "TitleBar", UiTheme.Surface).RectTransform.TopBand(TitleBarHeight);
-        UiBuild.Image(bar, "Line", UiTheme.Divider).RectTransform.BottomBand(2);
-        var text = UiBuild.Text(bar, "Title", title, 34, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        var bar = UiBuild.Image(bg, "TitleBar", AppTheme.Surface).RectTransform.TopBand(TitleBarHeight);
+        UiBuild.Image(bar, "Line", AppTheme.Divider).RectTransform.BottomBand(2);
+        var text = UiBuild.Text(bar, "Title", title, 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         text.RectTransform.Fill(120, 120);
         Button? back = null;
         if (onBack != null)
@@ -50,9 +50,9 @@ public static class PanelTemplate
     /// <summary>A dimmed full-screen layer that swallows touches, with a white rounded card in the middle.</summary>
     public static RectTransform DialogCard(Transform root, float width, float height)
     {
-        var dim = UiBuild.Panel(root, "Shade", UiTheme.Shade);
+        var dim = UiBuild.Panel(root, "Shade", AppTheme.Shade);
         var theme = UiSystem.Of(root.GameObject.World).Theme;
-        var card = UiBuild.Image(dim.Transform, "Card", UiTheme.Surface, theme.RoundedRect(24));
+        var card = UiBuild.Image(dim.Transform, "Card", AppTheme.Surface, theme.RoundedRect(24));
         card.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(width, height));
         return card.RectTransform;
     }
@@ -60,9 +60,9 @@ public static class PanelTemplate
     /// <summary>The two buttons of a dialog card, side by side along its bottom.</summary>
     public static (Button Cancel, Button Affirm) DialogButtons(RectTransform card, string cancel, string affirm)
     {
-        var c = UiBuild.Button(card, "CancelButton", cancel, null, new Color32(238, 239, 243), UiTheme.TextSecondary, 40, 30);
+        var c = UiBuild.Button(card, "CancelButton", cancel, null, new Color32(238, 239, 243), AppTheme.TextSecondary, 40, 30);
         c.RectTransform.At(new Vector2(0.25f, 0), new Vector2(230, 80), new Vector2(8, 36), new Vector2(0.5f, 0));
-        var a = UiBuild.Button(card, "AffirmButton", affirm, null, UiTheme.Primary, UiTheme.TextPrimary, 40, 30);
+        var a = UiBuild.Button(card, "AffirmButton", affirm, null, AppTheme.Primary, AppTheme.TextPrimary, 40, 30);
         a.RectTransform.At(new Vector2(0.75f, 0), new Vector2(230, 80), new Vector2(-8, 36), new Vector2(0.5f, 0));
         return (c, a);
     }
@@ -78,7 +78,7 @@ public static class PanelTemplate
         field.CharacterLimit = limit;
         var ph = UiBuild.Text(box.Transform, "Placeholder", placeholder, 30, new Color32(170, 170, 178), TextAnchor.MiddleLeft);
         ph.RectTransform.Fill(28, 28);
-        var text = UiBuild.Text(box.Transform, "Text", "", 30, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        var text = UiBuild.Text(box.Transform, "Text", "", 30, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
         text.RectTransform.Fill(28, 28);
         field.TextComponent = text;
         field.Placeholder = ph;

@@ -33,7 +33,7 @@ public sealed class PlaceholderRootPanel : TopLevelPanel
         var (root, panel, bg) = PanelTemplate.Create<PlaceholderRootPanel>(parent, type.ToString(), type, tabRoot: true);
         panel.Tab = tab;
         PanelTemplate.TitleBar(bg, title, null);
-        UiBuild.Text(bg, "Empty", "这里还没有内容", 28, UiTheme.TextSecondary, TextAnchor.MiddleCenter)
+        UiBuild.Text(bg, "Empty", "这里还没有内容", 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter)
             .RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(600, 60));
         return root;
     };

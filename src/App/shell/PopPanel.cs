@@ -37,7 +37,7 @@ public sealed class PopPanel : Component
         root.RectTransform!.Stretch();
         var pop = root.AddComponent<PopPanel>();
         var card = PanelTemplate.DialogCard(root.Transform, 600, 380);
-        pop.DesText = UiBuild.Text(card, "DesText", "", 30, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        pop.DesText = UiBuild.Text(card, "DesText", "", 30, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         pop.DesText.RectTransform.Fill(40, 40, 40, 140);
         (pop.CancelButton, pop.AffirmButton) = PanelTemplate.DialogButtons(card, "取消", "确认");
         return root;

@@ -25,8 +25,8 @@ public sealed class QuitPanel : BasePanel
     {
         var (root, _, bg) = PanelTemplate.Create<QuitPanel>(parent, "QuitPanel", PanelType.QuitPanel, Engine.Rendering.Color32.Clear);
         var card = PanelTemplate.DialogCard(bg, 600, 340);
-        UiBuild.Text(card, "Title", "提示", 34, UiTheme.TextPrimary, Engine.Rendering.TextAnchor.MiddleCenter).RectTransform.TopBand(80, 24);
-        UiBuild.Text(card, "DesText", "确定要退出应用吗？", 30, UiTheme.TextSecondary, Engine.Rendering.TextAnchor.MiddleCenter).RectTransform.TopBand(80, 110);
+        UiBuild.Text(card, "Title", "提示", 34, AppTheme.TextPrimary, Engine.Rendering.TextAnchor.MiddleCenter).RectTransform.TopBand(80, 24);
+        UiBuild.Text(card, "DesText", "确定要退出应用吗？", 30, AppTheme.TextSecondary, Engine.Rendering.TextAnchor.MiddleCenter).RectTransform.TopBand(80, 110);
         PanelTemplate.DialogButtons(card, "取消", "退出");
         return root;
     }

@@ -174,18 +174,18 @@ public sealed class SceneSwitcher : Singleton_ARVIew<SceneSwitcher>
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         group.BlocksRaycasts = false;
-        var screen = UiBuild.Panel(canvas.Transform, "LoadingScreen", UiTheme.Primary);
+        var screen = UiBuild.Panel(canvas.Transform, "LoadingScreen", AppTheme.Primary);
         var theme = UiSystem.Of(world).Theme;
-        UiBuild.Text(screen.Transform, "Title", "积木拼搭说明书", 44, UiTheme.TextPrimary, TextAnchor.MiddleCenter)
+        UiBuild.Text(screen.Transform, "Title", "积木拼搭说明书", 44, AppTheme.TextPrimary, TextAnchor.MiddleCenter)
             .RectTransform.At(new Vector2(0.5f, 0.55f), new Vector2(600, 80));
         var track = UiBuild.Image(screen.Transform, "Track", new Color32(255, 255, 255, 140), theme.RoundedRect(12));
         track.RectTransform.At(new Vector2(0.5f, 0.4f), new Vector2(520, 24));
-        var bar = UiBuild.Image(track.Transform, "ProgressBar", UiTheme.TextPrimary, theme.RoundedRect(12));
+        var bar = UiBuild.Image(track.Transform, "ProgressBar", AppTheme.TextPrimary, theme.RoundedRect(12));
         bar.RectTransform.Stretch();
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
-        var text = UiBuild.Text(screen.Transform, "LoadingText", "0%", 28, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        var text = UiBuild.Text(screen.Transform, "LoadingText", "0%", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         text.RectTransform.At(new Vector2(0.5f, 0.35f), new Vector2(300, 50));
         var switcher = canvas.GameObject.AddComponent<SceneSwitcher>();
         switcher.loadingScreen = screen.GameObject;

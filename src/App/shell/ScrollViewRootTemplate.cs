@@ -73,17 +73,17 @@ public static class ScrollViewRootTemplate
         box.Pivot = new Vector2(0.5f, reload ? 0 : 1);
         box.SizeDelta = new Vector2(0, 100);
         box.AnchoredPosition = Vector2.Zero;
-        var text = UiBuild.Text(box, "Text", "", 26, UiTheme.TextSecondary, TextAnchor.MiddleLeft);
+        var text = UiBuild.Text(box, "Text", "", 26, AppTheme.TextSecondary, TextAnchor.MiddleLeft);
         text.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(260, 60), new Vector2(-60, 0), new Vector2(0, 0.5f));
-        var arrow = UiBuild.Image(box, "Arrow", UiTheme.TextSecondary, theme.Icon(UiIcon.ArrowDown));
+        var arrow = UiBuild.Image(box, "Arrow", AppTheme.TextSecondary, theme.Icon(UiIcon.ArrowDown));
         arrow.RaycastTarget = false;
         arrow.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(36, 36), new Vector2(-90, 0));
         // The reload arrow points down (pull), the load-more arrow up (push).
         if (!reload) arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        var wait = UiBuild.Image(box, "WaitingIcon", UiTheme.Primary, theme.RoundedFrame(18, 4));
+        var wait = UiBuild.Image(box, "WaitingIcon", AppTheme.Primary, theme.RoundedFrame(18, 4));
         wait.RaycastTarget = false;
         wait.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(36, 36), new Vector2(-90, 0));
-        var dot = UiBuild.Image(wait.Transform, "Dot", UiTheme.PrimaryDark, theme.Circle);
+        var dot = UiBuild.Image(wait.Transform, "Dot", AppTheme.PrimaryDark, theme.Circle);
         dot.RaycastTarget = false;
         dot.RectTransform.At(new Vector2(0.5f, 1), new Vector2(12, 12), new Vector2(0, -2));
         tip.Root = box.GameObject;

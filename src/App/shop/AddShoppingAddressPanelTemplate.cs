@@ -29,7 +29,7 @@ public static class AddShoppingAddressPanelTemplate
         sw.RectTransform.At(new Vector2(1, 0.5f), new Vector2(52, 52), new Vector2(-30, 0), new Vector2(1, 0.5f));
         var save = UiBuild.Button(bg, "SaveBtn", "保存", null, ShopUi.Price, Color32.White, 44, 32);
         save.RectTransform.At(new Vector2(0.5f, 1), new Vector2(660, 90), new Vector2(0, -(PanelTemplate.TitleBarHeight + 580)), new Vector2(0.5f, 1));
-        var del = UiBuild.Button(bg, "DeleteBtn", "删除收货地址", null, UiTheme.Surface, ShopUi.Price, 44, 30);
+        var del = UiBuild.Button(bg, "DeleteBtn", "删除收货地址", null, AppTheme.Surface, ShopUi.Price, 44, 30);
         del.RectTransform.At(new Vector2(0.5f, 1), new Vector2(660, 90), new Vector2(0, -(PanelTemplate.TitleBarHeight + 690)), new Vector2(0.5f, 1));
         BuildPicker(bg);
         return root;
@@ -46,16 +46,16 @@ public static class AddShoppingAddressPanelTemplate
     private static void BuildPicker(RectTransform bg)
     {
         var (sheet, card) = ShopUi.BottomSheet(bg, "AddressPanel", AddShoppingAddressPanel.SheetHeight);
-        UiBuild.Text(card, "Title", "请选择所在地区", 32, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(90);
+        UiBuild.Text(card, "Title", "请选择所在地区", 32, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(90);
         var close = UiBuild.IconButton(card, "CloseAddressPanelBtn", UiIcon.Close);
         close.RectTransform.At(new Vector2(1, 1), new Vector2(48, 48), new Vector2(-24, -22), new Vector2(1, 1));
         var tabs = UiBuild.Object(card, "Tabs").TopBand(80, 90);
         var labels = new[] { ("Province", "省份"), ("City", "城市"), ("County", "区县"), ("Street", "街道") };
         for (var i = 0; i < labels.Length; i++)
         {
-            var tab = UiBuild.Button(tabs, labels[i].Item1, labels[i].Item2, null, UiTheme.Surface, UiTheme.TextPrimary, 8, 28);
+            var tab = UiBuild.Button(tabs, labels[i].Item1, labels[i].Item2, null, AppTheme.Surface, AppTheme.TextPrimary, 8, 28);
             tab.RectTransform.At(new Vector2(0, 0.5f), new Vector2(160, 70), new Vector2(20 + 170 * i, 0), new Vector2(0, 0.5f));
-            var mask = UiBuild.Image(tab.Transform, "Mask", UiTheme.Primary);
+            var mask = UiBuild.Image(tab.Transform, "Mask", AppTheme.Primary);
             mask.RaycastTarget = false;
             mask.RectTransform.BottomBand(6);
         }
@@ -66,7 +66,7 @@ public static class AddShoppingAddressPanelTemplate
 
     public static GameObject RegionButton(Transform? p)
     {
-        var b = UiBuild.Button(p!, "RegionBtn", "", null, UiTheme.Surface, UiTheme.TextPrimary, 0, 28);
+        var b = UiBuild.Button(p!, "RegionBtn", "", null, AppTheme.Surface, AppTheme.TextPrimary, 0, 28);
         ShopUi.Size(b, -1, 80);
         b.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Alignment = TextAnchor.MiddleLeft;
         b.GameObject.AddComponent<RegionBtn>();

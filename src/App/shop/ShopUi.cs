@@ -64,9 +64,9 @@ public static class ShopUi
     public static Toggle Tick(Transform parent, string name, float size = 48)
     {
         var theme = Theme(parent);
-        var bg = UiBuild.Image(parent, name, UiTheme.Divider, theme.Circle);
+        var bg = UiBuild.Image(parent, name, AppTheme.Divider, theme.Circle);
         bg.RectTransform.SizeDelta = new Vector2(size, size);
-        var check = UiBuild.Image(bg.Transform, "Checkmark", UiTheme.Primary, theme.Circle);
+        var check = UiBuild.Image(bg.Transform, "Checkmark", AppTheme.Primary, theme.Circle);
         check.RaycastTarget = false;
         check.RectTransform.Fill(6, 6, 6, 6);
         // The tick stays drawn: white on grey reads as off, white on the yellow mark as on.
@@ -81,7 +81,7 @@ public static class ShopUi
 
     /// <summary>A white rounded card.</summary>
     public static Image Card(Transform parent, string name, int radius = 20) =>
-        UiBuild.Image(parent, name, UiTheme.Surface, Theme(parent).RoundedRect(radius));
+        UiBuild.Image(parent, name, AppTheme.Surface, Theme(parent).RoundedRect(radius));
 
     /// <summary>A picture placeholder (grey until the picture arrives).</summary>
     public static Image Picture(Transform parent, string name)
@@ -95,7 +95,7 @@ public static class ShopUi
     /// <summary>A full-screen sheet: a dim shade and a white card along the bottom of the given height.</summary>
     public static (GameObject Sheet, RectTransform Card) BottomSheet(Transform parent, string name, float height)
     {
-        var sheet = UiBuild.Panel(parent, name, UiTheme.Shade);
+        var sheet = UiBuild.Panel(parent, name, AppTheme.Shade);
         var card = Card(sheet.Transform, "Card", 28);
         card.RectTransform.BottomBand(height);
         return (sheet.GameObject, card.RectTransform);

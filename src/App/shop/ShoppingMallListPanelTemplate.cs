@@ -45,12 +45,12 @@ public static class ShoppingMallListPanelTemplate
         var slider = UiBuild.Object(list, "Slider").TopBand(BannerHeight, BannerTop);
         BuildCarousel(slider);
 
-        var classify = UiBuild.Image(list, "Classify", UiTheme.Surface).RectTransform.TopBand(ClassifyHeight);
+        var classify = UiBuild.Image(list, "Classify", AppTheme.Surface).RectTransform.TopBand(ClassifyHeight);
         var (scroll, _) = ShopUi.Scroll(classify, "Scroll View", vertical: false, 16, new RectOffset(24, 24, 14, 14));
         scroll.RectTransform.Stretch();
 
         var theme = ShopUi.Theme(bg);
-        var cart = UiBuild.Button(bg, "BuyCarBtn", "购物车", null, UiTheme.Primary, UiTheme.TextPrimary, 60, 26);
+        var cart = UiBuild.Button(bg, "BuyCarBtn", "购物车", null, AppTheme.Primary, AppTheme.TextPrimary, 60, 26);
         cart.RectTransform.At(new Vector2(1, 0), new Vector2(120, 120), new Vector2(-30, 40), new Vector2(1, 0));
         BuildCartSheet(bg);
         _ = theme;
@@ -98,7 +98,7 @@ public static class ShoppingMallListPanelTemplate
         ShopUi.Size(dot, 20, 20);
         dot.GameObject.AddComponent<Button>().TargetGraphic = dot;
         UiBuild.Image(dot.Transform, "DotNormal", new Color32(255, 255, 255, 170), theme.Circle).RectTransform.Fill(3, 3, 3, 3);
-        UiBuild.Image(dot.Transform, "DotSelect", UiTheme.Primary, theme.Circle).RectTransform.Stretch();
+        UiBuild.Image(dot.Transform, "DotSelect", AppTheme.Primary, theme.Circle).RectTransform.Stretch();
         return dot.GameObject;
     }
 
@@ -107,8 +107,8 @@ public static class ShoppingMallListPanelTemplate
         var card = ShopUi.Card(p, "More");
         card.RectTransform.SizeDelta = new Vector2(CellWidth, CellHeight);
         card.GameObject.AddComponent<Button>().TargetGraphic = card;
-        UiBuild.Text(card.Transform, "Text", "More", 32, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Fill(0, 0, 0, 0);
-        var icon = UiBuild.Image(card.Transform, "WaitingIcon", UiTheme.Primary, ShopUi.Theme(p).RoundedFrame(18, 4));
+        UiBuild.Text(card.Transform, "Text", "More", 32, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Fill(0, 0, 0, 0);
+        var icon = UiBuild.Image(card.Transform, "WaitingIcon", AppTheme.Primary, ShopUi.Theme(p).RoundedFrame(18, 4));
         icon.RaycastTarget = false;
         icon.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(0, 60));
         return card.GameObject;
@@ -123,7 +123,7 @@ public static class ShoppingMallListPanelTemplate
         pic.RectTransform.TopBand(CellWidth - 20, 10).Fill(10, 10, 10, CellHeight - CellWidth + 10);
         var cell = card.GameObject.AddComponent<RecommendationItem>();
         cell.picture = pic;
-        cell.nameText = UiBuild.Text(card.Transform, "NameText", "", 26, UiTheme.TextPrimary);
+        cell.nameText = UiBuild.Text(card.Transform, "NameText", "", 26, AppTheme.TextPrimary);
         cell.nameText.RectTransform.At(new Vector2(0, 0), new Vector2(CellWidth - 36, 60), new Vector2(18, 56));
         cell.descText = UiBuild.Text(card.Transform, "DescText", "", 30, ShopUi.Price);
         cell.descText.RectTransform.At(new Vector2(0, 0), new Vector2(CellWidth - 58, 44), new Vector2(40, 12));
@@ -134,13 +134,13 @@ public static class ShoppingMallListPanelTemplate
     private static void BuildCartSheet(RectTransform bg)
     {
         var (sheet, card) = ShopUi.BottomSheet(bg, "BuyCarPanel", 820);
-        UiBuild.Text(card, "Title", "购物车", 34, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(90);
+        UiBuild.Text(card, "Title", "购物车", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(90);
         var close = UiBuild.IconButton(card, "ShoppingPanel", UiIcon.Close);
         close.RectTransform.At(new Vector2(1, 1), new Vector2(48, 48), new Vector2(-28, -22), new Vector2(1, 1));
         var (scroll, _) = ShopUi.Scroll(card, "List", vertical: true, 16, new RectOffset(24, 24, 8, 16));
         scroll.RectTransform.Fill(0, 0, 96, 130);
-        var bottom = UiBuild.Image(card, "Bottom", UiTheme.Surface).RectTransform.BottomBand(120);
-        UiBuild.Image(bottom, "Line", UiTheme.Divider).RectTransform.TopBand(2);
+        var bottom = UiBuild.Image(card, "Bottom", AppTheme.Surface).RectTransform.BottomBand(120);
+        UiBuild.Image(bottom, "Line", AppTheme.Divider).RectTransform.TopBand(2);
         var all = ShopUi.Tick(bottom, "AllToggle");
         all.RectTransform.At(new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(30, 0), new Vector2(0, 0.5f));
         UiBuild.Text(bottom, "AllLabel", "全选", 28).RectTransform.At(new Vector2(0, 0.5f), new Vector2(80, 48), new Vector2(90, 0), new Vector2(0, 0.5f));
@@ -156,7 +156,7 @@ public static class ShoppingMallListPanelTemplate
     /// <summary>A category button: a rounded button with the name inside.</summary>
     public static GameObject ClassifyBtn(Transform? p)
     {
-        var b = UiBuild.Button(p!, "ClassifyBtn", "", null, ShopUi.Soft, UiTheme.TextPrimary, 28, 26);
+        var b = UiBuild.Button(p!, "ClassifyBtn", "", null, ShopUi.Soft, AppTheme.TextPrimary, 28, 26);
         b.RectTransform.SizeDelta = new Vector2(150, 56);
         ShopUi.Size(b, 150, 56);
         return b.GameObject;
@@ -178,11 +178,11 @@ public static class ShoppingMallListPanelTemplate
         UiBuild.Text(row.Transform, "Yuan", "¥", 24, ShopUi.Price).RectTransform.At(new Vector2(0, 0), new Vector2(24, 50), new Vector2(250, 20));
         line.priceText = UiBuild.Text(row.Transform, "PriceText", "", 30, ShopUi.Price);
         line.priceText.RectTransform.At(new Vector2(0, 0), new Vector2(180, 50), new Vector2(274, 20));
-        line.subtractBtn = UiBuild.Button(row.Transform, "SubtractBtn", "−", null, UiTheme.Surface, UiTheme.TextPrimary, 10, 30);
+        line.subtractBtn = UiBuild.Button(row.Transform, "SubtractBtn", "−", null, AppTheme.Surface, AppTheme.TextPrimary, 10, 30);
         line.subtractBtn.RectTransform.At(new Vector2(1, 0), new Vector2(50, 50), new Vector2(-136, 20), new Vector2(1, 0));
-        line.buyNumText = UiBuild.Text(row.Transform, "BuyNumText", "", 28, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        line.buyNumText = UiBuild.Text(row.Transform, "BuyNumText", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         line.buyNumText.RectTransform.At(new Vector2(1, 0), new Vector2(60, 50), new Vector2(-76, 20), new Vector2(1, 0));
-        line.addBtn = UiBuild.Button(row.Transform, "AddBtn", "+", null, UiTheme.Surface, UiTheme.TextPrimary, 10, 30);
+        line.addBtn = UiBuild.Button(row.Transform, "AddBtn", "+", null, AppTheme.Surface, AppTheme.TextPrimary, 10, 30);
         line.addBtn.RectTransform.At(new Vector2(1, 0), new Vector2(50, 50), new Vector2(-24, 20), new Vector2(1, 0));
         return row.GameObject;
     }

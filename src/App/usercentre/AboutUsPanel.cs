@@ -40,10 +40,10 @@ public sealed class AboutUsPanel : BasePanel
     {
         var (root, panel, bg) = PanelTemplate.Create<AboutUsPanel>(parent, "AboutUsPanel", PanelType.AboutUsPanel);
         PanelTemplate.TitleBar(bg, "关于我们", () => { });
-        var logo = UiBuild.Image(bg, "Logo", UiTheme.Primary, UiSystem.Of(bg.GameObject.World).Theme.RoundedRect(36));
+        var logo = UiBuild.Image(bg, "Logo", AppTheme.Primary, UiSystem.Of(bg.GameObject.World).Theme.RoundedRect(36));
         logo.RectTransform.At(new Vector2(0.5f, 1), new Vector2(180, 180), new Vector2(0, -220));
-        UiBuild.Text(logo.Transform, "Name", "BrickKit", 34, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
-        panel.Version = UiBuild.Text(bg, "Version", "V", 30, UiTheme.TextSecondary, TextAnchor.MiddleCenter);
+        UiBuild.Text(logo.Transform, "Name", "BrickKit", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        panel.Version = UiBuild.Text(bg, "Version", "V", 30, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
         panel.Version.RectTransform.At(new Vector2(0.5f, 1), new Vector2(500, 60), new Vector2(0, -440));
         return root;
     }

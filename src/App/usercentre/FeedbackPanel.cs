@@ -103,7 +103,7 @@ public sealed class FeedbackPanel : BasePanel
     {
         var (root, _, bg) = PanelTemplate.Create<FeedbackPanel>(parent, "FeedbackPanel", PanelType.FeedbackPanel);
         PanelTemplate.TitleBar(bg, "意见反馈", () => { });
-        UserCentreUi.Inset(UiBuild.Text(bg, "DescTitle", "问题描述", 28, UiTheme.TextSecondary).RectTransform.TopBand(60, PanelTemplate.TitleBarHeight + 20), 40, 40);
+        UserCentreUi.Inset(UiBuild.Text(bg, "DescTitle", "问题描述", 28, AppTheme.TextSecondary).RectTransform.TopBand(60, PanelTemplate.TitleBarHeight + 20), 40, 40);
         var desc = PanelTemplate.InputBox(bg, "ProblemDescriptionInputField", "请详细描述您遇到的问题（10字以上）", limit: 500);
         desc.LineType = LineType.MultiLineNewline;
         UserCentreUi.Inset(desc.RectTransform.TopBand(360, PanelTemplate.TitleBarHeight + 90), 40, 40);
@@ -113,7 +113,7 @@ public sealed class FeedbackPanel : BasePanel
         UserCentreUi.Inset(mailBar.TopBand(100, PanelTemplate.TitleBarHeight + 480), 40, 40);
         var mail = PanelTemplate.InputBox(mailBar, "InputField", "请输入您的邮箱地址", ContentType.Standard, 100);
         mail.RectTransform.Stretch();
-        var done = UiBuild.Button(bg, "CompleteBtn", "提交", null, UiTheme.Primary, UiTheme.TextPrimary, 40, 32);
+        var done = UiBuild.Button(bg, "CompleteBtn", "提交", null, AppTheme.Primary, AppTheme.TextPrimary, 40, 32);
         done.RectTransform.At(new Vector2(0.5f, 1), new Vector2(560, 96), new Vector2(0, -(PanelTemplate.TitleBarHeight + 640)), new Vector2(0.5f, 1));
         return root;
     }

@@ -40,7 +40,7 @@ public static class GalleryPicker
         var sheet = UiBuild.Object(page.Transform, "GallerySheet");
         sheet.Stretch();
         var card = PanelTemplate.DialogCard(sheet, 640, 900);
-        UiBuild.Text(card, "Title", title, 28, UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(80, 10);
+        UiBuild.Text(card, "Title", title, 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(80, 10);
         var done = false;
         void Finish(string? path)
         {
@@ -57,15 +57,15 @@ public static class GalleryPicker
         var content = UiBuild.Object(view, "Content").TopBand(Math.Max(1, files.Count) * 84);
         scroll.Content = content;
         if (files.Count == 0)
-            UiBuild.Text(content, "Empty", "相册里没有图片：" + AppRuntime.Config.PicturesFolder, 24, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+            UiBuild.Text(content, "Empty", "相册里没有图片：" + AppRuntime.Config.PicturesFolder, 24, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
         for (var i = 0; i < files.Count; i++)
         {
             var path = files[i];
             var row = UiBuild.Button(content, "Picture" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.GetFileName(path),
-                () => Finish(path), new Color32(244, 245, 248), UiTheme.TextPrimary, 12, 26);
+                () => Finish(path), new Color32(244, 245, 248), AppTheme.TextPrimary, 12, 26);
             row.RectTransform.TopBand(76, i * 84);
         }
-        var cancel = UiBuild.Button(card, "CancelButton", "取消", () => Finish(null), new Color32(238, 239, 243), UiTheme.TextSecondary, 40, 30);
+        var cancel = UiBuild.Button(card, "CancelButton", "取消", () => Finish(null), new Color32(238, 239, 243), AppTheme.TextSecondary, 40, 30);
         cancel.RectTransform.At(new Vector2(0.5f, 0), new Vector2(300, 80), new Vector2(0, 30), new Vector2(0.5f, 0));
     }
 }

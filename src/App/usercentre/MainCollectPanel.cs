@@ -141,18 +141,18 @@ public sealed class MainCollectPanel : BasePanel
     {
         var (root, panel, bg) = PanelTemplate.Create<MainCollectPanel>(parent, "MainCollectPanel", PanelType.MainCollectPanel);
         (_, panel.TitleText, panel.BackButton) = PanelTemplate.TitleBar(bg, Titles[0], () => { });
-        var bar = UiBuild.Image(bg, "TabBar", UiTheme.Surface);
+        var bar = UiBuild.Image(bg, "TabBar", AppTheme.Surface);
         bar.RectTransform.TopBand(90, PanelTemplate.TitleBarHeight);
         (string Name, string Label)[] tabs = [("CollectButton", "收藏"), ("RecordButton", "浏览"), ("FocusButton", "关注"), ("FansButton", "粉丝")];
         var buttons = new Button[4];
         var marks = new GameObject[4];
         for (var i = 0; i < 4; i++)
         {
-            var b = UiBuild.Button(bar.Transform, tabs[i].Name, tabs[i].Label, null, new Color32(0, 0, 0, 0), UiTheme.TextPrimary, 0, 30);
+            var b = UiBuild.Button(bar.Transform, tabs[i].Name, tabs[i].Label, null, new Color32(0, 0, 0, 0), AppTheme.TextPrimary, 0, 30);
             b.RectTransform.AnchorMin = new Vector2(i / 4f, 0);
             b.RectTransform.AnchorMax = new Vector2((i + 1) / 4f, 1);
             b.RectTransform.SizeDelta = Vector2.Zero;
-            var mark = UiBuild.Image(b.Transform, "Mark", UiTheme.Primary);
+            var mark = UiBuild.Image(b.Transform, "Mark", AppTheme.Primary);
             mark.RaycastTarget = false;
             mark.RectTransform.At(new Vector2(0.5f, 0), new Vector2(60, 6), new Vector2(0, 8), new Vector2(0.5f, 0));
             mark.GameObject.SetActive(false);

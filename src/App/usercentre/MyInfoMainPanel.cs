@@ -102,15 +102,15 @@ public sealed class MyInfoMainPanel : TopLevelPanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<MyInfoMainPanel>(parent, "MyInfoMainPanel", PanelType.MyInfoMainPanel, tabRoot: true);
-        var head = UiBuild.Image(bg, "HeadBar", UiTheme.Primary);
+        var head = UiBuild.Image(bg, "HeadBar", AppTheme.Primary);
         head.RectTransform.TopBand(360);
         panel.AvatarImage = UserCentreUi.Avatar(head.Transform, "AvatarImage", 140, new Vector2(0, 1), new Vector2(40, -60));
         panel.AvatarImage.RectTransform.Pivot = new Vector2(0, 1);
-        panel.NickText = UiBuild.Text(head.Transform, "NickText", "积木玩家", 38, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        panel.NickText = UiBuild.Text(head.Transform, "NickText", "积木玩家", 38, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
         panel.NickText.RectTransform.At(new Vector2(0, 1), new Vector2(440, 60), new Vector2(210, -80), new Vector2(0, 1));
-        var scoreCaption = UiBuild.Text(head.Transform, "ScoreCaption", "积分", 26, UiTheme.TextSecondary, TextAnchor.MiddleLeft);
+        var scoreCaption = UiBuild.Text(head.Transform, "ScoreCaption", "积分", 26, AppTheme.TextSecondary, TextAnchor.MiddleLeft);
         scoreCaption.RectTransform.At(new Vector2(0, 1), new Vector2(80, 44), new Vector2(210, -146), new Vector2(0, 1));
-        panel.ScoreText = UiBuild.Text(head.Transform, "ScoreText", "0", 26, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        panel.ScoreText = UiBuild.Text(head.Transform, "ScoreText", "0", 26, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
         panel.ScoreText.RectTransform.At(new Vector2(0, 1), new Vector2(300, 44), new Vector2(280, -146), new Vector2(0, 1));
         panel.CollectText = UserCentreUi.Counter(head.Transform, "CollectText", "收藏", 0.125f);
         panel.RecordText = UserCentreUi.Counter(head.Transform, "RecordText", "浏览", 0.375f);

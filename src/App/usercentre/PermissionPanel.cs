@@ -54,12 +54,12 @@ public sealed class PermissionPanel : BasePanel
         var on = UiBuild.Text(row.Transform, "TrueObj", "已开启", 28, new Color32(60, 170, 90), TextAnchor.MiddleRight);
         on.RaycastTarget = false;
         on.RectTransform.Fill(0, 80);
-        var off = UiBuild.Text(row.Transform, "FalseObj", "去设置", 28, UiTheme.TextSecondary, TextAnchor.MiddleRight);
+        var off = UiBuild.Text(row.Transform, "FalseObj", "去设置", 28, AppTheme.TextSecondary, TextAnchor.MiddleRight);
         off.RaycastTarget = false;
         off.RectTransform.Fill(0, 80);
         panel.TrueObj = on.GameObject;
         panel.FalseObj = off.GameObject;
-        var note = UiBuild.Text(bg, "Note", "开启后可从相册选择图片，用于更换头像和发布帖子。", 24, UiTheme.TextSecondary, TextAnchor.UpperLeft);
+        var note = UiBuild.Text(bg, "Note", "开启后可从相册选择图片，用于更换头像和发布帖子。", 24, AppTheme.TextSecondary, TextAnchor.UpperLeft);
         UserCentreUi.Inset(note.RectTransform.TopBand(80, PanelTemplate.TitleBarHeight + 150), 40, 40);
         return root;
     }

@@ -53,10 +53,10 @@ public sealed class PersonScrollItem : Component, ScrollViewItemInterface
         row.AvatarImage = UserCentreUi.Avatar(bg.Transform, "AvatarImage", 84, new Vector2(0, 0.5f), new Vector2(40, 0));
         row.AvatarImage.RectTransform.Pivot = new Vector2(0, 0.5f);
         row.AvatarImage.RaycastTarget = false;
-        row.NickText = UiBuild.Text(bg.Transform, "NickText", "", 30, UiTheme.TextPrimary);
+        row.NickText = UiBuild.Text(bg.Transform, "NickText", "", 30, AppTheme.TextPrimary);
         row.NickText.RaycastTarget = false;
         row.NickText.RectTransform.Fill(150, 40);
-        var line = UiBuild.Image(bg.Transform, "Line", UiTheme.Divider);
+        var line = UiBuild.Image(bg.Transform, "Line", AppTheme.Divider);
         line.RaycastTarget = false;
         UserCentreUi.Inset(line.RectTransform.BottomBand(2), 40, 0);
         return bg.GameObject;

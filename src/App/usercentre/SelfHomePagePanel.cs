@@ -229,13 +229,13 @@ public sealed class SelfHomePagePanel : BasePanel
     {
         var (root, panel, bg) = PanelTemplate.Create<SelfHomePagePanel>(parent, "SelfHomePagePanel", PanelType.SelfHomePagePanel);
         panel.BackButton = PanelTemplate.TitleBar(bg, "个人主页", () => { }).Back;
-        var head = UiBuild.Image(bg, "HeadBar", UiTheme.Primary);
+        var head = UiBuild.Image(bg, "HeadBar", AppTheme.Primary);
         head.RectTransform.TopBand(300, PanelTemplate.TitleBarHeight);
         panel.HeadImage = UserCentreUi.Avatar(head.Transform, "HeadImage", 130, new Vector2(0, 1), new Vector2(40, -30));
         panel.HeadImage.RectTransform.Pivot = new Vector2(0, 1);
-        panel.NickText = UiBuild.Text(head.Transform, "NickText", "", 36, UiTheme.TextPrimary);
+        panel.NickText = UiBuild.Text(head.Transform, "NickText", "", 36, AppTheme.TextPrimary);
         panel.NickText.RectTransform.At(new Vector2(0, 1), new Vector2(300, 60), new Vector2(200, -60), new Vector2(0, 1));
-        panel.FocusButton = UiBuild.Button(head.Transform, "FocusButton", "关注", null, UiTheme.Surface, UiTheme.TextPrimary, 30, 26);
+        panel.FocusButton = UiBuild.Button(head.Transform, "FocusButton", "关注", null, AppTheme.Surface, AppTheme.TextPrimary, 30, 26);
         panel.FocusButton.RectTransform.At(new Vector2(1, 1), new Vector2(140, 60), new Vector2(-30, -60), new Vector2(1, 1));
         panel.FocusButton.GameObject.AddComponent<CanvasGroup>();
         panel.FocusText = UserCentreUi.Counter(head.Transform, "FocusText", "关注", 1 / 6f);

@@ -219,26 +219,26 @@ public sealed class SelfInfoSetPanel : BasePanel
     {
         var (root, _, bg) = PanelTemplate.Create<SelfInfoSetPanel>(parent, "SelfInfoSetPanel", PanelType.SelfInfoSetPanel);
         PanelTemplate.TitleBar(bg, "编辑资料", () => { });
-        var head = UiBuild.Image(bg, "HeadBar", UiTheme.Surface);
+        var head = UiBuild.Image(bg, "HeadBar", AppTheme.Surface);
         head.RectTransform.TopBand(260, PanelTemplate.TitleBarHeight + 20);
         var portrait = UserCentreUi.Avatar(head.Transform, "HeadChangePortrait", 160, new Vector2(0.5f, 0.5f), new Vector2(0, 16));
         portrait.GameObject.AddComponent<Button>().TargetGraphic = portrait;
-        var change = UiBuild.Button(head.Transform, "HeadChangeButton", "更换头像", null, new Color32(0, 0, 0, 0), UiTheme.Accent, 0, 26);
+        var change = UiBuild.Button(head.Transform, "HeadChangeButton", "更换头像", null, new Color32(0, 0, 0, 0), AppTheme.Accent, 0, 26);
         change.RectTransform.At(new Vector2(0.5f, 0), new Vector2(240, 50), new Vector2(0, 6), new Vector2(0.5f, 0));
         var bar = UiBuild.Object(bg, "InputBar");
         bar.TopBand(240, PanelTemplate.TitleBarHeight + 300);
         Field(bar, "Nick", "昵称", "NickInputField", "请输入昵称", 0);
         Field(bar, "Intro", "简介", "IntroInputField", "介绍一下自己吧", 120);
-        var tip = UiBuild.Text(bg, "Tip", "昵称 1 到 10 个字，简介最多 10 个字；离开输入框即保存。", 24, UiTheme.TextSecondary);
+        var tip = UiBuild.Text(bg, "Tip", "昵称 1 到 10 个字，简介最多 10 个字；离开输入框即保存。", 24, AppTheme.TextSecondary);
         UserCentreUi.Inset(tip.RectTransform.TopBand(60, PanelTemplate.TitleBarHeight + 560), 40, 40);
         return root;
     }
 
     private static void Field(RectTransform bar, string name, string caption, string inputName, string placeholder, float top)
     {
-        var row = UiBuild.Image(bar, name, UiTheme.Surface);
+        var row = UiBuild.Image(bar, name, AppTheme.Surface);
         row.RectTransform.TopBand(116, top);
-        UiBuild.Text(row.Transform, "Caption", caption, 30, UiTheme.TextPrimary).RectTransform.At(new Vector2(0, 0.5f), new Vector2(120, 60), new Vector2(40, 0), new Vector2(0, 0.5f));
+        UiBuild.Text(row.Transform, "Caption", caption, 30, AppTheme.TextPrimary).RectTransform.At(new Vector2(0, 0.5f), new Vector2(120, 60), new Vector2(40, 0), new Vector2(0, 0.5f));
         var input = PanelTemplate.InputBox(row.Transform, inputName, placeholder, limit: 40);
         input.RectTransform.Fill(170, 40, 16, 16);
     }

@@ -13,17 +13,17 @@ public static class UserCentreUi
     /// <summary>A white menu row with a label on the left and a chevron on the right; the row itself is the button.</summary>
     public static Button MenuRow(RectTransform parent, string name, string label, float top, Color32? labelColour = null)
     {
-        var img = UiBuild.Image(parent, name, UiTheme.Surface);
+        var img = UiBuild.Image(parent, name, AppTheme.Surface);
         img.RectTransform.TopBand(RowHeight, top);
         var button = img.GameObject.AddComponent<Button>();
         button.TargetGraphic = img;
-        var text = UiBuild.Text(img.Transform, "Text", label, 30, labelColour ?? UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        var text = UiBuild.Text(img.Transform, "Text", label, 30, labelColour ?? AppTheme.TextPrimary, TextAnchor.MiddleLeft);
         text.RaycastTarget = false;
         text.RectTransform.Fill(40, 100);
-        var chevron = UiBuild.Text(img.Transform, "Arrow", ">", 30, UiTheme.TextSecondary, TextAnchor.MiddleRight);
+        var chevron = UiBuild.Text(img.Transform, "Arrow", ">", 30, AppTheme.TextSecondary, TextAnchor.MiddleRight);
         chevron.RaycastTarget = false;
         chevron.RectTransform.Fill(0, 40);
-        var line = UiBuild.Image(img.Transform, "Line", UiTheme.Divider);
+        var line = UiBuild.Image(img.Transform, "Line", AppTheme.Divider);
         line.RaycastTarget = false;
         Inset(line.RectTransform.BottomBand(2), 40, 0);
         return button;
@@ -42,7 +42,7 @@ public static class UserCentreUi
             MenuRow(bg, name, label, top);
             top += RowHeight;
         }
-        var logout = UiBuild.Button(bg, "CancelLoginButton", "退出登录", null, UiTheme.Surface, UiTheme.Danger, 16, 30);
+        var logout = UiBuild.Button(bg, "CancelLoginButton", "退出登录", null, AppTheme.Surface, AppTheme.Danger, 16, 30);
         Inset(logout.RectTransform.TopBand(RowHeight, top + 24), 40, 40);
     }
 
@@ -71,9 +71,9 @@ public static class UserCentreUi
     {
         var box = UiBuild.Object(parent, name + "Box");
         box.At(new Vector2(x, 0), new Vector2(160, 110), new Vector2(0, 20), new Vector2(0.5f, 0));
-        var value = UiBuild.Text(box, name, "0", 34, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        var value = UiBuild.Text(box, name, "0", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         value.RectTransform.TopBand(60);
-        UiBuild.Text(box, "Caption", caption, 24, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(44);
+        UiBuild.Text(box, "Caption", caption, 24, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(44);
         return value;
     }
 }

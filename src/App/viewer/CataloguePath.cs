@@ -134,7 +134,7 @@ public sealed class CataloguePath : BasePanel
         var shadeBtn = shade.GameObject.AddComponent<Button>();
         shadeBtn.TargetGraphic = shade;
 
-        var sheet = UiBuild.Image(root.Transform, "Catalog", UiTheme.Surface);
+        var sheet = UiBuild.Image(root.Transform, "Catalog", AppTheme.Surface);
         var s = sheet.RectTransform;
         s.AnchorMin = new Vector2(1, 0);
         s.AnchorMax = new Vector2(1, 1);
@@ -142,7 +142,7 @@ public sealed class CataloguePath : BasePanel
         s.SizeDelta = new Vector2(SheetWidth, 0);
         s.AnchoredPosition = Vector2.Zero;
 
-        UiBuild.Text(s, "Title", "目录", 34, UiTheme.TextPrimary, TextAnchor.MiddleLeft)
+        UiBuild.Text(s, "Title", "目录", 34, AppTheme.TextPrimary, TextAnchor.MiddleLeft)
             .RectTransform.At(new Vector2(0, 1), new Vector2(300, 90), new Vector2(28, 0), new Vector2(0, 1));
         var close = UiBuild.IconButton(s, "BreakBtn", UiIcon.Close);
         close.RectTransform.At(new Vector2(1, 1), new Vector2(48, 48), new Vector2(-24, -21), new Vector2(1, 1));
@@ -171,7 +171,7 @@ public sealed class CataloguePath : BasePanel
         bottom.BottomBand(110);
         var field = PanelTemplate.InputBox(bottom, "SetpInputField", "输入页码", ContentType.IntegerNumber, 5);
         field.RectTransform.At(new Vector2(0, 0.5f), new Vector2(250, 70), new Vector2(20, 0), new Vector2(0, 0.5f));
-        var go = UiBuild.Button(bottom, "IntoButton", "跳转", null, UiTheme.Primary, UiTheme.TextPrimary, 16, 30);
+        var go = UiBuild.Button(bottom, "IntoButton", "跳转", null, AppTheme.Primary, AppTheme.TextPrimary, 16, 30);
         go.RectTransform.At(new Vector2(1, 0.5f), new Vector2(130, 70), new Vector2(-20, 0), new Vector2(1, 0.5f));
 
         var panel = root.AddComponent<CataloguePath>();

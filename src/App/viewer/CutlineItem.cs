@@ -52,19 +52,19 @@ public sealed class CutlineItem : Component
 
     public static GameObject Build(Transform parent)
     {
-        var cell = UiBuild.Image(parent, "CutlineItem", UiTheme.Surface, UiSystem.Of(parent.GameObject.World).Theme.RoundedRect(16));
+        var cell = UiBuild.Image(parent, "CutlineItem", AppTheme.Surface, UiSystem.Of(parent.GameObject.World).Theme.RoundedRect(16));
         var item = cell.GameObject.AddComponent<CutlineItem>();
         var view = UiBuild.Object(cell.Transform, "ViewImage").GameObject.AddComponent<RawImage>();
         view.RaycastTarget = false;
         view.RectTransform.At(new Vector2(0.5f, 1), new Vector2(180, 180), new Vector2(0, -14), new Vector2(0.5f, 1));
-        var count = UiBuild.Text(view.Transform, "CountText", "", 28, UiTheme.TextPrimary, TextAnchor.LowerRight);
+        var count = UiBuild.Text(view.Transform, "CountText", "", 28, AppTheme.TextPrimary, TextAnchor.LowerRight);
         count.RectTransform.Fill(4, 8, 4, 4);
-        var none = UiBuild.Text(view.Transform, "NoPicture", NoPictureText, 26, UiTheme.TextSecondary, TextAnchor.MiddleCenter);
+        var none = UiBuild.Text(view.Transform, "NoPicture", NoPictureText, 26, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
         none.RectTransform.Stretch();
         none.GameObject.SetActive(false);
         var nameRoot = UiBuild.Object(cell.Transform, "NameRoot");
         nameRoot.BottomBand(56);
-        UiBuild.Text(nameRoot, "NameText", "", 26, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        UiBuild.Text(nameRoot, "NameText", "", 26, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
         return cell.GameObject;
     }
 }

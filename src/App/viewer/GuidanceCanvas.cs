@@ -144,7 +144,7 @@ public sealed class GuidanceCanvas : Component
 
         var frame = UiBuild.Image(go.Transform, "StepText", Color32.White);
         frame.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(560, 230), new Vector2(0, 10));
-        var title = UiBuild.Text(frame.RectTransform, "Title", "新手引导", 26, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        var title = UiBuild.Text(frame.RectTransform, "Title", "新手引导", 26, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         title.RectTransform.TopBand(50, 14);
         var c = go.AddComponent<GuidanceCanvas>();
         var pages = new List<GuidanceCanvasStep>();
@@ -152,7 +152,7 @@ public sealed class GuidanceCanvas : Component
         {
             var page = UiBuild.Object(current, "Page" + i);
             page.Stretch();
-            var text = UiBuild.Text(frame.RectTransform, "PageText" + i, PageTexts[i], 22, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+            var text = UiBuild.Text(frame.RectTransform, "PageText" + i, PageTexts[i], 22, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
             text.RectTransform.Fill(30, 30, 64, 84);
             text.GameObject.SetActive(false);
             var dot = UiBuild.Text(page, "Count", (i + 1) + " / " + PageTexts.Length, 20, Color32.White, TextAnchor.MiddleCenter);
@@ -167,7 +167,7 @@ public sealed class GuidanceCanvas : Component
         c.stepText = frame.RectTransform;
         c.AshTra = current;
         c.AshTra1 = other;
-        c.play = UiBuild.Button(frame.RectTransform, "PlayBtn", "知道了，下一条", null, UiTheme.Primary, UiTheme.TextPrimary, 22, 22);
+        c.play = UiBuild.Button(frame.RectTransform, "PlayBtn", "知道了，下一条", null, AppTheme.Primary, AppTheme.TextPrimary, 22, 22);
         c.play.RectTransform.At(new Vector2(0.5f, 0), new Vector2(220, 52), new Vector2(0, 18), new Vector2(0.5f, 0));
         // The layout's own first page is shown before any click.
         c.Play(0);

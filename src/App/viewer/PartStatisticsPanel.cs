@@ -187,9 +187,9 @@ public sealed class PartStatisticsPanel : BasePanel
         var root = new GameObject(world, "PartStatisticsPanel", parent, ui: true);
         root.RectTransform!.Stretch();
         root.AddComponent<CanvasGroup>();
-        var bg = UiBuild.Panel(root.Transform, "BG", UiTheme.Background).RectTransform;
-        var title = UiBuild.Image(bg, "Title", UiTheme.Surface).RectTransform.TopBand(PanelTemplate.TitleBarHeight);
-        UiBuild.Text(title, "Text", "积木图鉴", 34, UiTheme.TextPrimary, Engine.Rendering.TextAnchor.MiddleCenter).RectTransform.Fill(100, 100);
+        var bg = UiBuild.Panel(root.Transform, "BG", AppTheme.Background).RectTransform;
+        var title = UiBuild.Image(bg, "Title", AppTheme.Surface).RectTransform.TopBand(PanelTemplate.TitleBarHeight);
+        UiBuild.Text(title, "Text", "积木图鉴", 34, AppTheme.TextPrimary, Engine.Rendering.TextAnchor.MiddleCenter).RectTransform.Fill(100, 100);
         var back = UiBuild.IconButton(title, "ReturnButton", UiIcon.Back);
         back.RectTransform.At(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(24, 0), new Vector2(0, 0.5f));
 
@@ -200,7 +200,7 @@ public sealed class PartStatisticsPanel : BasePanel
         var grid = UiBuild.ScrollGrid(scroll, new Vector2(208, 264), new Vector2(20, 20), 3, new RectOffset(26, 26, 26, 40));
         CutlineItem.Build(grid);
 
-        var none = UiBuild.Text(root.Transform, "NoMapText", "该图纸暂无零件图鉴", 30, UiTheme.TextSecondary, Engine.Rendering.TextAnchor.MiddleCenter);
+        var none = UiBuild.Text(root.Transform, "NoMapText", "该图纸暂无零件图鉴", 30, AppTheme.TextSecondary, Engine.Rendering.TextAnchor.MiddleCenter);
         none.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(600, 80));
         none.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
 

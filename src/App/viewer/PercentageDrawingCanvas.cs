@@ -37,16 +37,16 @@ public sealed class PercentageDrawingCanvas : Component
         rt.Pivot = new Vector2(0.5f, 0);
         rt.SizeDelta = new Vector2(0, BarHeight);
         rt.AnchoredPosition = new Vector2(0, ZorvalumTitleCtrl.ShownY);
-        UiBuild.Image(rt, "Line", UiTheme.Divider).RectTransform.BottomBand(2);
+        UiBuild.Image(rt, "Line", AppTheme.Divider).RectTransform.BottomBand(2);
         var title = bar.GameObject.AddComponent<ZorvalumTitleCtrl>();
         title.breakBtn = UiBuild.IconButton(rt, "BreakBtn", UiIcon.Back);
         title.breakBtn.RectTransform.At(new Vector2(0, 0.5f), new Vector2(60, 60), new Vector2(28, 0), new Vector2(0, 0.5f));
-        title.drawNameText = UiBuild.Text(rt, "DrawNameText", "", 36, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        title.drawNameText = UiBuild.Text(rt, "DrawNameText", "", 36, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         title.drawNameText.RectTransform.Fill(200, 200);
         // The second catalogue button is kept small and plain; only CatalogueBtn opens the catalogue.
         title.catalogueBtn = UiBuild.Button(rt, "catalogueBtn", "", null, Color32.Clear);
         title.catalogueBtn.RectTransform.At(new Vector2(1, 0.5f), new Vector2(10, 10), new Vector2(-4, 0), new Vector2(1, 0.5f));
-        title.CatalogueBtn = UiBuild.Button(rt, "CatalogueBtn", "目录", null, UiTheme.Primary, UiTheme.TextPrimary, 30, 30);
+        title.CatalogueBtn = UiBuild.Button(rt, "CatalogueBtn", "目录", null, AppTheme.Primary, AppTheme.TextPrimary, 30, 30);
         title.CatalogueBtn.RectTransform.At(new Vector2(1, 0.5f), new Vector2(140, 66), new Vector2(-28, 0), new Vector2(1, 0.5f));
         c.zorvalumTitleCtrl = title;
         return go;

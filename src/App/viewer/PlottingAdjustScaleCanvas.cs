@@ -43,19 +43,19 @@ public sealed class PlottingAdjustScaleCanvas : Component
         var c = go.AddComponent<PlottingAdjustScaleCanvas>();
         c.thisCanvasScaler = go.GetComponent<CanvasScaler>();
         c.thisCanvasGroup = go.AddComponent<CanvasGroup>();
-        c.adjustButton = UiBuild.Button(go.Transform, "AdjustButton", "校准", null, UiTheme.Primary, UiTheme.TextPrimary, 30, 30);
+        c.adjustButton = UiBuild.Button(go.Transform, "AdjustButton", "校准", null, AppTheme.Primary, AppTheme.TextPrimary, 30, 30);
         c.adjustButton.RectTransform.At(new Vector2(1, 0), new Vector2(160, 72), new Vector2(-30, 30), new Vector2(1, 0));
         c.adjustButton.GameObject.SetActive(false);
 
         var sheet = UiBuild.Image(go.Transform, "outer", new Color32(255, 255, 255, 240));
         sheet.RectTransform.BottomBand(230);
         c.outer = sheet.GameObject;
-        var hint = UiBuild.Text(sheet.RectTransform, "Hint", "拖动滑块，使屏幕上的零件与实物等大", 26, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        var hint = UiBuild.Text(sheet.RectTransform, "Hint", "拖动滑块，使屏幕上的零件与实物等大", 26, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         hint.RectTransform.TopBand(56, 10);
         c.adjustSlider = BuildSlider(sheet.RectTransform);
-        c.ensureButton = UiBuild.Button(sheet.RectTransform, "EnsureButton", "确定", null, UiTheme.Primary, UiTheme.TextPrimary, 30, 30);
+        c.ensureButton = UiBuild.Button(sheet.RectTransform, "EnsureButton", "确定", null, AppTheme.Primary, AppTheme.TextPrimary, 30, 30);
         c.ensureButton.RectTransform.At(new Vector2(1, 0), new Vector2(180, 66), new Vector2(-40, 20), new Vector2(1, 0));
-        c.cancelButton = UiBuild.Button(sheet.RectTransform, "CancelButton", "取消", null, new Color32(230, 230, 230), UiTheme.TextPrimary, 30, 30);
+        c.cancelButton = UiBuild.Button(sheet.RectTransform, "CancelButton", "取消", null, new Color32(230, 230, 230), AppTheme.TextPrimary, 30, 30);
         c.cancelButton.RectTransform.At(new Vector2(0, 0), new Vector2(180, 66), new Vector2(40, 20), new Vector2(0, 0));
         c.outer.SetActive(false);
         return go;
@@ -66,7 +66,7 @@ public sealed class PlottingAdjustScaleCanvas : Component
     {
         var track = UiBuild.Image(parent, "AdjustSlider", new Color32(220, 222, 228));
         track.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(560, 16), new Vector2(0, 10));
-        var fill = UiBuild.Image(track.RectTransform, "Fill", UiTheme.Primary);
+        var fill = UiBuild.Image(track.RectTransform, "Fill", AppTheme.Primary);
         fill.RectTransform.Fill();
         var handle = UiBuild.Image(track.RectTransform, "Handle", new Color32(90, 90, 96));
         handle.RectTransform.At(new Vector2(0, 0.5f), new Vector2(36, 36));

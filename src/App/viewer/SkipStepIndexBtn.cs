@@ -68,7 +68,7 @@ public sealed class SkipStepIndexBtn : Component
         c.HeadPortrait = UiBuild.Object(img.Transform, "HeadPortrait").GameObject.AddComponent<RawImage>();
         c.HeadPortrait.RaycastTarget = false;
         c.HeadPortrait.RectTransform.At(new Vector2(0, 0.5f), new Vector2(160, 90), new Vector2(12, 0), new Vector2(0, 0.5f));
-        c.headname = UiBuild.Text(img.Transform, "headname", "", 28, UiTheme.TextPrimary, TextAnchor.MiddleLeft);
+        c.headname = UiBuild.Text(img.Transform, "headname", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
         c.headname.RectTransform.Fill(188, 12);
         return img.GameObject;
     }

@@ -47,58 +47,58 @@ public sealed partial class ZorvalumCoupePanel
 
         var tipBox = UiBuild.Image(aux, "RemindBox", new Color32(255, 255, 255, 215), theme.RoundedRect(12));
         tipBox.RectTransform.At(new Vector2(0, 1), new Vector2(330, 64), new Vector2(20, -84), new Vector2(0, 1));
-        var tipMark = UiBuild.Image(tipBox.RectTransform, "Mark", UiTheme.Primary, theme.RoundedRect(3));
+        var tipMark = UiBuild.Image(tipBox.RectTransform, "Mark", AppTheme.Primary, theme.RoundedRect(3));
         tipMark.RectTransform.At(new Vector2(0, 0.5f), new Vector2(6, 36), new Vector2(12, 0), new Vector2(0, 0.5f));
-        var remind = UiBuild.Text(tipBox.RectTransform, "RemindText", "", 21, UiTheme.TextPrimary);
+        var remind = UiBuild.Text(tipBox.RectTransform, "RemindText", "", 21, AppTheme.TextPrimary);
         remind.RectTransform.Fill(28, 12, 6, 6);
 
         var playRoot = UiBuild.Object(aux, "ZorvalumPlayBtn");
         playRoot.At(new Vector2(1, 0.5f), new Vector2(84, 84), new Vector2(-26, 10), new Vector2(1, 0.5f));
-        var playBtn = UiBuild.Button(playRoot, "Play", "", null, UiTheme.Primary, null, 42);
+        var playBtn = UiBuild.Button(playRoot, "Play", "", null, AppTheme.Primary, null, 42);
         playBtn.RectTransform.Stretch();
-        var playIcon = UiBuild.Image(playBtn.Transform, "Icon", UiTheme.TextPrimary, theme.Icon(UiIcon.Play));
+        var playIcon = UiBuild.Image(playBtn.Transform, "Icon", AppTheme.TextPrimary, theme.Icon(UiIcon.Play));
         playIcon.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(3, 0));
         playIcon.RaycastTarget = false;
-        var pauseBtn = UiBuild.Button(playRoot, "Pause", "", null, UiTheme.Primary, null, 42);
+        var pauseBtn = UiBuild.Button(playRoot, "Pause", "", null, AppTheme.Primary, null, 42);
         pauseBtn.RectTransform.Stretch();
-        var pauseIcon = UiBuild.Image(pauseBtn.Transform, "Icon", UiTheme.TextPrimary, theme.Icon(UiIcon.Pause));
+        var pauseIcon = UiBuild.Image(pauseBtn.Transform, "Icon", AppTheme.TextPrimary, theme.Icon(UiIcon.Pause));
         pauseIcon.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(40, 40));
         pauseIcon.RaycastTarget = false;
         pauseBtn.GameObject.SetActive(false);
-        var playLabel = UiBuild.Text(playRoot, "Label", "演示", 18, UiTheme.TextSecondary, TextAnchor.MiddleCenter);
+        var playLabel = UiBuild.Text(playRoot, "Label", "演示", 18, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
         playLabel.RectTransform.At(new Vector2(0.5f, 0), new Vector2(84, 26), new Vector2(0, -4), new Vector2(0.5f, 1));
         var play = playRoot.GameObject.AddComponent<ZorvalumPlayBtn>();
 
         var top = UiBuild.Image(root.Transform, "TitleBand", BarColour);
         top.RectTransform.TopBand(64);
-        UiBuild.Image(top.RectTransform, "Line", UiTheme.Divider).RectTransform.BottomBand(1);
+        UiBuild.Image(top.RectTransform, "Line", AppTheme.Divider).RectTransform.BottomBand(1);
         var back = UiBuild.IconButton(top.RectTransform, "ReturnPanelBtn", UiIcon.Back);
         back.RectTransform.At(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(16, 0), new Vector2(0, 0.5f));
-        var name = UiBuild.Text(top.RectTransform, "DrawName", "", 26, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        var name = UiBuild.Text(top.RectTransform, "DrawName", "", 26, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         name.RectTransform.Fill(220, 220);
-        var index = UiBuild.Text(top.RectTransform, "DrawIndex", "", 22, UiTheme.TextSecondary, TextAnchor.MiddleRight);
+        var index = UiBuild.Text(top.RectTransform, "DrawIndex", "", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight);
         index.RectTransform.At(new Vector2(1, 0.5f), new Vector2(120, 40), new Vector2(-136, 0), new Vector2(1, 0.5f));
-        var jump = UiBuild.Button(top.RectTransform, "JumpStepBtn", "目录", null, UiTheme.Primary, UiTheme.TextPrimary, 20, 22);
+        var jump = UiBuild.Button(top.RectTransform, "JumpStepBtn", "目录", null, AppTheme.Primary, AppTheme.TextPrimary, 20, 22);
         jump.RectTransform.At(new Vector2(1, 0.5f), new Vector2(100, 44), new Vector2(-18, 0), new Vector2(1, 0.5f));
 
         var band = UiBuild.Image(root.Transform, "StepBand", BarColour);
         band.RectTransform.BottomBand(84);
-        UiBuild.Image(band.RectTransform, "Line", UiTheme.Divider).RectTransform.TopBand(1);
-        var last = UiBuild.Button(band.RectTransform, "LastStep", "上一步", null, UiTheme.Background, UiTheme.TextPrimary, 22, 22);
+        UiBuild.Image(band.RectTransform, "Line", AppTheme.Divider).RectTransform.TopBand(1);
+        var last = UiBuild.Button(band.RectTransform, "LastStep", "上一步", null, AppTheme.Background, AppTheme.TextPrimary, 22, 22);
         last.RectTransform.At(new Vector2(0, 0.5f), new Vector2(120, 52), new Vector2(20, 0), new Vector2(0, 0.5f));
-        var next = UiBuild.Button(band.RectTransform, "NextStep", "下一步", null, UiTheme.Primary, UiTheme.TextPrimary, 22, 22);
+        var next = UiBuild.Button(band.RectTransform, "NextStep", "下一步", null, AppTheme.Primary, AppTheme.TextPrimary, 22, 22);
         next.RectTransform.At(new Vector2(1, 0.5f), new Vector2(120, 52), new Vector2(-20, 0), new Vector2(1, 0.5f));
         var sliderArea = UiBuild.Object(band.RectTransform, "SliderArea");
         sliderArea.Fill(170, 170, 22, 22);
         var sections = UiBuild.Object(sliderArea, "SubpackageRoot");
         sections.Fill(0, 0, 0, 0);
-        var slider = SliderBuild.Make(sliderArea, "StepSlider", new Color32(222, 224, 230), UiTheme.Primary, handle: true);
+        var slider = SliderBuild.Make(sliderArea, "StepSlider", new Color32(222, 224, 230), AppTheme.Primary, handle: true);
         slider.RectTransform.At(new Vector2(0, 0.5f), new Vector2(0, 8), new Vector2(0, -8), new Vector2(0, 0.5f));
         slider.RectTransform.AnchorMax = new Vector2(1, 0.5f);
         slider.WholeNumbers = true;
         var sliderGroup = slider.GameObject.AddComponent<CanvasGroup>();
 
-        var loadingBar = SliderBuild.Make(root.Transform, "ModelLoading", new Color32(0, 0, 0, 30), UiTheme.Accent, handle: false);
+        var loadingBar = SliderBuild.Make(root.Transform, "ModelLoading", new Color32(0, 0, 0, 30), AppTheme.Accent, handle: false);
         loadingBar.RectTransform.At(new Vector2(0, 0), new Vector2(0, 4), new Vector2(0, 84), new Vector2(0, 0));
         loadingBar.RectTransform.AnchorMax = new Vector2(1, 0);
         loadingBar.Interactable = false;
@@ -108,7 +108,7 @@ public sealed partial class ZorvalumCoupePanel
 
         // Shown while the window turns and while the viewer closes.
         var cover = UiBuild.Panel(root.Transform, "TurnCover", LoadingBack);
-        UiBuild.Text(cover.RectTransform, "Text", "请稍候…", 24, UiTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        UiBuild.Text(cover.RectTransform, "Text", "请稍候…", 24, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
         cover.GameObject.SetActive(false);
 
         var panel = root.AddComponent<ZorvalumCoupePanel>();
@@ -150,14 +150,14 @@ public sealed partial class ZorvalumCoupePanel
         var thumb = UiBuild.Object(card.RectTransform, "DrawView").GameObject.AddComponent<RawImage>();
         thumb.RectTransform.At(new Vector2(0.5f, 1), new Vector2(200, 150), new Vector2(0, -24), new Vector2(0.5f, 1));
         thumb.Color = new Color32(236, 238, 242);
-        var name = UiBuild.Text(card.RectTransform, "DrawName", "", 28, UiTheme.TextPrimary, TextAnchor.MiddleCenter);
+        var name = UiBuild.Text(card.RectTransform, "DrawName", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         name.RectTransform.At(new Vector2(0.5f, 1), new Vector2(500, 40), new Vector2(0, -186), new Vector2(0.5f, 1));
-        var bar = SliderBuild.Make(card.RectTransform, "LoginSlider", new Color32(232, 234, 240), UiTheme.Primary, handle: false);
+        var bar = SliderBuild.Make(card.RectTransform, "LoginSlider", new Color32(232, 234, 240), AppTheme.Primary, handle: false);
         bar.RectTransform.At(new Vector2(0.5f, 0), new Vector2(440, 12), new Vector2(-30, 84), new Vector2(0.5f, 0));
         bar.Interactable = false;
-        var percent = UiBuild.Text(card.RectTransform, "LoginText", "", 20, UiTheme.TextPrimary, TextAnchor.MiddleRight);
+        var percent = UiBuild.Text(card.RectTransform, "LoginText", "", 20, AppTheme.TextPrimary, TextAnchor.MiddleRight);
         percent.RectTransform.At(new Vector2(0.5f, 0), new Vector2(80, 30), new Vector2(250, 75), new Vector2(1, 0));
-        var rate = UiBuild.Text(card.RectTransform, "RateOfProgress", "正在打开图纸", 20, UiTheme.TextSecondary, TextAnchor.MiddleCenter);
+        var rate = UiBuild.Text(card.RectTransform, "RateOfProgress", "正在打开图纸", 20, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
         rate.RectTransform.At(new Vector2(0.5f, 0), new Vector2(500, 30), new Vector2(0, 34), new Vector2(0.5f, 0));
         var keep = UiBuild.Panel(screen.RectTransform, "KeepOut", new Color32(0, 0, 0, 0));
         keep.GameObject.SetActive(false);

@@ -274,7 +274,7 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
             view.Color = Color32.Clear;
             view.RaycastTarget = false;
             var item = cell.GameObject.AddComponent<ScrollViewItem>();
-            var number = UiBuild.Text(cell.Transform, "PageText", "", 36, UiTheme.TextPrimary, TextAnchor.MiddleRight);
+            var number = UiBuild.Text(cell.Transform, "PageText", "", 36, AppTheme.TextPrimary, TextAnchor.MiddleRight);
             number.RectTransform.At(new Vector2(1, 0), new Vector2(200, 60), new Vector2(-36, 20), new Vector2(1, 0));
             item.PageText = number;
             item.PageOutline = number.GameObject.AddComponent<Outline>();

@@ -94,7 +94,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         {
             var index = i;
             var item = UiBuild.Button(content, "Item " + i + ": " + Options[i].Text, "", () => { Value = index; Hide(); },
-                i == value ? new Color32(255, 243, 204) : Color32.White, null, 8);
+                i == value ? theme.Highlight : Color32.White, null, 8);
             item.RectTransform.TopBand(ItemHeight, 4 + i * ItemHeight);
             item.RectTransform.OffsetMin = new Vector2(4, item.RectTransform.OffsetMin.Y);
             item.RectTransform.OffsetMax = new Vector2(-4, item.RectTransform.OffsetMax.Y);

@@ -88,7 +88,7 @@ public static class UiBuild
         var t = Object(parent, name).GameObject.AddComponent<Text>();
         t.Value = text;
         t.FontSize = size;
-        t.Color = colour ?? UiTheme.TextPrimary;
+        t.Color = colour ?? UiSystem.Of(parent.GameObject.World).Theme.DefaultText;
         t.Alignment = align;
         t.RaycastTarget = false;
         return t;
@@ -98,11 +98,11 @@ public static class UiBuild
     public static Button Button(Transform parent, string name, string label, Action? onClick = null, Color32? colour = null, Color32? textColour = null, int radius = 12, int textSize = 28)
     {
         var theme = UiSystem.Of(parent.GameObject.World).Theme;
-        var img = Image(parent, name, colour ?? UiTheme.Primary, theme.RoundedRect(radius));
+        var img = Image(parent, name, colour ?? theme.DefaultButton, theme.RoundedRect(radius));
         var button = img.GameObject.AddComponent<Button>();
         button.TargetGraphic = img;
         if (label.Length > 0 || textColour != null)
-            Text(img.Transform, "Text", label, textSize, textColour ?? UiTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+            Text(img.Transform, "Text", label, textSize, textColour ?? theme.DefaultText, TextAnchor.MiddleCenter).RectTransform.Stretch();
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
@@ -111,7 +111,7 @@ public static class UiBuild
     public static Button IconButton(Transform parent, string name, UiIcon icon, Action? onClick = null, Color32? colour = null)
     {
         var theme = UiSystem.Of(parent.GameObject.World).Theme;
-        var img = Image(parent, name, colour ?? UiTheme.TextPrimary, theme.Icon(icon));
+        var img = Image(parent, name, colour ?? theme.DefaultText, theme.Icon(icon));
         img.PreserveAspect = true;
         var button = img.GameObject.AddComponent<Button>();
         button.TargetGraphic = img;

@@ -4,21 +4,18 @@ using BrickKit.Engine.Rendering;
 namespace BrickKit.Engine.Ui;
 
 /// <summary>
-/// The app's look: brand colours, rounded-rectangle and circle sprites (white, tinted by the
-/// image colour, nine-sliced) and procedural icons. Owns its textures and frees them on dispose.
+/// The look widgets are built with: default colours (the app sets its own), rounded-rectangle and
+/// circle sprites (white, tinted by the image colour, nine-sliced) and procedural icons. Owns its
+/// textures and frees them on dispose.
 /// </summary>
 public sealed class UiTheme : IDisposable
 {
-    public static readonly Color32 Primary = new(255, 196, 0);
-    public static readonly Color32 PrimaryDark = new(230, 160, 0);
-    public static readonly Color32 Background = new(246, 247, 251);
-    public static readonly Color32 Surface = Color32.White;
-    public static readonly Color32 TextPrimary = new(40, 40, 40);
-    public static readonly Color32 TextSecondary = new(128, 128, 136);
-    public static readonly Color32 Divider = new(230, 230, 236);
-    public static readonly Color32 Accent = new(64, 132, 255);
-    public static readonly Color32 Danger = new(230, 70, 60);
-    public static readonly Color32 Shade = new(0, 0, 0, 120);
+    /// <summary>Colour of text and icons built without one.</summary>
+    public Color32 DefaultText { get; set; } = Color32.Black;
+    /// <summary>Fill of buttons built without one.</summary>
+    public Color32 DefaultButton { get; set; } = Color32.White;
+    /// <summary>Fill of the chosen item in an open list.</summary>
+    public Color32 Highlight { get; set; } = new(224, 224, 224);
 
     private readonly Dictionary<string, Sprite> sprites = [];
     private readonly List<Texture> textures = [];
