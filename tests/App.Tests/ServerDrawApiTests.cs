@@ -46,11 +46,11 @@ public sealed class ServerDrawApiTests
         for (var i = 0; i < 4; i++) AssertSent(expected[i], sent[i]);
         foreach (var e in expected.Skip(4)) AssertSent(e, sent.Single(s => s.Path == e.Item1));
 
-        Assert.Equal("1", DrawReply.Code(suits));
-        Assert.Equal("1", DrawReply.Code(draws));
-        Assert.Equal("0", DrawReply.Code(fallback));
-        Assert.Equal("1", DrawReply.Code(search));
-        Assert.Equal("1", DrawReply.Code(vague));
+        Assert.Equal("1", ReplyJson.Code(suits));
+        Assert.Equal("1", ReplyJson.Code(draws));
+        Assert.Equal("0", ReplyJson.Code(fallback));
+        Assert.Equal("1", ReplyJson.Code(search));
+        Assert.Equal("1", ReplyJson.Code(vague));
         Assert.False(string.IsNullOrEmpty(DrawUpdateRoot.Parse(version)!.data.draw_ver));
     }
 
@@ -101,7 +101,7 @@ public sealed class ServerDrawApiTests
 
         f.Run(RequestServerCtrl.Instance.RequestSuitList(calls.Add));
 
-        Assert.Equal(expected, calls.Count == 0 ? "none" : calls.Single() is { } b ? DrawReply.Code(b) : "null");
+        Assert.Equal(expected, calls.Count == 0 ? "none" : calls.Single() is { } b ? ReplyJson.Code(b) : "null");
         var fellBack = f.Sent.Count == 2;
         Assert.Equal(kind is ScenarioKind.Http500Empty || bodyCode == 500, fellBack);
         if (fellBack) Assert.Equal([("suit_customer", f.Msg.UserVersion)], ServerFixture.Fields(f.Sent[1]));
@@ -135,7 +135,7 @@ public sealed class ServerDrawApiTests
 
         f.Run(RequestServerCtrl.Instance.RequestSuitDrawList(Series, (b, id) => calls.Add((b, id))));
 
-        Assert.Equal(expected, calls.Count == 0 ? "none" : calls.Single().Body is { } b ? DrawReply.Code(b) : "null");
+        Assert.Equal(expected, calls.Count == 0 ? "none" : calls.Single().Body is { } b ? ReplyJson.Code(b) : "null");
         Assert.All(calls, c => Assert.Equal(Series, c.Id));
     }
 
@@ -162,7 +162,7 @@ public sealed class ServerDrawApiTests
         await using var f = await ServerFixture.StartAsync(login);
         f.Harness.Server.Scenarios.Set(kind, 0, null, bodyCode);
         string outcome;
-        try { outcome = RequestServerCtrl.Instance.UpdateDrawing(Drawing, "") is { } r ? DrawReply.Code(r)! : "null"; }
+        try { outcome = RequestServerCtrl.Instance.UpdateDrawing(Drawing, "") is { } r ? ReplyJson.Code(r)! : "null"; }
         catch (InvalidDataException) { outcome = "throws"; }
         Assert.Equal(expected, outcome);
     }
@@ -193,9 +193,9 @@ public sealed class ServerDrawApiTests
         var error = NetController.Post(url + "/api/visitor/search", "suit_customer=1&keywords=x");
 
         Assert.Equal("suit_customer=1&keywords=城堡", f.Sent[0].Body);
-        Assert.Equal("1", DrawReply.Code(found));
-        Assert.NotEqual("1", DrawReply.Code(empty));
-        Assert.Equal("500", DrawReply.Code(error));
+        Assert.Equal("1", ReplyJson.Code(found));
+        Assert.NotEqual("1", ReplyJson.Code(empty));
+        Assert.Equal("500", ReplyJson.Code(error));
         Assert.Null(NetController.Post("http://127.0.0.1:1/api", "a=1"));
         Assert.Throws<ArgumentException>(() => NetController.Post("not a url", "a=1"));
     }
@@ -210,14 +210,14 @@ public sealed class ServerDrawApiTests
         f.Harness.Server.Scenarios.Set(ScenarioKind.None, 200, "/api/visitor/");
 
         ctrl.SearchDraw("城堡", b => old.Add("first " + b));
-        ctrl.SearchDraw("赛车", b => old.Add("second " + DrawReply.Code(b)));
+        ctrl.SearchDraw("赛车", b => old.Add("second " + ReplyJson.Code(b)));
         ctrl.VagueSearchDraw("城堡", vague.Add);
         ctrl.VagueSearchDraw("赛车", vague.Add);
         f.Settle(() => old.Count == 1 && vague.Count == 2);
         f.Harness.Host.StepSeconds(0.5);
 
         Assert.Equal(["second 1"], old);
-        Assert.All(vague, b => Assert.Equal("1", DrawReply.Code(b)));
+        Assert.All(vague, b => Assert.Equal("1", ReplyJson.Code(b)));
     }
 
     [Fact]

@@ -47,5 +47,5 @@ public sealed class ServerReplyRecordTests
     [InlineData("""[1]""", null)]
     [InlineData("<html>", null)]
     [InlineData(null, null)]
-    public void Codes_compare_as_text(string? body, string? code) => Assert.Equal(code, DrawReply.Code(body));
+    public void Codes_compare_as_text(string? body, string? code) => Assert.Equal(code, ReplyJson.Code(body));
 }

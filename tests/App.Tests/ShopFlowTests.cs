@@ -47,12 +47,12 @@ public class ShopFlowTests
         var line = mall.BuyCarPanelContent!.GetChild(0).GameObject.GetComponent<BuyCarItemObj>()!;
         Assert.Equal(first.price * 2, line.price);
         kit.Tap(line.toggle!);
-        Assert.Equal(ShopJson.TwoDecimals(first.price * 2) + "(不含运费)", mall.allPriceText!.Value);
+        Assert.Equal(ShopAmounts.TwoDecimals(first.price * 2) + "(不含运费)", mall.allPriceText!.Value);
         Assert.True(mall.jiesuanBtn!.Interactable);
 
         kit.Tap(mall.putInBtn!);
         var bill = kit.WaitTop<ShoppingCarBillingPanel>("checkout");
-        Assert.Equal("¥" + ShopJson.TwoDecimals(first.price * 2), bill.zongeText!.Value);
+        Assert.Equal("¥" + ShopAmounts.TwoDecimals(first.price * 2), bill.zongeText!.Value);
         kit.Tap(bill.putInBtn!); // no address yet: nothing
         h.Host.StepSeconds(0.5);
         Assert.Equal(0, h.RequestCount("/api/v2/cart/cartConfirm"));
@@ -92,7 +92,7 @@ public class ShopFlowTests
         Assert.Equal("张三  13900001111", bill.nameAndPhone!.Value);
         kit.Tap(bill.putInBtn!);
         var order = kit.WaitTop<ShoppingOrderSubmitPanel>("confirmation");
-        Assert.Equal(ShopJson.TwoDecimals(first.price * 2), order.shangpingzongjiaText!.Value);
+        Assert.Equal(ShopAmounts.TwoDecimals(first.price * 2), order.shangpingzongjiaText!.Value);
         Assert.Equal("2", order.allText!.Value);
         Assert.Single(h.Server.State.Shop.Orders(h.Server.Accounts.Authenticate(CommonMessage.Instance.RefreshToken)!.Id));
 

@@ -308,8 +308,8 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
     /// <summary>The new count and state of a successful toggle reply; null for anything else.</summary>
     public static (int, int)? Toggled(string? msg, string countKey, string statusKey)
     {
-        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply) || reply.Obj("data") is not { } data) return null;
-        try { return (CommunityJsonRead.Int(data, countKey), CommunityJsonRead.Int(data, statusKey)); }
+        if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply) || reply.Obj("data") is not { } data) return null;
+        try { return (ReplyJson.Int(data, countKey), ReplyJson.Int(data, statusKey)); }
         catch (FormatException) { return null; }
         catch (OverflowException) { return null; }
     }

@@ -56,7 +56,7 @@ public sealed class CommentInputPanel : BasePanel
     private void SendCallBack(string? msg)
     {
         SendCoroutine = null;
-        if (JsonBody.Parse(msg) is not { } reply) return;
+        if (ReplyJson.Parse(msg) is not { } reply) return;
         var code = reply.Str("code");
         if (code == AccountCodes.Success)
         {

@@ -75,8 +75,8 @@ public sealed class CommentItemCtrl : Component, ScrollViewItemInterface
         DeleteCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.DeleteComment, body, msg =>
         {
             DeleteCoroutine = null;
-            if (JsonBody.Parse(msg) is not { } reply) return;
-            if (CommunityJsonRead.IsOk(reply)) DetailPanel?.SendorDelComScrollEvent();
+            if (ReplyJson.Parse(msg) is not { } reply) return;
+            if (ReplyJson.IsOk(reply)) DetailPanel?.SendorDelComScrollEvent();
             else WarnCanvas.Instance?.Show("删除评论失败，请稍后重试", 2, 0);
         }));
     }

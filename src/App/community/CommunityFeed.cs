@@ -10,9 +10,9 @@ public static class CommunityFeed
     /// <summary>Applies a post page; returns whether the reply was a success one with no posts.</summary>
     public static bool Apply(string msg, int scrollType, ScrollViewRoot? list, ref int nextPage, ref ArrayList items)
     {
-        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return false;
+        if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return false;
         if (scrollType == 0) items = [];
-        var posts = CommunityJsonRead.DataArray(reply).ToList();
+        var posts = ReplyJson.DataArray(reply).ToList();
         try
         {
             if (posts.Count > 0)
@@ -20,7 +20,7 @@ public static class CommunityFeed
                 nextPage++;
                 foreach (var p in posts)
                 {
-                    var data = CommunityJsonRead.Post(p);
+                    var data = CommunityRecords.Post(p);
                     if (scrollType == 0) items.Add(data);
                     else list?.AddItemData(data);
                 }

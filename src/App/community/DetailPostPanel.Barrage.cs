@@ -83,9 +83,9 @@ public sealed partial class DetailPostPanel
     private void RequestDanmuCallBack(string? msg)
     {
         PostDanmulist = null;
-        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
+        if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
         mCommentList.Clear();
-        var list = CommunityJsonRead.DataArray(reply).ToList();
+        var list = ReplyJson.DataArray(reply).ToList();
         if (list.Count > 0)
         {
             foreach (var e in list)

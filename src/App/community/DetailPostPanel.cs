@@ -315,15 +315,15 @@ public sealed partial class DetailPostPanel : BasePanel
 
     private void ApplyCommentReply(string? msg)
     {
-        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
+        if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
         if (Type == 0) comments = [];
         try
         {
-            var list = CommunityJsonRead.DataArray(reply).ToList();
+            var list = ReplyJson.DataArray(reply).ToList();
             if (list.Count > 0) NextPage++;
             foreach (var e in list)
             {
-                var c = CommunityJsonRead.Comment(e);
+                var c = CommunityRecords.Comment(e);
                 if (Type == 0) comments.Add(c); else CommentScrollViewRoot?.AddItemData(c);
             }
         }
@@ -340,9 +340,9 @@ public sealed partial class DetailPostPanel : BasePanel
         RefreshThisPostCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.Detail, body, msg =>
         {
             RefreshThisPostCoroutine = null;
-            if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
+            if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
             PostData? post = null;
-            try { foreach (var e in CommunityJsonRead.DataArray(reply)) post = CommunityJsonRead.Post(e, "id"); }
+            try { foreach (var e in ReplyJson.DataArray(reply)) post = CommunityRecords.Post(e, "id"); }
             catch (Exception ex) when (ex is FormatException or OverflowException) { Log.Error("帖子详情解析失败 " + ex.Message); return; }
             UpdateMsgView(post);
         }));
@@ -398,8 +398,8 @@ public sealed partial class DetailPostPanel : BasePanel
             DeleteCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.Delete, body, msg =>
             {
                 DeleteCoroutine = null;
-                if (JsonBody.Parse(msg) is not { } reply) return;
-                if (CommunityJsonRead.IsOk(reply)) PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 100 }, false);
+                if (ReplyJson.Parse(msg) is not { } reply) return;
+                if (ReplyJson.IsOk(reply)) PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 100 }, false);
                 else WarnCanvas.Instance?.Show("删除失败，请稍后重试", 2, 0);
             }));
         }, null);

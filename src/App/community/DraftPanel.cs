@@ -97,16 +97,16 @@ public sealed class DraftPanel : BasePanel
     private void ApplyReply(string? msg)
     {
         if (string.IsNullOrEmpty(msg)) { Log.Info("草稿列表没有回复"); return; }
-        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
+        if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
         var fresh = ScrollType == 0 ? new ArrayList() : items;
         try
         {
-            var drafts = CommunityJsonRead.DataArray(reply).ToList();
+            var drafts = ReplyJson.DataArray(reply).ToList();
             if (drafts.Count > 0) NextPage++;
             else Log.Info("没有更多草稿");
             foreach (var d in drafts)
             {
-                var data = CommunityJsonRead.Draft(d);
+                var data = CommunityRecords.Draft(d);
                 if (ScrollType == 0) fresh.Add(data); else ScrollViewRoot?.AddItemData(data);
             }
         }

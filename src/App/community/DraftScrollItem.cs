@@ -166,8 +166,8 @@ public sealed class DraftScrollItem : Component, ScrollViewItemInterface
     public void RequestDeleteCallBack(string? _msg)
     {
         DeleteDraftCoroutine = null;
-        if (JsonBody.Parse(_msg) is not { } reply) return;
-        if (CommunityJsonRead.IsOk(reply)) DraftPanel?.SendorDelPostEvent();
+        if (ReplyJson.Parse(_msg) is not { } reply) return;
+        if (ReplyJson.IsOk(reply)) DraftPanel?.SendorDelPostEvent();
         else WarnCanvas.Instance?.Show("删除草稿失败，请稍后重试", 2, 0);
     }
 

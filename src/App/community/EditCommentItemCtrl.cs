@@ -46,7 +46,7 @@ public sealed class EditCommentItemCtrl : Component, ScrollViewItemInterface
         DeleteCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.DelComment, body, msg =>
         {
             DeleteCoroutine = null;
-            if (JsonBody.Parse(msg) is { } reply && CommunityJsonRead.IsOk(reply)) EditPanel?.SendorDelComScrollEvent();
+            if (ReplyJson.Parse(msg) is { } reply && ReplyJson.IsOk(reply)) EditPanel?.SendorDelComScrollEvent();
         }));
     }
 

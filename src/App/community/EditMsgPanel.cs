@@ -112,8 +112,8 @@ public sealed partial class EditMsgPanel : BasePanel
 
     private void LoadCallBack(string? msg, bool draft)
     {
-        if (JsonBody.Parse(msg) is not { } reply) return;
-        if (!CommunityJsonRead.IsOk(reply)) { if (draft) Log.Info("草稿数据获取失败"); return; }
+        if (ReplyJson.Parse(msg) is not { } reply) return;
+        if (!ReplyJson.IsOk(reply)) { if (draft) Log.Info("草稿数据获取失败"); return; }
         if (reply.Obj("data") is not { } data || !data.EnumerateObject().Any())
         {
             WarnCanvas.Instance?.Show(draft ? "没有这个草稿帖子数据" : "没有这个帖子数据", 2, 0);
@@ -121,11 +121,11 @@ public sealed partial class EditMsgPanel : BasePanel
         }
         try
         {
-            if (TitleInputField != null) TitleInputField.Text = CommunityJsonRead.Text(data, "title");
-            if (TagInputField != null) TagInputField.Text = CommunityJsonRead.Text(data, "tags_name");
-            if (EditInputField != null) EditInputField.Text = PostText.Decode(CommunityJsonRead.Text(data, "content"));
-            ThisEditPostId = CommunityJsonRead.Text(data, draft ? "draft_id" : "id");
-            var images = CommunityJsonRead.Images(data, withId: true);
+            if (TitleInputField != null) TitleInputField.Text = ReplyJson.Required(data, "title");
+            if (TagInputField != null) TagInputField.Text = ReplyJson.Required(data, "tags_name");
+            if (EditInputField != null) EditInputField.Text = PostText.Decode(ReplyJson.Required(data, "content"));
+            ThisEditPostId = ReplyJson.Required(data, draft ? "draft_id" : "id");
+            var images = CommunityRecords.Images(data, withId: true);
             foreach (var info in images)
                 NewSlot()?.Into(2, info, "", "");
             if (images.Count > 0) ShowAddButton();
@@ -324,14 +324,14 @@ public sealed partial class EditMsgPanel : BasePanel
     /// <summary>The "url" of the first element of "data" of a success reply, else null.</summary>
     private static string? UploadedUrl(string? reply)
     {
-        if (JsonBody.Parse(reply) is not { } r || !CommunityJsonRead.IsOk(r)) return null;
+        if (ReplyJson.Parse(reply) is not { } r || !ReplyJson.IsOk(r)) return null;
         if (!r.TryGetProperty("data", out var d) || d.ValueKind != JsonValueKind.Array || d.GetArrayLength() == 0) return null;
         return d[0].Str("url") is { Length: > 0 } u ? u : null;
     }
 
     /// <summary>The server's own words after the file name, when a refusal carries them.</summary>
     private static string UploadRefusal(string? reply) =>
-        JsonBody.Parse(reply)?.Str("msg") is { Length: > 0 } msg ? "：" + msg : "";
+        ReplyJson.Parse(reply)?.Str("msg") is { Length: > 0 } msg ? "：" + msg : "";
 
     private void UploadFailed(int n, string? why)
     {
@@ -386,7 +386,7 @@ public sealed partial class EditMsgPanel : BasePanel
 
     private void SendResult(string? msg, bool send)
     {
-        if (JsonBody.Parse(msg) is not { } reply) return;
+        if (ReplyJson.Parse(msg) is not { } reply) return;
         UploadingObj?.SetActive(false);
         switch (reply.Str("code"))
         {
@@ -410,7 +410,7 @@ public sealed partial class EditMsgPanel : BasePanel
 
     private void UpdateResult(string? msg, bool send)
     {
-        if (JsonBody.Parse(msg) is not { } reply) return;
+        if (ReplyJson.Parse(msg) is not { } reply) return;
         UploadingObj?.SetActive(false);
         switch (reply.Str("code"))
         {
@@ -501,19 +501,19 @@ public sealed partial class EditMsgPanel : BasePanel
 
     private void ApplyComments(string? msg)
     {
-        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
+        if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
         var fresh = Type == 0 ? new System.Collections.ArrayList() : null;
         try
         {
-            var list = CommunityJsonRead.DataArray(reply).ToList();
+            var list = ReplyJson.DataArray(reply).ToList();
             if (list.Count > 0) NextPage++;
             foreach (var e in list)
             {
                 var c = new CommentData
                 {
-                    comment_id = CommunityJsonRead.Int(e, "comment_id"),
-                    content = CommunityJsonRead.Text(e, "content"),
-                    nickname = CommunityJsonRead.Text(e, "nickname"),
+                    comment_id = ReplyJson.Int(e, "comment_id"),
+                    content = ReplyJson.Required(e, "content"),
+                    nickname = ReplyJson.Required(e, "nickname"),
                 };
                 if (fresh != null) fresh.Add(c); else CommentScrollViewRoot?.AddItemData(c);
             }

@@ -90,8 +90,8 @@ public sealed class RawItem : Component
         var form = new WebForm().AddField("token", CommonMessage.Instance.RefreshToken).AddField("id", id);
         DeleteCoroutine = StartCoroutine(DeleteTexture(ApiPaths.Community.DeleteImage, form, msg =>
         {
-            if (JsonBody.Parse(msg) is not { } reply) return;
-            if (CommunityJsonRead.IsOk(reply)) Remove();
+            if (ReplyJson.Parse(msg) is not { } reply) return;
+            if (ReplyJson.IsOk(reply)) Remove();
             else WarnCanvas.Instance?.Show("删除这张图片失败,请稍后重试", 2, 0);
         }));
     }

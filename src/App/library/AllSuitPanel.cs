@@ -170,7 +170,7 @@ public sealed class AllSuitPanel : TopLevelPanel
         try
         {
             Notice(false);
-            _suitRoot = LibraryJson.ParseSuitList(text);
+            _suitRoot = LibraryRecords.ParseSuitList(text);
             GetFile();
         }
         catch (Exception ex)

@@ -144,7 +144,7 @@ public sealed class DownBGItem : Component
             return;
         }
         DrawListRoot root;
-        try { root = LibraryJson.ParseDrawList(msg); }
+        try { root = LibraryRecords.ParseDrawList(msg); }
         catch (Exception ex) when (ex is FormatException or System.Text.Json.JsonException or InvalidOperationException)
         {
             Log.Error("请求返回的套装有问题: " + ex.Message);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.Json.Nodes;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Wire;
@@ -60,15 +59,15 @@ public sealed partial class PrepareConstructItemPanel
             yield break;
         }
         Log.Info("下载: " + downloadHandlerText);
-        var reply = DrawReply.ReadObject(downloadHandlerText);
-        if (reply == null || DrawReply.CodeOf(reply) != DrawCodes.Text.Success)
+        var reply = ReplyJson.WithCode(downloadHandlerText);
+        if (reply is not { } o || ReplyJson.CodeOf(o) != DrawCodes.Text.Success)
         {
             RefusedReply();
             Finish();
             yield break;
         }
-        var data = reply["data"] as JsonObject;
-        var fileName = data?["draw_file_name"] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
+        var data = o.Obj("data");
+        var fileName = ReplyJson.StringOnly(data, "draw_file_name");
         var folderId = DrawFolderId.FromFileName(fileName);
         if (folderId == null || DrawFolderId.FolderOf(DrawPath, folderId) is not { } target)
         {
@@ -77,7 +76,7 @@ public sealed partial class PrepareConstructItemPanel
             Finish();
             yield break;
         }
-        var url = data?["draw_downurl"] is JsonValue u && u.TryGetValue<string>(out var us) ? us : null;
+        var url = ReplyJson.StringOnly(data, "draw_downurl");
         if (string.IsNullOrEmpty(url))
         {
             Log.Info("这里服务器返回的下载值为null： " + downloadHandlerText);

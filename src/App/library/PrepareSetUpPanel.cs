@@ -287,10 +287,10 @@ public sealed class PrepareSetUpPanel : BasePanel
         using var request = NetRequest.Post(AppRuntime.Config.DrawServiceBaseUrl.TrimEnd('/') + ApiPaths.Library.Download, form);
         request.Timeout = TimeSpan.FromSeconds(PrepareConstructItemPanel.AddressTimeoutSeconds);
         yield return request.Send();
-        var reply = request.IsSuccess ? DrawReply.ReadObject(request.Text) : null;
-        var data = reply?["data"] as System.Text.Json.Nodes.JsonObject;
-        var folderId = reply != null && DrawReply.CodeOf(reply) == DrawCodes.Text.Success ? DrawFolderId.FromFileName(DrawReply.Str(data, "draw_file_name")) : null;
-        var url = DrawReply.Str(data, "draw_downurl");
+        var reply = request.IsSuccess ? ReplyJson.WithCode(request.Text) : null;
+        var data = reply?.Obj("data");
+        var folderId = reply != null && ReplyJson.CodeOf(reply.Value) == DrawCodes.Text.Success ? DrawFolderId.FromFileName(ReplyJson.TextOrEmpty(data, "draw_file_name")) : null;
+        var url = ReplyJson.TextOrEmpty(data, "draw_downurl");
         if (folderId == null || url.Length == 0 || DrawFolderId.FolderOf(DrawPath, folderId) is not { } folder)
         {
             WarnCanvas.Instance?.Show("当前服务器繁忙，请稍后重试", 1, 0);

@@ -60,7 +60,7 @@ public sealed class SearchDrawPanelItemRoot : Component
             yield break;
         }
         DrawListRoot root;
-        try { root = LibraryJson.ParseDrawList(msg); }
+        try { root = LibraryRecords.ParseDrawList(msg); }
         catch (Exception ex) when (ex is FormatException or System.Text.Json.JsonException or InvalidOperationException)
         {
             // The cards already shown stay; the user is told the search did not work.

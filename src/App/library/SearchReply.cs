@@ -19,13 +19,13 @@ public static class SearchReply
         }
         try
         {
-            var o = LibraryJson.Object(msg);
-            if (DrawReply.Text(o["code"]) != DrawCodes.Text.Success)
+            var o = ReplyJson.Object(msg);
+            if (ReplyJson.CodeOf(o) != DrawCodes.Text.Success)
             {
-                WarnCanvas.Instance?.Show(DrawReply.Text(o["msg"]), 1, 0);
+                WarnCanvas.Instance?.Show(ReplyJson.TextOrEmpty(o, "msg"), 1, 0);
                 return false;
             }
-            if (LibraryJson.Array(o, "data").Count == 0)
+            if (ReplyJson.RequiredArray(o, "data").GetArrayLength() == 0)
             {
                 WarnCanvas.Instance?.Show(NoHitsText, 1, 0);
                 return false;

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace BrickKit.App;
 
@@ -18,17 +18,17 @@ public sealed class DrawListDataItem
     public string draw_text => Draw_text.Pick();
 
     /// <summary>One drawing object of a list or search reply.</summary>
-    public static DrawListDataItem From(JsonObject d)
+    public static DrawListDataItem From(JsonElement d)
     {
-        var names = d["draw_langname"] as JsonObject;
+        var names = d.Obj("draw_langname");
         return new DrawListDataItem
         {
-            draw_id = DrawReply.Int(d["draw_id"]),
-            draw_static = DrawReply.Int(d["draw_static"]),
-            Draw_name = new DrawLangName { lang_ch = DrawReply.Str(d, "draw_name"), lang_hk = DrawReply.Str(names, "lang_hk"), lang_en = DrawReply.Str(names, "lang_en") },
-            Draw_text = new DrawLangDesc { lang_ch = DrawReply.Str(d, "draw_text"), lang_hk = DrawReply.Str(d, "draw_hktext"), lang_en = DrawReply.Str(d, "draw_entext") },
-            draw_jumpweb = DrawReply.Str(d, "draw_jumpweb"),
-            draw_thumbnail = DrawReply.Str(d, "draw_thumbnail"),
+            draw_id = ReplyJson.IntOrZero(d, "draw_id"),
+            draw_static = ReplyJson.IntOrZero(d, "draw_static"),
+            Draw_name = new DrawLangName { lang_ch = ReplyJson.TextOrEmpty(d, "draw_name"), lang_hk = ReplyJson.TextOrEmpty(names, "lang_hk"), lang_en = ReplyJson.TextOrEmpty(names, "lang_en") },
+            Draw_text = new DrawLangDesc { lang_ch = ReplyJson.TextOrEmpty(d, "draw_text"), lang_hk = ReplyJson.TextOrEmpty(d, "draw_hktext"), lang_en = ReplyJson.TextOrEmpty(d, "draw_entext") },
+            draw_jumpweb = ReplyJson.TextOrEmpty(d, "draw_jumpweb"),
+            draw_thumbnail = ReplyJson.TextOrEmpty(d, "draw_thumbnail"),
         };
     }
 }

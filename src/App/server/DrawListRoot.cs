@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace BrickKit.App;
 
@@ -13,11 +13,10 @@ public sealed class DrawListRoot
     /// <summary>Fills the record from a reply body; null when the body is no JSON object with "code".</summary>
     public static DrawListRoot? Parse(string? body)
     {
-        if (DrawReply.ReadObject(body) is not { } o) return null;
-        var root = new DrawListRoot { code = DrawReply.Int(o["code"]), msg = DrawReply.Str(o, "msg"), time = DrawReply.Str(o, "time") };
-        if (o["data"] is JsonArray items)
-            foreach (var item in items)
-                if (item is JsonObject d) root.data.Add(DrawListDataItem.From(d));
+        if (ReplyJson.WithCode(body) is not { } o) return null;
+        var root = new DrawListRoot { code = ReplyJson.IntOrZero(o, "code"), msg = ReplyJson.TextOrEmpty(o, "msg"), time = ReplyJson.TextOrEmpty(o, "time") };
+        foreach (var item in ReplyJson.Array(o, "data"))
+            if (item.ValueKind == JsonValueKind.Object) root.data.Add(DrawListDataItem.From(item));
         return root;
     }
 }

@@ -65,7 +65,7 @@ public sealed class RequestServerCtrl : Component
         var body = request.Text;
         if (request.IsHttpError)
         {
-            if (DrawReply.Code(body) == DrawCodes.Text.TokenRefused) yield break;
+            if (ReplyJson.Code(body) == DrawCodes.Text.TokenRefused) yield break;
             Log.Info("套装数据错误： " + body);
             callBack(SuitList());
             yield break;
@@ -76,7 +76,7 @@ public sealed class RequestServerCtrl : Component
             callBack(null);
             yield break;
         }
-        switch (DrawReply.Code(body))
+        switch (ReplyJson.Code(body))
         {
             case DrawCodes.Text.Success: callBack(body); break;
             case DrawCodes.Text.TokenRefused: callBack(null); break;
@@ -100,7 +100,7 @@ public sealed class RequestServerCtrl : Component
         yield return request.Send();
 
         var body = request.Text;
-        var code = DrawReply.Code(body);
+        var code = ReplyJson.Code(body);
         if (code == null) yield break;
         if (request.IsHttpError)
         {
@@ -142,8 +142,8 @@ public sealed class RequestServerCtrl : Component
             content = "token=" + WebForm.Escape(Msg.RefreshToken) + "&draw_id=" + WebForm.Escape(_drawId);
         }
         var reply = NetController.Post(Api(path), content);
-        var o = DrawReply.ReadObject(reply) ?? throw new InvalidDataException("图纸版本的回复无法读取: " + (reply ?? "(无回复)"));
-        return DrawReply.CodeOf(o) == DrawCodes.Text.Success ? reply : null;
+        var o = ReplyJson.WithCode(reply) ?? throw new InvalidDataException("图纸版本的回复无法读取: " + (reply ?? "(无回复)"));
+        return ReplyJson.CodeOf(o) == DrawCodes.Text.Success ? reply : null;
     }
 
     /// <summary>The fallback series list, blocking and without a token; its success code is the fallback one.</summary>
@@ -153,7 +153,7 @@ public sealed class RequestServerCtrl : Component
         {
             var reply = NetController.Post(Api(ApiPaths.Library.SuitList), "suit_customer=" + WebForm.Escape(Msg.UserVersion));
             Log.Info("套装列表 " + reply);
-            return DrawReply.Code(reply) == DrawCodes.Text.FallbackSuccess ? reply : null;
+            return ReplyJson.Code(reply) == DrawCodes.Text.FallbackSuccess ? reply : null;
         }
         catch (Exception ex)
         {
@@ -205,7 +205,7 @@ public sealed class RequestServerCtrl : Component
         }
         var body = request.Text;
         Log.Info(body);
-        var code = DrawReply.Code(body);
+        var code = ReplyJson.Code(body);
         if (code == null)
         {
             // A reply that can't be read is a failed search, not silence.

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace BrickKit.App;
 
@@ -13,16 +13,16 @@ public sealed class SuitListDataItem
     public string Suit_desc => suit_desc.Pick();
 
     /// <summary>One series object of the reply; the other languages sit in "suit_langname" and "suit_langdesc".</summary>
-    public static SuitListDataItem From(JsonObject s)
+    public static SuitListDataItem From(JsonElement s)
     {
-        var names = s["suit_langname"] as JsonObject;
-        var descs = s["suit_langdesc"] as JsonObject;
+        var names = s.Obj("suit_langname");
+        var descs = s.Obj("suit_langdesc");
         return new SuitListDataItem
         {
-            suit_id = DrawReply.Int(s["suit_id"]),
-            suit_name = new SuitLangName { lang_ch = DrawReply.Str(s, "suit_name"), lang_hk = DrawReply.Str(names, "lang_hk"), lang_en = DrawReply.Str(names, "lang_en") },
-            suit_desc = new SuitLangDesc { lang_ch = DrawReply.Str(s, "suit_desc"), lang_hk = DrawReply.Str(descs, "lang_hk"), lang_en = DrawReply.Str(descs, "lang_en") },
-            suit_thumbnail = DrawReply.Str(s, "suit_thumbnail"),
+            suit_id = ReplyJson.IntOrZero(s, "suit_id"),
+            suit_name = new SuitLangName { lang_ch = ReplyJson.TextOrEmpty(s, "suit_name"), lang_hk = ReplyJson.TextOrEmpty(names, "lang_hk"), lang_en = ReplyJson.TextOrEmpty(names, "lang_en") },
+            suit_desc = new SuitLangDesc { lang_ch = ReplyJson.TextOrEmpty(s, "suit_desc"), lang_hk = ReplyJson.TextOrEmpty(descs, "lang_hk"), lang_en = ReplyJson.TextOrEmpty(descs, "lang_en") },
+            suit_thumbnail = ReplyJson.TextOrEmpty(s, "suit_thumbnail"),
         };
     }
 }

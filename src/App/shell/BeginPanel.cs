@@ -62,7 +62,7 @@ public sealed class BeginPanel : BasePanel
     private void OnRefreshed(string? reply)
     {
         var pm = PanelManager.Instance;
-        var json = JsonBody.Parse(reply);
+        var json = ReplyJson.Parse(reply);
         if (json == null)
         {
             Log.Warning("刷新token出现问题: " + (reply == null ? "no reply" : "reply is not JSON"));

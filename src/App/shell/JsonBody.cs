@@ -16,31 +16,4 @@ public static class JsonBody
         }
         return System.Text.Encoding.UTF8.GetString(ms.ToArray());
     }
-
-    /// <summary>Reads a reply; null when it is not a JSON object.</summary>
-    public static JsonElement? Parse(string? text)
-    {
-        if (string.IsNullOrWhiteSpace(text)) return null;
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            return doc.RootElement.ValueKind == JsonValueKind.Object ? doc.RootElement.Clone() : null;
-        }
-        catch (JsonException) { return null; }
-    }
-
-    /// <summary>A member as text: strings as they are, numbers in their JSON form; null when missing.</summary>
-    public static string? Str(this JsonElement e, string name)
-    {
-        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty(name, out var v)) return null;
-        return v.ValueKind switch
-        {
-            JsonValueKind.String => v.GetString(),
-            JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => v.GetRawText(),
-            _ => null,
-        };
-    }
-
-    public static JsonElement? Obj(this JsonElement e, string name) =>
-        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Object ? v : null;
 }

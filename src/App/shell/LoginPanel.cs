@@ -82,7 +82,7 @@ public sealed class LoginPanel : BasePanel
     {
         Log.Info("验证码请求回调:" + reply);
         if (reply == null) { RequestPhoneNumber(RequestCode.requestError, ""); return; }
-        var json = JsonBody.Parse(reply);
+        var json = ReplyJson.Parse(reply);
         if (json == null) { RequestPhoneNumber(RequestCode.error, reply); return; }
         if (json.Value.Str("code") != AccountCodes.Success)
         {
@@ -130,7 +130,7 @@ public sealed class LoginPanel : BasePanel
         {
             case RequestCode.win:
                 Log.Info("验证码请求回调:" + _msg);
-                var json = JsonBody.Parse(_msg);
+                var json = ReplyJson.Parse(_msg);
                 var msg = json?.Str("msg");
                 if (json?.Str("code") == AccountCodes.Success) { if (msg != null) Toast(msg); }
                 else Toast(string.IsNullOrEmpty(msg) ? "获取验证码失败" : msg);
@@ -180,7 +180,7 @@ public sealed class LoginPanel : BasePanel
 
     public void RequestLogin(string? _msg)
     {
-        var json = JsonBody.Parse(_msg);
+        var json = ReplyJson.Parse(_msg);
         if (json == null)
         {
             Toast("网络连接错误，请稍后重试");

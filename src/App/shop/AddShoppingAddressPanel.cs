@@ -225,13 +225,13 @@ public sealed class AddShoppingAddressPanel : BasePanel
 
     private void RegionReply(string? msg)
     {
-        if (ShopJson.Success(msg) is not { } root) return;
+        if (ReplyJson.Success(msg) is not { } root) return;
         List<Region> regions;
         try
         {
-            regions = ShopJson.Array(root, "data").Select(e => new Region
+            regions = ReplyJson.Array(root, "data").Select(e => new Region
             {
-                region_name = ShopJson.Text(e, "region_name"), region_code = ShopJson.Text(e, "region_code"), p_code = ShopJson.Text(e, "p_code"),
+                region_name = ReplyJson.Text(e, "region_name"), region_code = ReplyJson.Text(e, "region_code"), p_code = ReplyJson.Text(e, "p_code"),
             }).ToList();
         }
         catch (FormatException) { return; }
@@ -275,10 +275,10 @@ public sealed class AddShoppingAddressPanel : BasePanel
 
     private void AddressLoaded(string? msg)
     {
-        if (ShopJson.Success(msg) is not { } root) return;
+        if (ReplyJson.Success(msg) is not { } root) return;
         try
         {
-            foreach (var e in ShopJson.Array(root, "data"))
+            foreach (var e in ReplyJson.Array(root, "data"))
             {
                 var a = AddressList.From(e);
                 if (nameText != null) nameText.Text = a.user_name;
@@ -343,7 +343,7 @@ public sealed class AddShoppingAddressPanel : BasePanel
                 Body([("address_id", this_addressID ?? ""), .. common]), Got));
         }
         while (!done) yield return null;
-        var parsed = JsonBody.Parse(reply);
+        var parsed = ReplyJson.Parse(reply);
         var codeText = parsed?.Str("code");
         if (codeText != AccountCodes.Success)
         {
@@ -397,7 +397,7 @@ public sealed class AddShoppingAddressPanel : BasePanel
             Body(("address_id", this_addressID ?? "")), m => { reply = m; done = true; }));
         while (!done) yield return null;
         if (!string.IsNullOrEmpty(reply))
-            WarnCanvas.Instance?.Show(JsonBody.Parse(reply)?.Str("code") == AccountCodes.Success ? "删除成功" : "删除失败", 2, 0);
+            WarnCanvas.Instance?.Show(ReplyJson.Parse(reply)?.Str("code") == AccountCodes.Success ? "删除成功" : "删除失败", 2, 0);
         PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 12 }, false);
     }
 

@@ -34,7 +34,7 @@ public sealed class BuyCarItemObj : Component
     private void Change(int n)
     {
         buyNum = n;
-        if (buyNumText != null) buyNumText.Value = ShopJson.Dec(buyNum);
+        if (buyNumText != null) buyNumText.Value = ShopAmounts.Dec(buyNum);
         GetBuyCarStateData();
         ShowPrice();
         onQuantityChanged?.Invoke(this);
@@ -43,19 +43,19 @@ public sealed class BuyCarItemObj : Component
     private void ShowPrice()
     {
         price = danjia * buyNum;
-        if (priceText != null) priceText.Value = ShopJson.General(price);
+        if (priceText != null) priceText.Value = ShopAmounts.General(price);
     }
 
     public void GetBuyCarStateData()
     {
-        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", goods_id), ("buy_number", ShopJson.Dec(buyNum)));
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", goods_id), ("buy_number", ShopAmounts.Dec(buyNum)));
         StopCoroutine(stateRequest);
         stateRequest = StartCoroutine(WWWPost(ApiPaths.Shop.ChangeNumber, body, RequestBuyCarStateCallBack));
     }
 
     public void RequestBuyCarStateCallBack(string? msg)
     {
-        if (ShopJson.Success(msg) != null) Log.Info("修改购物车数量成功 " + goods_id);
+        if (ReplyJson.Success(msg) != null) Log.Info("修改购物车数量成功 " + goods_id);
     }
 
     public System.Collections.IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);

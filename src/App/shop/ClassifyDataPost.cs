@@ -1,5 +1,6 @@
 using System.Text.Json;
-using static BrickKit.App.ShopJson;
+using static BrickKit.App.ReplyJson;
+using static BrickKit.App.ShopAmounts;
 
 namespace BrickKit.App;
 

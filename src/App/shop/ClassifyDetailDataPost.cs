@@ -1,6 +1,7 @@
 #pragma warning disable CS8981 // the enumeration keeps the name the wire records give it
 using System.Text.Json;
-using static BrickKit.App.ShopJson;
+using static BrickKit.App.ReplyJson;
+using static BrickKit.App.ShopAmounts;
 
 namespace BrickKit.App;
 

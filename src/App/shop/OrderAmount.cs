@@ -1,5 +1,6 @@
 using System.Text.Json;
-using static BrickKit.App.ShopJson;
+using static BrickKit.App.ReplyJson;
+using static BrickKit.App.ShopAmounts;
 
 namespace BrickKit.App;
 
@@ -13,13 +14,13 @@ public sealed class OrderAmount
     public static OrderAmount From(JsonElement d)
     {
         var o = new OrderAmount { postage = Text(d, "postage"), total_price = Text(d, "total_price"), count = Text(d, "count") };
-        foreach (var g in ShopJson.Array(d, "goodsInfo"))
+        foreach (var g in ReplyJson.Array(d, "goodsInfo"))
             o.goodsInfo.Add(new GoodsInfo
             {
                 goods_id = Text(g, "goods_id"), main_image = Text(g, "main_image"), buy_number = Text(g, "buy_number"),
                 name = Text(g, "name"), stock = Text(g, "stock"), price = Money(g, "price"),
             });
-        foreach (var a in ShopJson.Array(d, "addressInfo"))
+        foreach (var a in ReplyJson.Array(d, "addressInfo"))
         {
             var l = AddressList.From(a);
             o.addressInfo.Add(new AddressInfo

@@ -95,14 +95,14 @@ public sealed class ProductDetailPanel : BasePanel
     private void SetCount(int n)
     {
         buyCount = n;
-        if (buyCountText != null) buyCountText.Value = ShopJson.Dec(buyCount);
+        if (buyCountText != null) buyCountText.Value = ShopAmounts.Dec(buyCount);
     }
 
     private void AddToCart()
     {
         SendAddToShoppingCarData(productId);
         startBuyObj?.SetActive(false);
-        if (SelectNumText != null) SelectNumText.Value = "已选" + ShopJson.Dec(buyCount) + "件";
+        if (SelectNumText != null) SelectNumText.Value = "已选" + ShopAmounts.Dec(buyCount) + "件";
     }
 
     public override void OnEnter()
@@ -158,7 +158,7 @@ public sealed class ProductDetailPanel : BasePanel
 
     public void RequestCommodityPostCallBack(string? msg)
     {
-        if (ShopJson.Success(msg) is not { } root || root.Obj("data") is not { } data) return;
+        if (ReplyJson.Success(msg) is not { } root || root.Obj("data") is not { } data) return;
         CommodityData d;
         try { d = CommodityData.From(data); }
         catch (FormatException ex) { Log.Info("商品详情解析失败 " + ex.Message); return; }
@@ -166,9 +166,9 @@ public sealed class ProductDetailPanel : BasePanel
         commodityImagesList = d.detail_images;
         mainImage = d.main_image;
         name = d.name;
-        price = ShopJson.General(d.price);
+        price = ShopAmounts.General(d.price);
         if (priceText != null) priceText.Value = "¥" + price;
-        if (salesText != null) salesText.Value = "已售 " + ShopJson.Dec(d.sales);
+        if (salesText != null) salesText.Value = "已售 " + ShopAmounts.Dec(d.sales);
         if (titleText != null) titleText.Value = name;
         isLoadOver = true;
     }
@@ -177,13 +177,13 @@ public sealed class ProductDetailPanel : BasePanel
     {
         StopCoroutine(cartRequest);
         cartRequest = StartCoroutine(WWWPost(ApiPaths.Shop.AddCart,
-            JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", goods_id), ("buy_number", ShopJson.Dec(buyCount))),
+            JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", goods_id), ("buy_number", ShopAmounts.Dec(buyCount))),
             RequestShoppingCarPostCallBack));
     }
 
     public void RequestShoppingCarPostCallBack(string? msg)
     {
-        var code = JsonBody.Parse(msg)?.Str("code");
+        var code = ReplyJson.Parse(msg)?.Str("code");
         if (code == AccountCodes.Success) WarnCanvas.Instance?.Show("加入成功", 2, 0);
         else if (code == AccountCodes.Refused) WarnCanvas.Instance?.Show("购买数量不能为空", 2, 0);
     }

@@ -41,7 +41,7 @@ public class RecommenddationPagePanel : Component, RecommendationPageItemface
             load = StartCoroutine(ShopPicture.LoadImage(image, picture));
         }
         if (nameText != null) nameText.Value = name;
-        if (descText != null) descText.Value = ShopJson.General(price);
+        if (descText != null) descText.Value = ShopAmounts.General(price);
     }
 
     public virtual void ThisItemBtnEvent() { }

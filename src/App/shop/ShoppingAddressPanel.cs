@@ -74,8 +74,8 @@ public sealed class ShoppingAddressPanel : BasePanel
 
     public void RequestAddressListPostCallBack(string? msg)
     {
-        if (ShopJson.Success(msg) is not { } root) return;
-        var items = ShopJson.Array(root, "data").ToList();
+        if (ReplyJson.Success(msg) is not { } root) return;
+        var items = ReplyJson.Array(root, "data").ToList();
         var parsed = new List<AddressList>();
         try
         {

@@ -103,9 +103,9 @@ public sealed class ShoppingCarBillingPanel : BasePanel
             purchaseList = lines;
             var t = PanelMsg.obj1 switch
             {
-                decimal d => ShopJson.TwoDecimals(d),
-                float f => ShopJson.TwoDecimals((decimal)f),
-                double g => ShopJson.TwoDecimals((decimal)g),
+                decimal d => ShopAmounts.TwoDecimals(d),
+                float f => ShopAmounts.TwoDecimals((decimal)f),
+                double g => ShopAmounts.TwoDecimals((decimal)g),
                 _ => "",
             };
             if (allPriceText != null) allPriceText.Value = "¥" + t;
@@ -116,12 +116,12 @@ public sealed class ShoppingCarBillingPanel : BasePanel
                 if (freight == "免运费") xiaojiText.Value = "¥" + t;
                 else if (decimal.TryParse(t, NumberStyles.Number, CultureInfo.InvariantCulture, out var a)
                          && decimal.TryParse(freight, NumberStyles.Number, CultureInfo.InvariantCulture, out var b))
-                    xiaojiText.Value = "¥" + ShopJson.General(a + b);
+                    xiaojiText.Value = "¥" + ShopAmounts.General(a + b);
                 else xiaojiText.Value = "¥" + t;
             }
         }
         foreach (var line in Ordered())
-            OrderRows.AddChild(this, shoppingObjList, line.mainImageUrl, line.nameText?.Value ?? "", line.priceText?.Value ?? "", ShopJson.Dec(line.buyNum));
+            OrderRows.AddChild(this, shoppingObjList, line.mainImageUrl, line.nameText?.Value ?? "", line.priceText?.Value ?? "", ShopAmounts.Dec(line.buyNum));
     }
 
     public override void OnResume()
@@ -190,9 +190,9 @@ public sealed class ShoppingCarBillingPanel : BasePanel
         isSubmitting = false;
         if (putInBtn != null) putInBtn.Interactable = true;
         if (string.IsNullOrEmpty(msg)) { WarnCanvas.Instance?.Show(ShoppingMallListPanel.NetFail, 2, 0); return; }
-        if (ShopJson.Success(msg) is not { } root || root.Obj("data") is not { } data)
+        if (ReplyJson.Success(msg) is not { } root || root.Obj("data") is not { } data)
         {
-            if (JsonBody.Parse(msg)?.Str("msg") is { Length: > 0 } refused) WarnCanvas.Instance?.Show(refused, 2, 0);
+            if (ReplyJson.Parse(msg)?.Str("msg") is { Length: > 0 } refused) WarnCanvas.Instance?.Show(refused, 2, 0);
             return;
         }
         OrderAmount order;

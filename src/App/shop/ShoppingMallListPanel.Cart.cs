@@ -98,11 +98,11 @@ public sealed partial class ShoppingMallListPanel
 
     public void RequestBuyCarCallBack(string? msg)
     {
-        if (string.IsNullOrEmpty(msg) || JsonBody.Parse(msg) == null) { WarnCanvas.Instance?.Show(NetFail, 2, 0); return; }
-        if (ShopJson.Success(msg) is not { } root) return;
+        if (string.IsNullOrEmpty(msg) || ReplyJson.Parse(msg) == null) { WarnCanvas.Instance?.Show(NetFail, 2, 0); return; }
+        if (ReplyJson.Success(msg) is not { } root) return;
         try
         {
-            buyCarDataList = ShopJson.Array(root, "data").Select(BuyCarPost.From).ToList();
+            buyCarDataList = ReplyJson.Array(root, "data").Select(BuyCarPost.From).ToList();
         }
         catch (FormatException ex) { Log.Info("购物车解析失败 " + ex.Message); return; }
         EmptyListNote.Show(GameObject.Find("BG/BuyCarPanel/Card/List")?.Transform, buyCarDataList.Count == 0, EmptyCartNote);
@@ -120,7 +120,7 @@ public sealed partial class ShoppingMallListPanel
             line.goods_id = record.goods_id;
             line.mainImageUrl = record.main_image;
             if (line.nameText != null) line.nameText.Value = record.name;
-            if (line.priceText != null) line.priceText.Value = ShopJson.General(record.price);
+            if (line.priceText != null) line.priceText.Value = ShopAmounts.General(record.price);
             if (line.buyNumText != null) line.buyNumText.Value = record.buy_number;
             line.onQuantityChanged = _ => { if (!isAllToggle) Recount(); };
             if (line.mainImage != null) StartCoroutine(LoadImage(line.mainImage, record.main_image));
@@ -166,7 +166,7 @@ public sealed partial class ShoppingMallListPanel
 
     private void ShowTotal()
     {
-        if (allPriceText != null) allPriceText.Value = ShopJson.TwoDecimals(allPrice) + FreightNote;
+        if (allPriceText != null) allPriceText.Value = ShopAmounts.TwoDecimals(allPrice) + FreightNote;
     }
 
     private void AllToggleChanged(bool on)

@@ -115,22 +115,22 @@ public sealed partial class ShoppingMallListPanel : BasePanel
     {
         StopCoroutine(recommendRequest);
         recommendRequest = StartCoroutine(WWWPost(ApiPaths.Shop.Recommend,
-            Visitor(("page", ShopJson.Dec(nextPage)), ("pagesize", nums)), RequestShoppingPostCallBack));
+            Visitor(("page", ShopAmounts.Dec(nextPage)), ("pagesize", nums)), RequestShoppingPostCallBack));
     }
 
     public void GetPostClassifyDetailData(int suit_id)
     {
         StopCoroutine(classifyRequest);
         classifyRequest = StartCoroutine(WWWPost(ApiPaths.Shop.CategoryGoods,
-            Visitor(("suit_id", ShopJson.Dec(suit_id))), RequestClassifyDetailPostCallBack));
+            Visitor(("suit_id", ShopAmounts.Dec(suit_id))), RequestClassifyDetailPostCallBack));
     }
 
     /// <summary>Null when the request failed (toast shown); a parsed reply otherwise.</summary>
     private static System.Text.Json.JsonElement? Reply(string? msg, out bool failed)
     {
-        failed = string.IsNullOrEmpty(msg) || JsonBody.Parse(msg) == null;
+        failed = string.IsNullOrEmpty(msg) || ReplyJson.Parse(msg) == null;
         if (failed) { WarnCanvas.Instance?.Show(NetFail, 2, 0); return null; }
-        return ShopJson.Success(msg);
+        return ReplyJson.Success(msg);
     }
 
     public void RequestClassifyPostCallBack(string? msg)
@@ -138,7 +138,7 @@ public sealed partial class ShoppingMallListPanel : BasePanel
         if (Reply(msg, out _) is not { } root) return;
         try
         {
-            var items = ShopJson.Array(root, "data").ToList();
+            var items = ReplyJson.Array(root, "data").ToList();
             if (items.Count == 0) return;
             ShoppingMallData.AddClassify(-1, "推荐");
             var content = GameObject.Find(ClassifyContentPath)?.Transform;
@@ -178,7 +178,7 @@ public sealed partial class ShoppingMallListPanel : BasePanel
         try
         {
             var list = ScrollType == 0 ? new ArrayList() : ScrollViewRoot.DataSourceMgr.mItemDataList ?? new ArrayList();
-            foreach (var item in ShopJson.Array(root, "data")) list.Add(ClassifyDetailDataPost.From(item));
+            foreach (var item in ReplyJson.Array(root, "data")) list.Add(ClassifyDetailDataPost.From(item));
             ScrollViewRoot.DisplayListItem(list);
         }
         catch (FormatException ex) { Log.Info("分类商品解析失败 " + ex.Message); }
@@ -195,7 +195,7 @@ public sealed partial class ShoppingMallListPanel : BasePanel
             if (r.TryGetProperty("data", out var data) && data.ValueKind == System.Text.Json.JsonValueKind.Object && data.EnumerateObject().Any())
             {
                 RecommendationPage++;
-                foreach (var item in ShopJson.Array(data, "goodsInfo"))
+                foreach (var item in ReplyJson.Array(data, "goodsInfo"))
                 {
                     var post = ShoppingMallPost.From(item);
                     if (list == null) ScrollViewRoot.AddItemData(post);
@@ -212,13 +212,13 @@ public sealed partial class ShoppingMallListPanel : BasePanel
     public void RequestSliderImagesPostCallBack(string? msg)
     {
         if (string.IsNullOrEmpty(msg)) { WarnCanvas.Instance?.Show(NetFail, 2, 0); return; }
-        var parsed = JsonBody.Parse(msg);
+        var parsed = ReplyJson.Parse(msg);
         if (parsed == null) { WarnCanvas.Instance?.Show(NetFail, 2, 0); return; }
         try
         {
-            if (ShopJson.Success(msg) is { } root)
+            if (ReplyJson.Success(msg) is { } root)
             {
-                var items = ShopJson.Array(root, "data").Select(SliderShowImagesPost.From).ToList();
+                var items = ReplyJson.Array(root, "data").Select(SliderShowImagesPost.From).ToList();
                 if (items.Count > 0)
                 {
                     ShoppingMallData.SliderImagesCount = items.Count;

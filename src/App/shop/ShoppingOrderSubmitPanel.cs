@@ -41,7 +41,7 @@ public sealed class ShoppingOrderSubmitPanel : BasePanel
         if (shangpingzongjiaText != null) shangpingzongjiaText.Value = o.total_price;
         if (allText != null) allText.Value = o.count;
         if (freightText != null) freightText.Value = o.postage;
-        foreach (var g in o.goodsInfo) OrderRows.AddChild(this, shoppingObjList, g.main_image, g.name, ShopJson.General(g.price), g.buy_number);
+        foreach (var g in o.goodsInfo) OrderRows.AddChild(this, shoppingObjList, g.main_image, g.name, ShopAmounts.General(g.price), g.buy_number);
         foreach (var a in o.addressInfo)
         {
             if (addressText != null) addressText.Value = a.province + "  " + a.city + "  " + a.area;

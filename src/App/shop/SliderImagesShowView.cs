@@ -63,7 +63,7 @@ public sealed class SliderImagesShowView : Component
         var index = mDotElemList.Count;
         if (mDotBuilder == null) return;
         var dot = mDotBuilder(dotsRoot);
-        dot.Name = "dot" + ShopJson.Dec(index);
+        dot.Name = "dot" + ShopAmounts.Dec(index);
         dot.SetActive(true);
         dot.Transform.LocalScale = Vector3.One;
         dot.Transform.LocalRotation = Quaternion.Identity;

@@ -94,7 +94,7 @@ public sealed class FeedbackPanel : BasePanel
     {
         feedbackRequest = null;
         if (string.IsNullOrEmpty(reply)) { Log.Info("问题反馈没有回复"); return; }
-        var code = JsonBody.Parse(reply)?.Str("code");
+        var code = ReplyJson.Parse(reply)?.Str("code");
         if (code == null) { Log.Info("问题反馈回复无法解析"); return; }
         WarnCanvas.Instance?.Show(code == AccountCodes.Success ? "反馈成功" : "问题反馈失败，请稍后重试", 2, 0);
     }

@@ -124,7 +124,7 @@ public sealed class MainCollectPanel : BasePanel
         {
             tab.Request = null;
             PersonalListReply.Apply(msg, tab.ScrollType, tab.ScrollViewRoot, ref tab.NextPage, ref tab.Items, PersonalListReply.DataArray, tab.People);
-            if (JsonBody.Parse(msg) is { } reply && CommunityJsonRead.IsOk(reply) && tab.ScrollViewRoot is { IsAlive: true } root)
+            if (ReplyJson.Parse(msg) is { } reply && ReplyJson.IsOk(reply) && tab.ScrollViewRoot is { IsAlive: true } root)
                 EmptyListNote.Show(root.Transform, root.TotalItemCount() <= 1, EmptyNotes[type - 1]);
         }));
     }

@@ -81,7 +81,7 @@ public sealed class MyCreationPanel : BasePanel
     {
         request = null;
         PersonalListReply.Apply(msg, ScrollType, ScrollViewRoot, ref NextPage, ref items, PersonalListReply.UserPosts, people: false);
-        if (JsonBody.Parse(msg) is { } reply && CommunityJsonRead.IsOk(reply) && ScrollViewRoot is { IsAlive: true } root)
+        if (ReplyJson.Parse(msg) is { } reply && ReplyJson.IsOk(reply) && ScrollViewRoot is { IsAlive: true } root)
             EmptyListNote.Show(root.Transform, root.TotalItemCount() <= 1, EmptyNote);
     }
 

@@ -76,7 +76,7 @@ public sealed class MyInfoMainPanel : TopLevelPanel
     {
         summaryRequest = null;
         if (string.IsNullOrEmpty(reply)) { Log.Info("个人信息请求没有回复"); return; }
-        if (JsonBody.Parse(reply) is not { } json) { Log.Info("个人信息回复无法解析"); return; }
+        if (ReplyJson.Parse(reply) is not { } json) { Log.Info("个人信息回复无法解析"); return; }
         if (json.Str("code") != AccountCodes.Success) { Log.Info("个人信息请求失败 " + json.Str("code")); return; }
         if (json.Obj("data") is not { } data) return;
         if (data.Str("avatar") is { } avatar)

@@ -9,9 +9,9 @@ public static class PersonalListReply
 {
     public static PersonData Person(JsonElement e) => new()
     {
-        user_id = CommunityJsonRead.Int(e, "user_id"),
-        nickname = CommunityJsonRead.Text(e, "nickname"),
-        avatar = CommunityJsonRead.Text(e, "avatar"),
+        user_id = ReplyJson.Int(e, "user_id"),
+        nickname = ReplyJson.Required(e, "nickname"),
+        avatar = ReplyJson.Required(e, "avatar"),
     };
 
     /// <summary>Applies one reply; <paramref name="elements"/> picks the element array out of a success reply.</summary>
@@ -26,7 +26,7 @@ public static class PersonalListReply
         Func<JsonElement, JsonElement?> elements, bool people)
     {
         if (string.IsNullOrEmpty(msg)) { Log.Info("列表请求没有回复"); return; }
-        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
+        if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
         var fresh = scrollType == 0 ? new ArrayList() : null;
         try
         {
@@ -37,7 +37,7 @@ public static class PersonalListReply
                 nextPage++;
                 foreach (var e in all)
                 {
-                    object record = people ? Person(e) : CommunityJsonRead.Post(e);
+                    object record = people ? Person(e) : CommunityRecords.Post(e);
                     if (fresh != null) fresh.Add(record);
                     else list?.AddItemData(record);
                 }

@@ -128,7 +128,7 @@ public sealed class SelfHomePagePanel : BasePanel
     private void ApplyPostReply(string? msg)
     {
         if (string.IsNullOrEmpty(msg)) { Log.Info("个人主页请求没有回复"); return; }
-        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) return;
+        if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
         try
         {
             var data = reply.GetProperty("data");
@@ -136,14 +136,14 @@ public sealed class SelfHomePagePanel : BasePanel
             {
                 var user = new UserInfoData
                 {
-                    avatar = CommunityJsonRead.Text(info, "avatar"),
-                    nickname = CommunityJsonRead.Text(info, "nickname"),
-                    bio = CommunityJsonRead.Text(info, "bio"),
-                    level = CommunityJsonRead.Int(info, "level"),
-                    likes = CommunityJsonRead.Int(info, "likes"),
-                    followers = CommunityJsonRead.Int(info, "followers"),
-                    fans = CommunityJsonRead.Int(info, "fans"),
-                    follow_status = CommunityJsonRead.Int(info, "follow_status"),
+                    avatar = ReplyJson.Required(info, "avatar"),
+                    nickname = ReplyJson.Required(info, "nickname"),
+                    bio = ReplyJson.Required(info, "bio"),
+                    level = ReplyJson.Int(info, "level"),
+                    likes = ReplyJson.Int(info, "likes"),
+                    followers = ReplyJson.Int(info, "followers"),
+                    fans = ReplyJson.Int(info, "fans"),
+                    follow_status = ReplyJson.Int(info, "follow_status"),
                 };
                 if (ScrollType == 0) IntoSelfInfo(user);
             }
@@ -154,7 +154,7 @@ public sealed class SelfHomePagePanel : BasePanel
                 NextPage++;
                 foreach (var p in posts)
                 {
-                    var post = CommunityJsonRead.Post(p);
+                    var post = CommunityRecords.Post(p);
                     if (ScrollType == 0) items.Add(post);
                     else ScrollViewRoot?.AddItemData(post);
                 }
@@ -213,7 +213,7 @@ public sealed class SelfHomePagePanel : BasePanel
     public void RequestFocusCallBack(string? msg)
     {
         FocusCoroutine = null;
-        if (JsonBody.Parse(msg) is not { } reply || !CommunityJsonRead.IsOk(reply)) { Log.Info("关注请求失败"); return; }
+        if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) { Log.Info("关注请求失败"); return; }
         FocusState = true;
         if (reply.Obj("data")?.Str("follow_status") is { } s && int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var status))
             SetLabel(status);

@@ -85,7 +85,7 @@ public sealed class SelfInfoSetPanel : BasePanel
     private void OnProfile(string? reply)
     {
         ChangeNickIntroCoroutine = null;
-        if (JsonBody.Parse(reply) is not { } json) return;
+        if (ReplyJson.Parse(reply) is not { } json) return;
         if (json.Str("code") != AccountCodes.Success) { Log.Error("修改资料失败 " + json.Str("code")); return; }
         if (json.Obj("data") is not { } data || data.Str("nickname") is not { } nick || data.Str("bio") is not { } bio) return;
         CommonMessage.Instance.SetUserNickname(nick);
@@ -174,7 +174,7 @@ public sealed class SelfInfoSetPanel : BasePanel
     private void OnUploaded(string? reply, string token, byte[] bytes)
     {
         if (string.IsNullOrEmpty(reply)) { Log.Info("头像上传没有回复"); Toast(UploadFailedToast, 2); return; }
-        if (JsonBody.Parse(reply) is not { } json) { Toast(UploadFailedToast, 2); return; }
+        if (ReplyJson.Parse(reply) is not { } json) { Toast(UploadFailedToast, 2); return; }
         if (json.Str("code") != AccountCodes.Success)
         {
             Log.Info("头像上传失败 " + json.Str("code"));
@@ -194,7 +194,7 @@ public sealed class SelfInfoSetPanel : BasePanel
     {
         ChangeTextureCoroutine = null;
         if (string.IsNullOrEmpty(reply)) return;
-        if (JsonBody.Parse(reply)?.Str("code") == AccountCodes.Success)
+        if (ReplyJson.Parse(reply)?.Str("code") == AccountCodes.Success)
         {
             Toast("修改图片成功", 1);
             if (ImageCodec.Decode(bytes) is { } img && HeadChangePortrait != null) HeadChangePortrait.texture = new Texture(CentredSquare(img), false, "avatar");
