@@ -9,7 +9,7 @@ namespace BrickKit.App;
 /// <summary>The AR scene's manager: products by cover name, the cover-recognised road and the back key.</summary>
 public sealed class ARShowTools_SceneManager : Singleton_ARVIew<ARShowTools_SceneManager>
 {
-    public const int RELOCALIZATION_TIMER = 10000;
+    public const int RELOCALIZATION_TIMER = 10_000;
 
     public event Action? OnScaningCoveryStateCallBack;
     public event Action? OnScaningProductStateCallBack;
