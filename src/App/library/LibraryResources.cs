@@ -9,7 +9,6 @@ public static class LibraryResources
     {
         r.RegisterPrefab("Panel/PrepareSetUpPanel", PrepareConstructPanel.Build);
         r.RegisterPrefab(JumpUrlPreparePanel.ResourcePath, JumpUrlPreparePanel.Build);
-        ViewerPlaceholderPanel.RegisterIfMissing(r);
         r.RegisterPrefab("Panel/MyDrawingPanel", MyDrawingPanelTemplate.Build);
         r.RegisterPrefab("Panel/DelMyDrawingPanel", DelMyDrawingPanel.Build);
         LibraryPictures.Register(r);
