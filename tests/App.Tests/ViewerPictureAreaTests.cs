@@ -33,10 +33,18 @@ public sealed class ViewerPictureAreaTests
         foreach (var suffix in new[] { "_cn", "_hk", "_en" }) File.WriteAllBytes(Path.Combine(folder, stem + suffix + ".png"), wide);
         File.WriteAllBytes(Path.Combine(folder, "poster.png"), Noise(2048, 1152));
         Assert.True(new FileInfo(Path.Combine(folder, "poster.png")).Length >= 1_500_000);
+        File.WriteAllBytes(Path.Combine(folder, "thumbnail_abbreviate.png"), Noise(300, 300));
         var before = Hashes(folder);
         Viewer3DKit.MarkGuided(Bus);
 
-        var v = Viewer3DKit.Open(f, Bus, "公交车");
+        var v = Viewer3DKit.Start(f, Bus, "公交车");
+        // The loading card's square thumbnail keeps its shape in its 4:3 frame.
+        f.Harness.Host.Step(2);
+        var thumb = v.logining!.drawView!;
+        Assert.Equal(thumb.Texture!.Width, thumb.Texture.Height);
+        Assert.Equal(thumb.DrawnRect.Width, thumb.DrawnRect.Height, 0.01f);
+        f.Harness.Host.RunUntilReal(() => v.IsOpened, 60, "viewer opening");
+        Viewer3DKit.Settle(f, v);
         var loader = v.zorvaquen3DAllMsg!;
         var step = loader.AllQuenStepMsg.Snapshot().First(s => s.Value.stepDrawing?.drawingsName == stem).Key;
         v.IntoSlider(step);
@@ -45,10 +53,30 @@ public sealed class ViewerPictureAreaTests
         // Shrunk in memory into 1920 x 1080 with its proportions.
         Assert.Same(loader.StepDrawingTexture[step], v.drawingFormat!.Texture);
         Assert.Equal((1440, 1080), (v.drawingFormat.Texture!.Width, v.drawingFormat.Texture.Height));
+        // On screen it keeps 4:3 inside the 16:9 area, in its middle, not stretched to it.
+        Assert.Equal(new Vector2(960, 540), v.drawingFormat.RectTransform.SizeDelta);
+        var shown = v.drawingFormat.DrawnRect;
+        Assert.Equal((720f, 540f), (shown.Width, shown.Height));
+        Assert.Equal(0f, shown.X + shown.Width / 2, 0.01f);
 
         v.BackEvent();
         f.Harness.Host.RunUntil(() => !v.IsAlive, 30, "viewer closed");
         Assert.Equal(before, Hashes(folder));
+    }
+
+    [Fact]
+    public async Task A_static_page_of_other_proportions_keeps_them_inside_the_16_9_area()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var folder = await ViewerStaticKit.InstallAsync(f, Knight);
+        // The cover made square: shown 540 x 540 in the middle, not widened to 960.
+        var square = Noise(600, 600);
+        foreach (var cover in Directory.GetFiles(folder, "Cover_001*.png")) File.WriteAllBytes(cover, square);
+        var v = ViewerStaticKit.Open(f, Knight);
+        var cell = Enumerable.Range(0, 3).Select(i => ViewerStaticKit.Cell(v, i)).First(c => c.Shown is { Width: 600 });
+        var shown = cell.ViewRawImage!.DrawnRect;
+        Assert.Equal((540f, 540f), (shown.Width, shown.Height));
+        Assert.Equal(cell.ViewRawImage.RectTransform.LocalRect.X + 210, shown.X, 0.01f);
     }
 
     [Theory]

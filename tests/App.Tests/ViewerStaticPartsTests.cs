@@ -39,6 +39,13 @@ public sealed class ViewerStaticPartsTests
         {
             Assert.NotNull(c.ViewImage!.Texture);
             Assert.False(c.NoPicture!.ActiveSelf);
+            // The count keeps clear of the drawing and of the code, inside its cell.
+            var picture = c.ViewImage.RectTransform.ScreenRect;
+            var count = c.Count!.RectTransform.ScreenRect;
+            var code = c.NameText!.RectTransform.ScreenRect;
+            Assert.True(count.Y >= picture.Bottom && count.Bottom <= code.Y + 0.5f, $"count {count} under picture {picture}, above code {code}");
+            var cell = c.RectTransform.ScreenRect;
+            Assert.True(count.X >= cell.X && count.Right <= cell.Right && count.Bottom <= cell.Bottom, "count inside its cell");
         });
         Assert.False(p.CutlineItemTemplate!.ActiveSelf);
         Assert.Same(p.CutlineItemTemplate.Transform, p.ItemGrid!.GetChild(p.ItemGrid.ChildCount - 1));

@@ -56,14 +56,15 @@ public sealed class CutlineItem : Component
         var item = cell.GameObject.AddComponent<CutlineItem>();
         var view = UiBuild.Object(cell.Transform, "ViewImage").GameObject.AddComponent<RawImage>();
         view.RaycastTarget = false;
-        view.RectTransform.At(new Vector2(0.5f, 1), new Vector2(180, 180), new Vector2(0, -14), new Vector2(0.5f, 1));
-        var count = UiBuild.Text(view.Transform, "CountText", "", 28, AppTheme.TextPrimary, TextAnchor.LowerRight);
-        count.RectTransform.Fill(4, 8, 4, 4);
+        view.RectTransform.At(new Vector2(0.5f, 1), new Vector2(168, 168), new Vector2(0, -12), new Vector2(0.5f, 1));
+        // The count sits in its own line under the picture, clear of the drawing, above the code.
+        var count = UiBuild.Text(view.Transform, "CountText", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
+        count.RectTransform.At(new Vector2(0.5f, 0), new Vector2(200, 34), new Vector2(0, -2), new Vector2(0.5f, 1));
         var none = UiBuild.Text(view.Transform, "NoPicture", NoPictureText, 26, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
         none.RectTransform.Stretch();
         none.GameObject.SetActive(false);
         var nameRoot = UiBuild.Object(cell.Transform, "NameRoot");
-        nameRoot.BottomBand(56);
+        nameRoot.BottomBand(48);
         UiBuild.Text(nameRoot, "NameText", "", 26, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
         return cell.GameObject;
     }

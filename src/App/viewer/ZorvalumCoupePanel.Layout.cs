@@ -32,6 +32,8 @@ public sealed partial class ZorvalumCoupePanel
         picture.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(960, 540));
         picture.Color = Color32.Clear;
         picture.RaycastTarget = false;
+        // Pictures of other proportions sit inside the 16:9 area rather than being stretched to it.
+        picture.PreserveAspect = true;
         var pictureBtn = picture.GameObject.AddComponent<DrawingFormatViewBtn>();
         pictureBtn.loadGif = picture.GameObject.AddComponent<LoadGif>();
 
@@ -150,6 +152,7 @@ public sealed partial class ZorvalumCoupePanel
         var thumb = UiBuild.Object(card.RectTransform, "DrawView").GameObject.AddComponent<RawImage>();
         thumb.RectTransform.At(new Vector2(0.5f, 1), new Vector2(200, 150), new Vector2(0, -24), new Vector2(0.5f, 1));
         thumb.Color = new Color32(236, 238, 242);
+        thumb.PreserveAspect = true;
         var name = UiBuild.Text(card.RectTransform, "DrawName", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         name.RectTransform.At(new Vector2(0.5f, 1), new Vector2(500, 40), new Vector2(0, -186), new Vector2(0.5f, 1));
         var bar = SliderBuild.Make(card.RectTransform, "LoginSlider", new Color32(232, 234, 240), AppTheme.Primary, handle: false);

@@ -273,6 +273,7 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
             var view = UiBuild.Object(cell.Transform, "ViewImage").GameObject.AddComponent<RawImage>();
             view.Color = Color32.Clear;
             view.RaycastTarget = false;
+            view.PreserveAspect = true;
             var item = cell.GameObject.AddComponent<ScrollViewItem>();
             var number = UiBuild.Text(cell.Transform, "PageText", "", 36, AppTheme.TextPrimary, TextAnchor.MiddleRight);
             number.RectTransform.At(new Vector2(1, 0), new Vector2(200, 60), new Vector2(-36, 20), new Vector2(1, 0));

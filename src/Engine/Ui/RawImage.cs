@@ -9,9 +9,12 @@ public sealed class RawImage : Graphic, ILayoutElement
 {
     private Texture? texture;
     private RectF uvRect = new(0, 0, 1, 1);
+    private bool preserveAspect;
 
     public Texture? Texture { get => texture; set => SetLayoutValue(ref texture, value); }
     public RectF UvRect { get => uvRect; set => SetLayoutValue(ref uvRect, value); }
+    /// <summary>Draws the texture at its own proportions, as large as fits the rectangle, placed by the pivot.</summary>
+    public bool PreserveAspect { get => preserveAspect; set => SetLayoutValue(ref preserveAspect, value); }
 
     public override Texture? MainTexture => Texture;
 
@@ -27,12 +30,31 @@ public sealed class RawImage : Graphic, ILayoutElement
         Texture == null ? 0 : axis == 0 ? Texture.Width * UvRect.Width : Texture.Height * UvRect.Height;
     public float GetFlexibleSize(int axis) => -1;
 
+    /// <summary>The local rectangle the texture is drawn in: the whole rectangle, or its fitted part with <see cref="PreserveAspect"/>.</summary>
+    public RectF DrawnRect
+    {
+        get
+        {
+            var r = RectTransform.LocalRect;
+            if (!PreserveAspect || Texture is not { Width: > 0, Height: > 0 } t || r.Width <= 0 || r.Height <= 0) return r;
+            var a = t.Width * UvRect.Width / (t.Height * UvRect.Height);
+            if (!float.IsFinite(a) || a <= 0) return r;
+            if (r.Width / r.Height > a)
+            {
+                var w = r.Height * a;
+                return new RectF(r.X + (r.Width - w) * RectTransform.Pivot.X, r.Y, w, r.Height);
+            }
+            var h = r.Width / a;
+            return new RectF(r.X, r.Y + (r.Height - h) * RectTransform.Pivot.Y, r.Width, h);
+        }
+    }
+
     protected override void PopulateMesh(MeshBuilder mesh, float alpha)
     {
         var colour = DrawColour(alpha);
         if (colour.A == 0 || Texture is { IsDisposed: true }) return;
         var u = UvRect;
         // The uv rect counts y from the bottom; textures count rows from the top.
-        AddLocalQuad(mesh, RectTransform.LocalRect, new Vector4(u.X, 1 - (u.Y + u.Height), u.X + u.Width, 1 - u.Y), colour);
+        AddLocalQuad(mesh, DrawnRect, new Vector4(u.X, 1 - (u.Y + u.Height), u.X + u.Width, 1 - u.Y), colour);
     }
 }
