@@ -79,6 +79,25 @@ public sealed class ViewerPictureAreaTests
         Assert.Equal(cell.ViewRawImage.RectTransform.LocalRect.X + 210, shown.X, 0.01f);
     }
 
+    [Fact]
+    public async Task The_step_catalogue_shows_its_square_section_pictures_square()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        await Viewer3DKit.InstallAsync(f, Viewer3DKit.Puppy);
+        Viewer3DKit.MarkGuided(Viewer3DKit.Puppy);
+        Viewer3DKit.Open(f, Viewer3DKit.Puppy, "小狗");
+        var cat = Assert.IsType<CataloguePath>(PanelManager.Instance!.UsePanel(PanelType.CataloguePath, null, true, true, false));
+        f.Harness.Host.Step(20);
+        Assert.NotEmpty(cat.skipStepIndexBtns);
+        Assert.All(cat.skipStepIndexBtns, b =>
+        {
+            var t = b.HeadPortrait!.Texture!;
+            Assert.Equal(t.Width, t.Height);
+            var shown = b.HeadPortrait.DrawnRect;
+            Assert.Equal(shown.Width, shown.Height, 0.01f);
+        });
+    }
+
     [Theory]
     [InlineData(1920, 1080, 1920, 1080)]
     [InlineData(2048, 4, 1920, 4)]

@@ -67,6 +67,7 @@ public sealed class SkipStepIndexBtn : Component
         c.thisBtn = btn;
         c.HeadPortrait = UiBuild.Object(img.Transform, "HeadPortrait").GameObject.AddComponent<RawImage>();
         c.HeadPortrait.RaycastTarget = false;
+        c.HeadPortrait.PreserveAspect = true; // square section pictures are not widened to the frame
         c.HeadPortrait.RectTransform.At(new Vector2(0, 0.5f), new Vector2(160, 90), new Vector2(12, 0), new Vector2(0, 0.5f));
         c.headname = UiBuild.Text(img.Transform, "headname", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
         c.headname.RectTransform.Fill(188, 12);
