@@ -76,6 +76,13 @@ public sealed class CommunityLayoutTests
             Engine.Ui.LayoutRebuilder.ForceRebuildLayoutImmediate(view);
             Assert.True(cell.Rect.Y >= view.Rect.Y - 0.5f && cell.Rect.Bottom <= view.Rect.Bottom + 0.5f, $"{cell.Rect} in {view.Rect}");
             Assert.True(cell.Rect.Width / cell.Rect.Height is > 1.05f and < 1.08f, cell.Rect.ToString()); // 660 : 620, only smaller
+            // The picture inside keeps its own shape.
+            var picture = cell.GameObject.Transform.GetChild(0).GameObject.GetComponent<Engine.Ui.RawImage>()!;
+            h.Host.RunUntilReal(() => picture.Texture != null, 10, "thumbnail");
+            h.Host.Step();
+            var (tex, shown) = (picture.Texture!, picture.RectTransform.Rect);
+            Assert.Equal(tex.Width / (float)tex.Height, shown.Width / shown.Height, 2);
+            Assert.True(shown.X >= cell.Rect.X - 0.5f && shown.Right <= cell.Rect.Right + 0.5f && shown.Y >= cell.Rect.Y - 0.5f && shown.Bottom <= cell.Rect.Bottom + 0.5f, $"{shown} in {cell.Rect}");
         }
     }
 }
