@@ -19,7 +19,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         }
         catch (Exception ex)
         {
-            Log.Warning("no audio device: " + ex.Message);
+            Log.Warning("no audio device:", ex);
             Available = false;
         }
     }

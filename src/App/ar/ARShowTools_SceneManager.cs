@@ -68,7 +68,7 @@ public sealed class ARShowTools_SceneManager : Singleton_ARVIew<ARShowTools_Scen
         if (currentReconisedData != null) StartCoroutine(currentReconisedData.resettracker());
     }
 
-    // The original never stored the state; recording it keeps these two honest.
+    // The state is stored, so a repeated change calls no callback twice.
     public void ExChangeScaningState(ARViewState state)
     {
         if (state == currentARViewState) return;

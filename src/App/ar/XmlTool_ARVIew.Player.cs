@@ -22,7 +22,7 @@ public partial class XmlTool_ARVIew
         }
         m_preIndex = index - 1;
         var steps = m_modelData?.m_vectorStepAll;
-        // Without step data there is nothing to show (the original failed here).
+        // Without step data there is nothing to show.
         if (steps == null || steps.Count == 0) return;
         if (index >= 2 && index <= TOTALINDEX + 1)
             foreach (var mv in steps[index - 2].m_vectorStep)
@@ -55,7 +55,7 @@ public partial class XmlTool_ARVIew
             foreach (var mv in steps[s].m_vectorStep)
             {
                 if (mv.modelTypeName == null || !display.ContainsKey(mv.modelTypeName)) continue;
-                // An unreadable earlier pose skips that move only (the original gave up the whole step).
+                // An unreadable earlier pose skips that move only; the rest of the step still plays.
                 Guard(mv, () =>
                 {
                     var go = allModel[mv.modelTypeName];
@@ -140,7 +140,7 @@ public partial class XmlTool_ARVIew
     private void showModel(List<string> names)
     {
         _showPng = new StructShowModel[3];
-        // The records hold three; further names are left out (the original failed on the fourth).
+        // The records hold three; further names are left out.
         for (var i = 0; i < names.Count && i < _showPng.Length; i++)
             _showPng[i] = m_modelData!.FindShowPng(names[i]);
     }
@@ -167,7 +167,7 @@ public partial class XmlTool_ARVIew
         try { body(); }
         catch (Exception ex) when (ex is FormatException or ArgumentNullException or KeyNotFoundException or OverflowException)
         {
-            Log.Error(mv.modelTypeName + "内容" + ex.Message);
+            Log.Error(mv.modelTypeName + "内容", ex);
         }
     }
 }

@@ -40,7 +40,7 @@ public partial class XmlTool_ARVIew
         yield return null;
         if (asset == null) { Log.Info("未找到所需的" + resource + "文件Succeeded"); yield break; }
         try { _parseXMLDoc(asset.Text); }
-        catch (Exception ex) when (ex is System.Xml.XmlException or FormatException or ArgumentNullException) { Log.Error("AR图纸数据读取失败: " + ex.Message); }
+        catch (Exception ex) when (ex is System.Xml.XmlException or FormatException or ArgumentNullException) { Log.Error("AR图纸数据读取失败:", ex); }
     }
 
     public IEnumerator ParsehandbookJsonDoc(string resource) => LoadJson(resource, _parsehandbookJsonDoc);
@@ -54,7 +54,7 @@ public partial class XmlTool_ARVIew
         yield return null;
         if (asset == null) { Log.Info("未找到所需的" + resource + "文件Succeeded"); yield break; }
         try { map(asset.Text); }
-        catch (JsonException ex) { Log.Error(resource + " " + ex.Message); }
+        catch (JsonException ex) { Log.Error(resource, ex); }
     }
 
     public void _parsehandbookJsonDoc(string json)

@@ -73,7 +73,7 @@ public partial class XmlTool_ARVIew : Singleton_ARVIew<XmlTool_ARVIew>
         catch (Exception ex) when (ex is XmlException or FormatException or ArgumentNullException or OverflowException)
         {
             // A broken step text would leave the loading panel up for good: report it and go on with no steps.
-            Log.Error("AR图纸数据读取失败: " + ex.Message);
+            Log.Error("AR图纸数据读取失败:", ex);
             WarnCanvas.Instance?.Show(StepTextBroken, 2, 0);
             m_modelData = new MyModelData();
             TOTALINDEX = 0;

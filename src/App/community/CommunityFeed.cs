@@ -28,7 +28,7 @@ public static class CommunityFeed
         }
         catch (Exception ex) when (ex is FormatException or OverflowException or InvalidOperationException)
         {
-            Log.Error("帖子数据解析失败 " + ex.Message);
+            Log.Error("帖子数据解析失败", ex);
             return false;
         }
         if (scrollType == 0)

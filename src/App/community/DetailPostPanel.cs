@@ -339,7 +339,7 @@ public sealed partial class DetailPostPanel : BasePanel
                 if (Type == 0) comments.Add(c); else CommentScrollViewRoot?.AddItemData(c);
             }
         }
-        catch (Exception ex) when (ex is FormatException or OverflowException) { Log.Error("评论数据解析失败 " + ex.Message); return; }
+        catch (Exception ex) when (ex is FormatException or OverflowException) { Log.Error("评论数据解析失败", ex); return; }
         if (Type == 0) CommentScrollViewRoot?.DisplayListItem(comments);
         else if (Type == 1) CommentScrollViewRoot?.PullRefreshIeEnd();
         else CommentScrollViewRoot?.PullUpRefreshIeEnd();
@@ -355,7 +355,7 @@ public sealed partial class DetailPostPanel : BasePanel
             if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
             PostData? post = null;
             try { foreach (var e in ReplyJson.DataArray(reply)) post = CommunityRecords.Post(e, "id"); }
-            catch (Exception ex) when (ex is FormatException or OverflowException) { Log.Error("帖子详情解析失败 " + ex.Message); return; }
+            catch (Exception ex) when (ex is FormatException or OverflowException) { Log.Error("帖子详情解析失败", ex); return; }
             UpdateMsgView(post);
         }));
     }

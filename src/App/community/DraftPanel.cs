@@ -112,7 +112,7 @@ public sealed class DraftPanel : BasePanel
         }
         catch (Exception ex) when (ex is FormatException or OverflowException or InvalidOperationException)
         {
-            Log.Error("草稿数据解析失败 " + ex.Message);
+            Log.Error("草稿数据解析失败", ex);
             return;
         }
         if (ScrollType == 0) { items = fresh; ScrollViewRoot?.DisplayListItem(items); }

@@ -130,8 +130,8 @@ public sealed partial class EditMsgPanel : BasePanel
                 NewSlot()?.Into(2, info, "", "");
             if (images.Count > 0) ShowAddButton();
         }
-        catch (FormatException ex) { Log.Error("编辑数据解析失败 " + ex.Message); }
-        catch (OverflowException ex) { Log.Error("编辑数据解析失败 " + ex.Message); }
+        catch (FormatException ex) { Log.Error("编辑数据解析失败", ex); }
+        catch (OverflowException ex) { Log.Error("编辑数据解析失败", ex); }
     }
 
     private RawItem? NewSlot() =>
@@ -249,7 +249,7 @@ public sealed partial class EditMsgPanel : BasePanel
         try { return File.ReadAllBytes(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error("读取图片失败 " + ex.Message);
+            Log.Error("读取图片失败", ex);
             return null;
         }
     }
@@ -520,7 +520,7 @@ public sealed partial class EditMsgPanel : BasePanel
         }
         catch (Exception ex) when (ex is FormatException or OverflowException or InvalidOperationException or KeyNotFoundException)
         {
-            Log.Error("编辑页评论解析失败 " + ex.Message);
+            Log.Error("编辑页评论解析失败", ex);
             return;
         }
         if (fresh != null) { commentItems = fresh; CommentScrollViewRoot?.DisplayListItem(commentItems); }

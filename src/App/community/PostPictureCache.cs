@@ -51,7 +51,7 @@ public static class PostPictureCache
         {
             Texture? cached = null;
             try { cached = Texture.FromBytes(File.ReadAllBytes(file), "post-picture"); }
-            catch (Exception ex) { Log.Info("本地图片加载失败: " + ex.Message); }
+            catch (Exception ex) { Log.Warning("本地图片加载失败:", ex); }
             if (cached != null)
             {
                 show(cached);
@@ -79,7 +79,7 @@ public static class PostPictureCache
         new Thread(() =>
         {
             try { AtomicFile.WriteAllBytes(path, bytes); }
-            catch (Exception ex) { Log.Info("缓存图片出现问题 " + ex.Message); }
+            catch (Exception ex) { Log.Warning("缓存图片出现问题", ex); }
         }) { IsBackground = true, Name = "post-picture-write" }.Start();
     }
 }

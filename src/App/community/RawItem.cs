@@ -66,7 +66,7 @@ public sealed class RawItem : Component
         if (ThisRawImage == null) return;
         Texture? tex = null;
         try { tex = Texture.FromBytes(File.ReadAllBytes(thisLocalPath), "edit-picture"); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error("读取图片失败 " + ex.Message); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error("读取图片失败", ex); }
         if (tex == null) return;
         PictureHolder.Show(ThisRawImage, tex);
         ThisRawImage.UvRect = CentreSquare(tex.Width, tex.Height);

@@ -66,7 +66,7 @@ public sealed class AllSuitItemCtrl : Component
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Log.Warning("读取套装缩略图缓存失败 " + ex.Message);
+                Log.Warning("读取套装缩略图缓存失败", ex);
             }
         }
         if (!shown)

@@ -175,7 +175,7 @@ public sealed class AllSuitPanel : TopLevelPanel
         }
         catch (Exception ex)
         {
-            Log.Error("拉取套装还是出现了错误: " + ex.Message);
+            Log.Error("拉取套装还是出现了错误:", ex);
             _suitRoot = null;
             ClearCards();
             Failed();

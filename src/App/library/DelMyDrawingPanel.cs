@@ -18,7 +18,7 @@ public sealed class DelMyDrawingPanel : BasePanel
             try { MyDrawingPanel.Instance?.DelMyDrawing(); }
             catch (Exception ex)
             {
-                Log.Info("删除本地图纸时发 执行出错: " + ex.Message);
+                Log.Error("删除本地图纸时发 执行出错:", ex);
                 MyDrawingPanel.Instance?.DelMyDrawingError();
             }
             BackEvent();

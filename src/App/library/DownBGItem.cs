@@ -147,7 +147,7 @@ public sealed class DownBGItem : Component
         try { root = LibraryRecords.ParseDrawList(msg); }
         catch (Exception ex) when (ex is FormatException or System.Text.Json.JsonException or InvalidOperationException)
         {
-            Log.Error("请求返回的套装有问题: " + ex.Message);
+            Log.Error("请求返回的套装有问题:", ex);
             Failed();
             return;
         }
@@ -164,7 +164,7 @@ public sealed class DownBGItem : Component
         {
             foreach (var card in _allDrawItemMsg) card.ClearThisPanel();
         }
-        catch (Exception ex) { Log.Info("清理图纸卡片出错 " + ex.Message); }
+        catch (Exception ex) { Log.Warning("清理图纸卡片出错", ex); }
         _allDrawItemMsg.Clear();
         StartCoroutine(LoadItemDraw(root.data));
     }

@@ -45,7 +45,7 @@ public static class DrawFolderRepair
                     }
                     catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
                     {
-                        Log.Warning("恢复原图纸失败 " + id + " " + ex.Message);
+                        Log.Warning("恢复原图纸失败 " + id, ex);
                     }
                 }
                 DrawPackageInstall.TryDeleteFolder(old);
@@ -68,7 +68,7 @@ public static class DrawFolderRepair
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error("图纸文件夹修复出错: " + ex.Message);
+            Log.Error("图纸文件夹修复出错:", ex);
         }
         return restored;
     }

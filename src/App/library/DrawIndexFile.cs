@@ -34,7 +34,7 @@ public static class DrawIndexFile
             try { doc = XDocument.Load(drawListPath); }
             catch (Exception ex) when (ex is XmlException or IOException or UnauthorizedAccessException)
             {
-                Log.Error("图纸列表读取失败: " + ex.Message);
+                Log.Error("图纸列表读取失败:", ex);
                 MoveAside(drawListPath);
                 broken = true;
             }
@@ -104,7 +104,7 @@ public static class DrawIndexFile
             }
             catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
             {
-                Log.Info("图纸信息无法读取，不列入书架: " + name + " " + ex.Message);
+                Log.Warning("图纸信息无法读取，不列入书架: " + name, ex);
             }
         }
         foreach (var (_, id, folder) in found.OrderBy(f => f.At)) map[id] = folder;
@@ -120,7 +120,7 @@ public static class DrawIndexFile
             try { doc = XDocument.Load(root.drawListPath); }
             catch (XmlException ex)
             {
-                Log.Error("图纸列表读取失败: " + ex.Message);
+                Log.Error("图纸列表读取失败:", ex);
                 MoveAside(root.drawListPath);
             }
         }
@@ -153,7 +153,7 @@ public static class DrawIndexFile
                     if (SimpleMsgRoot.Instance is { } root) root.Isexistdrawlist = true;
                 }
             }
-            catch (Exception ex) { Log.Info("图纸列表重写失败: " + ex.Message); }
+            catch (Exception ex) { Log.Error("图纸列表重写失败:", ex); }
         }) { IsBackground = true, Name = "draw-index-rewrite" };
         LastRewrite.Start();
     }
@@ -169,7 +169,7 @@ public static class DrawIndexFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error("图纸列表移走失败: " + ex.Message);
+            Log.Error("图纸列表移走失败:", ex);
         }
     }
 

@@ -70,7 +70,7 @@ public sealed class DrawItemMsg : Component
         {
             byte[]? bytes = null;
             try { bytes = File.ReadAllBytes(small); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("读取图纸缩略图缓存失败 " + ex.Message); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("读取图纸缩略图缓存失败", ex); }
             if (bytes != null && CommonMessage.IsCompletedImage(bytes) && WWWCtrl.Instance.ByteToTex2d(bytes, 1, 1) is { } tex)
             {
                 _reconnectionBG = false;
@@ -231,7 +231,7 @@ public sealed class DrawItemMsg : Component
         }
         catch (Exception ex) when (ex is IOException or XmlException or UnauthorizedAccessException)
         {
-            Log.Warning("读取图纸记录失败 " + path + " " + ex.Message);
+            Log.Warning("读取图纸记录失败 " + path, ex);
             return null;
         }
     }

@@ -62,13 +62,13 @@ public static class DrawPackageInstall
     {
         if (string.IsNullOrEmpty(path)) return;
         try { if (Directory.Exists(path)) Directory.Delete(path, recursive: true); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("删除文件夹失败 " + path + " " + ex.Message); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("删除文件夹失败 " + path, ex); }
     }
 
     public static void TryDeleteFile(string? path)
     {
         if (string.IsNullOrEmpty(path)) return;
         try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("删除文件失败 " + path + " " + ex.Message); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("删除文件失败 " + path, ex); }
     }
 }

@@ -46,7 +46,7 @@ public sealed class JumpUrlPreparePanel : Component
         _affirm?.OnClick.AddListener(() =>
         {
             try { SystemBrowser.Open(JumpUrl); }
-            catch (Exception ex) { Log.Info("跳转连接出现错误： " + ex.Message); }
+            catch (Exception ex) { Log.Error("跳转连接出现错误：", ex); }
             Close();
         });
         _cancel?.OnClick.AddListener(Close);

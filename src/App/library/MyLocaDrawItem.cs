@@ -52,7 +52,7 @@ public sealed class MyLocaDrawItem : Component
         catch (Exception ex)
         {
             // An unreadable record still leaves the drawing on the shelf, so it can be deleted.
-            Log.Info("我的图纸显示时出现错误:  " + ex.Message);
+            Log.Error("我的图纸显示时出现错误:", ex);
             HasRecord = false;
             if (draw_name != null) draw_name.Value = UnreadableName;
         }
@@ -60,7 +60,7 @@ public sealed class MyLocaDrawItem : Component
         {
             LoadBackgroundImage(thumbnailLocaPath, thumbnailurl);
         }
-        catch (Exception ex) { Log.Info("我的图纸显示时出现错误:  " + ex.Message); }
+        catch (Exception ex) { Log.Error("我的图纸显示时出现错误:", ex); }
         playBtn?.OnClick.RemoveAllListeners();
         playBtn?.OnClick.AddListener(Play);
         OnToggle?.OnValueChanged.RemoveAllListeners();
@@ -182,7 +182,7 @@ public sealed class MyLocaDrawItem : Component
         new Thread(() =>
         {
             try { AtomicFile.WriteAllBytes(path, bytes); }
-            catch (Exception ex) { Log.Info("显示图纸发生了什么错误: " + ex.Message); }
+            catch (Exception ex) { Log.Error("显示图纸发生了什么错误:", ex); }
         }) { IsBackground = true, Name = "shelf-thumbnail-write" }.Start();
     }
 

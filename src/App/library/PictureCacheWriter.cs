@@ -45,7 +45,7 @@ public static class PictureCacheWriter
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Log.Warning("保存图纸图片时出现错误（可能是因为线程挤占了）：" + ex.Message);
+                Log.Warning("保存图纸图片时出现错误（可能是因为线程挤占了）：", ex);
                 if (attempt == 0) Thread.Sleep(5);
             }
         }

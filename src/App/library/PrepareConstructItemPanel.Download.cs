@@ -121,7 +121,7 @@ public sealed partial class PrepareConstructItemPanel
             try { return ctrl.UpdateDrawing(id, ver); }
             catch (Exception ex)
             {
-                Log.Info("检查图纸版本出错 " + ex.Message);
+                Log.Warning("检查图纸版本出错", ex);
                 return null;
             }
         });
@@ -203,7 +203,7 @@ public sealed partial class PrepareConstructItemPanel
         }
         catch (Exception ex)
         {
-            Log.Info("安装图纸出错: " + ex.Message);
+            Log.Error("安装图纸出错:", ex);
             if (!swapped) d.fileDrawID = previousFolder;
             _isDownloadingDraw = false;
             WarnCanvas.Instance?.Show(DownloadErrorToast, 3, 0);

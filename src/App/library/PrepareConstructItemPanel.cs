@@ -116,7 +116,7 @@ public sealed partial class PrepareConstructItemPanel : Component
             catch (Exception ex)
             {
                 ShowBeginBtn(true);
-                Log.Info("检测版本更新出现错误： " + ex.Message);
+                Log.Warning("检测版本更新出现错误：", ex);
             }
         }
         if (_MenuName != null) _MenuName.Value = d.drawName ?? "";
@@ -146,7 +146,7 @@ public sealed partial class PrepareConstructItemPanel : Component
         {
             if (!Cm.IsBeingDownloaded(RequestId) && Cm.LocadowFolder(RequestId) == null) ShowBeginBtn(false);
         }
-        catch (Exception ex) { Log.Info("显示卡片出错 " + ex.Message); }
+        catch (Exception ex) { Log.Error("显示卡片出错", ex); }
     }
 
     public void Hide() => SetGroup(_ViewCanvasGroup, false);
@@ -271,7 +271,7 @@ public sealed partial class PrepareConstructItemPanel : Component
         {
             byte[]? bytes = null;
             try { bytes = File.ReadAllBytes(local); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Info("读取略缩图出错 " + ex.Message); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("读取略缩图出错", ex); }
             if (CommonMessage.IsCompletedImage(bytes) && WWWCtrl.Instance.ByteToTex2d(bytes!, 1, 1) is { } tex)
             {
                 SetThumbnail(tex, owned: true);
@@ -367,7 +367,7 @@ public sealed partial class PrepareConstructItemPanel : Component
             if (Cm.LocadowFolder(RequestId) is { } folderId && DrawFolderId.FolderOf(DrawPath, folderId) is { } folder && Directory.Exists(folder))
                 Engine.Storage.AtomicFile.WriteAllBytes(folder + "/thumbnail_abbreviate.png", bytes);
         }
-        catch (Exception ex) { Log.Info("将背景图存储到本地出现错误:  " + ex.Message); }
+        catch (Exception ex) { Log.Warning("将背景图存储到本地出现错误:", ex); }
     }
 
     protected override void OnDestroy()

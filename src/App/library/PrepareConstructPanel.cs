@@ -52,7 +52,7 @@ public sealed class PrepareConstructPanel : BasePanel
         var ctrl = new PrepareConstructItemCtrl { item = go, prepareConstructItemPanel = card };
         card.Into();
         try { DestroyIdle(keep: null); }
-        catch (Exception ex) { Log.Info("销毁之前没用的面板出现错误： " + ex.Message); }
+        catch (Exception ex) { Log.Warning("销毁之前没用的面板出现错误：", ex); }
         _ItemPanelDic.TryAdd(id, ctrl);
     }
 

@@ -153,7 +153,7 @@ public sealed class PrepareSetUpPanel : BasePanel
             }
             catch (Exception ex)
             {
-                Log.Info("检查图纸更新出现错误: " + ex.Message);
+                Log.Warning("检查图纸更新出现错误:", ex);
                 if (_VersionsText != null) _VersionsText.Value = "";
                 _isUpdateDrawVer = false;
             }
@@ -332,7 +332,7 @@ public sealed class PrepareSetUpPanel : BasePanel
                     DrawPackageInstall.TryDeleteFile(_path);
                     DrawPackageInstall.TryDeleteFolder(DrawFolderId.FolderOf(drawPath, job.fileDraw_id));
                 }
-                catch (Exception ex) { Log.Info("下载图纸出现错误 并且 删除出现错误： " + ex.Message); }
+                catch (Exception ex) { Log.Warning("下载图纸出现错误 并且 删除出现错误：", ex); }
             }
             job.thread = null;
         }) { IsBackground = true, Name = "older-draw-download" };

@@ -13,7 +13,7 @@ public static class ReadyToPlayBridgeFile
     public static void Write(string packageFolder, string? link)
     {
         try { AtomicFile.WriteAllBytes(Path.Combine(packageFolder, FileName), new UTF8Encoding(false).GetBytes(link ?? "")); }
-        catch (Exception ex) { Log.Info("保存跳转的url出错了: " + ex.Message); }
+        catch (Exception ex) { Log.Error("保存跳转的url出错了:", ex); }
     }
 
     /// <summary>The stored link, or null when the file is missing, unreadable or empty.</summary>

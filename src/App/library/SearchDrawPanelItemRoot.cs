@@ -64,13 +64,13 @@ public sealed class SearchDrawPanelItemRoot : Component
         catch (Exception ex) when (ex is FormatException or System.Text.Json.JsonException or InvalidOperationException)
         {
             // The cards already shown stay; the user is told the search did not work.
-            Log.Error("搜索结果无法读取: " + ex.Message);
+            Log.Error("搜索结果无法读取:", ex);
             WarnCanvas.Instance?.Show(SearchReply.FailedText, 1, 0);
             yield break;
         }
         _DrawListRoot = root;
         try { DestroyCards(); }
-        catch (Exception ex) { Log.Info("清理搜索卡片出错 " + ex.Message); }
+        catch (Exception ex) { Log.Warning("清理搜索卡片出错", ex); }
         var parent = Template?.Transform.Parent ?? _DrawItenGrid;
         if (parent == null) yield break;
         foreach (var item in root.data)

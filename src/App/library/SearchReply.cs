@@ -35,7 +35,7 @@ public static class SearchReply
         catch (Exception ex) when (ex is FormatException or System.Text.Json.JsonException or InvalidOperationException)
         {
             // A malformed reply is said so instead of passing in silence.
-            Log.Error("搜索结果无法读取: " + ex.Message);
+            Log.Error("搜索结果无法读取:", ex);
             WarnCanvas.Instance?.Show(FailedText, 1, 0);
             return false;
         }

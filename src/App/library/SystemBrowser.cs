@@ -50,7 +50,7 @@ public static class SystemBrowser
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or IOException)
         {
-            Log.Info("打开浏览器失败： " + ex.Message);
+            Log.Warning("打开浏览器失败：", ex);
             return () => false;
         }
     }

@@ -37,7 +37,7 @@ public sealed class FolderCameraSource : IVirtualCameraSource
     private static PixelImage? Decode(string path)
     {
         try { return ImageCodec.Decode(File.ReadAllBytes(path)); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("相机图片读取失败: " + path + " " + ex.Message); return null; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("相机图片读取失败: " + path, ex); return null; }
     }
 
     public int Count => pictures.Count;

@@ -30,7 +30,7 @@ public sealed class FolderGallery(Func<string> folder) : IGallery
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Info("读取相册失败 " + ex.Message);
+            Log.Warning("读取相册失败", ex);
             return [];
         }
     }

@@ -139,7 +139,7 @@ public sealed class GalleryPickerSheet : Component
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Log.Info("相册缩略图读取失败 " + ex.Message);
+            Log.Warning("相册缩略图读取失败", ex);
         }
     }
 

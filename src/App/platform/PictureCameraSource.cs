@@ -17,7 +17,7 @@ public sealed class PictureCameraSource(PixelImage? picture, string name = "") :
     {
         PixelImage? image = null;
         try { image = ImageCodec.Decode(File.ReadAllBytes(path)); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("相机图片读取失败: " + path + " " + ex.Message); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("相机图片读取失败: " + path, ex); }
         return new PictureCameraSource(image, Path.GetFileName(path));
     }
 }

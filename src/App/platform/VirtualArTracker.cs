@@ -54,7 +54,7 @@ public sealed class VirtualArTracker(IVirtualCameraSource source) : IArTracker
             var file = Path.Combine(dataPath, name + ext);
             if (!File.Exists(file)) continue;
             try { picture = ImageCodec.Decode(File.ReadAllBytes(file)); }
-            catch (IOException ex) { Log.Warning("识别图读取失败: " + file + " " + ex.Message); }
+            catch (IOException ex) { Log.Warning("识别图读取失败: " + file, ex); }
             break;
         }
         return CreateTarget(name, picture, 0);

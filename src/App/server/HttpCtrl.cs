@@ -51,7 +51,7 @@ public sealed class HttpCtrl
         }
         catch (Exception ex)
         {
-            Log.Info("图纸下载错误: " + ex.Message);
+            Log.Error("图纸下载错误:", ex);
             Fail(job, removeFromMap: true);
             TryDelete(path);
             return false;
@@ -96,7 +96,7 @@ public sealed class HttpCtrl
         }
         catch (Exception ex)
         {
-            Log.Info("图纸解压时发生了错误: " + ex.Message);
+            Log.Error("图纸解压时发生了错误:", ex);
             Fail(job, removeFromMap: true);
             return false;
         }
@@ -118,7 +118,7 @@ public sealed class HttpCtrl
     private static void TryDelete(string path)
     {
         try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("删除下载文件失败 " + ex.Message); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("删除下载文件失败", ex); }
     }
 
     /// <summary>The older 9-element record; the per-language elements are absent.</summary>
@@ -185,7 +185,7 @@ public sealed class HttpCtrl
         }
         catch (Exception ex)
         {
-            Log.Info("这里加载背景图出现了错误： " + ex.Message);
+            Log.Warning("这里加载背景图出现了错误：", ex);
             // A failed fetch removes its own marker, so a later call can try again.
             if (temp != null) TryDelete(temp);
             return false;

@@ -97,7 +97,7 @@ public sealed partial class NetController : Component
             try { work(); }
             catch (Exception ex)
             {
-                Log.Info("请求发生了错误:  " + ex.Message);
+                Log.Warning("请求发生了错误:", ex);
                 state.content = null;
             }
         }) { IsBackground = true, Name = "net-request" };
@@ -128,7 +128,7 @@ public sealed partial class NetController : Component
         }
         catch (Exception ex)
         {
-            Log.Info("请求发生了错误:  " + ex.Message);
+            Log.Warning("请求发生了错误:", ex);
             state.isSuccess = false;
         }
     }

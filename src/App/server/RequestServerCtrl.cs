@@ -114,7 +114,7 @@ public sealed class RequestServerCtrl : Component
                 try { callBack(body, _suitId); }
                 catch (Exception ex)
                 {
-                    Log.Error("请求返回的套装有问题: " + ex);
+                    Log.Error("请求返回的套装有问题:", ex);
                     Log.Error("这个套装的内容： " + body);
                 }
                 break;

@@ -68,7 +68,7 @@ public sealed class UnZip
         }
         catch (Exception ex)
         {
-            Log.Error("解压发生错误: " + ex.Message);
+            Log.Error("解压发生错误:", ex);
             return false;
         }
         finally
@@ -123,7 +123,7 @@ public sealed class UnZip
         try { Directory.Delete(folder, recursive: true); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("解压临时文件夹删除失败: " + ex.Message);
+            Log.Warning("解压临时文件夹删除失败:", ex);
         }
     }
 

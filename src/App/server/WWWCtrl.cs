@@ -121,7 +121,7 @@ public sealed class WWWCtrl : Component
         LastWriter = new Thread(() =>
         {
             try { AtomicFile.WriteAllBytes(path, png); }
-            catch (Exception ex) { Log.Warning("缓存图片写入失败 " + path + " " + ex.Message); }
+            catch (Exception ex) { Log.Warning("缓存图片写入失败 " + path, ex); }
         }) { IsBackground = true, Name = "png-cache-write" };
         LastWriter.Start();
     }
@@ -142,7 +142,7 @@ public sealed class WWWCtrl : Component
         if (!request.IsSuccess && request.StatusCode != 0 && File.Exists(filename))
         {
             try { File.Delete(filename); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("删除下载失败的文件出错 " + ex.Message); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("删除下载失败的文件出错", ex); }
         }
         Log.Info("下载完成");
         callback();

@@ -30,7 +30,7 @@ public abstract class BasePanel : Component
         {
             if (canvasGroup is { IsAlive: true }) return canvasGroup;
             try { canvasGroup = GameObject.GetOrAddComponent<CanvasGroup>(); }
-            catch (Exception ex) { Log.Error("面板操作出现错误： " + ex.Message); }
+            catch (Exception ex) { Log.Error("面板操作出现错误：", ex); }
             return canvasGroup;
         }
     }

@@ -19,7 +19,7 @@ public sealed class BeginPanel : BasePanel
     {
         RequestAndroid.Instance.SetLucencyStatusBarBlack();
         try { RequestAndroid.Instance.BrandAppStore(Manufacturer); }
-        catch (Exception ex) { Log.Error("获取手机厂家错误： " + ex.Message); }
+        catch (Exception ex) { Log.Error("获取手机厂家错误：", ex); }
         IsReuse = false;
     }
 

@@ -84,7 +84,7 @@ public sealed class CommonMessage
                     {
                         if (DrawIndexFile.LoadInto(locadow, root.drawListPath, root.drawPath)) ShelfRestored = true;
                     }
-                    catch (Exception ex) { Log.Error("图纸列表加载出错: " + ex.Message); }
+                    catch (Exception ex) { Log.Error("图纸列表加载出错:", ex); }
                 }
                 return locadow;
             }

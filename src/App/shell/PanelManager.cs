@@ -32,7 +32,7 @@ public sealed class PanelManager : Component
         {
             if (canvasTransform != null) return canvasTransform;
             try { canvasTransform = Transform; }
-            catch (Exception ex) { Log.Error("面板操作出现错误： " + ex.Message); canvasTransform = null; }
+            catch (Exception ex) { Log.Error("面板操作出现错误：", ex); canvasTransform = null; }
             return canvasTransform;
         }
     }
@@ -43,7 +43,7 @@ public sealed class PanelManager : Component
         {
             if (mainCanva != null) return mainCanva;
             try { mainCanva = GameObject.GetComponent<Canvas>(); }
-            catch (Exception ex) { Log.Error("面板操作出现错误： " + ex.Message); mainCanva = null; }
+            catch (Exception ex) { Log.Error("面板操作出现错误：", ex); mainCanva = null; }
             return mainCanva;
         }
     }

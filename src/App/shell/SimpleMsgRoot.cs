@@ -78,7 +78,7 @@ public sealed class SimpleMsgRoot : Component
                 Directory.CreateDirectory(wipe);
                 deletePostImagePathOver = true;
             }
-            catch (Exception ex) { Log.Warning("清理图片缓存失败 " + ex.Message); }
+            catch (Exception ex) { Log.Warning("清理图片缓存失败", ex); }
         }) { IsBackground = true, Name = "post-image-wipe" };
         WipeThread.Start();
 
@@ -131,7 +131,7 @@ public sealed class SimpleMsgRoot : Component
             }
         }
         try { android.SetNavigationBarColor(); }
-        catch (Exception ex) { Log.Error("设置导航栏颜色出现错误： " + ex.Message); }
+        catch (Exception ex) { Log.Error("设置导航栏颜色出现错误：", ex); }
         return height;
     }
 

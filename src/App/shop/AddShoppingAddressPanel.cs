@@ -290,7 +290,7 @@ public sealed class AddShoppingAddressPanel : BasePanel
                 if (isDefault != null) isDefault.IsOn = a.is_default == 1;
             }
         }
-        catch (FormatException ex) { Log.Info("地址解析失败 " + ex.Message); }
+        catch (FormatException ex) { Log.Error("地址解析失败", ex); }
     }
 
     private void DefaultChanged(bool on)

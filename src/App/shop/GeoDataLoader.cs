@@ -18,6 +18,6 @@ public sealed class GeoDataLoader : Component
         var path = GeoData.PathOf(folder);
         if (!File.Exists(path)) { Log.Error("找不到地理数据文件！"); return; }
         try { chinaRegion = JsonSerializer.Deserialize<ChinaRegion>(File.ReadAllText(path)); }
-        catch (JsonException ex) { Log.Error("地理数据文件无法读取: " + ex.Message); }
+        catch (JsonException ex) { Log.Error("地理数据文件无法读取:", ex); }
     }
 }

@@ -40,7 +40,7 @@ public sealed class LocationManager : Component
         Log.Info(request.Text);
         AmapResponse? reply = null;
         try { reply = JsonSerializer.Deserialize<AmapResponse>(request.Text); }
-        catch (JsonException ex) { Log.Error("行政区划数据无法读取: " + ex.Message); }
+        catch (JsonException ex) { Log.Error("行政区划数据无法读取:", ex); }
         if (reply != null) SaveGeoDataToJsonFile(reply);
         Finished = true;
     }
@@ -56,6 +56,6 @@ public sealed class LocationManager : Component
             AtomicFile.WriteAllText(path, text);
             Log.Info("地理数据已保存到: " + path);
         }
-        catch (IOException ex) { Log.Error("保存地理数据失败: " + ex.Message); }
+        catch (IOException ex) { Log.Error("保存地理数据失败:", ex); }
     }
 }

@@ -161,7 +161,7 @@ public sealed class ProductDetailPanel : BasePanel
         if (ReplyJson.Success(msg) is not { } root || root.Obj("data") is not { } data) return;
         CommodityData d;
         try { d = CommodityData.From(data); }
-        catch (FormatException ex) { Log.Info("商品详情解析失败 " + ex.Message); return; }
+        catch (FormatException ex) { Log.Error("商品详情解析失败", ex); return; }
         showImagesList = d.images;
         commodityImagesList = d.detail_images;
         mainImage = d.main_image;

@@ -50,7 +50,7 @@ public static class ShopPicture
         if (cacheReady && File.Exists(path))
         {
             byte[]? bytes = null;
-            try { bytes = File.ReadAllBytes(path!); } catch (IOException ex) { Log.Info("无法加载本地图片：" + path + " " + ex.Message); }
+            try { bytes = File.ReadAllBytes(path!); } catch (IOException ex) { Log.Warning("无法加载本地图片：" + path, ex); }
             var cached = bytes != null ? Texture.FromBytes(bytes, "shop:" + url) : null;
             if (cached != null) { show(cached); yield break; }
             Log.Info("无法加载本地图片：" + path);

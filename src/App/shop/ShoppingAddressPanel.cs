@@ -81,7 +81,7 @@ public sealed class ShoppingAddressPanel : BasePanel
         {
             foreach (var e in items) parsed.Add(AddressList.From(e));
         }
-        catch (FormatException ex) { Log.Info("地址列表解析失败 " + ex.Message); return; }
+        catch (FormatException ex) { Log.Error("地址列表解析失败", ex); return; }
         intoArrayList.Clear();
         intoArrayList.AddRange(parsed);
         ShowAddressList(intoArrayList);

@@ -197,7 +197,7 @@ public sealed class ShoppingCarBillingPanel : BasePanel
         }
         OrderAmount order;
         try { order = OrderAmount.From(data); }
-        catch (FormatException ex) { Log.Info("订单解析失败 " + ex.Message); return; }
+        catch (FormatException ex) { Log.Error("订单解析失败", ex); return; }
         ShoppingMallData.isCartOrdered = true;
         PanelManager.Instance?.UsePanel(PanelType.ShoppingOrderSubmitPanel, new PanelMsg { type = 10, obj = order }, true, true, false);
     }

@@ -104,7 +104,7 @@ public sealed partial class ShoppingMallListPanel
         {
             buyCarDataList = ReplyJson.Array(root, "data").Select(BuyCarPost.From).ToList();
         }
-        catch (FormatException ex) { Log.Info("购物车解析失败 " + ex.Message); return; }
+        catch (FormatException ex) { Log.Error("购物车解析失败", ex); return; }
         EmptyListNote.Show(GameObject.Find("BG/BuyCarPanel/Card/List")?.Transform, buyCarDataList.Count == 0, EmptyCartNote);
         if (buyCarDataList.Count > 0) ShowBuyCarDataList();
     }

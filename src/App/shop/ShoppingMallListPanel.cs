@@ -155,7 +155,7 @@ public sealed partial class ShoppingMallListPanel : BasePanel
                 btn?.GetComponent<Button>()?.OnClick.AddListener(() => ClassifyTapped(text?.Value ?? ""));
             }
         }
-        catch (FormatException ex) { Log.Info("分类数据解析失败 " + ex.Message); }
+        catch (FormatException ex) { Log.Error("分类数据解析失败", ex); }
     }
 
     private void ClassifyTapped(string name)
@@ -181,7 +181,7 @@ public sealed partial class ShoppingMallListPanel : BasePanel
             foreach (var item in ReplyJson.Array(root, "data")) list.Add(ClassifyDetailDataPost.From(item));
             ScrollViewRoot.DisplayListItem(list);
         }
-        catch (FormatException ex) { Log.Info("分类商品解析失败 " + ex.Message); }
+        catch (FormatException ex) { Log.Error("分类商品解析失败", ex); }
     }
 
     public void RequestShoppingPostCallBack(string? msg)
@@ -206,7 +206,7 @@ public sealed partial class ShoppingMallListPanel : BasePanel
             else if (ScrollType == 2) ScrollViewRoot.ClickMoreRefreshIeEnd();
             ShoppingMallData.isRecommendationReadOver = true;
         }
-        catch (FormatException ex) { Log.Info("推荐商品解析失败 " + ex.Message); }
+        catch (FormatException ex) { Log.Error("推荐商品解析失败", ex); }
     }
 
     public void RequestSliderImagesPostCallBack(string? msg)
@@ -227,7 +227,7 @@ public sealed partial class ShoppingMallListPanel : BasePanel
             }
             ShoppingMallData.isSliderImageReadOver = true;
         }
-        catch (FormatException ex) { Log.Info("轮播图解析失败 " + ex.Message); }
+        catch (FormatException ex) { Log.Error("轮播图解析失败", ex); }
     }
 
     public void LoadMoreEvent()

@@ -29,7 +29,7 @@ public static class GalleryPicker
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Info("读取相册失败 " + ex.Message);
+            Log.Warning("读取相册失败", ex);
             return [];
         }
     }

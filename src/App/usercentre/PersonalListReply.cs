@@ -45,7 +45,7 @@ public static class PersonalListReply
         }
         catch (Exception ex) when (ex is FormatException or OverflowException or InvalidOperationException or KeyNotFoundException)
         {
-            Log.Error("列表数据解析失败 " + ex.Message);
+            Log.Error("列表数据解析失败", ex);
             return;
         }
         if (fresh != null)

@@ -163,7 +163,7 @@ public sealed class SelfHomePagePanel : BasePanel
         }
         catch (Exception ex) when (ex is FormatException or OverflowException or InvalidOperationException or KeyNotFoundException)
         {
-            Log.Error("个人主页数据解析失败 " + ex.Message);
+            Log.Error("个人主页数据解析失败", ex);
             return;
         }
         if (ScrollType == 0) ScrollViewRoot?.DisplayListItem(items);

@@ -142,7 +142,7 @@ public sealed class SelfInfoSetPanel : BasePanel
         try { bytes = File.ReadAllBytes(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Info("读取图片失败 " + ex.Message);
+            Log.Error("读取图片失败", ex);
             bytes = [];
         }
         // Checked as the server checks it; a large photo is scaled down to fit the upload limit.

@@ -93,7 +93,7 @@ public sealed class CataloguePath : BasePanel
         foreach (var b in skipStepIndexBtns)
         {
             try { b.Hide(); }
-            catch (Exception ex) { Log.Error("这里是怎么了:  " + ex.Message); }
+            catch (Exception ex) { Log.Error("这里是怎么了:", ex); }
         }
         skipStepIndexBtns.Clear();
     }

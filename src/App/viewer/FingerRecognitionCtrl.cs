@@ -123,7 +123,7 @@ public sealed class FingerRecognitionCtrl : Component, IPointerDownHandler, IPoi
         }
         catch (Exception ex)
         {
-            Log.Error("这是怎么了呢： " + ex.Message);
+            Log.Error("这是怎么了呢：", ex);
         }
         lastTouchCount = touches.Count;
     }

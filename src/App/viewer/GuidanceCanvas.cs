@@ -59,7 +59,7 @@ public sealed class GuidanceCanvas : Component
             }
             catch (Exception ex)
             {
-                Log.Error("引导出错了： " + ex.Message);
+                Log.Error("引导出错了：", ex);
             }
             GameObject.Destroy();
             return;
@@ -91,7 +91,7 @@ public sealed class GuidanceCanvas : Component
         }
         catch (Exception ex) when (ex is XmlException or IOException or UnauthorizedAccessException)
         {
-            Log.Error("读取引导记录失败: " + ex.Message);
+            Log.Error("读取引导记录失败:", ex);
             return false;
         }
     }

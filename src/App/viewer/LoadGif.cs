@@ -44,7 +44,7 @@ public sealed class LoadGif : Component
         }
         catch (Exception ex)
         {
-            Log.Error("帧目录无法读取: " + dirPath + " " + ex.Message);
+            Log.Error("帧目录无法读取: " + dirPath, ex);
             maxIndex = 0;
             return;
         }
@@ -80,7 +80,7 @@ public sealed class LoadGif : Component
         try { bytes = File.ReadAllBytes(path); }
         catch (Exception ex)
         {
-            Log.Error("帧读取失败: " + ex.Message);
+            Log.Error("帧读取失败:", ex);
             return null;
         }
         if (!CommonMessage.IsCompletedImage(bytes)) return null;

@@ -80,7 +80,7 @@ public sealed class Logining : Component
                 drawView.Color = Color32.White;
                 return;
             }
-            catch (IOException ex) { Log.Error("缩略图读取失败: " + ex.Message); }
+            catch (IOException ex) { Log.Error("缩略图读取失败:", ex); }
         }
         if (data.drawThumbnail is Texture mem)
         {

@@ -77,7 +77,7 @@ public sealed class ManualDirector
         }
         catch (Exception ex)
         {
-            Log.Error("目录文件读取失败: " + ex.Message);
+            Log.Error("目录文件读取失败:", ex);
             WarnCanvas.Instance?.Show("图纸目录文件已损坏，目录不可用", 2, 0);
             return null;
         }

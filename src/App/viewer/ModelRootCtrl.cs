@@ -153,7 +153,7 @@ public sealed class ModelRootCtrl : Component
                 var glass = FrostedGlass ?? throw new InvalidOperationException("no frosted-glass material");
                 renderer.Materials = [.. renderer.Materials, glass];
             }
-            catch (Exception ex) { Log.Warning("加毛玻璃材质出错了 :  " + ex.Message); }
+            catch (Exception ex) { Log.Warning("加毛玻璃材质出错了 :", ex); }
         }
         return copy;
     }

@@ -116,7 +116,7 @@ public sealed class PartStatisticsPanel : BasePanel
         try { return LegendShowRoot.Parse(File.ReadAllText(path)); }
         catch (Exception ex)
         {
-            Log.Error("零件统计文件读取失败: " + ex.Message);
+            Log.Error("零件统计文件读取失败:", ex);
             return null;
         }
     }

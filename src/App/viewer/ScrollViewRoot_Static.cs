@@ -114,7 +114,7 @@ public sealed class ScrollViewRoot_Static : Component, IBeginDragHandler, IEndDr
         }
         catch (Exception ex)
         {
-            Log.Error("执行到这里: " + ex.Message);
+            Log.Error("执行到这里:", ex);
             return null;
         }
     }

@@ -67,7 +67,7 @@ public static class StaticPagePictures
         }
         catch (Exception ex)
         {
-            Log.Error("执行到这里: " + ex.Message);
+            Log.Error("执行到这里:", ex);
             return null;
         }
     }

@@ -79,7 +79,7 @@ public static class StepResumeRecord
         }
         catch (Exception ex)
         {
-            Log.Error("读取步骤记录出错: " + ex.Message);
+            Log.Error("读取步骤记录出错:", ex);
             stepIndex = null;
             times = [];
             return false;
@@ -188,7 +188,7 @@ public static class StepResumeRecord
         }
         catch (Exception ex)
         {
-            Log.Error("保存步骤记录出错: " + ex.Message);
+            Log.Error("保存步骤记录出错:", ex);
         }
     }
 }

@@ -160,7 +160,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         }
         catch (Exception ex)
         {
-            Log.Error("这是咋地了：  " + ex.Message);
+            Log.Error("这是咋地了：", ex);
         }
         isPlayCatalogue = false;
     }
@@ -424,7 +424,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         }
         catch (Exception ex)
         {
-            Log.Error("这是咋地了： " + ex.Message);
+            Log.Error("这是咋地了：", ex);
         }
     }
 
@@ -519,7 +519,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         }
         catch (Exception ex)
         {
-            Log.Error("关闭图纸出错: " + ex.Message);
+            Log.Error("关闭图纸出错:", ex);
         }
         if (ReferenceEquals(Instance, this)) Instance = null;
         if (ReferenceEquals(CataloguePath.StepViewer, this)) CataloguePath.StepViewer = null;

@@ -128,7 +128,7 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
         }
         catch (Exception ex)
         {
-            Log.Error("页码文件读取失败: " + ex.Message);
+            Log.Error("页码文件读取失败:", ex);
             Toast("图纸页码文件已损坏，页码不显示");
             return null;
         }
@@ -147,7 +147,7 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
             BgImage.Texture = t;
             BgImage.Color = Color32.White;
         }
-        catch (Exception ex) { Log.Error("背景图读取失败: " + ex.Message); }
+        catch (Exception ex) { Log.Error("背景图读取失败:", ex); }
     }
 
     private static void Toast(string text) => WarnCanvas.Instance?.Show(text, 2, 0);

@@ -32,6 +32,8 @@ public static class Log
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
+    /// <summary>The exception's type, message and stack follow the message, so the cause is not lost.</summary>
+    public static void Warning(string message, Exception ex) => Write(LogLevel.Warning, message + " " + ex);
     public static void Error(string message, Exception ex) => Write(LogLevel.Error, message + " " + ex);
 
     private static void Write(LogLevel level, string message)

@@ -175,7 +175,7 @@ internal static class HttpExchange
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Core.Log.Warning($"could not remove partial download '{path}': {ex.Message}");
+            Core.Log.Warning($"could not remove partial download '{path}':", ex);
             return false;
         }
     }
