@@ -55,6 +55,7 @@ public static class ViewerProbe
             {
                 var v = probe.Open();
                 var last = v.allSetpCount;
+                if (shots.Length > 0 && window && round == rounds) Shot(host, Path.ChangeExtension(shots, null) + "-first.png");
                 probe.Jump(v, last, "first-to-last");
                 probe.Jump(v, 0, "last-to-first");
                 probe.Jump(v, last, "first-to-last-built");
@@ -68,12 +69,7 @@ public static class ViewerProbe
                 probe.Until(() => v.IsAllModelLoaded, 60, "background build");
                 probe.Frames(window ? 150 : 3);
                 probe.Draws(v);
-                if (shots.Length > 0 && window)
-                {
-                    host.Renderer.RequestCapture();
-                    host.RunFrame();
-                    if (host.Renderer.LastCapture is { } png) File.WriteAllBytes(shots, RaylibImageCodec.EncodePng(png));
-                }
+                if (shots.Length > 0 && window) Shot(host, shots);
                 probe.Memory(host);
             }
             return 0;
@@ -82,6 +78,14 @@ public static class ViewerProbe
         {
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>The next frame as a PNG, to compare pictures before and after a change.</summary>
+    private static void Shot(GameHost host, string path)
+    {
+        host.Renderer.RequestCapture();
+        host.RunFrame();
+        if (host.Renderer.LastCapture is { } png) File.WriteAllBytes(path, RaylibImageCodec.EncodePng(png));
     }
 
     private sealed class Driver(GameHost host)

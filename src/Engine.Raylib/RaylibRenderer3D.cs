@@ -13,7 +13,9 @@ namespace BrickKit.Engine.Raylib;
 
 /// <summary>
 /// The window's 3D passes: a small lambert shader with per-instance matrices, one
-/// DrawMeshInstanced per batch. Engine space is left-handed with +Z forward, so front faces
+/// DrawMeshInstanced per batch. Untextured materials take a variant lit per vertex that hands
+/// the rasterizer one colour instead of a normal and texture coordinates: the same picture on
+/// flat faces, and a software driver keeps a third less per triangle. Engine space is left-handed with +Z forward, so front faces
 /// arrive clockwise on screen and the GL front face is the one culled.
 /// </summary>
 internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, uint> uploadTexture) : IRenderResourceHost, IDisposable
@@ -62,11 +64,50 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
         }
         """;
 
+    private const string PlainVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float unlit;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            vec3 sky = ambient * (0.8 + 0.2 * n.y);
+            vec3 lit = colDiffuse.rgb * (sky + lightColor * diffuse);
+            fragColor = vec4(mix(lit, colDiffuse.rgb, unlit), colDiffuse.a);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PlainFragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    /// <summary>A compiled 3D shader and the places of its own uniforms.</summary>
+    private struct Program
+    {
+        public Shader Shader;
+        public int LightDir, LightColor, Ambient, Unlit;
+    }
+
     private readonly HashSet<EMesh> meshes = [];
     private readonly HashSet<RenderTexture> targets = [];
-    private Shader shader;
+    private Program textured, plain;
     private bool shaderTried;
-    private int locLightDir, locLightColor, locAmbient, locUnlit;
     private MaterialMap* maps;
     private Matrix4x4[] scratch = new Matrix4x4[256];
     private Matrix4x4 savedProjection, savedModelview;
@@ -89,22 +130,47 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
 
     private bool EnsureShader()
     {
-        if (shaderTried) return shader.Id != 0;
+        if (shaderTried) return textured.Shader.Id != 0;
         shaderTried = true;
-        shader = RL.LoadShaderFromMemory(VertexShader, FragmentShader);
-        if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+        textured = Compile(VertexShader, FragmentShader);
+        plain = Compile(PlainVertexShader, PlainFragmentShader);
+        if (textured.Shader.Id == 0 || plain.Shader.Id == 0)
         {
             Log.Error("3D shader failed to compile; 3D parts are not drawn");
-            shader = default;
+            Unload(ref textured);
+            Unload(ref plain);
             return false;
         }
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform");
-        locLightDir = RL.GetShaderLocation(shader, "lightDir");
-        locLightColor = RL.GetShaderLocation(shader, "lightColor");
-        locAmbient = RL.GetShaderLocation(shader, "ambient");
-        locUnlit = RL.GetShaderLocation(shader, "unlit");
         maps = (MaterialMap*)NativeMemory.AllocZeroed((nuint)(MaxMaterialMaps * sizeof(MaterialMap)));
         return true;
+    }
+
+    private static Program Compile(string vertex, string fragment)
+    {
+        var shader = RL.LoadShaderFromMemory(vertex, fragment);
+        if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return default;
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform");
+        return new Program
+        {
+            Shader = shader,
+            LightDir = RL.GetShaderLocation(shader, "lightDir"),
+            LightColor = RL.GetShaderLocation(shader, "lightColor"),
+            Ambient = RL.GetShaderLocation(shader, "ambient"),
+            Unlit = RL.GetShaderLocation(shader, "unlit"),
+        };
+    }
+
+    private static void Unload(ref Program p)
+    {
+        if (p.Shader.Id != 0 && p.Shader.Id != Rlgl.GetShaderIdDefault()) RL.UnloadShader(p.Shader);
+        p = default;
+    }
+
+    private static void SetLight(in Program p, Vector3 dir, Vector3 light, Vector3 amb)
+    {
+        RL.SetShaderValue(p.Shader, p.LightDir, &dir, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(p.Shader, p.LightColor, &light, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(p.Shader, p.Ambient, &amb, ShaderUniformDataType.Vec3);
     }
 
     public void BeginPass(in Pass3D pass, int screenWidth, int screenHeight)
@@ -158,9 +224,8 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
         var dir = pass.LightDirection;
         var light = new Vector3(pass.LightColour.R, pass.LightColour.G, pass.LightColour.B);
         var amb = new Vector3(pass.Ambient.R, pass.Ambient.G, pass.Ambient.B);
-        RL.SetShaderValue(shader, locLightDir, &dir, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, locLightColor, &light, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, locAmbient, &amb, ShaderUniformDataType.Vec3);
+        SetLight(textured, dir, light, amb);
+        SetLight(plain, dir, light, amb);
     }
 
     public void Draw(EMesh mesh, EMaterial material, ReadOnlySpan<Matrix4x4> transforms)
@@ -172,17 +237,18 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
         stats.Count3D(mesh.TriangleCount, transforms.Length);
         var tex = material.MainTexture;
         var texId = tex is { IsDisposed: false } ? uploadTexture(tex) : 0;
+        ref readonly var program = ref texId == 0 ? ref plain : ref textured;
         if (texId == 0) texId = Rlgl.GetTextureIdDefault();
         maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = texId, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var c = material.Color.ToColor32();
         maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.R, c.G, c.B, c.A);
         var unlit = material.IsUnlit ? 1f : 0f;
-        RL.SetShaderValue(shader, locUnlit, &unlit, ShaderUniformDataType.Float);
+        RL.SetShaderValue(program.Shader, program.Unlit, &unlit, ShaderUniformDataType.Float);
         if (scratch.Length < transforms.Length) scratch = new Matrix4x4[Math.Max(transforms.Length, scratch.Length * 2)];
         for (var i = 0; i < transforms.Length; i++) scratch[i] = Matrix4x4.Transpose(transforms[i]);
         var blended = material.IsTransparent;
         if (blended) Rlgl.DisableDepthMask();
-        var mat = new Raylib_cs.Material { Shader = shader, Maps = maps };
+        var mat = new Raylib_cs.Material { Shader = program.Shader, Maps = maps };
         fixed (Matrix4x4* p = scratch) RL.DrawMeshInstanced(gpu.Mesh, mat, p, transforms.Length);
         if (blended) Rlgl.EnableDepthMask();
     }
@@ -318,8 +384,8 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
         foreach (var t in targets.ToArray()) t.Dispose();
         multisample.Dispose();
         disposed = true;
-        if (shader.Id != 0) RL.UnloadShader(shader);
-        shader = default;
+        Unload(ref textured);
+        Unload(ref plain);
         if (maps != null) NativeMemory.Free(maps);
         maps = null;
     }

@@ -87,6 +87,38 @@ public class Render3DBatchTests
         Assert.Equal([solid, glass], order);
     }
 
+    [Fact]
+    public void ABatchDrawsACoarserStandInOnlyWhileItsNearestPartLooksSmall()
+    {
+        using var f = new Render3DFixture();
+        var fine = f.System.Bricks.Get("3001");
+        var mid = fine.Coarser!;
+        var coarse = mid.Coarser!;
+        Assert.True(fine.TriangleCount > mid.TriangleCount && mid.TriangleCount > coarse.TriangleCount);
+        var mat = new Material();
+        void Expect(Mesh drawn, int parts)
+        {
+            f.Frame();
+            Assert.Equal(1, f.Stats.Draws3D);
+            Assert.Equal((long)drawn.TriangleCount * parts, f.Stats.Triangles3D);
+        }
+
+        // Studs about 1, 4 and 30 pixels wide on the 960-pixel-high view.
+        var far = f.Part(fine, mat, new Vector3(0, 0, 300));
+        Expect(coarse, 1);
+        var middle = f.Part(fine, mat, new Vector3(0, 0, 80));
+        Expect(mid, 2);
+        var near = f.Part(fine, mat, Vector3.Zero);
+        Expect(fine, 3);
+
+        // A far part made big looks as near.
+        near.GameObject.Destroy();
+        middle.GameObject.Destroy();
+        Expect(coarse, 1);
+        far.Transform.LocalScale = new Vector3(30);
+        Expect(fine, 1);
+    }
+
     /// <summary>Passes draws to the headless renderer and notes the material order.</summary>
     private sealed class RecordingRenderer(Backends.Headless.HeadlessRenderer inner, List<Material> order) : Rendering.IRenderer
     {

@@ -48,17 +48,37 @@ public class Render3DBrickMeshTests
     [InlineData("3039")]
     [InlineData("3062")]
     [InlineData("unknown-part")]
-    public void EveryFaceWindsOutwardsAsItsNormalSays(string name)
+    public void EveryFaceOfEveryLevelOfDetailWindsOutwardsAsItsNormalSays(string name)
     {
         using var factory = new BrickMeshFactory();
-        var m = factory.Get(name);
-        for (var i = 0; i < m.Indices.Length; i += 3)
+        for (Mesh? m = factory.Get(name); m != null; m = m.Coarser)
+            for (var i = 0; i < m.Indices.Length; i += 3)
+            {
+                var a = m.Vertices[m.Indices[i]];
+                var face = Vector3.Cross(m.Vertices[m.Indices[i + 1]] - a, m.Vertices[m.Indices[i + 2]] - a);
+                var n = m.Normals[m.Indices[i]] + m.Normals[m.Indices[i + 1]] + m.Normals[m.Indices[i + 2]];
+                Assert.True(Vector3.Dot(face, n) > 0, $"triangle {i / 3} of {m} faces inwards");
+            }
+    }
+
+    [Theory]
+    [InlineData("3001")]
+    [InlineData("3039")]
+    [InlineData("3062")]
+    public void CoarserLevelsKeepThePartsSizeWithFewerTriangles(string name)
+    {
+        using var factory = new BrickMeshFactory();
+        var fine = factory.Get(name);
+        var levels = 1;
+        for (var m = fine; m.Coarser is { } c; m = c, levels++)
         {
-            var a = m.Vertices[m.Indices[i]];
-            var face = Vector3.Cross(m.Vertices[m.Indices[i + 1]] - a, m.Vertices[m.Indices[i + 2]] - a);
-            var n = m.Normals[m.Indices[i]] + m.Normals[m.Indices[i + 1]] + m.Normals[m.Indices[i + 2]];
-            Assert.True(Vector3.Dot(face, n) > 0, $"triangle {i / 3} of {name} faces inwards");
+            Assert.True(c.TriangleCount < m.TriangleCount, $"{c} is no coarser than {m}");
+            Assert.Equal(fine.Bounds.Size, c.Bounds.Size, new ApproxEq());
+            Assert.True(m.CoarserBelowPixels > 0 && m.DetailSize > 0);
         }
+        Assert.Equal(3, levels);
+        // Tiles have no studs to spare.
+        Assert.Null(factory.Get("3068").Coarser);
     }
 
     [Fact]
@@ -81,8 +101,10 @@ public class Render3DBrickMeshTests
             lock (lines) Assert.Single(lines, l => l.Contains("9999x"));
             Assert.Equal(2, factory.CachedCount);
 
+            var coarse = factory.Get("3001").Coarser!;
             factory.Dispose();
             Assert.True(box.IsDisposed);
+            Assert.True(coarse.IsDisposed);
             Assert.Throws<ObjectDisposedException>(() => factory.Get("3001"));
         }
         finally { Log.RemoveListener(Listen); }

@@ -16,7 +16,7 @@ public class Render3DLifetimeTests
         var cam = new Scene.GameObject(host.World, "Cam");
         cam.Transform.Position = new Vector3(0, 0, -10);
         var camera = cam.AddComponent<Camera>();
-        var target = new RenderTexture(64, 64);
+        var target = new RenderTexture(512, 512); // big enough that the mirror draws the brick at full detail too
         var mirror = new Scene.GameObject(host.World, "Mirror").AddComponent<Camera>();
         mirror.Transform.Position = new Vector3(0, 0, -10);
         mirror.TargetTexture = target;

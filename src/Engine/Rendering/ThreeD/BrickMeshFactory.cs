@@ -17,8 +17,16 @@ public sealed class BrickMeshFactory : IDisposable
     public const float StudHeight = 0.17f;
     /// <summary>Kept free on every side so neighbouring parts show a seam.</summary>
     public const float Gap = 0.01f;
-    /// <summary>Sides of a stud: a stud is a few pixels across on screen, where 12 sides look as round as more.</summary>
+    /// <summary>Sides of a stud seen up close: where a stud is a few dozen pixels across, 12 sides look as round as more.</summary>
     public const int StudSegments = 12;
+
+    /// <summary>
+    /// Sides of a stud and of a round part at each level of detail, and the stud diameter in
+    /// pixels under which the next level stands in: a polygon's rim strays from the circle by
+    /// r(1 - cos(180/sides)), which stays under half a pixel at these sizes. Most of a part's
+    /// triangles are its studs, and a whole model in view draws studs two or three pixels wide.
+    /// </summary>
+    private static readonly (int Studs, int Round, float BelowPixels)[] Levels = [(StudSegments, 24, 7), (6, 12, 3), (4, 8, 0)];
 
     private static readonly Dictionary<string, BrickSpec> Specs = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -61,6 +69,13 @@ public sealed class BrickMeshFactory : IDisposable
             spec = new BrickSpec(BrickShape.Box, 1, 1);
         }
         mesh = Build(spec, key);
+        var level = mesh;
+        for (var i = 1; i < Levels.Length && spec.Shape is not (BrickShape.Box or BrickShape.Tile); i++)
+        {
+            var coarser = Build(spec, key, i);
+            level.SetCoarser(coarser, 2 * StudRadius, Levels[i - 1].BelowPixels);
+            level = coarser;
+        }
         cache[key] = mesh;
         return mesh;
     }
@@ -72,8 +87,10 @@ public sealed class BrickMeshFactory : IDisposable
         return dot > 0 ? name[..dot] : name;
     }
 
-    public static Mesh Build(BrickSpec spec, string name = "")
+    /// <summary>The part's mesh at a level of detail (0 the finest); no stand-ins are attached.</summary>
+    public static Mesh Build(BrickSpec spec, string name = "", int level = 0)
     {
+        var (studSides, roundSides, _) = Levels[Math.Clamp(level, 0, Levels.Length - 1)];
         var b = new MeshBuilder3D();
         var hx = spec.Length * Pitch / 2 - Gap;
         var hz = spec.Width * Pitch / 2 - Gap;
@@ -84,14 +101,14 @@ public sealed class BrickMeshFactory : IDisposable
             case BrickShape.Tile:
                 var h = spec.Shape == BrickShape.Brick ? BrickHeight : PlateHeight;
                 b.Box(new Vector3(-hx, 0, -hz), new Vector3(hx, h, hz));
-                if (spec.Shape != BrickShape.Tile) Studs(b, spec.Length, spec.Width, 0, spec.Width, h);
+                if (spec.Shape != BrickShape.Tile) Studs(b, spec.Length, spec.Width, 0, spec.Width, h, studSides);
                 break;
             case BrickShape.Slope:
-                Slope(b, spec, hx, hz);
+                Slope(b, spec, hx, hz, studSides);
                 break;
             case BrickShape.Round:
-                b.Cylinder(Vector3.Zero, Pitch / 2 - Gap, BrickHeight, 24, bottom: true);
-                Studs(b, 1, 1, 0, 1, BrickHeight);
+                b.Cylinder(Vector3.Zero, Pitch / 2 - Gap, BrickHeight, roundSides, bottom: true);
+                Studs(b, 1, 1, 0, 1, BrickHeight, studSides);
                 break;
             default:
                 b.Box(new Vector3(-hx, 0, -hz), new Vector3(hx, BrickHeight, hz));
@@ -101,19 +118,19 @@ public sealed class BrickMeshFactory : IDisposable
     }
 
     /// <summary>Studs over rows <paramref name="row0"/>..<paramref name="row1"/> (of <paramref name="width"/>) standing at height y.</summary>
-    private static void Studs(MeshBuilder3D b, int length, int width, int row0, int row1, float y)
+    private static void Studs(MeshBuilder3D b, int length, int width, int row0, int row1, float y, int sides)
     {
         for (var i = 0; i < length; i++)
             for (var j = row0; j < row1; j++)
             {
                 var x = (i + 0.5f) * Pitch - length * Pitch / 2;
                 var z = (j + 0.5f) * Pitch - width * Pitch / 2;
-                b.Cylinder(new Vector3(x, y, z), StudRadius, StudHeight, StudSegments);
+                b.Cylinder(new Vector3(x, y, z), StudRadius, StudHeight, sides);
             }
     }
 
     /// <summary>A 45-degree roof: the back row (+Z) is flat with studs, the slope falls to a low lip at the front (-Z).</summary>
-    private static void Slope(MeshBuilder3D b, BrickSpec spec, float hx, float hz)
+    private static void Slope(MeshBuilder3D b, BrickSpec spec, float hx, float hz, int studSides)
     {
         const float lip = 0.2f;
         var flatFront = hz - (Pitch - 2 * Gap);
@@ -133,7 +150,7 @@ public sealed class BrickMeshFactory : IDisposable
             for (var i = 0; i < profile.Length; i++) corners[i] = new Vector3(side, profile[i].Y, profile[i].X);
             b.Polygon(corners, new Vector3(side, 0, 0));
         }
-        Studs(b, spec.Length, spec.Width, spec.Width - 1, spec.Width, BrickHeight);
+        Studs(b, spec.Length, spec.Width, spec.Width - 1, spec.Width, BrickHeight, studSides);
     }
 
     public void Dispose()

@@ -26,6 +26,33 @@ public sealed class Mesh : IDisposable
     public int Version { get; private set; }
     public bool IsDisposed { get; private set; }
 
+    /// <summary>
+    /// A cheaper look-alike drawn in this mesh's place while <see cref="DetailSize"/> (in the
+    /// mesh's own units) covers fewer than <see cref="CoarserBelowPixels"/> pixels on screen; it
+    /// may have a coarser one of its own. Owned by this mesh and disposed with it.
+    /// </summary>
+    public Mesh? Coarser { get; private set; }
+    public float DetailSize { get; private set; }
+    public float CoarserBelowPixels { get; private set; }
+
+    public void SetCoarser(Mesh coarser, float detailSize, float belowPixels)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        if (coarser == this) throw new ArgumentException("a mesh cannot stand in for itself", nameof(coarser));
+        Coarser?.Dispose();
+        Coarser = coarser;
+        DetailSize = detailSize;
+        CoarserBelowPixels = belowPixels;
+    }
+
+    /// <summary>The mesh to draw where one unit of this mesh's space covers <paramref name="pixelsPerUnit"/> pixels.</summary>
+    public Mesh ForScreenSize(float pixelsPerUnit)
+    {
+        var m = this;
+        while (m.Coarser is { IsDisposed: false } c && m.DetailSize * pixelsPerUnit < m.CoarserBelowPixels) m = c;
+        return m;
+    }
+
     internal IRenderResourceHost? Host { get; set; }
     internal object? Gpu { get; set; }
     internal int UploadedVersion { get; set; } = -1;
@@ -109,6 +136,7 @@ public sealed class Mesh : IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
+        Coarser?.Dispose();
         Host?.Release(this);
         Host = null;
         Gpu = null;

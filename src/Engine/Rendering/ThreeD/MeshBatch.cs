@@ -11,6 +11,8 @@ internal sealed class MeshBatch(Mesh mesh, Material material)
     public float[] Distances = new float[16];
     public int Count;
     public float SortDistance;
+    /// <summary>The largest of the instances' scale over clip w: how big the nearest one looks, for the mesh's coarser stand-ins.</summary>
+    public float MaxScaleOverW;
     public long LastFrame;
     public long LastPass;
 

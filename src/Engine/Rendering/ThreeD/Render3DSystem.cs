@@ -178,21 +178,29 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
                     batch.LastFrame = frame;
                     batch.Count = 0;
                     batch.SortDistance = float.NegativeInfinity;
+                    batch.MaxScaleOverW = 0;
                     (mat.IsTransparent ? transparent : opaque).Add(batch);
                 }
                 batch.Add(r.WorldMatrix, distance);
                 if (distance > batch.SortDistance) batch.SortDistance = distance;
+                if (mesh.Coarser != null)
+                {
+                    var s = ScaleOverW(r.WorldMatrix, b, distance, p.Projection, camera.NearClipPlane);
+                    if (s > batch.MaxScaleOverW) batch.MaxScaleOverW = s;
+                }
             }
         }
         opaque.Sort(OpaqueOrder);
         transparent.Sort(TransparentOrder);
-        foreach (var b in opaque) Submit(renderer, b);
+        // Pixels per world unit at clip w of 1, across the viewport's height.
+        var pixels = p.Projection.M22 * p.Viewport.Height / 2;
+        foreach (var b in opaque) Submit(renderer, b, pixels);
         foreach (var b in transparent)
         {
             // Far to near inside the batch too, so blended layers stack right.
             Array.Sort(b.Distances, b.Matrices, 0, b.Count);
             Array.Reverse(b.Matrices, 0, b.Count);
-            Submit(renderer, b);
+            Submit(renderer, b, pixels);
         }
         // A second camera in the same frame starts its batches afresh.
         foreach (var b in opaque) b.Count = 0;
@@ -201,11 +209,24 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
         transparent.Clear();
     }
 
-    private void Submit(IRenderer renderer, MeshBatch b)
+    private void Submit(IRenderer renderer, MeshBatch b, float pixels)
     {
         if (b.Count == 0) return;
         Stats.Batches++;
-        renderer.DrawMeshInstanced(b.Mesh, b.Material, b.Matrices.AsSpan(0, b.Count));
+        // One choice for the whole batch, by its nearest instance: the draw stays one call.
+        var mesh = b.Mesh.Coarser == null ? b.Mesh : b.Mesh.ForScreenSize(b.MaxScaleOverW * pixels);
+        renderer.DrawMeshInstanced(mesh, b.Material, b.Matrices.AsSpan(0, b.Count));
+    }
+
+    /// <summary>The instance's largest axis scale over the clip w of its bounds' nearest depth.</summary>
+    private static float ScaleOverW(in Matrix4x4 m, in Bounds b, float depth, in Matrix4x4 projection, float near)
+    {
+        var sx = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var sy = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        var sz = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        var z = MathF.Max(depth - b.Extents.Length(), near);
+        var w = z * projection.M34 + projection.M44;
+        return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))) / MathF.Max(w, 1e-6f);
     }
 
     private void PruneBatches()
