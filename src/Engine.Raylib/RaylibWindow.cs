@@ -49,6 +49,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         RL.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
         RL.SetWindowMinSize(270, 270);
         RL.SetTargetFPS(60);
+        GlfwCharQueue.TryInstall();
         Font = RaylibGlyphRasterizer.CreateFace(fontFile);
         dpiOverride = dpi;
         buttonWatch = X11ButtonWatch.TryOpen();
@@ -243,7 +244,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
             if (RL.IsKeyPressed(rk) || RL.IsKeyPressedRepeat(rk)) pressed.Add(key);
             if (RL.IsKeyDown(rk)) held.Add(key);
         }
-        var text = new System.Text.StringBuilder();
+        var text = new System.Text.StringBuilder(GlfwCharQueue.Drain());
         for (var cp = RL.GetCharPressed(); cp > 0; cp = RL.GetCharPressed())
             if (System.Text.Rune.IsValid(cp)) text.Append(char.ConvertFromUtf32(cp));
         var mouse = RL.GetMousePosition();
@@ -334,6 +335,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         foreach (var t in uploaded.ToArray()) t.Dispose();
         uploaded.Clear();
         disposed = true;
+        GlfwCharQueue.Uninstall();
         RL.CloseWindow();
     }
 }

@@ -48,6 +48,39 @@ public class InputWindowTests
         Assert.Equal(1, frames.Count(f => f.PointerReleased));
     }
 
+    [Fact]
+    public void Text_typed_faster_than_the_frames_arrives_whole_and_in_order()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !File.Exists("/usr/bin/xdotool"))
+        {
+            Console.WriteLine("InputWindowTests skipped: no DISPLAY or xdotool (run under xvfb-run)");
+            return;
+        }
+        using var host = new WindowHost("BrickKit typing", 320, 480, Raylib.FontLocator.Find(null));
+        for (var i = 0; i < 10; i++) host.RunFrame();
+        var id = Xdotool("search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        Xdotool("windowfocus", "--sync", id);
+        for (var i = 0; i < 5; i++) host.RunFrame();
+
+        const string sent = "The quick brown fox jumps over the lazy dog 0123456789 again and again, typed fast.";
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "type", "--delay", "1", sent }) psi.ArgumentList.Add(a);
+        var got = new System.Text.StringBuilder();
+        using (var p = Process.Start(psi)!)
+        {
+            // Frames go on while the text comes in; a slow one gets more than raylib's 16 characters a poll.
+            for (var i = 0; !p.HasExited && i < 2000; i++)
+            {
+                host.RunFrame();
+                got.Append(host.World.Input.TextInput);
+                if (i % 4 == 2) Thread.Sleep(60);
+            }
+            p.WaitForExit(10000);
+        }
+        for (var i = 0; i < 20; i++) { Thread.Sleep(10); host.RunFrame(); got.Append(host.World.Input.TextInput); }
+        Assert.Equal(sent, got.ToString());
+    }
+
     /// <summary>Does <paramref name="act"/> between frames, then returns the input of the frames that follow.</summary>
     private static List<InputState> Between(WindowHost host, Action act)
     {

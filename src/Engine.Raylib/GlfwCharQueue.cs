@@ -1,0 +1,128 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using RL = Raylib_cs.Raylib;
+
+namespace BrickKit.Engine.Raylib;
+
+/// <summary>
+/// Typed characters straight from GLFW's character callback, however many come between two polls.
+/// raylib keeps at most 16 characters a frame and drops the rest, so fast typing (an input method
+/// committing a phrase, a slow frame) lost characters. GLFW is linked inside the raylib library and
+/// not exported; its setter is found in the library's symbol table, and is taken only when the
+/// callback it replaces is raylib's own. Where that does not hold the window reads raylib's queue.
+/// </summary>
+internal static unsafe class GlfwCharQueue
+{
+    private static readonly StringBuilder Pending = new();
+
+    /// <summary>True when the callback is ours; false leaves raylib's queue in use.</summary>
+    public static bool Installed { get; private set; }
+
+    public static bool TryInstall()
+    {
+        if (Installed) return true;
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            if (!NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out var lib)) return false;
+            var exported = NativeLibrary.GetExport(lib, "GetWindowHandle");
+            Dl info;
+            if (dladdr(exported, &info) == 0 || info.FileName == 0) return false;
+            var path = Marshal.PtrToStringUTF8(info.FileName);
+            if (path == null) return false;
+            var symbols = LocalSymbols(path, "GetWindowHandle", "glfwSetCharCallback", "CharCallback");
+            if (symbols.Count != 3 || info.Base + (nint)symbols["GetWindowHandle"] != exported) return false;
+            var setter = (delegate* unmanaged<nint, nint, nint>)(info.Base + (nint)symbols["glfwSetCharCallback"]);
+            var window = (nint)RL.GetWindowHandle();
+            if (window == 0) return false;
+            var ours = (nint)(delegate* unmanaged<nint, uint, void>)&OnChar;
+            var previous = setter(window, ours);
+            if (previous != info.Base + (nint)symbols["CharCallback"])
+            {
+                setter(window, previous);
+                return false;
+            }
+            Pending.Clear();
+            Installed = true;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or InvalidDataException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The characters typed since the last call, in order.</summary>
+    public static string Drain()
+    {
+        if (Pending.Length == 0) return "";
+        var s = Pending.ToString();
+        Pending.Clear();
+        return s;
+    }
+
+    /// <summary>The window is going; its callbacks go with it.</summary>
+    public static void Uninstall()
+    {
+        Installed = false;
+        Pending.Clear();
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnChar(nint window, uint codepoint)
+    {
+        // Runs on the main thread inside the window's event poll.
+        if (Rune.IsValid(codepoint)) Pending.Append(char.ConvertFromUtf32((int)codepoint));
+    }
+
+    /// <summary>The values (offsets from the load base) of the named symbols in an ELF64 file's symbol table.</summary>
+    private static Dictionary<string, ulong> LocalSymbols(string path, params string[] names)
+    {
+        var found = new Dictionary<string, ulong>();
+        var data = File.ReadAllBytes(path);
+        if (data.Length < 64 || data[0] != 0x7F || data[1] != (byte)'E' || data[4] != 2 || data[5] != 1) return found;
+        var span = data.AsSpan();
+        ulong U64(int at) => BitConverter.ToUInt64(data, at);
+        uint U32(int at) => BitConverter.ToUInt32(data, at);
+        var shoff = (long)U64(0x28);
+        int shentsize = BitConverter.ToUInt16(span.Slice(0x3A, 2)), shnum = BitConverter.ToUInt16(span.Slice(0x3C, 2));
+        if (shoff <= 0 || shentsize < 64 || shoff + (long)shentsize * shnum > data.Length) return found;
+        for (var i = 0; i < shnum; i++)
+        {
+            var sh = (int)(shoff + (long)i * shentsize);
+            if (U32(sh + 4) != 2) continue; // SHT_SYMTAB
+            var symOff = (long)U64(sh + 0x18);
+            var symSize = (long)U64(sh + 0x20);
+            var link = (int)U32(sh + 0x28);
+            if (link >= shnum || symOff + symSize > data.Length) return found;
+            var str = (int)(shoff + (long)link * shentsize);
+            var strOff = (long)U64(str + 0x18);
+            var strSize = (long)U64(str + 0x20);
+            if (strOff + strSize > data.Length) return found;
+            for (var s = symOff; s + 24 <= symOff + symSize; s += 24)
+            {
+                var nameAt = U32((int)s);
+                if (nameAt >= strSize || (span[(int)s + 4] & 0xF) != 2) continue; // STT_FUNC
+                var start = (int)(strOff + nameAt);
+                var end = span[start..(int)(strOff + strSize)].IndexOf((byte)0);
+                if (end < 0) continue;
+                var name = Encoding.ASCII.GetString(span.Slice(start, end));
+                if (Array.IndexOf(names, name) < 0) continue;
+                // A name given twice (two static functions) is no proof of which one is meant.
+                if (!found.TryAdd(name, U64((int)s + 8))) { found.Remove(name); return found; }
+            }
+        }
+        return found;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Dl
+    {
+        public nint FileName;
+        public nint Base;
+        public nint SymbolName;
+        public nint SymbolAddress;
+    }
+
+    [DllImport("libc.so.6")] private static extern int dladdr(nint address, Dl* info);
+}
