@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using BrickKit.Engine.Core;
@@ -19,11 +18,12 @@ public sealed class CommunityPanel : TopLevelPanel
     public CircleImage? headImage;
     public Button? postButton;
     public ScrollViewRoot? ScrollViewRoot;
-    public int NextPage = 1;
     public Prefab? popPanel;
     public Routine? GetPostDataCoroutine;
-    public int ScrollType;
-    private ArrayList items = [];
+    private ListPaging? paging;
+
+    public ListPaging Paging => paging ??= new(() => ScrollViewRoot, page => GetPostData(page, Nums, ""));
+    public int NextPage => Paging.NextPage;
 
     public CircleImage? HeadImage => headImage ??= GameObject.Find("BG/TitleBar/HeadButton/HeadImage")?.GetComponent<CircleImage>();
     public Button? PostButton => postButton ??= GameObject.Find("BG/PostButton")?.GetComponent<Button>();
@@ -65,36 +65,10 @@ public sealed class CommunityPanel : TopLevelPanel
         if (PanelMsg.type == 100) SendorDelPostEvent();
     }
 
-    public void InitScrollEvent()
-    {
-        ScrollType = 0;
-        NextPage = 1;
-        items = [];
-        ScrollViewRoot?.Into(items, RereshEvent, LoadMoreEvent, null, null, null, null);
-        GetPostData(1, Nums, "");
-    }
-
-    public void SendorDelPostEvent()
-    {
-        ScrollType = 0;
-        ScrollViewRoot?.ClearItemData();
-        NextPage = 1;
-        GetPostData(1, Nums, "");
-    }
-
-    public void RereshEvent()
-    {
-        ScrollType = 1;
-        ScrollViewRoot?.ClearItemData();
-        NextPage = 1;
-        GetPostData(1, Nums, "");
-    }
-
-    public void LoadMoreEvent()
-    {
-        ScrollType = 2;
-        GetPostData(NextPage, Nums, "");
-    }
+    public void InitScrollEvent() => Paging.Start();
+    public void SendorDelPostEvent() => Paging.Reload();
+    public void RereshEvent() => Paging.Refresh();
+    public void LoadMoreEvent() => Paging.More();
 
     public void GetPostData(int nextPage, string nums, string adums)
     {
@@ -109,16 +83,11 @@ public sealed class CommunityPanel : TopLevelPanel
     public void RequestPostCallBack(string? msg)
     {
         GetPostDataCoroutine = null;
-        try
+        Paging.Settle(() =>
         {
-            if (string.IsNullOrEmpty(msg))
-            {
-                WarnCanvas.Instance?.Show("当前网络状态不好，请稍后重试", 2, 0);
-                return;
-            }
-            CommunityFeed.Apply(msg, ScrollType, ScrollViewRoot, ref NextPage, ref items);
-        }
-        finally { ScrollViewRoot?.EndPullUnlessArrived(ScrollType); }
+            if (string.IsNullOrEmpty(msg)) WarnCanvas.Instance?.Show("当前网络状态不好，请稍后重试", 2, 0);
+            else CommunityFeed.Apply(msg, Paging);
+        });
     }
 
     private void PostEvent()

@@ -27,10 +27,12 @@ public sealed partial class DetailPostPanel : BasePanel
     public PostBarInterFacea? LikeInterFace;
     /// <summary>The list's record of the post the page was opened on; reports go to it, and to the row only while it shows it.</summary>
     public PostData? OpenedPost;
-    public int NextPage = 1, Type;
+    private ListPaging? paging;
+    public ListPaging Paging => paging ??= new(() => CommentScrollViewRoot,
+        page => GetCommentData(page.ToString(CultureInfo.InvariantCulture), ThisPostId, "10", true));
+    public int NextPage => Paging.NextPage;
     public Routine? LikeCoroutine, CollectCoroutine, DeleteCoroutine, RefreshThisPostCoroutine, PostCommentlist, LoadAvatarCoroutine, CreateAllGridCoroutine;
     public Prefab? popPanel;
-    private ArrayList comments = [];
 
     private static bool Phone => CommonMessage.Instance.LoginType == LoginType.MobilePhoneLogin;
 
@@ -278,36 +280,10 @@ public sealed partial class DetailPostPanel : BasePanel
         CreateAllGridCoroutine = null;
     }
 
-    public void InitScrollEvent()
-    {
-        Type = 0;
-        NextPage = 1;
-        comments = [];
-        CommentScrollViewRoot?.Into(comments, RereshEvent, LoadMoreEvent, null, null, null, null);
-        GetCommentData("1", ThisPostId, "10", true);
-    }
-
-    public void RereshEvent()
-    {
-        Type = 1;
-        CommentScrollViewRoot?.ClearItemData();
-        NextPage = 1;
-        GetCommentData("1", ThisPostId, "10", true);
-    }
-
-    public void LoadMoreEvent()
-    {
-        Type = 2;
-        GetCommentData(NextPage.ToString(CultureInfo.InvariantCulture), ThisPostId, "10", true);
-    }
-
-    public void SendorDelComScrollEvent()
-    {
-        NextPage = 1;
-        Type = 0;
-        CommentScrollViewRoot?.ClearItemData();
-        GetCommentData("1", ThisPostId, "10", true);
-    }
+    public void InitScrollEvent() => Paging.Start();
+    public void RereshEvent() => Paging.Refresh();
+    public void LoadMoreEvent() => Paging.More();
+    public void SendorDelComScrollEvent() => Paging.Reload();
 
     public void GetCommentData(string page, string posts_id, string nums, bool isComment)
     {
@@ -321,28 +297,11 @@ public sealed partial class DetailPostPanel : BasePanel
     private void RequestCommentCallBack(string? msg)
     {
         PostCommentlist = null;
-        try { ApplyCommentReply(msg); }
-        finally { CommentScrollViewRoot?.EndPullUnlessArrived(Type); }
-    }
-
-    private void ApplyCommentReply(string? msg)
-    {
-        if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
-        if (Type == 0) comments = [];
-        try
+        Paging.Settle(() =>
         {
-            var list = ReplyJson.DataArray(reply).ToList();
-            if (list.Count > 0) NextPage++;
-            foreach (var e in list)
-            {
-                var c = CommunityRecords.Comment(e);
-                if (Type == 0) comments.Add(c); else CommentScrollViewRoot?.AddItemData(c);
-            }
-        }
-        catch (Exception ex) when (ex is FormatException or OverflowException) { Log.Error("评论数据解析失败", ex); return; }
-        if (Type == 0) CommentScrollViewRoot?.DisplayListItem(comments);
-        else if (Type == 1) CommentScrollViewRoot?.PullRefreshIeEnd();
-        else CommentScrollViewRoot?.PullUpRefreshIeEnd();
+            if (ReplyJson.Parse(msg) is { } reply && ReplyJson.IsOk(reply))
+                Paging.Apply(() => ReplyJson.DataArray(reply), CommunityRecords.Comment, "评论数据解析失败");
+        });
     }
 
     public void RefreshThisPost(string thisPostId)

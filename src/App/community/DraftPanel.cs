@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
@@ -14,9 +13,10 @@ public sealed class DraftPanel : BasePanel
     public Button? backButton;
     public ScrollViewRoot? ScrollViewRoot;
     public Routine? GetPostDataCoroutine;
-    public int ScrollType;
-    public int NextPage = 1;
-    private ArrayList items = [];
+    private ListPaging? paging;
+
+    public ListPaging Paging => paging ??= new(() => ScrollViewRoot, page => GetPostData(page, "10"));
+    public int NextPage => Paging.NextPage;
 
     public Button? BackButton => backButton ??= GameObject.Find("BG/TitleBar/BackButton")?.GetComponent<Button>();
 
@@ -49,36 +49,10 @@ public sealed class DraftPanel : BasePanel
         if (PanelMsg is { type: 100 or 101 }) SendorDelPostEvent();
     }
 
-    public void InitScrollEvent()
-    {
-        ScrollType = 0;
-        NextPage = 1;
-        items = [];
-        ScrollViewRoot?.Into(items, RereshEvent, LoadMoreEvent, null, null, null, null);
-        GetPostData(1, "10");
-    }
-
-    public void SendorDelPostEvent()
-    {
-        ScrollType = 0;
-        ScrollViewRoot?.ClearItemData();
-        NextPage = 1;
-        GetPostData(1, "10");
-    }
-
-    public void RereshEvent()
-    {
-        ScrollType = 1;
-        ScrollViewRoot?.ClearItemData();
-        NextPage = 1;
-        GetPostData(1, "10");
-    }
-
-    public void LoadMoreEvent()
-    {
-        ScrollType = 2;
-        GetPostData(NextPage, "10");
-    }
+    public void InitScrollEvent() => Paging.Start();
+    public void SendorDelPostEvent() => Paging.Reload();
+    public void RereshEvent() => Paging.Refresh();
+    public void LoadMoreEvent() => Paging.More();
 
     public void GetPostData(int nextPage, string nums)
     {
@@ -90,34 +64,14 @@ public sealed class DraftPanel : BasePanel
     public void RequestPostCallBack(string? msg)
     {
         GetPostDataCoroutine = null;
-        try { ApplyReply(msg); }
-        finally { ScrollViewRoot?.EndPullUnlessArrived(ScrollType); }
+        Paging.Settle(() => ApplyReply(msg));
     }
 
     private void ApplyReply(string? msg)
     {
         if (string.IsNullOrEmpty(msg)) { Log.Info("草稿列表没有回复"); return; }
         if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
-        var fresh = ScrollType == 0 ? new ArrayList() : items;
-        try
-        {
-            var drafts = ReplyJson.DataArray(reply).ToList();
-            if (drafts.Count > 0) NextPage++;
-            else Log.Info("没有更多草稿");
-            foreach (var d in drafts)
-            {
-                var data = CommunityRecords.Draft(d);
-                if (ScrollType == 0) fresh.Add(data); else ScrollViewRoot?.AddItemData(data);
-            }
-        }
-        catch (Exception ex) when (ex is FormatException or OverflowException or InvalidOperationException)
-        {
-            Log.Error("草稿数据解析失败", ex);
-            return;
-        }
-        if (ScrollType == 0) { items = fresh; ScrollViewRoot?.DisplayListItem(items); }
-        else if (ScrollType == 1) ScrollViewRoot?.PullRefreshIeEnd();
-        else ScrollViewRoot?.PullUpRefreshIeEnd();
+        if (Paging.Apply(() => ReplyJson.DataArray(reply), CommunityRecords.Draft, "草稿数据解析失败") == 0) Log.Info("没有更多草稿");
     }
 
     public static GameObject Build(Transform? parent)

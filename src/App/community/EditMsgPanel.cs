@@ -33,9 +33,11 @@ public sealed partial class EditMsgPanel : BasePanel
     public int EventType;
     public bool isCanSelectPhoto;
     public Routine? PostEditCoroutine, DraftEditCoroutine, SendPostCoroutine, UpdatePostCoroutine, GetImageUrlCoroutine, UploadTextureCoroutine;
-    public int NextPage = 1, Type;
+    private ListPaging? paging;
+    public ListPaging Paging => paging ??= new(() => CommentScrollViewRoot,
+        page => GetCommentData(page.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    public int NextPage => Paging.NextPage;
     public Routine? PostCommentlist;
-    private System.Collections.ArrayList commentItems = [];
 
     public Button? BackButton => backButton ??= GameObject.Find("BG/TitleBar/BackButton")?.GetComponent<Button>();
     public Button? SendButton => sendButton ??= GameObject.Find("BG/TitleBar/SendButton")?.GetComponent<Button>();
@@ -455,37 +457,15 @@ public sealed partial class EditMsgPanel : BasePanel
     /// <summary>Starts the comment list of the post being edited (nothing in the app calls it yet); the list area shows from then on.</summary>
     public void InitScrollEvent()
     {
-        Type = 0;
-        NextPage = 1;
-        commentItems = [];
         CommentScrollViewRoot?.GameObject.SetActive(true);
         if (GameObject.Find("BG/Scroll/Content")?.RectTransform is { } content)
             content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, EditMsgTemplate.ContentWithComments);
-        CommentScrollViewRoot?.Into(commentItems, RereshEvent, LoadMoreEvent, null, null, null, null);
-        GetCommentData("1");
+        Paging.Start();
     }
 
-    public void RereshEvent()
-    {
-        Type = 1;
-        CommentScrollViewRoot?.ClearItemData();
-        NextPage = 1;
-        GetCommentData("1");
-    }
-
-    public void LoadMoreEvent()
-    {
-        Type = 2;
-        GetCommentData(NextPage.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    public void SendorDelComScrollEvent()
-    {
-        NextPage = 1;
-        Type = 0;
-        CommentScrollViewRoot?.ClearItemData();
-        GetCommentData("1");
-    }
+    public void RereshEvent() => Paging.Refresh();
+    public void LoadMoreEvent() => Paging.More();
+    public void SendorDelComScrollEvent() => Paging.Reload();
 
     private void GetCommentData(string page)
     {
@@ -494,38 +474,19 @@ public sealed partial class EditMsgPanel : BasePanel
         PostCommentlist = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Community.CommentList, body, msg =>
         {
             PostCommentlist = null;
-            try { ApplyComments(msg); }
-            finally { CommentScrollViewRoot?.EndPullUnlessArrived(Type); }
+            Paging.Settle(() => ApplyComments(msg));
         }));
     }
 
     private void ApplyComments(string? msg)
     {
         if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
-        var fresh = Type == 0 ? new System.Collections.ArrayList() : null;
-        try
+        Paging.Apply(() => ReplyJson.DataArray(reply), e => new CommentData
         {
-            var list = ReplyJson.DataArray(reply).ToList();
-            if (list.Count > 0) NextPage++;
-            foreach (var e in list)
-            {
-                var c = new CommentData
-                {
-                    comment_id = ReplyJson.Int(e, "comment_id"),
-                    content = ReplyJson.Required(e, "content"),
-                    nickname = ReplyJson.Required(e, "nickname"),
-                };
-                if (fresh != null) fresh.Add(c); else CommentScrollViewRoot?.AddItemData(c);
-            }
-        }
-        catch (Exception ex) when (ex is FormatException or OverflowException or InvalidOperationException or KeyNotFoundException)
-        {
-            Log.Error("编辑页评论解析失败", ex);
-            return;
-        }
-        if (fresh != null) { commentItems = fresh; CommentScrollViewRoot?.DisplayListItem(commentItems); }
-        else if (Type == 1) CommentScrollViewRoot?.PullRefreshIeEnd();
-        else CommentScrollViewRoot?.PullUpRefreshIeEnd();
+            comment_id = ReplyJson.Int(e, "comment_id"),
+            content = ReplyJson.Required(e, "content"),
+            nickname = ReplyJson.Required(e, "nickname"),
+        }, "编辑页评论解析失败");
     }
 
     public static GameObject Build(Transform? parent) => EditMsgTemplate.Build(parent);

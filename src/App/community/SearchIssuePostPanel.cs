@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using BrickKit.Engine.Core;
@@ -13,13 +12,15 @@ namespace BrickKit.App;
 public sealed class SearchIssuePostPanel : BasePanel
 {
     public ScrollViewRoot? ScrollViewRoot;
-    public int NextPage = 1;
     public InputField? searchInputField;
     public Button? searchButton, reverseBackButton;
     public Routine? GetPostDataCoroutine;
     public string Search = "";
-    public int ScrollType;
-    private ArrayList items = [];
+    private ListPaging? paging;
+
+    public ListPaging Paging => paging ??= new(() => ScrollViewRoot,
+        page => GetPostData(Search, page.ToString(CultureInfo.InvariantCulture), CommunityPanel.Nums, ""));
+    public int NextPage => Paging.NextPage;
 
     public InputField? SearchInputField => searchInputField ??= GameObject.Find("BG/TitleBar/SearchInputField")?.GetComponent<InputField>();
     public Button? SearchButton => searchButton ??= GameObject.Find("BG/TitleBar/SearchButton")?.GetComponent<Button>();
@@ -65,36 +66,10 @@ public sealed class SearchIssuePostPanel : BasePanel
         if (PanelMsg.type == 100) SendorDelPostEvent();
     }
 
-    public void InitScrollEvent()
-    {
-        ScrollType = 0;
-        NextPage = 1;
-        items = [];
-        ScrollViewRoot?.Into(items, RereshEvent, LoadMoreEvent, null, null, null, null);
-        GetPostData(Search, "1", CommunityPanel.Nums, "");
-    }
-
-    public void SendorDelPostEvent()
-    {
-        ScrollType = 0;
-        NextPage = 1;
-        ScrollViewRoot?.ClearItemData();
-        GetPostData(Search, "1", CommunityPanel.Nums, "");
-    }
-
-    public void RereshEvent()
-    {
-        ScrollType = 1;
-        ScrollViewRoot?.ClearItemData();
-        NextPage = 1;
-        GetPostData(Search, "1", CommunityPanel.Nums, "");
-    }
-
-    public void LoadMoreEvent()
-    {
-        ScrollType = 2;
-        GetPostData(Search, NextPage.ToString(CultureInfo.InvariantCulture), CommunityPanel.Nums, "");
-    }
+    public void InitScrollEvent() => Paging.Start();
+    public void SendorDelPostEvent() => Paging.Reload();
+    public void RereshEvent() => Paging.Refresh();
+    public void LoadMoreEvent() => Paging.More();
 
     /// <summary>A running search is not stopped: overlapping replies are applied as they come.</summary>
     public void GetPostData(string search, string page, string nums, string adums)
@@ -106,18 +81,12 @@ public sealed class SearchIssuePostPanel : BasePanel
     public void RequestPostCallBack(string? msg)
     {
         GetPostDataCoroutine = null;
-        var type = ScrollType;
-        try
+        Paging.Settle(() =>
         {
-            if (string.IsNullOrEmpty(msg))
-            {
-                WarnCanvas.Instance?.Show("帖子请求失败了,请稍后重试", 2, 0);
-                return;
-            }
-            if (CommunityFeed.Apply(msg, type, ScrollViewRoot, ref NextPage, ref items) && type == 0)
+            if (string.IsNullOrEmpty(msg)) WarnCanvas.Instance?.Show("帖子请求失败了,请稍后重试", 2, 0);
+            else if (CommunityFeed.Apply(msg, Paging) && Paging.ScrollType == ListPaging.FirstLoad)
                 WarnCanvas.Instance?.Show("未有搜索内容，请更换搜索词试试", 2, 0);
-        }
-        finally { ScrollViewRoot?.EndPullUnlessArrived(type); }
+        });
     }
 
     private void SearchAction()

@@ -10,9 +10,9 @@ public sealed class CollectTabState(string template, string endpoint, bool peopl
     public string Endpoint { get; } = endpoint;
     public bool People { get; } = people;
     public ScrollViewRoot? ScrollViewRoot;
-    public int NextPage = 1;
-    /// <summary>0 first load or reload, 1 pull-down, 2 load-more.</summary>
-    public int ScrollType;
+    /// <summary>Made when the tab is first shown.</summary>
+    public ListPaging? Paging;
+    public int NextPage => Paging?.NextPage ?? 1;
+    public ArrayList Items => Paging?.Items ?? [];
     public Routine? Request;
-    public ArrayList Items = [];
 }

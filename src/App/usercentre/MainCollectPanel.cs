@@ -83,37 +83,11 @@ public sealed class MainCollectPanel : BasePanel
         if (go == null) { Log.Error("图: " + tab.Template + "加载失败"); return; }
         tab.ScrollViewRoot = go.GetComponent<ScrollViewRoot>();
         ScrollViewDic[type] = go;
-        tab.ScrollType = 0;
-        tab.NextPage = 1;
-        tab.Items = [];
-        tab.ScrollViewRoot?.Into(tab.Items, () => Refresh(type), () => LoadMore(type), null, null, null, null);
-        Request(type, "1", "10");
+        tab.Paging ??= new ListPaging(() => tab.ScrollViewRoot, page => Request(type, page.ToString(CultureInfo.InvariantCulture), "10"));
+        tab.Paging.Start();
     }
 
-    private void Reload(int type)
-    {
-        var tab = Tab(type);
-        tab.ScrollType = 0;
-        tab.ScrollViewRoot?.ClearItemData();
-        tab.NextPage = 1;
-        Request(type, "1", "10");
-    }
-
-    private void Refresh(int type)
-    {
-        var tab = Tab(type);
-        tab.ScrollType = 1;
-        tab.ScrollViewRoot?.ClearItemData();
-        tab.NextPage = 1;
-        Request(type, "1", "10");
-    }
-
-    private void LoadMore(int type)
-    {
-        var tab = Tab(type);
-        tab.ScrollType = 2;
-        Request(type, tab.NextPage.ToString(CultureInfo.InvariantCulture), "10");
-    }
+    private void Reload(int type) => Tab(type).Paging?.Reload();
 
     public void Request(int type, string page, string nums)
     {
@@ -123,7 +97,7 @@ public sealed class MainCollectPanel : BasePanel
         tab.Request = StartCoroutine(EncryptedPost.WWWPost(tab.Endpoint, body, msg =>
         {
             tab.Request = null;
-            PersonalListReply.Apply(msg, tab.ScrollType, tab.ScrollViewRoot, ref tab.NextPage, ref tab.Items, PersonalListReply.DataArray, tab.People);
+            if (tab.Paging != null) PersonalListReply.Apply(msg, tab.Paging, ReplyJson.DataArray, tab.People);
             if (ReplyJson.Parse(msg) is { } reply && ReplyJson.IsOk(reply) && tab.ScrollViewRoot is { IsAlive: true } root)
                 EmptyListNote.Show(root.Transform, root.TotalItemCount() <= 1, EmptyNotes[type - 1]);
         }));

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
@@ -14,9 +13,10 @@ public sealed class MyCreationPanel : BasePanel
     private Button? backButton;
     public ScrollViewRoot? ScrollViewRoot;
     private Routine? request;
-    public int ScrollType;
-    public int NextPage = 1;
-    private ArrayList items = [];
+    private ListPaging? paging;
+
+    public ListPaging Paging => paging ??= new(() => ScrollViewRoot, page => GetPostData(page, "10"));
+    public int NextPage => Paging.NextPage;
 
     public Button? BackButton => backButton ??= Transform.Find("BG/TitleBar/BackButton")?.GameObject.GetComponent<Button>();
 
@@ -33,36 +33,10 @@ public sealed class MyCreationPanel : BasePanel
         if (PanelMsg is { type: 100 }) SendorDelPostEvent();
     }
 
-    public void InitScrollEvent()
-    {
-        ScrollType = 0;
-        NextPage = 1;
-        items = [];
-        ScrollViewRoot?.Into(items, RereshEvent, LoadMoreEvent, null, null, null, null);
-        GetPostData(1, "10");
-    }
-
-    public void SendorDelPostEvent()
-    {
-        ScrollType = 0;
-        ScrollViewRoot?.ClearItemData();
-        NextPage = 1;
-        GetPostData(1, "10");
-    }
-
-    public void RereshEvent()
-    {
-        ScrollType = 1;
-        ScrollViewRoot?.ClearItemData();
-        NextPage = 1;
-        GetPostData(1, "10");
-    }
-
-    public void LoadMoreEvent()
-    {
-        ScrollType = 2;
-        GetPostData(NextPage, "10");
-    }
+    public void InitScrollEvent() => Paging.Start();
+    public void SendorDelPostEvent() => Paging.Reload();
+    public void RereshEvent() => Paging.Refresh();
+    public void LoadMoreEvent() => Paging.More();
 
     public void GetPostData(int nextPage, string nums)
     {
@@ -80,7 +54,7 @@ public sealed class MyCreationPanel : BasePanel
     public void RequestPostCallBack(string? msg)
     {
         request = null;
-        PersonalListReply.Apply(msg, ScrollType, ScrollViewRoot, ref NextPage, ref items, PersonalListReply.UserPosts, people: false);
+        PersonalListReply.Apply(msg, Paging, PersonalListReply.UserPosts, people: false);
         if (ReplyJson.Parse(msg) is { } reply && ReplyJson.IsOk(reply) && ScrollViewRoot is { IsAlive: true } root)
             EmptyListNote.Show(root.Transform, root.TotalItemCount() <= 1, EmptyNote);
     }

@@ -21,11 +21,12 @@ public sealed class SelfHomePagePanel : BasePanel
     public ScrollViewRoot? ScrollViewRoot;
     public string ThisUserId = "";
     public bool FocusState;
-    public int NextPage = 1;
-    public int ScrollType;
+    private ListPaging? paging;
+
+    public ListPaging Paging => paging ??= new(() => ScrollViewRoot, page => GetPostData(page.ToString(CultureInfo.InvariantCulture), "10"));
+    public int NextPage => Paging.NextPage;
     public int IsFollow;
     public Routine? GetPostDataCoroutine, FocusCoroutine, LoadAvatarCoroutine;
-    private ArrayList items = [];
 
     protected override void Start()
     {
@@ -69,36 +70,10 @@ public sealed class SelfHomePagePanel : BasePanel
         if (PanelMsg.type == 100) SendorDelPostEvent();
     }
 
-    public void InitScrollEvent()
-    {
-        ScrollType = 0;
-        NextPage = 1;
-        items = [];
-        ScrollViewRoot?.Into(items, RereshEvent, LoadMoreEvent, null, null, null, null);
-        GetPostData("1", "10");
-    }
-
-    public void SendorDelPostEvent()
-    {
-        ScrollType = 0;
-        ScrollViewRoot?.ClearItemData();
-        NextPage = 1;
-        GetPostData("1", "10");
-    }
-
-    public void RereshEvent()
-    {
-        ScrollType = 1;
-        ScrollViewRoot?.ClearItemData();
-        NextPage = 1;
-        GetPostData("1", "10");
-    }
-
-    public void LoadMoreEvent()
-    {
-        ScrollType = 2;
-        GetPostData(NextPage.ToString(CultureInfo.InvariantCulture), "10");
-    }
+    public void InitScrollEvent() => Paging.Start();
+    public void SendorDelPostEvent() => Paging.Reload();
+    public void RereshEvent() => Paging.Refresh();
+    public void LoadMoreEvent() => Paging.More();
 
     private static string Integer(string s) => int.Parse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture);
 
@@ -121,17 +96,17 @@ public sealed class SelfHomePagePanel : BasePanel
     public void RequestPostCallBack(string? msg)
     {
         GetPostDataCoroutine = null;
-        try { ApplyPostReply(msg); }
-        finally { ScrollViewRoot?.EndPullUnlessArrived(ScrollType); }
+        Paging.Settle(() => ApplyPostReply(msg));
     }
 
     private void ApplyPostReply(string? msg)
     {
         if (string.IsNullOrEmpty(msg)) { Log.Info("个人主页请求没有回复"); return; }
         if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
+        JsonElement data;
         try
         {
-            var data = reply.GetProperty("data");
+            data = reply.GetProperty("data");
             if (data.TryGetProperty("user_info", out var info) && info.ValueKind == JsonValueKind.Object && info.EnumerateObject().Any())
             {
                 var user = new UserInfoData
@@ -145,30 +120,16 @@ public sealed class SelfHomePagePanel : BasePanel
                     fans = ReplyJson.Int(info, "fans"),
                     follow_status = ReplyJson.Int(info, "follow_status"),
                 };
-                if (ScrollType == 0) IntoSelfInfo(user);
+                if (Paging.ScrollType == ListPaging.FirstLoad) IntoSelfInfo(user);
             }
-            if (ScrollType == 0) items = [];
-            var posts = data.GetProperty("user_posts").EnumerateArray().ToList();
-            if (posts.Count > 0)
-            {
-                NextPage++;
-                foreach (var p in posts)
-                {
-                    var post = CommunityRecords.Post(p);
-                    if (ScrollType == 0) items.Add(post);
-                    else ScrollViewRoot?.AddItemData(post);
-                }
-            }
-            else Log.Info("没有更多帖子");
         }
         catch (Exception ex) when (ex is FormatException or OverflowException or InvalidOperationException or KeyNotFoundException)
         {
             Log.Error("个人主页数据解析失败", ex);
             return;
         }
-        if (ScrollType == 0) ScrollViewRoot?.DisplayListItem(items);
-        else if (ScrollType == 1) ScrollViewRoot?.PullRefreshIeEnd();
-        else ScrollViewRoot?.PullUpRefreshIeEnd();
+        if (Paging.Apply(() => data.GetProperty("user_posts").EnumerateArray(), e => CommunityRecords.Post(e), "个人主页数据解析失败") == 0)
+            Log.Info("没有更多帖子");
     }
 
     public void IntoSelfInfo(UserInfoData data)
