@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BrickKit.App;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering.ThreeD;
@@ -32,6 +33,7 @@ public class Render3DBench
         var host = new HeadlessHost(RaylibHeadless.Backend());
         var world = host.World;
         var sys = Render3DSystem.Of(world);
+        var bricks = BrickMeshFactory.Of(world);
         var cam = new GameObject(world, "Camera").AddComponent<Camera>();
         cam.FarClipPlane = 2000;
         cam.Transform.Position = new Vector3(0, 140, -150);
@@ -42,7 +44,7 @@ public class Render3DBench
         {
             var go = new GameObject(world, "Part" + i, root.Transform);
             go.Transform.LocalPosition = new Vector3(i % 50 * 1.6f - 40, i / 2500 * 0.96f, i / 50 % 50 * 1.6f - 40);
-            go.AddComponent<MeshFilter>().Mesh = sys.Bricks.Get(Models[i % Models.Length]);
+            go.AddComponent<MeshFilter>().Mesh = bricks.Get(Models[i % Models.Length]);
             go.AddComponent<MeshRenderer>().Material = colours[i / Models.Length % colours.Length];
         }
         host.RunFrame();

@@ -126,7 +126,7 @@ public class ViewerPartLibraryTests
         r.RegisterPrefab(ModelRootCtrl.PartPrefix + "301002", p =>
         {
             var go = new GameObject(h.Host.World, "301002", p);
-            go.AddComponent<MeshFilter>().Mesh = Render3DSystem.Of(h.Host.World).Bricks.Get("3010");
+            go.AddComponent<MeshFilter>().Mesh = BrickMeshFactory.Of(h.Host.World).Get("3010");
             go.AddComponent<MeshRenderer>();
             return go;
         });

@@ -9,7 +9,7 @@ public class Render3DBatchTests
     {
         var f = new Render3DFixture();
         f.Camera.Transform.Position = new Vector3(0, 0, -40);
-        var meshes = new[] { f.System.Bricks.Get("3001"), f.System.Bricks.Get("3003"), f.System.Bricks.Get("3024") };
+        var meshes = new[] { Render3DFixture.Cube("cube"), Studded("studded", 8), Studded("peg", 1) };
         var mats = new[] { new Material { Color = new ColorF(1, 0, 0) }, new Material { Color = new ColorF(0, 0, 1) }, new Material { Color = new ColorF(1, 1, 0) } };
         var parts = new MeshRenderer[1000];
         for (var i = 0; i < parts.Length; i++)
@@ -18,6 +18,15 @@ public class Render3DBatchTests
             parts[i] = f.Part(meshes[i % 3], mats[i % 3], pos * 0.9f);
         }
         return (f, parts);
+    }
+
+    /// <summary>A box with studs on top: kinds of part that differ in their triangle counts.</summary>
+    private static Mesh Studded(string name, int studs)
+    {
+        var b = new MeshBuilder3D();
+        b.Box(new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 1, 0.5f));
+        for (var i = 0; i < studs; i++) b.Cylinder(new Vector3(-0.4f + i * 0.1f, 1, 0), 0.05f, 0.2f, 12);
+        return b.ToMesh(name);
     }
 
     [Fact]
@@ -87,11 +96,30 @@ public class Render3DBatchTests
         Assert.Equal([solid, glass], order);
     }
 
+    /// <summary>A 4 x 2 brick with its studs at three levels of detail, as the app's part factory makes it.</summary>
+    private static Mesh Levelled()
+    {
+        static Mesh Brick(int sides)
+        {
+            var b = new MeshBuilder3D();
+            b.Box(new Vector3(-1.59f, 0, -0.79f), new Vector3(1.59f, 0.96f, 0.79f));
+            for (var i = 0; i < 4; i++)
+                for (var j = 0; j < 2; j++)
+                    b.Cylinder(new Vector3(-1.2f + i * 0.8f, 0.96f, -0.4f + j * 0.8f), 0.24f, 0.17f, sides);
+            return b.ToMesh("brick-" + sides);
+        }
+        var fine = Brick(12);
+        var mid = Brick(6);
+        fine.SetCoarser(mid, 0.48f, 7);
+        mid.SetCoarser(Brick(4), 0.48f, 3);
+        return fine;
+    }
+
     [Fact]
     public void ABatchDrawsACoarserStandInOnlyWhileItsNearestPartLooksSmall()
     {
         using var f = new Render3DFixture();
-        var fine = f.System.Bricks.Get("3001");
+        var fine = Levelled();
         var mid = fine.Coarser!;
         var coarse = mid.Coarser!;
         Assert.True(fine.TriangleCount > mid.TriangleCount && mid.TriangleCount > coarse.TriangleCount);

@@ -1,5 +1,5 @@
-using BrickKit.Engine.Raylib;
 using System.Numerics;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Testing;
 
@@ -12,7 +12,8 @@ public class Render3DLifetimeTests
     {
         var host = new TestHost(RaylibHeadless.Backend(), 1f / 60f, 540, 960);
         var renderer = host.HeadlessRenderer;
-        var f = Render3DSystem.Of(host.World);
+        var owner = new MeshOwner();
+        host.World.AddSystem(owner);
         var cam = new Scene.GameObject(host.World, "Cam");
         cam.Transform.Position = new Vector3(0, 0, -10);
         var camera = cam.AddComponent<Camera>();
@@ -23,14 +24,14 @@ public class Render3DLifetimeTests
 
         var mat = new Material();
         var brick = new Scene.GameObject(host.World, "Brick");
-        brick.AddComponent<MeshFilter>().Mesh = f.Bricks.Get("3001");
+        brick.AddComponent<MeshFilter>().Mesh = owner.Make("brick");
         brick.AddComponent<MeshRenderer>().Material = mat;
         var own = new Scene.GameObject(host.World, "Own");
         var filter = own.AddComponent<MeshFilter>();
         filter.Mesh = Render3DFixture.Cube("own");
         filter.OwnsMesh = true;
         own.AddComponent<MeshRenderer>().Material = mat;
-        var unused = f.Bricks.Get("3024"); // made, never drawn: never uploaded
+        var unused = owner.Make("unused"); // made, never drawn: never uploaded
 
         Assert.Equal(0, renderer.LiveMeshes);
         host.RunFrame();
@@ -52,6 +53,24 @@ public class Render3DLifetimeTests
         host.Dispose();
         Assert.Equal(0, renderer.LiveMeshes);
         Assert.True(unused.IsDisposed);
+    }
+
+    /// <summary>A world system that keeps meshes and frees them when the host goes, as a part cache does.</summary>
+    private sealed class MeshOwner : Scene.IWorldSystem, IDisposable
+    {
+        private readonly List<Mesh> meshes = [];
+
+        public Mesh Make(string name)
+        {
+            var m = Render3DFixture.Cube(name);
+            meshes.Add(m);
+            return m;
+        }
+
+        public void Dispose()
+        {
+            foreach (var m in meshes) m.Dispose();
+        }
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Resources;
+using BrickKit.Wire;
 
 namespace BrickKit.App;
 

@@ -173,7 +173,7 @@ public sealed class ModelRootCtrl : Component
         Log.Warning("零件库缺少零件：  " + modelName);
         var colours = MatMsg;
         if (!colours.TryGetValue(other, out var colour) || colour == null) colours.TryGetValue("other", out colour);
-        missing.AddComponent<MeshFilter>().Mesh = Render3DSystem.Of(World).Bricks.Get(PlaceholderModel);
+        missing.AddComponent<MeshFilter>().Mesh = BrickMeshFactory.Of(World).Get(PlaceholderModel);
         missing.AddComponent<MeshRenderer>().Material = colour;
         return missing;
     }

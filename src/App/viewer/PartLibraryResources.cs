@@ -44,7 +44,7 @@ public static class PartLibraryResources
     {
         var world = parent?.GameObject.World ?? AppRuntime.World ?? World.Current;
         var go = new GameObject(world, objectName, parent);
-        go.AddComponent<MeshFilter>().Mesh = Render3DSystem.Of(world).Bricks.Get(meshName);
+        go.AddComponent<MeshFilter>().Mesh = BrickMeshFactory.Of(world).Get(meshName);
         go.AddComponent<MeshRenderer>();
         return go;
     }

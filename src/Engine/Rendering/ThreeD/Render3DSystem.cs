@@ -39,7 +39,6 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
     private readonly List<MeshBatch> opaque = [];
     private readonly List<MeshBatch> transparent = [];
     private readonly List<(Mesh, Material)> stale = [];
-    private BrickMeshFactory? bricks;
     private long frame;
     private long passCount;
     private bool disposed;
@@ -57,9 +56,6 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
     public ColorF AmbientLight { get; set; } = new(0.42f, 0.42f, 0.46f);
     /// <summary>Used when no light is enabled, so parts still read as solids.</summary>
     public Vector3 DefaultLightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
-
-    /// <summary>The generated brick meshes, cached per model name; freed with this system.</summary>
-    public BrickMeshFactory Bricks => bricks ??= new BrickMeshFactory();
 
     /// <summary>The 3D system of a world, made and registered on first use.</summary>
     public static Render3DSystem Of(World world)
@@ -268,8 +264,6 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
     {
         if (disposed) return;
         disposed = true;
-        bricks?.Dispose();
-        bricks = null;
         batches.Clear();
     }
 }

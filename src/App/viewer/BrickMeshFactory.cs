@@ -1,14 +1,18 @@
 using System.Numerics;
 using BrickKit.Engine.Core;
+using BrickKit.Engine.Rendering.ThreeD;
+using BrickKit.Engine.Scene;
+using BrickKit.Wire;
 
-namespace BrickKit.Engine.Rendering.ThreeD;
+namespace BrickKit.App;
 
 /// <summary>
 /// Part meshes generated from a model file name, in centimetres: a stud pitch of 0.8, a plate
 /// 0.32 high and a brick 0.96, studs on top. Length runs along X, width along Z; the origin is
-/// the centre of the bottom face. Meshes are cached per name and freed with the factory.
+/// the centre of the bottom face. Meshes are cached per name and freed with the factory, which a
+/// world keeps as a system (so the host frees them before its backend goes).
 /// </summary>
-public sealed class BrickMeshFactory : IDisposable
+public sealed class BrickMeshFactory : IWorldSystem, IDisposable
 {
     public const float Pitch = 0.8f;
     public const float PlateHeight = 0.32f;
@@ -28,42 +32,36 @@ public sealed class BrickMeshFactory : IDisposable
     /// </summary>
     private static readonly (int Studs, int Round, float BelowPixels)[] Levels = [(StudSegments, 24, 7), (6, 12, 3), (4, 8, 0)];
 
-    private static readonly Dictionary<string, BrickSpec> Specs = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["3001"] = new(BrickShape.Brick, 4, 2),
-        ["3003"] = new(BrickShape.Brick, 2, 2),
-        ["3004"] = new(BrickShape.Brick, 2, 1),
-        ["3005"] = new(BrickShape.Brick, 1, 1),
-        ["3010"] = new(BrickShape.Brick, 4, 1),
-        ["3020"] = new(BrickShape.Plate, 4, 2),
-        ["3022"] = new(BrickShape.Plate, 2, 2),
-        ["3023"] = new(BrickShape.Plate, 2, 1),
-        ["3024"] = new(BrickShape.Plate, 1, 1),
-        ["3039"] = new(BrickShape.Slope, 2, 2),
-        ["3062"] = new(BrickShape.Round, 1, 1),
-        ["3068"] = new(BrickShape.Tile, 2, 2),
-    };
-
     private readonly Dictionary<string, Mesh> cache = new(StringComparer.OrdinalIgnoreCase);
     private bool disposed;
 
-    public static IReadOnlyCollection<string> KnownNames => Specs.Keys;
+    public static IReadOnlyCollection<string> KnownNames => BrickCatalogue.KnownNames;
 
     /// <summary>Meshes made so far (each still on the GPU if drawn).</summary>
     public int CachedCount => cache.Count;
 
     /// <summary>Whether the name is a known part ("3001", "3001.fbx", any case); no log line.</summary>
-    public static bool Has(string modelName) => Specs.ContainsKey(Key(modelName));
+    public static bool Has(string modelName) => BrickCatalogue.Has(modelName);
 
-    public static BrickSpec? Describe(string modelName) => Specs.TryGetValue(Key(modelName), out var s) ? s : null;
+    public static BrickSpec? Describe(string modelName) => BrickCatalogue.Describe(modelName);
+
+    /// <summary>The factory of a world, made and registered on first use.</summary>
+    public static BrickMeshFactory Of(World world)
+    {
+        var f = world.GetSystem<BrickMeshFactory>();
+        if (f != null) return f;
+        f = new BrickMeshFactory();
+        world.AddSystem(f);
+        return f;
+    }
 
     /// <summary>The mesh for a model name; an unknown name gives a plain brick-sized box and a log line.</summary>
     public Mesh Get(string modelName)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var key = Key(modelName);
+        var key = BrickCatalogue.Key(modelName);
         if (cache.TryGetValue(key, out var mesh)) return mesh;
-        if (!Specs.TryGetValue(key, out var spec))
+        if (BrickCatalogue.Describe(key) is not { } spec)
         {
             Log.Warning($"no generated part for model '{modelName}'; drawing a plain box");
             spec = new BrickSpec(BrickShape.Box, 1, 1);
@@ -78,13 +76,6 @@ public sealed class BrickMeshFactory : IDisposable
         }
         cache[key] = mesh;
         return mesh;
-    }
-
-    private static string Key(string modelName)
-    {
-        var name = Path.GetFileName(modelName.Trim());
-        var dot = name.LastIndexOf('.');
-        return dot > 0 ? name[..dot] : name;
     }
 
     /// <summary>The part's mesh at a level of detail (0 the finest); no stand-ins are attached.</summary>

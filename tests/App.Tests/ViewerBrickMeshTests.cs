@@ -2,9 +2,9 @@ using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering.ThreeD;
 
-namespace BrickKit.Engine.Tests;
+namespace BrickKit.App.Tests;
 
-public class Render3DBrickMeshTests
+public class ViewerBrickMeshTests
 {
     private const float Stud = BrickMeshFactory.StudHeight;
 

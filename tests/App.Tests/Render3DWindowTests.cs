@@ -6,10 +6,9 @@ using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.Engine.Tests;
+namespace BrickKit.App.Tests;
 
 /// <summary>Bricks on plates in the real window, with a UI overlay and an off-screen camera.</summary>
-[Collection("RaylibWindow")]
 public class Render3DWindowTests
 {
     private static readonly Color32 Sky = new(206, 222, 236);
@@ -22,7 +21,7 @@ public class Render3DWindowTests
             Console.WriteLine("Render3DWindowTests skipped: no DISPLAY (run under xvfb-run)");
             return;
         }
-        var font = Raylib.FontLocator.Find(null);
+        var font = FontLocator.Find(null);
         Assert.NotNull(font);
         var host = new WindowHost("BrickKit 3D", 540, 960, font);
         var window = host.Window;
@@ -65,7 +64,7 @@ public class Render3DWindowTests
             Console.WriteLine("Render3DWindowTests skipped: no DISPLAY (run under xvfb-run)");
             return;
         }
-        var host = new WindowHost("BrickKit 3D edges", 540, 960, Raylib.FontLocator.Find(null));
+        var host = new WindowHost("BrickKit 3D edges", 540, 960, FontLocator.Find(null));
         var window = host.Window;
         try
         {
@@ -78,7 +77,7 @@ public class Render3DWindowTests
             var ink = new Color32(20, 30, 40);
             var go = new GameObject(world, "brick");
             go.Transform.EulerAngles = new Vector3(0, 27, 0);
-            go.AddComponent<MeshFilter>().Mesh = Render3DSystem.Of(world).Bricks.Get("3001");
+            go.AddComponent<MeshFilter>().Mesh = BrickMeshFactory.Of(world).Get("3001");
             go.AddComponent<MeshRenderer>().Material = new Material(Material.UnlitShader) { Color = ColorF.From(ink) };
             for (var i = 0; i < 3; i++) host.RunFrame();
             host.Renderer.RequestCapture();
@@ -108,7 +107,7 @@ public class Render3DWindowTests
 
     private static void Build(World world, RenderTexture thumb)
     {
-        var sys = Render3DSystem.Of(world);
+        var bricks = BrickMeshFactory.Of(world);
         var look = new Vector3(0, 0.6f, 0);
         var cam = new GameObject(world, "Main Camera").AddComponent<Camera>();
         cam.BackgroundColor = Sky;
@@ -133,7 +132,7 @@ public class Render3DWindowTests
             var go = new GameObject(world, model);
             go.Transform.Position = new Vector3(x, y, z);
             go.Transform.EulerAngles = new Vector3(0, yaw, 0);
-            go.AddComponent<MeshFilter>().Mesh = sys.Bricks.Get(model);
+            go.AddComponent<MeshFilter>().Mesh = bricks.Get(model);
             go.AddComponent<MeshRenderer>().Material = m;
         }
         foreach (var x in new[] { -1.6f, 1.6f })
