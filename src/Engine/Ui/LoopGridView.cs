@@ -13,9 +13,8 @@ public sealed class LoopGridView : Component, IBeginDragHandler, IDragHandler, I
 {
     public enum ArrangeType { TopToBottom, LeftToRight }
 
-    private readonly Dictionary<string, Func<Transform, GameObject>> prefabs = [];
-    private readonly Dictionary<string, Stack<LoopGridViewItem>> pools = [];
-    private readonly SortedList<int, LoopGridViewItem> shown = [];
+    private readonly LoopItemPool<LoopGridViewItem> pool = new("cell", i => i.ItemPrefabName, i => i.ItemIndex = i.Row = i.Column = -1);
+    private SortedList<int, LoopGridViewItem> shown => pool.Shown;
     private Func<LoopGridView, int, LoopGridViewItem?>? getter;
     private int count;
     private bool inited;
@@ -33,8 +32,8 @@ public sealed class LoopGridView : Component, IBeginDragHandler, IDragHandler, I
     public RectTransform Content => ScrollRect.Content ?? throw new InvalidOperationException("the scroll view has no content");
     public int ItemTotalCount => count;
     public int ShownItemCount => shown.Count;
-    public int CreatedItemCount { get; private set; }
-    public int PooledItemCount => pools.Values.Sum(p => p.Count);
+    public int CreatedItemCount => pool.Created;
+    public int PooledItemCount => pool.Pooled;
     public IEnumerable<LoopGridViewItem> ShownItems => shown.Values;
     public Action<PointerEventData>? OnBeginDragAction { get; set; }
     public Action<PointerEventData>? OnDragingAction { get; set; }
@@ -52,58 +51,31 @@ public sealed class LoopGridView : Component, IBeginDragHandler, IDragHandler, I
     public float ViewPortSize => Vertical ? ScrollRect.ViewRect.LocalSize.Y : ScrollRect.ViewRect.LocalSize.X;
 
     /// <summary>Registers a cell template by name; <paramref name="build"/> makes one under the content.</summary>
-    public void AddItemPrefab(string name, Func<Transform, GameObject> build) => prefabs[name] = build;
+    public void AddItemPrefab(string name, Func<Transform, GameObject> build) => pool.Add(name, build);
 
     public void InitGridView(int itemTotalCount, Func<LoopGridView, int, LoopGridViewItem?> onGetItemByIndex)
     {
         getter = onGetItemByIndex;
         inited = true;
-        var content = Content;
-        if (Vertical)
-        {
-            content.AnchorMin = new Vector2(0, 1); content.AnchorMax = new Vector2(1, 1); content.Pivot = new Vector2(0.5f, 1);
-        }
-        else
-        {
-            content.AnchorMin = new Vector2(0, 0); content.AnchorMax = new Vector2(0, 1); content.Pivot = new Vector2(0, 0.5f);
-        }
-        content.AnchoredPosition = Vector2.Zero;
+        LoopItemPool<LoopGridViewItem>.AnchorContent(Content, Vertical);
         SetListItemCount(itemTotalCount, true);
     }
 
     /// <summary>A cell from the named template, from the pool when one is spare.</summary>
     public LoopGridViewItem NewListViewItem(string prefabName)
     {
-        if (pools.TryGetValue(prefabName, out var pool) && pool.Count > 0)
-        {
-            var item = pool.Pop();
-            item.GameObject.SetActive(true);
-            return item;
-        }
-        if (!prefabs.TryGetValue(prefabName, out var build)) throw new ArgumentException($"no cell template named '{prefabName}'", nameof(prefabName));
-        var go = build(Content);
-        if (go.Transform.Parent != Content) go.Transform.SetParent(Content);
-        var it = go.GetOrAddComponent<LoopGridViewItem>();
-        it.ItemPrefabName = prefabName;
-        it.ParentGridView = this;
-        CreatedItemCount++;
-        return it;
-    }
-
-    private void Recycle(LoopGridViewItem item)
-    {
-        item.GameObject.SetActive(false);
-        item.ItemIndex = item.Row = item.Column = -1;
-        if (!pools.TryGetValue(item.ItemPrefabName, out var pool)) pools[item.ItemPrefabName] = pool = new Stack<LoopGridViewItem>();
-        pool.Push(item);
+        var item = pool.Take(prefabName, Content, out var built);
+        if (!built) return item;
+        item.ItemPrefabName = prefabName;
+        item.ParentGridView = this;
+        return item;
     }
 
     /// <summary>Changes the item count; cells past the end go back to the pool.</summary>
     public void SetListItemCount(int itemCount, bool resetPos = true)
     {
         count = Math.Max(0, itemCount);
-        foreach (var (i, item) in shown.ToArray())
-            if (i >= count) { shown.Remove(i); Recycle(item); }
+        pool.HideOutside(0, count - 1);
         if (resetPos) { Content.AnchoredPosition = Vector2.Zero; ScrollRect.StopMovement(); }
         if (inited) Refresh();
     }
@@ -111,14 +83,13 @@ public sealed class LoopGridView : Component, IBeginDragHandler, IDragHandler, I
     /// <summary>Binds every shown cell again (after the items changed).</summary>
     public void RefreshAllShownItem()
     {
-        foreach (var item in shown.Values) Recycle(item);
-        shown.Clear();
+        pool.HideAll();
         Refresh();
     }
 
     public void RefreshItemByItemIndex(int index)
     {
-        if (shown.Remove(index, out var item)) Recycle(item);
+        pool.Hide(index);
         Refresh();
     }
 
@@ -193,15 +164,7 @@ public sealed class LoopGridView : Component, IBeginDragHandler, IDragHandler, I
         var (firstLine, lastLine) = ShownLines();
         var first = firstLine * PerLine;
         var last = Math.Min(count - 1, (lastLine + 1) * PerLine - 1);
-        // By index over the sorted list: this runs every frame, and enumerating would allocate.
-        for (var k = 0; k < shown.Count;)
-        {
-            var i = shown.Keys[k];
-            if (i >= first && i <= last) { k++; continue; }
-            var gone = shown.Values[k];
-            shown.RemoveAt(k);
-            Recycle(gone);
-        }
+        pool.HideOutside(first, last);
         for (var i = first; i <= last; i++)
         {
             if (shown.ContainsKey(i)) continue;

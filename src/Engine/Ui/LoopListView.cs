@@ -13,9 +13,9 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
 {
     public enum ArrangeType { TopToBottom, LeftToRight }
 
-    private readonly Dictionary<string, (Func<Transform, GameObject> Build, float Padding)> prefabs = [];
-    private readonly Dictionary<string, Stack<LoopListViewItem>> pools = [];
-    private readonly SortedList<int, LoopListViewItem> shown = [];
+    private readonly LoopItemPool<LoopListViewItem> pool = new("row", i => i.ItemPrefabName, i => i.ItemIndex = -1);
+    private readonly Dictionary<string, float> paddings = [];
+    private SortedList<int, LoopListViewItem> shown => pool.Shown;
     private readonly List<float> sizes = [];
     private float[] starts = [];
     private bool startsDirty = true;
@@ -29,8 +29,8 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
     public ScrollRect ScrollRect => GetComponent<ScrollRect>() ?? throw new InvalidOperationException("a list view needs a scroll view on its object");
     public int ItemTotalCount => count;
     public int ShownItemCount => shown.Count;
-    public int CreatedItemCount { get; private set; }
-    public int PooledItemCount => pools.Values.Sum(p => p.Count);
+    public int CreatedItemCount => pool.Created;
+    public int PooledItemCount => pool.Pooled;
     private bool Vertical => Arrange == ArrangeType.TopToBottom;
 
     public bool ItemSnapEnable { get; set; }
@@ -49,53 +49,30 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
     public float ViewPortWidth => ScrollRect.ViewRect.LocalSize.X;
 
     /// <summary>Registers a row template by name; <paramref name="build"/> makes one under the content.</summary>
-    public void AddItemPrefab(string name, Func<Transform, GameObject> build, float padding = 0) => prefabs[name] = (build, padding);
+    public void AddItemPrefab(string name, Func<Transform, GameObject> build, float padding = 0)
+    {
+        pool.Add(name, build);
+        paddings[name] = padding;
+    }
 
     public void InitListView(int itemTotalCount, Func<LoopListView, int, LoopListViewItem?> onGetItemByIndex)
     {
         getter = onGetItemByIndex;
         inited = true;
-        var content = Content;
-        if (Vertical)
-        {
-            content.AnchorMin = new Vector2(0, 1); content.AnchorMax = new Vector2(1, 1); content.Pivot = new Vector2(0.5f, 1);
-        }
-        else
-        {
-            content.AnchorMin = new Vector2(0, 0); content.AnchorMax = new Vector2(0, 1); content.Pivot = new Vector2(0, 0.5f);
-        }
-        content.AnchoredPosition = Vector2.Zero;
+        LoopItemPool<LoopListViewItem>.AnchorContent(Content, Vertical);
         SetListItemCount(itemTotalCount, true);
     }
 
     /// <summary>A row from the named template, from the pool when one is spare.</summary>
     public LoopListViewItem NewListViewItem(string prefabName)
     {
-        if (pools.TryGetValue(prefabName, out var pool) && pool.Count > 0)
-        {
-            var item = pool.Pop();
-            // A row may have had its spacing changed while shown; a reused one starts from the template's.
-            if (prefabs.TryGetValue(prefabName, out var tp)) item.Padding = tp.Padding;
-            item.GameObject.SetActive(true);
-            return item;
-        }
-        if (!prefabs.TryGetValue(prefabName, out var p)) throw new ArgumentException($"no row template named '{prefabName}'", nameof(prefabName));
-        var go = p.Build(Content);
-        if (go.Transform.Parent != Content) go.Transform.SetParent(Content);
-        var it = go.GetOrAddComponent<LoopListViewItem>();
-        it.ItemPrefabName = prefabName;
-        it.Padding = p.Padding;
-        it.ParentListView = this;
-        CreatedItemCount++;
-        return it;
-    }
-
-    private void Recycle(LoopListViewItem item)
-    {
-        item.GameObject.SetActive(false);
-        item.ItemIndex = -1;
-        if (!pools.TryGetValue(item.ItemPrefabName, out var pool)) pools[item.ItemPrefabName] = pool = new Stack<LoopListViewItem>();
-        pool.Push(item);
+        var item = pool.Take(prefabName, Content, out var built);
+        // A row may have had its spacing changed while shown; a reused one starts from the template's.
+        item.Padding = paddings.GetValueOrDefault(prefabName);
+        if (!built) return item;
+        item.ItemPrefabName = prefabName;
+        item.ParentListView = this;
+        return item;
     }
 
     /// <summary>Changes the row count; rows past the end go back to the pool.</summary>
@@ -106,8 +83,7 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
         for (var i = count; i < sizes.Count; i++)
             if (!float.IsNaN(sizes[i])) { measuredSum -= sizes[i]; measuredCount--; }
         if (sizes.Count > count) sizes.RemoveRange(count, sizes.Count - count);
-        foreach (var (i, item) in shown.ToArray())
-            if (i >= count) { shown.Remove(i); Recycle(item); }
+        pool.HideOutside(0, count - 1);
         startsDirty = true;
         if (resetPos) { Content.AnchoredPosition = Vector2.Zero; ScrollRect.StopMovement(); }
         if (inited) Refresh();
@@ -116,14 +92,13 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
     /// <summary>Binds every shown row again (after the items changed).</summary>
     public void RefreshAllShownItem()
     {
-        foreach (var item in shown.Values.ToArray()) Recycle(item);
-        shown.Clear();
+        pool.HideAll();
         Refresh();
     }
 
     public void RefreshItemByItemIndex(int index)
     {
-        if (shown.Remove(index, out var item)) Recycle(item);
+        pool.Hide(index);
         Refresh();
     }
 
@@ -303,15 +278,7 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
             var last = first;
             while (last < count && starts[last] < end) last++;
             last--; // inclusive
-            // By index over the sorted list: this runs every frame, and enumerating would allocate.
-            for (var k = 0; k < shown.Count;)
-            {
-                var i = shown.Keys[k];
-                if (i >= first && i <= last) { k++; continue; }
-                var gone = shown.Values[k];
-                shown.RemoveAt(k);
-                Recycle(gone);
-            }
+            pool.HideOutside(first, last);
             var changed = false;
             for (var i = first; i <= last; i++)
             {
