@@ -46,8 +46,8 @@ public class ShopWindowTests
         PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, true, true, false);
         var mall = Top<ShoppingMallListPanel>()!;
         Assert.True(Until(() => mall.ScrollViewRoot!.TotalItemCount() > 0 && ShoppingMallData.isSliderImageReadOver));
-        // The banner's pictures arrive after its list; give them a moment before the shot.
-        Until(() => host.World.FindObjectsOfType<SliderImageSimpleItem>().Any(i => i.picture?.Sprite != null), 5);
+        // The banner's pictures arrive after its list: the shot waits for the first one, or it shows a blank banner.
+        Assert.True(Until(() => host.World.FindObjectsOfType<SliderImageSimpleItem>().Any(i => i.picture?.Sprite != null), 20), "the banner picture");
         Shot("shop-1-home.png");
 
         var first = mall.ScrollViewRoot!.GridView.GetShownItemByItemIndex(0)!.GetComponent<RecommendationItem>()!;

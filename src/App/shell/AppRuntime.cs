@@ -40,6 +40,7 @@ public static class AppRuntime
         CommonMessage.Reset();
         AesController.Reset();
         RequestAndroid.Reset();
+        ShoppingMallData.Reset();
     }
 
     private static bool IsLoopback(string url) =>

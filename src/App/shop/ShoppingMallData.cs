@@ -15,6 +15,17 @@ public static class ShoppingMallData
     /// <summary>Set when an order took lines out of the server's cart; the cart sheet reloads on the next return.</summary>
     public static bool isCartOrdered;
 
+    /// <summary>Forgets everything, as at the app's start: a carousel must never build from a reply of an earlier start.</summary>
+    internal static void Reset()
+    {
+        ClassifyBtnDic.Clear();
+        SliderImagesCount = 0;
+        isSliderImageReadOver = isRecommendationReadOver = isCartOrdered = false;
+        sliderImageArray = null;
+        RecommendationDataArray = null;
+        TypeOfMerchandizeIndex = 0;
+    }
+
     public static bool HasClassify(int id) => ClassifyBtnDic.Exists(p => p.Key == id);
 
     public static void AddClassify(int id, string name)
