@@ -76,14 +76,16 @@ public sealed class UserCentreProfileTests
         {
             var page = OpenProfile(h);
             var stored = CommonMessage.Instance.UserHeadPortraitAddressp;
-            // Not asked yet: the reason is shown, the picker does not open in this tap.
+            // Not asked yet: the reason is shown; consenting opens the picker in the same tap (cancelled here).
             page.HeadChangeButton!.Press();
             h.Host.Step(2);
             var pop = page.GameObject.GetComponentInChildren<PopPanel>()!;
             Assert.Equal(SelfInfoSetPanel.PermissionRationale, pop.DesText!.Value);
+            Assert.Empty(titles);
+            picks.Enqueue(null);
             pop.AffirmButton!.Press();
             h.Host.Step(3);
-            Assert.Empty(titles);
+            Assert.Single(titles);
             Assert.Equal(PhotoPermission.Granted, PhotoPermission.State());
 
             var bad = Path.Combine(h.DataDir, "bad.png");
@@ -93,7 +95,7 @@ public sealed class UserCentreProfileTests
             picks.Enqueue(Picture(h, 30, 20));
             h.Host.Tap(page.HeadChangePortrait!.GameObject); // the picture opens the picker as its text does; cancelled
             h.Host.Step(2);
-            Assert.Single(titles);
+            Assert.Equal(2, titles.Count);
             page.HeadChangeButton.Press();
             h.Host.Step(2);
             Assert.Equal("图片格式不是jpg/png", h.Toast);

@@ -123,7 +123,13 @@ public sealed class SelfInfoSetPanel : BasePanel
     private IEnumerator RequestNextFrame()
     {
         yield return null;
-        PhotoPermission.Request();
+        // Granted now: the picker opens for this tap, not only for the next one.
+        PhotoPermission.Request(_ =>
+        {
+            if (!IsAlive || PhotoPermission.State() != PhotoPermission.Granted) return;
+            isCanSelectPhoto = true;
+            OpenPicker();
+        });
     }
 
     private PopPanel? Dialog() => PopPanelTemplate?.Instantiate(World, Transform).GetComponent<PopPanel>();
@@ -131,9 +137,11 @@ public sealed class SelfInfoSetPanel : BasePanel
     public void ChangeAvatar()
     {
         CheckPermission();
-        if (!isCanSelectPhoto) return;
-        GalleryPicker.PickOne(this, "Select PNG or JPEG files", "image/jpeg", path => { if (path != null) SelectPhoto(path); });
+        if (isCanSelectPhoto) OpenPicker();
     }
+
+    private void OpenPicker() =>
+        GalleryPicker.PickOne(this, "Select PNG or JPEG files", "image/jpeg", path => { if (IsAlive && path != null) SelectPhoto(path); });
 
     /// <summary>Reads, tests and uploads the picked picture, then makes it the avatar.</summary>
     public void SelectPhoto(string path)
