@@ -104,4 +104,22 @@ public class ShopFlowTests
         kit.WaitTop<ShoppingMallListPanel>("home after back");
         Assert.Empty(mall.buyCarPutInList);
     }
+    [Fact]
+    public async Task Buy_now_sheet_shows_its_two_buttons_side_by_side_inside_the_card()
+    {
+        await using var kit = await ShopKit.OpenAsync("13800000078");
+        var mall = kit.Mall!;
+        var grid = mall.ScrollViewRoot!.GridView;
+        kit.Tap(grid.GetShownItemByItemIndex(0)!);
+        var detail = kit.WaitTop<ProductDetailPanel>("detail page");
+        kit.Until(() => detail.isLoadOver, "details");
+        kit.Tap(detail.buyNowBtn!);
+        kit.H.Host.Step(2);
+        var card = detail.NowBuyBtn!.GameObject.Transform.Parent!.Parent!.GameObject.RectTransform!.ScreenRect;
+        var add = detail.AddBuyCarBtn!.GameObject.RectTransform!.ScreenRect;
+        var now = detail.NowBuyBtn.GameObject.RectTransform!.ScreenRect;
+        Assert.True(detail.AddBuyCarBtn.GameObject.ActiveInHierarchy && detail.NowBuyBtn.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, add.Intersect(now).Width);
+        Assert.True(add.X >= card.X && now.Right <= card.Right, $"{add} and {now} inside {card}");
+    }
 }

@@ -92,9 +92,9 @@ public static class ProductDetailPanelTemplate
         confirm.RectTransform.At(new Vector2(0.5f, 0), new Vector2(660, 88), new Vector2(0, 40), new Vector2(0.5f, 0));
         var group = UiBuild.Object(card, "NowBuyAndSelect").BottomBand(88, 40);
         var addCar = UiBuild.Button(group, "AddBuyCarBtn", "加入购物车", null, AppTheme.Primary, AppTheme.TextPrimary, 44, 30);
-        addCar.RectTransform.At(new Vector2(0.25f, 0.5f), new Vector2(320, 88), new Vector2(10, 0));
+        addCar.RectTransform.At(new Vector2(0.25f, 0.5f), new Vector2(320, 88), new Vector2(10, 0), new Vector2(0.5f, 0.5f));
         var now = UiBuild.Button(group, "NowBuyBtn", "立即购买", null, ShopUi.Price, Color32.White, 44, 30);
-        now.RectTransform.At(new Vector2(0.75f, 0.5f), new Vector2(320, 88), new Vector2(-10, 0));
+        now.RectTransform.At(new Vector2(0.75f, 0.5f), new Vector2(320, 88), new Vector2(-10, 0), new Vector2(0.5f, 0.5f));
     }
 
     /// <summary>A strip page: its first child carries the picture.</summary>
