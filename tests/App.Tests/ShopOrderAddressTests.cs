@@ -185,6 +185,32 @@ public class ShopOrderAddressTests
     }
 
     [Fact]
+    public async Task Each_level_of_the_picker_opens_at_its_first_region_after_a_scrolled_one()
+    {
+        await using var kit = await ShopKit.OpenAsync("13800000165");
+        var list = OpenList(kit);
+        kit.Tap(list.newAddressBtn!);
+        var editor = kit.WaitTop<AddShoppingAddressPanel>("editor");
+        kit.H.Host.Step(2);
+        kit.Tap(editor.AddressBtn!);
+        kit.Until(() => editor.provincesList.Count == 34 && editor.regionContent!.ChildCount == 34, "provinces");
+        kit.H.Host.Step(2);
+        // The user scrolls down to a province near the end of the list.
+        var viewport = editor.regionContent!.Parent!.GameObject.RectTransform!;
+        editor.regionContent.Parent.Parent!.GameObject.GetComponent<Engine.Ui.ScrollRect>()!.VerticalNormalizedPosition = 0;
+        kit.H.Host.Step(2);
+        var xinjiang = editor.provincesList.FindIndex(r => r.region_name == "新疆维吾尔自治区");
+        Assert.True(viewport.ScreenRect.Contains(editor.regionContent.GetChild(xinjiang).GameObject.RectTransform!.ScreenRect.Center));
+        kit.Tap(editor.regionContent.GetChild(xinjiang).GameObject.GetComponent<Engine.Ui.Button>()!);
+        kit.Until(() => editor.cityList.Count > 0 && editor.regionContent.ChildCount == editor.cityList.Count
+            && !editor.regionContent.GetChild(0).GameObject.IsDestroying, "cities");
+        kit.H.Host.Step(2);
+        Assert.Equal("乌鲁木齐市", editor.cityList[0].region_name);
+        var first = editor.regionContent.GetChild(0).GameObject.RectTransform!.ScreenRect;
+        Assert.True(first.Y >= viewport.ScreenRect.Y && first.Bottom <= viewport.ScreenRect.Bottom, $"the first city at {first}, the list at {viewport.ScreenRect}");
+    }
+
+    [Fact]
     public async Task Checkout_sends_one_order_per_submit_with_the_remark_and_leaves_out_lines_at_zero()
     {
         await using var kit = await ShopKit.OpenAsync("13800000164");

@@ -256,6 +256,9 @@ public sealed class AddShoppingAddressPanel : BasePanel
     {
         if (regionContent == null) return;
         for (var i = regionContent.ChildCount - 1; i >= 0; i--) regionContent.GetChild(i).GameObject.Destroy();
+        // Each level starts at its first region, wherever the user had scrolled the level before.
+        if (regionContent.Parent?.Parent?.GameObject.GetComponent<ScrollRect>() is { } scroll) scroll.StopMovement();
+        if (regionContent.GameObject.RectTransform is { } content) content.AnchoredPosition = content.AnchoredPosition with { Y = 0 };
         foreach (var r in list)
         {
             var go = World.Resources.Load<Prefab>("ShoppingMallRes/Prefabs/RegionBtn")?.Instantiate(World, regionContent);
