@@ -181,7 +181,7 @@ public static class ViewerProbe
             if (host.Renderer is RaylibWindow w)
             {
                 foreach (var g in w.LiveTextures.GroupBy(t => Kind(t.Name)).OrderByDescending(g => g.Sum(t => (long)t.Width * t.Height)))
-                    Console.WriteLine(FormattableString.Invariant($"texture {g.Key} count {g.Count()} mb {g.Sum(t => (long)t.Width * t.Height * 4) / 1048576.0:F1}"));
+                    Console.WriteLine(FormattableString.Invariant($"texture {g.Key} count {g.Count()} mb {g.Sum(t => (long)t.Width * t.Height * t.BytesPerPixel) / 1048576.0:F1}"));
                 Console.WriteLine(FormattableString.Invariant($"meshes count {w.LiveMeshList.Count} mb {w.LiveMeshList.Sum(m => (long)m.VertexCount * 32 + m.Indices.Length * 2L) / 1048576.0:F2}"));
             }
         }

@@ -10,7 +10,9 @@ namespace BrickKit.Engine.Raylib;
 /// pass is copied in, the pass draws, and the result is resolved back onto the screen. The
 /// window's own framebuffer is single-sampled (a driver's multisampled window visual is not
 /// always antialiased), so the 3D edges are smoothed here wherever the GL driver offers
-/// multisampled renderbuffers; without them passes draw straight to the screen as before.
+/// multisampled renderbuffers; without them passes draw straight to the screen as before. The
+/// buffers are as big as the pass, not the window: four samples of colour and depth cost 32
+/// bytes a pixel.
 /// </summary>
 internal sealed unsafe class RaylibMultisample : IDisposable
 {
@@ -32,7 +34,7 @@ internal sealed unsafe class RaylibMultisample : IDisposable
 
     private bool tried, failed;
     private uint fbo, colour, depth;
-    private RenderTexture2D under;
+    private uint underFbo, underTexture;
     private int width, height;
 
     /// <summary>Samples the 3D passes draw with; 0 until the first pass, or when the driver offers none.</summary>
@@ -42,16 +44,18 @@ internal sealed unsafe class RaylibMultisample : IDisposable
     public int MaxSamples { get; private set; }
 
     /// <summary>
-    /// Binds the multisampled target sized for the screen, holding what the screen shows in the
-    /// pass's rectangle (GL coordinates); false when the pass must draw to the screen.
+    /// Binds the multisampled target holding what the screen shows in the pass's rectangle (GL
+    /// coordinates), moved to the target's corner: the pass draws at (0, 0, w, h). False when
+    /// the pass must draw to the screen.
     /// </summary>
     public bool Begin(int renderWidth, int renderHeight, int x, int y, int w, int h)
     {
-        if (failed || renderWidth <= 0 || renderHeight <= 0 || !Ready()) return false;
-        if (fbo == 0 || width != renderWidth || height != renderHeight)
+        if (failed || renderWidth <= 0 || renderHeight <= 0 || w <= 0 || h <= 0 || !Ready()) return false;
+        // Made again for a pass that does not fit, or that fills less than half (the window turned or shrank).
+        if (fbo == 0 || w > width || h > height || 2L * w * h < (long)width * height)
         {
             Release();
-            if (!Allocate(renderWidth, renderHeight))
+            if (!Allocate(w, h))
             {
                 Release();
                 failed = true;
@@ -62,21 +66,22 @@ internal sealed unsafe class RaylibMultisample : IDisposable
         }
         // The screen under the pass (cleared colour, pictures behind the 3D) goes into every sample first.
         bindFramebuffer(GlReadFramebuffer, 0);
-        bindFramebuffer(GlDrawFramebuffer, under.Id);
-        blitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, GlColourBufferBit, GlNearest);
+        bindFramebuffer(GlDrawFramebuffer, underFbo);
+        blitFramebuffer(x, y, x + w, y + h, 0, 0, w, h, GlColourBufferBit, GlNearest);
         bindFramebuffer(GlFramebuffer, fbo);
-        Rlgl.Viewport(0, 0, width, height);
+        // The 2D projection is y-down over the screen: a viewport the screen's size puts the
+        // quad's GL rows 0..h, counted from the bottom, in the target's corner.
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
         Rlgl.DisableColorBlend();
-        float u0 = x / (float)width, u1 = (x + w) / (float)width, v0 = y / (float)height, v1 = (y + h) / (float)height;
-        // The 2D projection is y-down over the screen; GL rows count from the bottom.
-        float top = height - y - h, bottom = height - y;
-        Rlgl.SetTexture(under.Texture.Id);
+        float u1 = w / (float)width, v1 = h / (float)height;
+        float top = renderHeight - h, bottom = renderHeight;
+        Rlgl.SetTexture(underTexture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x, top);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x, bottom);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x + w, bottom);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x + w, top);
+        Rlgl.TexCoord2f(0, v1); Rlgl.Vertex2f(0, top);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, bottom);
+        Rlgl.TexCoord2f(u1, 0); Rlgl.Vertex2f(w, bottom);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(w, top);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
@@ -84,12 +89,12 @@ internal sealed unsafe class RaylibMultisample : IDisposable
         return true;
     }
 
-    /// <summary>Resolves the pass's rectangle (GL coordinates, bottom-left origin) onto the screen.</summary>
+    /// <summary>Resolves the pass, drawn in the target's corner, onto its rectangle of the screen (GL coordinates, bottom-left origin).</summary>
     public void End(int x, int y, int w, int h)
     {
         bindFramebuffer(GlReadFramebuffer, fbo);
         bindFramebuffer(GlDrawFramebuffer, 0);
-        blitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, GlColourBufferBit, GlNearest);
+        blitFramebuffer(0, 0, w, h, x, y, x + w, y + h, GlColourBufferBit, GlNearest);
         bindFramebuffer(GlFramebuffer, 0);
     }
 
@@ -153,8 +158,16 @@ internal sealed unsafe class RaylibMultisample : IDisposable
         framebufferRenderbuffer(GlFramebuffer, GlDepthAttachment, GlRenderbuffer, depth);
         var complete = checkFramebufferStatus(GlFramebuffer) == GlFramebufferComplete;
         bindFramebuffer(GlFramebuffer, 0);
-        under = RL.LoadRenderTexture(w, h);
-        complete &= under.Id != 0;
+        // The copy of the screen under the pass needs no depth.
+        underTexture = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        underFbo = Rlgl.LoadFramebuffer();
+        if (underTexture != 0 && underFbo != 0)
+        {
+            Rlgl.FramebufferAttach(underFbo, underTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            complete &= Rlgl.FramebufferComplete(underFbo);
+            Rlgl.DisableFramebuffer();
+        }
+        else complete = false;
         width = w;
         height = h;
         Samples = complete ? samples : 0;
@@ -169,8 +182,9 @@ internal sealed unsafe class RaylibMultisample : IDisposable
         deleteRenderbuffers(1, &c);
         deleteRenderbuffers(1, &d);
         fbo = colour = depth = 0;
-        if (under.Id != 0) RL.UnloadRenderTexture(under);
-        under = default;
+        if (underFbo != 0) Rlgl.UnloadFramebuffer(underFbo);
+        if (underTexture != 0) Rlgl.UnloadTexture(underTexture);
+        underFbo = underTexture = 0;
     }
 
     public void Dispose() => Release();

@@ -192,6 +192,8 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
         var y = fbHeight - (int)MathF.Round(v.Y) - h;
         passRect = (x, y, w, h);
         if (pass.Target == null) resolving = multisample.Begin(RL.GetRenderWidth(), RL.GetRenderHeight(), x, y, w, h);
+        // The multisampled target holds the pass alone, at its corner.
+        if (resolving) (x, y) = (0, 0);
         Rlgl.Viewport(x, y, w, h);
         if (pass.ClearColour || pass.ClearDepth)
         {

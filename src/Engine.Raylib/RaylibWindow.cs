@@ -179,6 +179,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     {
         if (t.IsDisposed) return 0;
         if (t.GpuId != 0 && t.UploadedVersion == t.Version) return t.GpuId;
+        if (t.Coverage is { } alpha) return UploadCoverage(t, alpha);
         var px = t.Pixels;
         if (px == null) return t.GpuId;
         fixed (byte* p = px.Rgba)
@@ -193,13 +194,73 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
             }
             var img = new Image { Data = p, Width = px.Width, Height = px.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = RL.LoadTextureFromImage(img);
-            if (tex.Id == 0) return 0;
-            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
-            RL.SetTextureWrap(tex, TextureWrap.Clamp);
-            uploaded.Add(t);
-            t.Uploaded(this, tex.Id);
-            return tex.Id;
+            return Loaded(t, tex);
         }
+    }
+
+    /// <summary>
+    /// A coverage texture goes up as one red byte a pixel read as white with that alpha; where
+    /// the driver cannot swizzle, as RGBA made for the upload.
+    /// </summary>
+    private uint UploadCoverage(Texture t, byte[] alpha)
+    {
+        var swizzle = CoverageSwizzle();
+        byte[]? rgba = null;
+        if (swizzle == null)
+        {
+            rgba = new byte[alpha.Length * 4];
+            for (var i = 0; i < alpha.Length; i++)
+            {
+                rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
+                rgba[i * 4 + 3] = alpha[i];
+            }
+        }
+        var format = rgba == null ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
+        fixed (byte* p = rgba ?? alpha)
+        {
+            if (t.GpuId != 0)
+            {
+                Rlgl.DrawRenderBatchActive(); // glyphs already queued must not see the new pixels mid-batch
+                RL.UpdateTexture(new Texture2D { Id = t.GpuId, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = format }, p);
+                t.Uploaded(this, t.GpuId);
+                return t.GpuId;
+            }
+            var id = Rlgl.LoadTexture(p, t.Width, t.Height, format, 1);
+            if (id != 0 && swizzle != null)
+            {
+                var ones = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
+                Rlgl.EnableTexture(id);
+                swizzle(GlTexture2D, GlTextureSwizzleRgba, ones);
+                Rlgl.DisableTexture();
+            }
+            return Loaded(t, new Texture2D { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = format });
+        }
+    }
+
+    private uint Loaded(Texture t, Texture2D tex)
+    {
+        if (tex.Id == 0) return 0;
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        RL.SetTextureWrap(tex, TextureWrap.Clamp);
+        uploaded.Add(t);
+        t.Uploaded(this, tex.Id);
+        return tex.Id;
+    }
+
+    private const int GlTexture2D = 0x0DE1, GlTextureSwizzleRgba = 0x8E46, GlOne = 1, GlRed = 0x1903;
+    private bool swizzleTried;
+    private delegate* unmanaged<int, int, int*, void> texParameteriv;
+
+    /// <summary>glTexParameteriv as raylib loaded it, when the driver can swizzle (GL 3.3); null otherwise.</summary>
+    private delegate* unmanaged<int, int, int*, void> CoverageSwizzle()
+    {
+        if (swizzleTried) return texParameteriv;
+        swizzleTried = true;
+        if (Rlgl.GetVersion() is not (GlVersion.OpenGl33 or GlVersion.OpenGl43)) return null;
+        if (!System.Runtime.InteropServices.NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out var lib)
+            || !System.Runtime.InteropServices.NativeLibrary.TryGetExport(lib, "glad_glTexParameteriv", out var slot)) return null;
+        texParameteriv = (delegate* unmanaged<int, int, int*, void>)*(nint*)slot;
+        return texParameteriv;
     }
 
     void ITextureHost.Release(Texture texture)

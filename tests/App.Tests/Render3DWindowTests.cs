@@ -99,6 +99,43 @@ public class Render3DWindowTests
         finally { host.Dispose(); }
     }
 
+    [Fact]
+    public void APassInPartOfTheScreenDrawsThereAndLeavesTheRestAlone()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("Render3DWindowTests skipped: no DISPLAY (run under xvfb-run)");
+            return;
+        }
+        var host = new WindowHost("BrickKit 3D corner", 540, 960, Raylib.FontLocator.Find(null));
+        try
+        {
+            var paper = new Color32(250, 240, 230);
+            host.Renderer.ClearColour = paper;
+            var world = host.World;
+            var cam = new GameObject(world, "Main Camera").AddComponent<Camera>();
+            cam.BackgroundColor = Sky;
+            // Screen pixels x 270..540, y 240..480 (y down).
+            cam.Rect = new RectF(0.5f, 0.5f, 0.5f, 0.25f);
+            cam.Transform.Position = new Vector3(0, 0.5f, -6);
+            cam.Transform.LookAt(new Vector3(0, 0.5f, 0));
+            var ink = new Color32(20, 30, 40);
+            var go = new GameObject(world, "brick");
+            go.AddComponent<MeshFilter>().Mesh = Render3DSystem.Of(world).Bricks.Get("3001");
+            go.AddComponent<MeshRenderer>().Material = new Material(Material.UnlitShader) { Color = ColorF.From(ink) };
+            for (var i = 0; i < 3; i++) host.RunFrame();
+            host.Renderer.RequestCapture();
+            host.RunFrame();
+            var shot = host.Renderer.LastCapture!;
+            Assert.Equal(ink, Pixel(shot, 405, 360));
+            foreach (var (x, y) in new[] { (274, 244), (535, 244), (274, 475), (535, 475) })
+                Assert.Equal(Sky, Pixel(shot, x, y));
+            foreach (var (x, y) in new[] { (100, 360), (405, 100), (405, 700), (265, 360) })
+                Assert.Equal(paper, Pixel(shot, x, y));
+        }
+        finally { host.Dispose(); }
+    }
+
     private static Color32 Pixel(PixelImage img, int x, int y)
     {
         var i = (y * img.Width + x) * 4;

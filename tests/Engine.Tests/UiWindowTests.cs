@@ -1,6 +1,7 @@
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Ui;
 
 namespace BrickKit.Engine.Tests;
 
@@ -33,6 +34,41 @@ public class UiWindowTests
         File.WriteAllBytes(Path.Combine(dir, "ui-showcase.png"), ImageCodec.EncodePng(shot!));
         Assert.True(shot!.DistinctColours() > 12, "the screenshot looks blank");
         Assert.True(host.Renderer.Font!.PageCount > 0, "no glyph atlas was filled");
+    }
+
+    [Fact]
+    public void GlyphsDrawInTheirColourAndLeaveTheGroundAroundThemUntouched()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("UiWindowTests skipped: no DISPLAY (run under xvfb-run)");
+            return;
+        }
+        using var host = new WindowHost("BrickKit glyphs", 540, 960, Raylib.FontLocator.Find(null));
+        host.Renderer.ClearColour = Color32.White;
+        var canvas = UiBuild.Canvas(host.World, "Glyphs");
+        var red = new Color32(200, 0, 0);
+        UiBuild.Text(canvas.Transform, "Words", "积木 Bricks 拼搭", 96, red, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        for (var i = 0; i < 3; i++) host.RunFrame();
+        host.Renderer.RequestCapture();
+        host.RunFrame();
+        var shot = host.Renderer.LastCapture!;
+        int white = 0, full = 0, blended = 0, other = 0;
+        // The band the text sits in: its glyph boxes cover most of it.
+        for (var y = 430; y < 530; y++)
+            for (var x = 0; x < shot.Width; x++)
+            {
+                var i = (y * shot.Width + x) * 4;
+                byte r = shot.Rgba[i], g = shot.Rgba[i + 1], b = shot.Rgba[i + 2];
+                if (r == 255 && g == 255 && b == 255) white++;
+                else if (Math.Abs(r - red.R) <= 3 && g <= 3 && b <= 3) full++;
+                else if (r >= red.R - 3 && g == b) blended++; // red over white at partial coverage
+                else other++;
+            }
+        Assert.True(full > 1000, $"only {full} pixels in the text's colour");
+        Assert.True(blended > 200, $"only {blended} smoothed glyph edges");
+        Assert.True(white > full, "the glyph boxes are filled instead of only their strokes");
+        Assert.True(other < blended / 10, $"{other} pixels of neither the text's colour nor the ground");
     }
 
     private static string RepoRoot()

@@ -8,6 +8,7 @@ namespace BrickKit.Engine.Rendering;
 public sealed class Texture : IDisposable
 {
     private PixelImage? pixels;
+    private byte[]? coverage;
 
     public Texture(PixelImage image, bool keepPixels = false, string name = "")
     {
@@ -15,6 +16,21 @@ public sealed class Texture : IDisposable
         Width = image.Width;
         Height = image.Height;
         KeepPixels = keepPixels;
+        Name = name;
+    }
+
+    /// <summary>
+    /// White pixels whose alpha is <paramref name="coverage"/>, one byte a pixel, rows top to
+    /// bottom, kept on the CPU so the texture can grow (glyph atlases): a quarter of the RGBA size,
+    /// on the GPU too where the renderer can.
+    /// </summary>
+    public Texture(int width, int height, byte[] coverage, string name = "")
+    {
+        if (width <= 0 || height <= 0 || coverage.Length != width * height) throw new ArgumentException("one coverage byte per pixel", nameof(coverage));
+        this.coverage = coverage;
+        Width = width;
+        Height = height;
+        KeepPixels = true;
         Name = name;
     }
 
@@ -27,6 +43,9 @@ public sealed class Texture : IDisposable
     public int Version { get; private set; }
     public bool IsDisposed { get; private set; }
     public PixelImage? Pixels => pixels;
+    /// <summary>The alpha of a white coverage texture (see the coverage constructor); null for RGBA textures.</summary>
+    public byte[]? Coverage => coverage;
+    public int BytesPerPixel => coverage != null ? 1 : 4;
 
     /// <summary>The renderer that holds this texture on the GPU, and its handle there.</summary>
     internal ITextureHost? Host { get; set; }
@@ -59,6 +78,7 @@ public sealed class Texture : IDisposable
         Host = null;
         GpuId = 0;
         pixels = null;
+        coverage = null;
     }
 
     public override string ToString() => $"Texture({Name} {Width}x{Height})";
