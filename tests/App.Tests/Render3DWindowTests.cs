@@ -107,7 +107,7 @@ public class Render3DWindowTests
             Console.WriteLine("Render3DWindowTests skipped: no DISPLAY (run under xvfb-run)");
             return;
         }
-        var host = new WindowHost("BrickKit 3D corner", 540, 960, Raylib.FontLocator.Find(null));
+        var host = new WindowHost("BrickKit 3D corner", 540, 960, FontLocator.Find(null));
         try
         {
             var paper = new Color32(250, 240, 230);
@@ -121,7 +121,7 @@ public class Render3DWindowTests
             cam.Transform.LookAt(new Vector3(0, 0.5f, 0));
             var ink = new Color32(20, 30, 40);
             var go = new GameObject(world, "brick");
-            go.AddComponent<MeshFilter>().Mesh = Render3DSystem.Of(world).Bricks.Get("3001");
+            go.AddComponent<MeshFilter>().Mesh = BrickMeshFactory.Of(world).Get("3001");
             go.AddComponent<MeshRenderer>().Material = new Material(Material.UnlitShader) { Color = ColorF.From(ink) };
             for (var i = 0; i < 3; i++) host.RunFrame();
             host.Renderer.RequestCapture();
