@@ -27,6 +27,39 @@ public sealed class CommunityLayoutTests
     }
 
     [Fact]
+    public async Task A_feed_picture_keeps_its_own_shape_inside_its_square_cell()
+    {
+        await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000074");
+        var store = h.Server.State.Community;
+        var user = h.Server.State.Accounts.Authenticate(CommonMessage.Instance.RefreshToken)!;
+        var png = Engine.Rendering.ImageCodec.EncodePng(new Engine.Rendering.PixelImage(16, 8));
+        var pics = string.Join(",", Enumerable.Range(0, 2).Select(_ => store.AddUpload(user.Id, png, ".png").Path));
+        Assert.NotNull(store.Create(user, "宽图", "一张宽图", pics, "宽图", false).Post);
+        h.Host.World.MainThread.Post(() => CommunityKit.Feed(h)!.SendorDelPostEvent());
+        h.Host.Step(2);
+        h.Host.RunUntilReal(() => CommunityKit.Feed(h)!.GetPostDataCoroutine == null, 10, "feed reload");
+        h.Host.Step(3);
+        var row = CommunityKit.Feed(h)!.ScrollViewRoot!.LoopListView2!.ShownItems.Select(i => i.GetComponent<ComScrollItem>())
+            .First(r => r?.ThisItemData?.title == "宽图")!;
+        var cells = row.GameObject.GetComponentsInChildren<CommunityPostImageGrid>().SelectMany(g => g.Transform.Children)
+            .Select(c => c.GameObject.GetComponent<Engine.Ui.RawImage>()).OfType<Engine.Ui.RawImage>().ToList();
+        Assert.Equal(2, cells.Count);
+        // Whichever image under the cell holds the thumbnail is what is drawn.
+        Engine.Ui.RawImage? Shown(Engine.Ui.RawImage cell) => cell.GameObject.GetComponentsInChildren<Engine.Ui.RawImage>().FirstOrDefault(r => r.Texture != null);
+        h.Host.RunUntilReal(() => cells.All(c => Shown(c) != null), 10, "thumbnails");
+        h.Host.Step();
+        foreach (var cell in cells)
+        {
+            var picture = Shown(cell)!;
+            var (c, shown) = (cell.RectTransform.Rect, picture.RectTransform.Rect);
+            Assert.Equal(c.Width, c.Height, 1);
+            Assert.Equal(2, shown.Width / shown.Height, 2);
+            Assert.Equal(c.Width, shown.Width, 1);
+            Assert.True(shown.Y >= c.Y - 0.5f && shown.Bottom <= c.Bottom + 0.5f, $"{shown} in {c}");
+        }
+    }
+
+    [Fact]
     public async Task A_long_body_pushes_tags_and_pictures_down_and_the_comment_button_opens_at_the_end_of_the_post()
     {
         await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000072");

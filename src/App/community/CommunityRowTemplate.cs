@@ -110,6 +110,22 @@ public static class CommunityRowTemplate
         img.RectTransform.At(new Vector2(0, 1), new Vector2(CellSize, CellSize), new Vector2(Margin + column * (CellSize + CellGap), 0), new Vector2(0, 1));
         var b = img.GameObject.AddComponent<Button>();
         b.TargetGraphic = img;
+        // The picture keeps its own shape inside the cell; the cell's grey shows beside it.
+        var picture = UiBuild.Object(img.Transform, "Picture").GameObject.AddComponent<RawImage>();
+        picture.RectTransform.Stretch();
+        picture.RaycastTarget = false;
+        picture.Color = new Color32(0, 0, 0, 0);
+        picture.GameObject.AddComponent<AspectRatioFitter>().Mode = AspectRatioFitter.AspectMode.FitInParent;
         return img;
+    }
+
+    /// <summary>Shows a loaded picture in a cell made by <see cref="Cell"/>, at its own proportions.</summary>
+    public static void ShowInCell(RawImage cell, Texture texture)
+    {
+        var picture = cell.Transform.ChildCount > 0 ? cell.Transform.GetChild(0).GameObject.GetComponent<RawImage>() : null;
+        if (picture == null) { PictureHolder.Show(cell, texture); return; }
+        if (texture is { Width: > 0, Height: > 0 } && picture.GameObject.GetComponent<AspectRatioFitter>() is { } fit)
+            fit.AspectRatio = texture.Width / (float)texture.Height;
+        PictureHolder.Show(picture, texture);
     }
 }
