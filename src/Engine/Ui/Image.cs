@@ -57,9 +57,32 @@ public class Image : Graphic, ILayoutElement
                 Filled(mesh, Aspect(r), colour);
                 break;
             default:
-                AddLocalQuad(mesh, Aspect(r), SpriteUv, colour);
+                AddSimpleQuad(mesh, Aspect(r), colour);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A plain rectangle; one thinner than a pixel on screen (a 1-unit divider on a scaled-down
+    /// canvas) covers no pixel centre on some rows and vanishes, so it is drawn one pixel thick.
+    /// </summary>
+    private void AddSimpleQuad(MeshBuilder mesh, RectF local, Color32 colour)
+    {
+        var (tl, tr, br, bl) = ScreenQuad(local);
+        var upright = tl.Y == tr.Y && bl.Y == br.Y && tl.X == bl.X && tr.X == br.X;
+        if (upright)
+        {
+            float x0 = MathF.Min(tl.X, tr.X), x1 = MathF.Max(tl.X, tr.X), y0 = MathF.Min(tl.Y, bl.Y), y1 = MathF.Max(tl.Y, bl.Y);
+            if (x1 - x0 < 1 || y1 - y0 < 1)
+            {
+                if (x1 - x0 < 1) { x0 = MathF.Floor((x0 + x1) / 2); x1 = x0 + 1; }
+                if (y1 - y0 < 1) { y0 = MathF.Floor((y0 + y1) / 2); y1 = y0 + 1; }
+                // Corners keep their order, so a mirrored graphic keeps its uv.
+                (tl, tr, br, bl) = (new(tl.X < tr.X ? x0 : x1, tl.Y < bl.Y ? y0 : y1), new(tl.X < tr.X ? x1 : x0, tl.Y < bl.Y ? y0 : y1),
+                    new(tl.X < tr.X ? x1 : x0, tl.Y < bl.Y ? y1 : y0), new(tl.X < tr.X ? x0 : x1, tl.Y < bl.Y ? y1 : y0));
+            }
+        }
+        mesh.AddQuad(tl, tr, br, bl, SpriteUv, colour);
     }
 
     private RectF Aspect(RectF r)
