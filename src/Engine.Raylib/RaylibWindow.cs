@@ -31,6 +31,8 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     private readonly MeshBuilder textMesh = new();
     private readonly Dictionary<Texture, MeshBuilder> textPages = [];
     private Vector2? pinchCentre;
+    private InputState? idle;
+    private static readonly HashSet<KeyCode> NoKeys = [];
     private readonly X11ButtonWatch? buttonWatch;
     // Left presses the X server had (drained up to this poll and up to the one before) and presses
     // the app was given; a press raylib lost inside one poll shows as raw presses not given.
@@ -294,20 +296,21 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
 
     public InputState Poll()
     {
-        var pressed = new HashSet<KeyCode>();
-        var held = new HashSet<KeyCode>();
+        // Sets, text and touches are made only when there is something in them: an idle frame allocates nothing.
+        HashSet<KeyCode>? pressed = null, held = null;
         // The queue keeps a press whose release came before this poll, which the key states lose.
         for (var k = RL.GetKeyPressed(); k > 0; k = RL.GetKeyPressed())
             foreach (var (key, rk) in KeyMap)
-                if ((int)rk == k) pressed.Add(key);
+                if ((int)rk == k) (pressed ??= []).Add(key);
         foreach (var (key, rk) in KeyMap)
         {
-            if (RL.IsKeyPressed(rk) || RL.IsKeyPressedRepeat(rk)) pressed.Add(key);
-            if (RL.IsKeyDown(rk)) held.Add(key);
+            if (RL.IsKeyPressed(rk) || RL.IsKeyPressedRepeat(rk)) (pressed ??= []).Add(key);
+            if (RL.IsKeyDown(rk)) (held ??= []).Add(key);
         }
-        var text = new System.Text.StringBuilder(GlfwCharQueue.Drain());
+        var queued = GlfwCharQueue.Drain();
+        System.Text.StringBuilder? text = queued.Length > 0 ? new(queued) : null;
         for (var cp = RL.GetCharPressed(); cp > 0; cp = RL.GetCharPressed())
-            if (System.Text.Rune.IsValid(cp)) text.Append(char.ConvertFromUtf32(cp));
+            if (System.Text.Rune.IsValid(cp)) (text ??= new()).Append(char.ConvertFromUtf32(cp));
         var mouse = RL.GetMousePosition();
         var left = RL.IsMouseButtonDown(MouseButton.Left);
         var (leftPressed, leftReleased) = LeftButtonEdges(left);
@@ -315,16 +318,23 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         var right = RL.IsMouseButtonDown(MouseButton.Right);
         if (right && pinchCentre == null) pinchCentre = mouse;
         if (!right) pinchCentre = null;
-        List<Vector2> touches = [];
+        IReadOnlyList<Vector2> touches = [];
         if (pinchCentre is { } c)
         {
             // Right-drag: two fingers mirrored about where the drag began.
             var d = PinchSpread + (mouse - c);
-            touches.Add(c - d);
-            touches.Add(c + d);
+            touches = [c - d, c + d];
         }
-        else if (left) touches.Add(mouse);
-        return new InputState
+        else if (left) touches = [mouse];
+        var wheel = RL.GetMouseWheelMove();
+        var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        var dropped = DroppedFiles();
+        var still = pressed == null && held == null && text == null && touches.Count == 0 && wheel == 0 && !leftPressed &&
+            !leftReleased && !left && pinchCentre == null && !ctrl && !shift && dropped.Count == 0;
+        // States are immutable: while nothing happens, the last idle one is handed out again.
+        if (still && idle != null && idle.PointerPosition == mouse) return idle;
+        var state = new InputState
         {
             PointerPosition = mouse,
             PointerPressed = leftPressed,
@@ -332,14 +342,16 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
             PointerHeld = left,
             SecondPointer = pinchCentre is { } pc ? pc + PinchSpread + (mouse - pc) : null,
             Touches = touches,
-            WheelDelta = RL.GetMouseWheelMove(),
-            KeysPressed = pressed,
-            KeysHeld = held,
-            TextInput = text.ToString(),
-            Ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl),
-            Shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift),
-            DroppedFiles = DroppedFiles(),
+            WheelDelta = wheel,
+            KeysPressed = pressed ?? NoKeys,
+            KeysHeld = held ?? NoKeys,
+            TextInput = text?.ToString() ?? "",
+            Ctrl = ctrl,
+            Shift = shift,
+            DroppedFiles = dropped,
         };
+        if (still) idle = state;
+        return state;
     }
 
     /// <summary>
