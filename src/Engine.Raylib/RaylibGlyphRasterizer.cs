@@ -69,12 +69,47 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
             var shift = (int)MathF.Round(metrics.Baseline(pixelSize) - face.metrics.Baseline(size));
             var other = face.RasterizeOwn(size, missing.Select(i => result[i].Codepoint).ToArray());
             for (var k = 0; k < missing.Count; k++)
-                if (!other[k].Missing) result[missing[k]] = other[k] with { OffsetY = other[k].OffsetY + shift };
+                if (!other[k].Missing) result[missing[k]] = FitPictograph(face, pixelSize, size, other[k]) ?? other[k] with { OffsetY = other[k].OffsetY + shift };
         }
         for (var i = 0; i < result.Length; i++)
             if (result[i].Missing) result[i] = StandIn(result[i].Codepoint, pixelSize);
         return result;
     }
+
+    private readonly Dictionary<int, (int Top, int Height)?> ideographBox = [];
+
+    /// <summary>Where this face's ideograph box sits at a pixel size (top below the line box, height), if it has one.</summary>
+    private (int Top, int Height)? IdeographBox(int pixelSize)
+    {
+        lock (ideographBox)
+        {
+            if (ideographBox.TryGetValue(pixelSize, out var box)) return box;
+            var g = RasterizeOwn(pixelSize, [0x4E2D])[0]; // 中
+            box = g.Missing || g.Height == 0 ? null : (g.OffsetY, g.Height);
+            ideographBox[pixelSize] = box;
+            return box;
+        }
+    }
+
+    /// <summary>
+    /// Some emoji are drawn much smaller than their em in the emoji face (the thumbs, the star) and
+    /// show small and faint beside Chinese; such a picture is drawn again at the ideographs' height
+    /// and centred on them. Null leaves the glyph as it is.
+    /// </summary>
+    private RasterGlyph? FitPictograph(RaylibGlyphRasterizer face, int pixelSize, int size, RasterGlyph g)
+    {
+        if (!IsPictograph(g.Codepoint) || g.Alpha == null || g.Width == 0 || g.Height == 0) return null;
+        if (IdeographBox(pixelSize) is not { } box) return null;
+        var extent = Math.Max(g.Width, g.Height);
+        if (extent >= box.Height * 0.8f) return null;
+        var bigger = Math.Min(2 * size, (int)MathF.Round(size * box.Height / (float)extent));
+        var big = face.RasterizeOwn(bigger, [g.Codepoint])[0];
+        if (big.Missing || big.Alpha == null) return null;
+        var advance = Math.Max(big.Advance, big.Width + 2);
+        return big with { Advance = advance, OffsetX = (advance - big.Width) / 2, OffsetY = box.Top + (box.Height - big.Height) / 2 };
+    }
+
+    private static bool IsPictograph(int cp) => cp is (>= 0x1F300 and <= 0x1FAFF) or (>= 0x2600 and <= 0x27BF) or (>= 0x2B00 and <= 0x2BFF);
 
     /// <summary>
     /// What draws for a character no face has: nothing for the invisible format characters (joiners,

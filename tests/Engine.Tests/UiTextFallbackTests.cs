@@ -77,4 +77,23 @@ public class UiTextFallbackTests
         Assert.InRange(x.Height / (float)h.Height, 0.6f, 0.8f);
         Assert.InRange(h.OffsetY + h.Height - (zhong.OffsetY + zhong.Height), -14, 4);
     }
+
+    [Theory]
+    [InlineData(24)]
+    [InlineData(40)]
+    public void Emoji_drawn_small_in_the_emoji_face_stand_as_tall_as_the_chinese_beside_them(int size)
+    {
+        using var ui = new UiFixture();
+        var font = ui.Host.World.GetService<FontFace>()!;
+        Assert.True(font.HasGlyphs, "no CJK font found (install fonts-droid-fallback)");
+        var han = font.GetGlyph('中', size);
+        foreach (var emoji in new[] { 0x1F44D, 0x1F44E, 0x2B50, 0x1F600 })
+        {
+            var g = font.GetGlyph(emoji, size);
+            Assert.False(g.Missing, $"U+{emoji:X} has no glyph (install fonts-symbola)");
+            Assert.True(Math.Max(g.Width, g.Height) >= 0.8f * han.Height, $"U+{emoji:X} {g.Width}x{g.Height} beside {han.Width}x{han.Height}");
+            Assert.InRange(g.OffsetY + g.Height / 2f, han.OffsetY + han.Height / 2f - size / 8f, han.OffsetY + han.Height / 2f + size / 8f);
+            Assert.True(g.Advance >= g.OffsetX + g.Width, $"U+{emoji:X} spills out of its advance");
+        }
+    }
 }
