@@ -64,7 +64,7 @@ public class InputWindowTests
 
         const string sent = "The quick brown fox jumps over the lazy dog 0123456789 again and again, typed fast.";
         var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "type", "--delay", "1", sent }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "type", "--window", id, "--delay", "1", sent }) psi.ArgumentList.Add(a);
         var got = new System.Text.StringBuilder();
         using (var p = Process.Start(psi)!)
         {
