@@ -108,6 +108,9 @@ public static class Table
         Row("jump-median-frame-ms", Median(frames), FrameBudgetMs, " ms");
         Row("jump-frames-over-8ms", frames.Count(f => f > FrameBudgetMs), null);
         Row("jump-all-parts-ms", cold.Max(j => Num(j.F["all-parts-ms"])), AllPartsBudgetMs, " ms");
+        // What the main thread allocates in a jump that builds every part, and the collections the jumps waited for.
+        Row("jump-cold-alloc-mb", cold.Max(j => j.F["alloc-kb"].Split(',').Where(f => f != "-").Sum(Num)) / 1024, null, " MB");
+        Row("jump-gc-pause-max-ms", jumps.SelectMany(j => j.F["gc-pause-ms"].Split(',').Where(f => f != "-").Select(Num)).DefaultIfEmpty(0).Max(), FrameBudgetMs, " ms");
         Row("jump-built-all-parts-ms", jumps.Where(j => j.Name == "first-to-last-built").Max(j => Num(j.F["all-parts-ms"])), AllPartsBudgetMs, " ms");
         var d = Fields(lines.Last(l => l.StartsWith("draws ", StringComparison.Ordinal)));
         Row("draws-vs-pairs", Num(d["draws3d"]), Num(d["pairs"]));

@@ -132,18 +132,21 @@ public static class ViewerProbe
             var handler = watch.Elapsed.TotalMilliseconds;
             var frames = new List<double>();
             var pauses = new List<double>();
+            var allocs = new List<double>();
             while (v.toStepIndexCoroutine != null || v.skipStep)
             {
                 var t = watch.Elapsed.TotalMilliseconds;
                 var gc = GC.GetTotalPauseDuration();
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
                 host.RunFrame();
                 frames.Add(watch.Elapsed.TotalMilliseconds - t);
+                allocs.Add((GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0);
                 pauses.Add((GC.GetTotalPauseDuration() - gc).TotalMilliseconds);
                 if (frames.Count > 600) throw new TimeoutException("step switch did not end");
             }
             var all = watch.Elapsed.TotalMilliseconds;
             var shown = v.stepQuenModelCtrlQueue.Count;
-            Console.WriteLine(FormattableString.Invariant($"jump {name} handler-ms {handler:F3} all-parts-ms {all:F3} parts {shown} frames {List(frames)} gc-pause-ms {List(pauses)}"));
+            Console.WriteLine(FormattableString.Invariant($"jump {name} handler-ms {handler:F3} all-parts-ms {all:F3} parts {shown} frames {List(frames)} gc-pause-ms {List(pauses)} alloc-kb {List(allocs)}"));
         }
 
         private static string List(List<double> values) =>

@@ -259,9 +259,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         if (swizzleTried) return texParameteriv;
         swizzleTried = true;
         if (Rlgl.GetVersion() is not (GlVersion.OpenGl33 or GlVersion.OpenGl43)) return null;
-        if (!System.Runtime.InteropServices.NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out var lib)
-            || !System.Runtime.InteropServices.NativeLibrary.TryGetExport(lib, "glad_glTexParameteriv", out var slot)) return null;
-        texParameteriv = (delegate* unmanaged<int, int, int*, void>)*(nint*)slot;
+        texParameteriv = (delegate* unmanaged<int, int, int*, void>)RaylibGl.Proc("glTexParameteriv");
         return texParameteriv;
     }
 

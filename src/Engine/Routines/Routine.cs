@@ -34,7 +34,7 @@ public sealed class Routine : IYieldInstruction
         if (IsDone) return;
         IsDone = true;
         stack.Clear();
-        Owner?.Routines.Remove(this);
+        Owner?.Routines?.Remove(this);
     }
 
     internal bool Ready(double now) => wait switch

@@ -24,7 +24,7 @@ public sealed class RoutineRunner
                 r.Stop();
                 return r;
             }
-            owner.Routines.Add(r);
+            (owner.Routines ??= []).Add(r);
         }
         routines.Add(r);
         r.LastStepFrame = world.FrameCount;

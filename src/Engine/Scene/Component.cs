@@ -11,7 +11,8 @@ namespace BrickKit.Engine.Scene;
 public abstract class Component
 {
     private bool enabled = true;
-    internal readonly List<Routine> Routines = [];
+    // Made at the first routine: most components never run one.
+    internal List<Routine>? Routines;
 
     public GameObject GameObject { get; private set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -74,6 +75,7 @@ public abstract class Component
 
     public void StopAllCoroutines()
     {
+        if (Routines is not { Count: > 0 }) return;
         foreach (var r in Routines.ToArray()) r.Stop();
     }
 

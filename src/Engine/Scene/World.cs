@@ -89,7 +89,13 @@ public sealed class World
         frameSystems = [.. systems];
     }
 
-    public T? GetSystem<T>() where T : class, IWorldSystem => systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        // A loop, not a query: every part's renderer asks for its system as it is enabled.
+        for (var i = 0; i < systems.Count; i++)
+            if (systems[i] is T t) return t;
+        return null;
+    }
 
     public IEnumerable<T> FindSystems<T>() where T : class => systems.OfType<T>();
 
@@ -144,7 +150,7 @@ public sealed class World
         {
             if (c.Started || !c.Awoken || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            Guard(c.InvokeStart, c, "Start");
+            Guard(c, Hook.Start);
         }
         foreach (var c in frameComponents)
         {
@@ -192,10 +198,23 @@ public sealed class World
         for (var i = 0; i < kids.Count; i++) Collect(kids[i].GameObject);
     }
 
-    private static void Guard(Action hook, Component c, string what)
+    private enum Hook { Awake, OnEnable, Start, OnDisable, OnDestroy }
+
+    // A switch, not a delegate: parts built by the thousand on a step switch would make one per hook.
+    private static void Guard(Component c, Hook hook)
     {
-        try { hook(); }
-        catch (Exception ex) { LogHookFailure(c, what, ex); }
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.InvokeAwake(); break;
+                case Hook.OnEnable: c.InvokeOnEnable(); break;
+                case Hook.Start: c.InvokeStart(); break;
+                case Hook.OnDisable: c.InvokeOnDisable(); break;
+                default: c.InvokeOnDestroy(); break;
+            }
+        }
+        catch (Exception ex) { LogHookFailure(c, hook.ToString(), ex); }
     }
 
     private static void LogHookFailure(Component c, string what, Exception ex) =>
@@ -226,12 +245,12 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c.InvokeAwake, c, "Awake");
+            Guard(c, Hook.Awake);
         }
         if (c.Enabled && !c.EnabledCalled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
         {
             c.EnabledCalled = true;
-            Guard(c.InvokeOnEnable, c, "OnEnable");
+            Guard(c, Hook.OnEnable);
         }
     }
 
@@ -240,7 +259,7 @@ public sealed class World
         if (stopRoutines) c.StopAllCoroutines();
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        Guard(c.InvokeOnDisable, c, "OnDisable");
+        Guard(c, Hook.OnDisable);
     }
 
     public void Destroy(GameObject go)
@@ -275,7 +294,7 @@ public sealed class World
     {
         if (c.IsDestroyed) return;
         DeactivateComponent(c);
-        if (c.Awoken) Guard(c.InvokeOnDestroy, c, "OnDestroy");
+        if (c.Awoken) Guard(c, Hook.OnDestroy);
         c.IsDestroyed = true;
         if (!c.GameObject.IsDestroying) c.GameObject.RemoveComponentInternal(c);
         if (c.GameObject.Transform is RectTransform) MarkLayoutDirty();
