@@ -6,7 +6,7 @@ using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>Builds the AR scene "ARShowTools": camera backdrop, covers, model holder, step panel, settings.</summary>
 public static class ARShowToolsScene

@@ -4,7 +4,7 @@ using BrickKit.App.Platform;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>The AR scene's manager: products by cover name, the cover-recognised road and the back key.</summary>
 public sealed class ARShowTools_SceneManager : Singleton_ARVIew<ARShowTools_SceneManager>

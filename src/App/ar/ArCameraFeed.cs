@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>
 /// Runs the tracker once per frame on the main thread and shows the camera's frame behind the

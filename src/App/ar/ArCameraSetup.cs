@@ -1,7 +1,7 @@
 using BrickKit.App.Platform;
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>Picks the virtual camera: the configured picture or folder, else photos of the built-in manuals.</summary>
 public static class ArCameraSetup

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>
 /// Pictures of the built-in AR manuals: covers and pages drawn from a seed (a page number, coloured

@@ -4,7 +4,7 @@ using System.Text;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Resources;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>
 /// The AR products built into the scene: per product a step text, a page-link list and the page

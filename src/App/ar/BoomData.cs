@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>A parts-list row.</summary>
 public struct BoomData

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>Empty start and frame handlers.</summary>
 public sealed class FixShakeManger : Component

@@ -4,7 +4,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Tweens;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>Keeps the centre marker at the middle of the shown parts, for the look centre to follow.</summary>
 public sealed class FixWorldCenter : Singleton_ARVIew<FixWorldCenter>

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>No behaviour.</summary>
 public sealed class GenerateAllImageTargets : Component { }

@@ -1,7 +1,7 @@
 using BrickKit.App.Platform;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>
 /// A tracker target on a scene object. While the object is off the target is not looked for; the

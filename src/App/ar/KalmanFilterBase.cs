@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>A one-value Kalman filter; the two filters differ only in their process noise.</summary>
 public abstract class KalmanFilterBase(double q)

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>One exploded-parts list row's widgets.</summary>
 public sealed class ListItem14Elem

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Core;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>An AR product's part types and steps, as one parse of its step text gives them.</summary>
 public sealed class MyModelData

@@ -1,7 +1,7 @@
 using System.Collections;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>Switches its children on one per frame, the first at start.</summary>
 public sealed class OpenTargetSlowly : Component

@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>A scanning panel whose back button nothing wires.</summary>
 public sealed class ScaningPanel : Component

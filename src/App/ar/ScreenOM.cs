@@ -3,7 +3,7 @@ using BrickKit.App.Platform;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>Lays the step-toggle row out for portrait or landscape whenever the screen turns.</summary>
 public sealed class ScreenOM : Component

@@ -5,7 +5,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>
 /// The AR scene's step panel. This half: product set-up behind the loading gate, page recognition

@@ -2,7 +2,7 @@ using System.Globalization;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>The AR settings panel: step effect, page effect, dynamic scale and its slider, stored as one text.</summary>
 public sealed class ShowARSetPanel : Component

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>One page-link entry: the printed page it belongs to and the steps it covers.</summary>
 public sealed class ShowARToolsDataExtendTools

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>A product's page-link list: every entry in file order.</summary>
 public sealed class ShowARToolsData_listExendTool

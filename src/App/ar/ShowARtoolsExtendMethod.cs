@@ -1,7 +1,7 @@
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>Lookups of child objects by name.</summary>
 public static class ShowARtoolsExtendMethod

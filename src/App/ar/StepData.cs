@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>One step of an AR product: its moves, display and show lists, camera position and tips.</summary>
 public sealed class StepData

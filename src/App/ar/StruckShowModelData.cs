@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>The handbook table of the AR scene (filled only by the resource path).</summary>
 public sealed class StruckShowModelData : SingletonStatic_ARVIew<StruckShowModelData>

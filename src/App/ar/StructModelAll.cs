@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>One part type of an AR product.</summary>
 public struct StructModelAll

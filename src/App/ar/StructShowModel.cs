@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>A handbook entry: a part picture's id, whether it is scaled, its length and count.</summary>
 public struct StructShowModel

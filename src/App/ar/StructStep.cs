@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>One part move of a step: the pose texts as the step document has them (null when missing).</summary>
 public struct StructStep

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>One manual section of the AR scene's section list.</summary>
 public sealed class SubDirectItem_AR

@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>Hands the swipe area's touch-down to its control.</summary>
 public sealed class SwipeAreaPress : Component, IPointerDownHandler

@@ -2,7 +2,7 @@ using BrickKit.App.Platform;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>Found and lost events of the target on this object, by a status filter.</summary>
 public sealed class TargetStatusEvents : Component

@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>The swipe area under the step-toggle row: one slider unit of drag moves one toggle along.</summary>
 public sealed class TouchSliderControl : Component

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>Reads the first touch each frame and does nothing with it.</summary>
 public sealed class TrackableStateChanged : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>Filters x, y and z each with its own filter.</summary>
 public sealed class Vector3KalmanFilter

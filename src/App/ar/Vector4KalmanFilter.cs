@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>Filters a quaternion's x, y and z; w passes unchanged.</summary>
 public sealed class Vector4KalmanFilter

@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Tweens;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 public partial class XmlTool_ARVIew
 {

@@ -3,7 +3,7 @@ using System.Text.Json;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Resources;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 public partial class XmlTool_ARVIew
 {

@@ -8,7 +8,7 @@ using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Tweens;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>
 /// The AR scene's step data and step player: reads a product's step text, loads its parts through

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>A texture-mapping row: the part name and its map names.</summary>
 public struct itemMapperData

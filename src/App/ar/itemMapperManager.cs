@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>The AR scene's texture-mapping table (filled only by the resource path).</summary>
 public sealed class itemMapperManager : SingletonStatic_ARVIew<itemMapperManager>

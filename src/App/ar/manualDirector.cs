@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Ar;
 
 /// <summary>The manual sections of the AR scene's resource path; nothing reads them.</summary>
 public sealed class manualDirector

@@ -8,7 +8,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>Base of every post row: text, counts, avatar, picture grids, like and collect.</summary>
 public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFacea

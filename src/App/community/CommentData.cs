@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>One comment of a post.</summary>
 public sealed class CommentData

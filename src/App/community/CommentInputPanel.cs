@@ -7,7 +7,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The comment sheet over the detail page: one line of text, sent to the post it was opened for.</summary>
 public sealed class CommentInputPanel : BasePanel

@@ -7,7 +7,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>A comment row of the detail page; its delete button shows to the comment's and the post's author.</summary>
 public sealed class CommentItemCtrl : Component, ScrollViewItemInterface

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The reply handling shared by the post lists: the paging rules and the list protocol.</summary>
 public static class CommunityFeed

@@ -8,7 +8,7 @@ using BrickKit.Engine.Ui;
 using BrickKit.Engine.Rendering;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The Community tab: the post feed, ten a page, with pull-down reload and load-more.</summary>
 public sealed class CommunityPanel : TopLevelPanel

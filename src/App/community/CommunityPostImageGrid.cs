@@ -2,7 +2,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>A row of picture cells under a post; each cell opens the full picture.</summary>
 public sealed class CommunityPostImageGrid : Component

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>Fills the community records from reply trees; a missing or null key or a bad number throws, which stops the reply's handling.</summary>
 public static class CommunityRecords

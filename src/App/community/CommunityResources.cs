@@ -1,6 +1,6 @@
 using BrickKit.Engine.Resources;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>Registers the community's page, row and grid templates.</summary>
 public static class CommunityResources

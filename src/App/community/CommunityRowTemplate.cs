@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>Builds the post row, its picture grids and cells.</summary>
 public static class CommunityRowTemplate

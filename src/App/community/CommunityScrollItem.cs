@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>A row of the community feed.</summary>
 public sealed class CommunityScrollItem : ComScrollItem

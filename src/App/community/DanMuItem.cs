@@ -5,7 +5,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>One bullet comment: rises for 30 s; a tap stops it and opens its full text.</summary>
 public sealed class DanMuItem : Component

@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The bullet switch: child 0 turns the bullets on, child 1 (shown while on) turns them off.</summary>
 public sealed class DanmuPlayBtn : Component

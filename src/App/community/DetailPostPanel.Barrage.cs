@@ -5,7 +5,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The bullet comments of the detail page: the post's comment texts, one every 3 s, rising over a strip.</summary>
 public sealed partial class DetailPostPanel

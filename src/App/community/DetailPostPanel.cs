@@ -9,7 +9,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>One post with its pictures and its paged comments; likes, collections, deletion by the author.</summary>
 public sealed partial class DetailPostPanel : BasePanel

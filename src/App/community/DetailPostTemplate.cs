@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The detail page: the post in a scroll view on top, its comments below, the action bar at the bottom.</summary>
 public static class DetailPostTemplate

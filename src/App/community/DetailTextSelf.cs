@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The close button of a bullet's full text: the bullet rises again with a fresh life.</summary>
 public sealed class DetailTextSelf : Component

@@ -5,7 +5,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The user's post drafts on the server, ten a page, with pull-down reload and load-more.</summary>
 public sealed class DraftPanel : BasePanel

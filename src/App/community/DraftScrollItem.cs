@@ -9,7 +9,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>A draft row: title, the start of the body, the user's own name and avatar, the pictures, edit and delete.</summary>
 public sealed class DraftScrollItem : Component, ScrollViewItemInterface

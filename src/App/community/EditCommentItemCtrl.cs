@@ -6,7 +6,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>A comment row of the editor's comment list: nickname, text and an always-shown delete button.</summary>
 public sealed class EditCommentItemCtrl : Component, ScrollViewItemInterface

@@ -10,7 +10,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>
 /// The post editor: a new post (1), one of the user's posts (2) or a server draft (3). Phone

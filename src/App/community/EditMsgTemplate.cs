@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The editor page: title bar with draft and send, then title, body, tags and the picture bar in one scroll view.</summary>
 public static class EditMsgTemplate

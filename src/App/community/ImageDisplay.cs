@@ -4,7 +4,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>
 /// Gestures of the full-size picture: one finger moves it, two fingers scale it between

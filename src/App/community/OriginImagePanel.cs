@@ -7,7 +7,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>One post picture at full size, fitted into the page; the gestures are <see cref="ImageDisplay"/>'s.</summary>
 public sealed class OriginImagePanel : BasePanel

@@ -3,7 +3,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>Owns the loaded texture of one picture widget: freed when replaced or when the widget goes.</summary>
 public sealed class PictureHolder : Component

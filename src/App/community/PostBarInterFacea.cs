@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>How the detail page tells the row it came from about likes, collections and comments.</summary>
 public interface PostBarInterFacea

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>A post as the server sends it; field names are the JSON keys.</summary>
 public sealed class PostData

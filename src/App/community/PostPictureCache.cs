@@ -4,7 +4,7 @@ using BrickKit.Engine.Net;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Storage;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The cached picture loader: one file per address for the run, named by the address's string hash.</summary>
 public static class PostPictureCache

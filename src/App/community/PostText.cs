@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The line-break codes of post bodies on the wire, and the short body of a row.</summary>
 public static partial class PostText

@@ -9,7 +9,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>One picture slot of the editor: a picture from the phone (1) or one already on the server (2).</summary>
 public sealed class RawItem : Component

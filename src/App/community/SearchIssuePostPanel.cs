@@ -6,7 +6,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The posts found for a keyword, paged like the feed, with its own search box.</summary>
 public sealed class SearchIssuePostPanel : BasePanel

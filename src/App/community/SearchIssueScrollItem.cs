@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>A row of the post search results.</summary>
 public sealed class SearchIssueScrollItem : ComScrollItem

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>The uploading overlay: while shown, the back key cancels the upload instead of leaving the editor.</summary>
 public sealed class UploadingObj : Component

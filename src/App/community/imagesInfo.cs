@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Community;
 
 /// <summary>One picture of a post: host and the paths of the full picture and the thumbnail.</summary>
 public sealed class imagesInfo

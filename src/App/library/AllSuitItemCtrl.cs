@@ -7,7 +7,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>One kit-series card of the home screen; the whole card opens the series' drawings.</summary>
 public sealed class AllSuitItemCtrl : Component

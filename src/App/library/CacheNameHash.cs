@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>
 /// The 32-bit text hash that names picture cache files. Written out by hand because the

@@ -2,7 +2,7 @@ using System.Collections;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>
 /// A card's thumbnail: shows a picture freeing the card's previous one (never the shared

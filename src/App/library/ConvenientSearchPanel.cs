@@ -5,7 +5,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Tweens;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>The home screen's slide-in search box; a search with hits opens the results page.</summary>
 public sealed class ConvenientSearchPanel : Component

@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>The shelf's delete confirmation, lying over the shelf without hiding it.</summary>
 public sealed class DelMyDrawingPanel : BasePanel

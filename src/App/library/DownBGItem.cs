@@ -6,7 +6,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>The page of one series in the drawing list: asks for its drawings and makes a card per drawing.</summary>
 public sealed class DownBGItem : Component

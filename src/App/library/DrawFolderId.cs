@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>
 /// Folder ids come from the server (a package file name less its extension) and name a folder

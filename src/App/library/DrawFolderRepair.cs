@@ -1,6 +1,6 @@
 using BrickKit.Engine.Core;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>
 /// Makes the drawings folder whole after a run that ended in the middle of a download or an

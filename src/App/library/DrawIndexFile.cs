@@ -4,7 +4,7 @@ using System.Xml.Linq;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Storage;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>
 /// The downloaded-drawings index file "drawliest202058.xml": "draw" entries of request id and

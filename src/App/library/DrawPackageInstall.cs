@@ -1,6 +1,6 @@
 using BrickKit.Engine.Core;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>
 /// File steps of installing a package: a staging folder inside the drawings folder (hidden by its

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>What a drawing's "drawLoadData.xml" holds; an element that is absent leaves its field null.</summary>
 public sealed class DrawRecord

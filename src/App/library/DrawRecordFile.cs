@@ -3,7 +3,7 @@ using System.Xml;
 using System.Xml.Linq;
 using BrickKit.Engine.Storage;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>The per-drawing record "drawLoadData.xml": written whole with 13 elements, read by name in either form.</summary>
 public static class DrawRecordFile

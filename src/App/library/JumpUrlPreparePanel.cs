@@ -4,7 +4,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>
 /// The external-link dialog: a confirm card above every panel; affirm opens the drawing's link in

@@ -4,7 +4,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>
 /// The library's built-in pictures, painted at start: the thumbnail placeholder "Image/Null404"

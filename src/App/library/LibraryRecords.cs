@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>
 /// Strict reading of the series and drawing replies: a required key that is missing, or a number

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Resources;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>Registers the drawing library's panel templates under their resource paths.</summary>
 public static class LibraryResources

@@ -5,7 +5,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>
 /// The shelf: every downloaded drawing as an item, one added per frame; an edit mode selects

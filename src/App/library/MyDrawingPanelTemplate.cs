@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>Builds the shelf page: title bar with edit, the grid of items in a scroll view, the delete bar.</summary>
 public static class MyDrawingPanelTemplate

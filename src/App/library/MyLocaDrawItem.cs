@@ -8,7 +8,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Storage;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>One downloaded drawing on the shelf: thumbnail, name, play button and the selection checkbox of edit mode.</summary>
 public sealed class MyLocaDrawItem : Component

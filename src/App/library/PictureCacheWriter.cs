@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Storage;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>
 /// Writes card pictures to their cache files on short worker threads, one writer per file at a

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>A card of the ready-to-build panel: its object and its component.</summary>
 public sealed class PrepareConstructItemCtrl

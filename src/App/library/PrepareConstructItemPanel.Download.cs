@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 public sealed partial class PrepareConstructItemPanel
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>
 /// Draws a filled shade image as a crop of a rounded picture: the shade keeps the fill amount,

@@ -2,7 +2,7 @@ using System.Text;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Storage;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>The link file "ReadyToPlayBridge.system": the drawing's web link as UTF-8 text, no line end.</summary>
 public static class ReadyToPlayBridgeFile

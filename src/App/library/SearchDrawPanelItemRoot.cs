@@ -5,7 +5,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>The search results: one drawing card per hit, made one per frame in reply order.</summary>
 public sealed class SearchDrawPanelItemRoot : Component

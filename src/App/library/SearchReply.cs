@@ -1,7 +1,7 @@
 using BrickKit.Engine.Core;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>The checks every search entry makes on a keyword-search reply before it shows results.</summary>
 public static class SearchReply

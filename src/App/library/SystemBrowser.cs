@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using BrickKit.Engine.Core;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>Opens an address in the system browser; only absolute http and https addresses are handed over.</summary>
 public static class SystemBrowser

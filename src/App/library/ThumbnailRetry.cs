@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>The pace of card picture retries: a growing pause and a limit, never a tight loop.</summary>
 public static class ThumbnailRetry

@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>
 /// A GET streamed into a file on the calling (worker) thread, block by block, for the downloads that

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>
 /// One download job of the older ready-to-build road: what to fetch and install, and the progress,

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>
 /// The index lock: every write of the downloaded-drawings index file, every change of

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>The reply of the drawings of a series and of the keyword search.</summary>
 public sealed class DrawListRoot

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 public sealed class DrawUpdateData
 {

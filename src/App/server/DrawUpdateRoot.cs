@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>The version reply of one drawing, filled by the JSON mapper ("code" must be a number).</summary>
 public sealed class DrawUpdateRoot

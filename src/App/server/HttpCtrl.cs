@@ -4,7 +4,7 @@ using System.Xml.Linq;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Storage;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>
 /// Blocking downloads for worker threads: the older road's download and install of a drawing

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>A text of the drawing API in the three languages, with the pick by display language.</summary>
 public abstract class LangText

@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>
 /// The blocking HTTP client: <see cref="Post"/> sends a ready-made form body and waits for the

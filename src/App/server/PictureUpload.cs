@@ -2,7 +2,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>A picked picture ready to go up: its bytes, its MIME type ("image/jpg" or "image/png") and whether it was scaled.</summary>
 public sealed record PreparedPicture(byte[] Bytes, string Format, bool Scaled);

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>
 /// Reading the server's replies. Numbers may come as JSON numbers or as text, so every value is read

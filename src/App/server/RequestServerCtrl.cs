@@ -5,7 +5,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>
 /// The drawing API's client: kit series, drawings of a series, a drawing's version and the two

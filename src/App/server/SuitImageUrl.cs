@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>A series or drawing card's picture: its address and the file of its cached copy.</summary>
 public sealed class SuitImageUrl

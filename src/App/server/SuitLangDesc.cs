@@ -1,3 +1,3 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 public sealed class SuitLangDesc : LangText;

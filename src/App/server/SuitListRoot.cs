@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>The kit-series list reply.</summary>
 public sealed class SuitListRoot

@@ -2,7 +2,7 @@ using System.IO.Compression;
 using System.IO.Hashing;
 using BrickKit.Engine.Core;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>
 /// Unpacks a drawing package. Every entry is checked before anything is written; the archive is

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>
 /// What one package may unpack to. The defaults sit far above the largest real package (a few

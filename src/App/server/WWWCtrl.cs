@@ -6,7 +6,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Storage;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Server;
 
 /// <summary>
 /// Picture utilities: bytes to texture, scaling, and shrinking a downloaded card picture by the

@@ -1,6 +1,6 @@
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Turns a request body into the encrypted envelope of the account API.</summary>
 public sealed class AesController

@@ -2,7 +2,7 @@ using BrickKit.App.Platform;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Storage;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>
 /// The process-wide services the app's singletons stand on: set once by the boot, replaced

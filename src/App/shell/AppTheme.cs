@@ -2,7 +2,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>The app's colours; the engine's theme only draws the shapes and icons they tint.</summary>
 public static class AppTheme

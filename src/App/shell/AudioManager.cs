@@ -1,7 +1,7 @@
 using BrickKit.Engine.Audio;
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>The shared audio source, the sound and guide switches, background pictures and the screen-element registry.</summary>
 public sealed class AudioManager : Singleton_ARVIew<AudioManager>

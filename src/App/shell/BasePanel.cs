@@ -2,7 +2,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>
 /// Base of every full-screen panel. Shown and hidden through its canvas group, never by

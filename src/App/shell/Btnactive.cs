@@ -3,7 +3,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>The AR button: asks for consent while the camera is not yet allowed, then switches.</summary>
 public sealed class Btnactive : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>A button the user can drag; it springs back when released.</summary>
 public sealed class ButtonConterl : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler

@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.App.Platform;
 using BrickKit.Engine.Resources;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>App-wide state: login, profile, language, memory class and the hand-overs between screens.</summary>
 public sealed class CommonMessage

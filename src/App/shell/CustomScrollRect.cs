@@ -1,6 +1,6 @@
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>A scroll view that hands drags and wheel turns across its own direction to the nearest one above it.</summary>
 public sealed class CustomScrollRect : ScrollRect

@@ -4,7 +4,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>
 /// A horizontal strip of equally wide pages in a scroll view: the finger moves the content, and on

@@ -2,7 +2,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>A line in the middle of a list's area telling that the list is empty; made on first use.</summary>
 public static class EmptyListNote

@@ -1,7 +1,7 @@
 using System.Collections;
 using BrickKit.Engine.Net;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>
 /// The encrypted request routine of the account API: the body goes as the envelope in the

@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Sets its canvas scaler's pixel density from the screen's dots per inch.</summary>
 public sealed class FixScaleCanvas : Component

@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>A small quit confirmation that nothing uses.</summary>
 public sealed class HwQuickKeyManager : Component

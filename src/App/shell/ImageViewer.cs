@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Pan and pinch-zoom of a picture inside the screen; a tap without movement asks to close.</summary>
 public sealed class ImageViewer : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using BrickKit.Engine.Core;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>
 /// The paging of one pull-to-refresh list: which fill is running, the next page to ask for and the

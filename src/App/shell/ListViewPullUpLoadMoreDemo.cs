@@ -1,7 +1,7 @@
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>
 /// The gesture script of <see cref="ScrollViewRootNew"/>: no pull-down gesture; pushing past the

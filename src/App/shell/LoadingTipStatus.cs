@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Gesture state of a pull-to-refresh list; <c>WaitRelease</c> is used by the second list only.</summary>
 public enum LoadingTipStatus

@@ -7,7 +7,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Login with a phone number and an SMS code, or entry as a visitor.</summary>
 public sealed class LoginPanel : BasePanel

@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Builds "SampleScene": the scene singletons, the panel canvas, the tab bar and the toast.</summary>
 public static class MainScene

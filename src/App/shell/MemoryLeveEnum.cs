@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 public enum MemoryLeveEnum
 {

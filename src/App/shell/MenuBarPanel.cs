@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>The bottom tab bar: shown by the tab roots, hidden by every other panel.</summary>
 public sealed class MenuBarPanel : Component

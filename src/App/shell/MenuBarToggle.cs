@@ -3,7 +3,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>One tab: its unselected and selected looks, and what a tap opens.</summary>
 public sealed class MenuBarToggle : Component

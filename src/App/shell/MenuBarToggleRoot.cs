@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>The tabs of the bar by type.</summary>
 public sealed class MenuBarToggleRoot : Component

@@ -1,6 +1,6 @@
 using BrickKit.App.Platform;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Sets the orientation rules per scene and raises an event whenever the screen turns.</summary>
 public sealed class OrientationManager : Singleton_ARVIew<OrientationManager>

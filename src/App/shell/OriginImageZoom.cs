@@ -2,7 +2,7 @@ using System.Numerics;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>
 /// Zoom and pan of a full-size picture: pinch scales about the fingers between

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>What a panel is handed when opened or resumed; the codes of type are agreed between panels.</summary>
 public sealed class PanelMsg

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Panel identifiers; the key of the resource path table.</summary>
 public enum PanelType

@@ -1,7 +1,7 @@
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Holds a list of colours for the scene.</summary>
 public sealed class ParsColorHolder : Component

@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Binds its button and toggle to handlers that do nothing.</summary>
 public sealed class PlayAuSound : Component

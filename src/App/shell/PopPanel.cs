@@ -2,7 +2,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>The confirm dialog: a message and two buttons; either button closes it.</summary>
 public sealed class PopPanel : Component

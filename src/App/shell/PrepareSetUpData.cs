@@ -1,5 +1,5 @@
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>The chosen drawing, handed from the drawing library to the ready-to-build panel and the viewers.</summary>
 public sealed class PrepareSetUpData

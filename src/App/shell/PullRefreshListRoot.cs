@@ -2,7 +2,7 @@ using System.Collections;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>
 /// What a list page calls on a pull-to-refresh list: bind the items and the two pull actions,

@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>
 /// Watches the drags of a pull-to-refresh list, keeps its gesture state and draws its two tip rows:

@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>The exit confirmation the top-level panels open on back.</summary>
 public sealed class QuitPanel : BasePanel

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Records itself when created; nothing reads it.</summary>
 public sealed class RecyclePanelCanvas : Component

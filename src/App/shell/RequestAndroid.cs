@@ -1,6 +1,6 @@
 using BrickKit.Engine.Core;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Calls into the device's helpers: maker, bar heights, OS version, country code.</summary>
 public sealed class RequestAndroid

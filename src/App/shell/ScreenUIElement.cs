@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Places, turns and scales an element between two poses by the screen's height-to-width ratio.</summary>
 public sealed class ScreenUIElement : Component

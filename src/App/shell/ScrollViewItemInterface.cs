@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>What a data row of a pull-to-refresh list implements.</summary>
 public interface ScrollViewItemInterface

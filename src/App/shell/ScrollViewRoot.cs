@@ -1,6 +1,6 @@
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>
 /// The pull-to-refresh and load-more list of the list pages. Its data source, gesture script and

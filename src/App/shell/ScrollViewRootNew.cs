@@ -2,7 +2,7 @@ using System.Collections;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>The second pull-to-refresh list: its parts are set on it by its template, and it logs its set-up.</summary>
 public sealed class ScrollViewRootNew : PullRefreshListRoot

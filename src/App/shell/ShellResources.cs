@@ -1,6 +1,6 @@
 using BrickKit.Engine.Resources;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Registers the shell's panel and dialog templates under their resource paths.</summary>
 public static class ShellResources

@@ -2,7 +2,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>The main scene's storage paths under the persistent folder, and the screen insets.</summary>
 public sealed class SimpleMsgRoot : Component

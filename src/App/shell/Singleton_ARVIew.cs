@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Base of scene singletons: the first live component becomes the instance.</summary>
 public abstract class Singleton_ARVIew<T> : Component where T : Singleton_ARVIew<T>

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>
 /// The one way the app shortens user text: at most a number of UTF-16 units, ending on a whole

@@ -2,7 +2,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Shows one of five texts by display language.</summary>
 public sealed class Text_Language : Component

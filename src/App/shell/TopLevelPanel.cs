@@ -1,7 +1,7 @@
 using System.Collections;
 using BrickKit.Engine.Routines;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>
 /// A tab root: the back key opens the quit dialog, and after a resume it is accepted only

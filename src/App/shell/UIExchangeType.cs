@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>The two poses of a screen-adapted element.</summary>
 public sealed class UIExchangeType

@@ -5,7 +5,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>The one-line toast over everything; a new toast replaces the shown one at once.</summary>
 public sealed class WarnCanvas : Component

@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Turns animation events into callbacks and animator parameter changes.</summary>
 public sealed class animationEvent : Component

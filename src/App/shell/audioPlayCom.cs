@@ -1,7 +1,7 @@
 using BrickKit.Engine.Audio;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shell;
 
 /// <summary>Plays its clips on its own audio source, or the shared one.</summary>
 public sealed class audioPlayCom : Component

@@ -7,7 +7,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>Adds, edits or deletes one delivery address, with the four-level region picker.</summary>
 public sealed class AddShoppingAddressPanel : BasePanel

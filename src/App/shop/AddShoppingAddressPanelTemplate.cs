@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The address editor: the form, the default switch, save and delete, and the region picker sheet.</summary>
 public static class AddShoppingAddressPanelTemplate

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The delivery address of the order reply.</summary>
 public sealed class AddressInfo

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The address handed to checkout when a row is chosen.</summary>
 public sealed class AddressItemData

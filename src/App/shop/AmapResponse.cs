@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The map service's district reply as kept; other keys are dropped.</summary>
 public sealed class AmapResponse

@@ -5,7 +5,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>One cart line: picture, name, line price, quantity with + and −, and its tick.</summary>
 public sealed class BuyCarItemObj : Component

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using static BrickKit.App.ReplyJson;
-using static BrickKit.App.ShopAmounts;
+using static BrickKit.App.Server.ReplyJson;
+using static BrickKit.App.Shop.ShopAmounts;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>One line of the cart list.</summary>
 public sealed class BuyCarPost

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The region tree as read back from "geo_data.json".</summary>
 public sealed class ChinaRegion

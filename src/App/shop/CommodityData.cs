@@ -1,9 +1,9 @@
 #pragma warning disable CS8981 // the enumeration keeps the name the wire records give it
 using System.Text.Json;
-using static BrickKit.App.ReplyJson;
-using static BrickKit.App.ShopAmounts;
+using static BrickKit.App.Server.ReplyJson;
+using static BrickKit.App.Shop.ShopAmounts;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The goods details reply.</summary>
 public sealed class CommodityData

@@ -2,7 +2,7 @@ using System.Collections;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>Facade of the goods grid.</summary>
 public sealed class CommodityDataRoot : Component

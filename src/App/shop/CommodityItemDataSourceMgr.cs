@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The grid's records and its 1 s load-more wait.</summary>
 public sealed class CommodityItemDataSourceMgr : Component

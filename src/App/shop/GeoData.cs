@@ -1,7 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The region file's name, folder and JSON form.</summary>
 public static class GeoData

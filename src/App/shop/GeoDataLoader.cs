@@ -2,7 +2,7 @@ using System.Text.Json;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>Reads "geo_data.json" from the built-in data folder into a region tree.</summary>
 public sealed class GeoDataLoader : Component

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>One goods line of the order reply.</summary>
 public sealed class GoodsInfo

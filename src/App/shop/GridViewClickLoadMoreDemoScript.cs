@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The goods grid's cells and its "More" cell.</summary>
 public sealed class GridViewClickLoadMoreDemoScript : Component

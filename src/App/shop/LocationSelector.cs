@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>Three cascading drop-down lists (province, city, district) over the loaded region tree.</summary>
 public sealed class LocationSelector : Component

@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>A goods row of the checkout and confirmation pages.</summary>
 public sealed class OrderItem : Component

@@ -6,7 +6,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>Goods rows of the checkout and confirmation pages, and their uncached picture fetch.</summary>
 public static class OrderRows

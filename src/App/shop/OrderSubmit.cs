@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>What one submit sent.</summary>
 public sealed class OrderSubmit

@@ -6,7 +6,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>One goods item: picture strip, details, detail pictures and the buy sheet that adds it to the cart.</summary>
 public sealed class ProductDetailPanel : BasePanel

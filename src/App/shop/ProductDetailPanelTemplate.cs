@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The product detail page: picture strip, info card, detail pictures, bottom bar and buy sheet.</summary>
 public static class ProductDetailPanelTemplate

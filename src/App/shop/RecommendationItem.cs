@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>A goods cell that opens the product detail page.</summary>
 public sealed class RecommendationItem : RecommenddationPagePanel

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>What a goods cell implements.</summary>
 public interface RecommendationPageItemface

@@ -2,7 +2,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>A goods cell: picture, name and price of a recommended or category record.</summary>
 public class RecommenddationPagePanel : Component, RecommendationPageItemface

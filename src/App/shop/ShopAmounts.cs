@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>How the shop writes amounts and counts back into its pages and requests.</summary>
 public static class ShopAmounts

@@ -5,7 +5,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>
 /// The shop's picture load: from the per-run picture cache when the start-up wipe is over and the

@@ -1,7 +1,7 @@
 using System.Collections;
 using BrickKit.Engine.Net;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>
 /// The shop's encrypted request routine: like the shell's, but the callback gets the reply only

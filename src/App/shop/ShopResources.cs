@@ -1,6 +1,6 @@
 using BrickKit.Engine.Resources;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>Registers the shop's page and row templates under their resource paths.</summary>
 public static class ShopResources

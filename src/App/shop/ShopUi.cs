@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>Building blocks of the shop's templates, so every page shares one look.</summary>
 public static class ShopUi

@@ -6,7 +6,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>
 /// The delivery-address list. The default mark is the server's "is_default" flag, so the phone and

@@ -6,7 +6,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>Checkout: the selected cart lines, totals, remark and address; submits the order.</summary>
 public sealed class ShoppingCarBillingPanel : BasePanel

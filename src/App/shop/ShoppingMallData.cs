@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The shop-wide state; lives as long as the app.</summary>
 public static class ShoppingMallData

@@ -6,7 +6,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The cart sheet of the shop home page.</summary>
 public sealed partial class ShoppingMallListPanel

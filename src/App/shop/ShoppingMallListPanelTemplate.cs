@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The shop home page: title, categories, carousel, goods grid, cart button and cart sheet.</summary>
 public static class ShoppingMallListPanelTemplate

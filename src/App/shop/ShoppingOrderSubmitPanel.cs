@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The order confirmation: the server's amounts, goods lines and delivery address.</summary>
 public sealed class ShoppingOrderSubmitPanel : BasePanel

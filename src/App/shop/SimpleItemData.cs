@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>One carousel page's record.</summary>
 public sealed class SimpleItemData

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The carousel's page records.</summary>
 public sealed class SliderImageDataSourceMgr<T> where T : class

@@ -2,7 +2,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>One carousel page: the banner's picture.</summary>
 public sealed class SliderImageSimpleItem : Component, SliderImagesItemInterface

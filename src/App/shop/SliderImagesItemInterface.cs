@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>What a carousel page implements.</summary>
 public interface SliderImagesItemInterface

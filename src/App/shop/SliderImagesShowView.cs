@@ -3,7 +3,7 @@ using System.Numerics;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The banner carousel: one snapping page per banner and a row of dots.</summary>
 public sealed class SliderImagesShowView : Component

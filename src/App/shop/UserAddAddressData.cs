@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>The added address handed back to the list.</summary>
 public sealed class UserAddAddressData

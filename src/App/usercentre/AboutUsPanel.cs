@@ -4,7 +4,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>The about page: the app's version name.</summary>
 public sealed class AboutUsPanel : BasePanel

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>A post row of the collections and views lists.</summary>
 public sealed class CollectScrollItem : ComScrollItem

@@ -1,7 +1,7 @@
 using System.Collections;
 using BrickKit.Engine.Routines;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>One tab of the personal lists: its list, paging, fill mode and running request.</summary>
 public sealed class CollectTabState(string template, string endpoint, bool people)

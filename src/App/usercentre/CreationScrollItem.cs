@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>A post row of the list of the user's own posts.</summary>
 public sealed class CreationScrollItem : ComScrollItem

@@ -8,7 +8,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>The feedback page: a problem description and a mail address, sent as one report.</summary>
 public sealed class FeedbackPanel : BasePanel

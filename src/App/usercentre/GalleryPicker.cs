@@ -4,7 +4,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>
 /// The gallery stand-in: picks one picture from the pictures folder in a sheet over the page;

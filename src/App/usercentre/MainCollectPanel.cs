@@ -7,7 +7,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>The user's collections, views, follows and fans, one paged list per tab.</summary>
 public sealed class MainCollectPanel : BasePanel

@@ -5,7 +5,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>The user's own posts as a paged list.</summary>
 public sealed class MyCreationPanel : BasePanel

@@ -7,7 +7,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>The My tab: the user's header and the menu of the user centre.</summary>
 public sealed class MyInfoMainPanel : TopLevelPanel

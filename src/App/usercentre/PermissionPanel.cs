@@ -4,7 +4,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>The photo permission page: a marker of the current state and a way to the system settings.</summary>
 public sealed class PermissionPanel : BasePanel

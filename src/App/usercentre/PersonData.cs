@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>A user in the follow and fan lists; field names are the JSON keys.</summary>
 public sealed class PersonData

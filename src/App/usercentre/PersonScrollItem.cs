@@ -6,7 +6,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>A row of the follow and fan lists: avatar and nickname; a tap opens the user's home page.</summary>
 public sealed class PersonScrollItem : Component, ScrollViewItemInterface

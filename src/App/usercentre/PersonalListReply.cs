@@ -1,7 +1,7 @@
 using System.Text.Json;
 using BrickKit.Engine.Core;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>The reply rules of the personal lists: pages of posts or people, with the list protocol.</summary>
 public static class PersonalListReply

@@ -1,6 +1,6 @@
 using BrickKit.App.Platform;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>
 /// The read permission for pictures as the gallery package reports it (denied 0, granted 1,

@@ -9,7 +9,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>Any user's home page: header, follow button and the user's posts.</summary>
 public sealed class SelfHomePagePanel : BasePanel

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>A post row on a user's home page.</summary>
 public sealed class SelfHomeScrollItem : ComScrollItem

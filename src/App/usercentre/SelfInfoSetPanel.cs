@@ -9,7 +9,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>The profile page: nickname and intro saved on end of edit, avatar picked, uploaded and set.</summary>
 public sealed class SelfInfoSetPanel : BasePanel

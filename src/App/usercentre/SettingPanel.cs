@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>The My page's menu as a page of its own, with a back button and no tab bar.</summary>
 public sealed class SettingPanel : BasePanel

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>
 /// The desktop has no system settings page for the app: a confirm dialog over the page plays it,

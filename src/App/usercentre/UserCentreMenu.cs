@@ -3,7 +3,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>The seven menu actions that the My page and the settings page share.</summary>
 public static class UserCentreMenu

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Resources;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>Registers the user centre's page templates under their resource paths.</summary>
 public static class UserCentreResources

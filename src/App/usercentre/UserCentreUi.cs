@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>Shared pieces of the user centre's page templates.</summary>
 public static class UserCentreUi

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.UserCentre;
 
 /// <summary>The header of a user's home page as the server sends it.</summary>
 public sealed class UserInfoData

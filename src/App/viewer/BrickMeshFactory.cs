@@ -4,7 +4,7 @@ using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// Part meshes generated from a model file name, in centimetres: a stud pitch of 0.8, a plate

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>The message codes of the viewer's message centre.</summary>
 public static class ConstMsgCenter

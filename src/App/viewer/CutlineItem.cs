@@ -4,7 +4,7 @@ using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>One cell of the parts catalogue: the part's built-in picture, its code and "X" with its count.</summary>
 public sealed class CutlineItem : Component

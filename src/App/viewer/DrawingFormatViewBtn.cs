@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>The full-screen picture of a drawing step; plays the step's frame folder when it has no still picture.</summary>
 public sealed class DrawingFormatViewBtn : Component

@@ -4,7 +4,7 @@ using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// The viewer's gestures on the area behind the controls: one finger orbits the camera about the

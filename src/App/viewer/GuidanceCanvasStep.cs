@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>One page of the first-use guide.</summary>
 public sealed class GuidanceCanvasStep : Component

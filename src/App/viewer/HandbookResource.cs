@@ -4,7 +4,7 @@ using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Resources;
 using BrickKit.Wire;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// The built-in handbook of life-size drawings ("handBook/handBook"): one entry per part and

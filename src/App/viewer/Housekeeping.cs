@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// The viewers' clean-up at their heavy transitions. The phone engine forced a full blocking

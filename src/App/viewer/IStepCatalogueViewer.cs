@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// What the step catalogue needs of the 3D step viewer: its catalogue, the index of its last step

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>The root of PartStatistics.json: the part kinds in the order they are shown.</summary>
 public sealed class LegendShowRoot

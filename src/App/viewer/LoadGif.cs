@@ -6,7 +6,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// Plays a folder of numbered PNG frames ("1.png", "2.png", ...) in a loop on the raw image of its

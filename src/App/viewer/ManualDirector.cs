@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>The catalogue file manualDirector.json of a drawing package, mapped by key name.</summary>
 public sealed class ManualDirector

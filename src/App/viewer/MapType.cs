@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>Texture-map kinds of the part library.</summary>
 public enum MapType

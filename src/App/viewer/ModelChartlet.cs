@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>One row of the texture-map table: the part key and the names of its maps (null when unset).</summary>
 public sealed class ModelChartlet

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Xml;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// Reads modelInfo.xml into the loader's part and step maps in one streaming pass. Any value that

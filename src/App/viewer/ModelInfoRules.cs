@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>The product rules a reading of modelInfo.xml applies; a second reading after a failure applies none.</summary>
 [Flags]

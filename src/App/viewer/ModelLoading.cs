@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>The thin bar that counts the parts built in the background after the viewer shows.</summary>
 public sealed class ModelLoading : Component

@@ -5,7 +5,7 @@ using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// The library of built-in brick parts, one per scene: builds a coloured copy of a part by model

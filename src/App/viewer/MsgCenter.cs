@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// Carries the viewer's play, pause and step-switched codes from the play control and the step

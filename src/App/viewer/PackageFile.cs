@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>Paths inside a drawing package folder built from names the package itself gives.</summary>
 public static class PackageFile

@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>What the part library decided for one part copy: its key and the renderer flags our engine has no field for.</summary>
 public sealed class PartModelInfo : Component

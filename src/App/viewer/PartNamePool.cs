@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// One string per part name, shared by the part map and every name list of the steps. The parse

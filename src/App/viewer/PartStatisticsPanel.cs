@@ -6,7 +6,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// The parts catalogue of the chosen drawing: one cell per part kind of PartStatistics.json,

@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>The viewers' overlay canvas with the title bar; each viewer makes its own and destroys it at exit.</summary>
 public sealed class PercentageDrawingCanvas : Component

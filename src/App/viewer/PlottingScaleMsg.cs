@@ -1,6 +1,6 @@
 using System.Xml;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>One life-size drawing of the built-in handbook, keyed by part name.</summary>
 public sealed class PlottingScaleMsg

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>One part of the model, from an item of modelInfo.xml.</summary>
 public sealed class QuenModelMsg

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>One step of the instruction: a model step with part moves, or a picture step.</summary>
 public sealed class QuenStepMsg

@@ -1,7 +1,7 @@
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// Holds the end of the run until the resume records still being written are on disk: their

@@ -4,7 +4,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// The static viewer's horizontal pager: 400 page positions, three recycled cells (previous,

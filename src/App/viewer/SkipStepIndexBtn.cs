@@ -4,7 +4,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>One catalogue entry: its picture, caption and the page or step it jumps to.</summary>
 public sealed class SkipStepIndexBtn : Component

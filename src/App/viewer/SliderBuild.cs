@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>Builds the viewer's sliders: a rounded track, a fill in a fill area and an optional round handle.</summary>
 public static class SliderBuild

@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>The plain enlarged part picture, and the part code shown over the real-size view.</summary>
 public sealed class SlightlyThumbnailCanvas : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>Page picture names of a static drawing, and reading one from the package folder.</summary>
 public static class StaticPagePictures

@@ -2,7 +2,7 @@ using System.Numerics;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// Where a model step puts the camera: looking from the package's viewpoint direction at the

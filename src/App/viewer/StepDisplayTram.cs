@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>A pose record kept with the step records; nothing uses it.</summary>
 public sealed class StepDisplayTram

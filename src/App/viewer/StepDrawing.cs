@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>The picture of a picture step: one picture ("PNG") or a folder of frames ("GIF").</summary>
 public sealed class StepDrawing

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>One part move of a step: the pose at the start and at the end of the step. All zero until the file sets them.</summary>
 public sealed class StepModeloTram

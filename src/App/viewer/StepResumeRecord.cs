@@ -4,7 +4,7 @@ using System.Xml;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Storage;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// The per-drawing resume record "step.system": the position a viewer was left at and its visit

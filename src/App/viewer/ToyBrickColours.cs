@@ -1,6 +1,6 @@
 using BrickKit.Engine.Rendering.ThreeD;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// The built-in colour table: the 44 colour ids in the library's load order and the colour of each.

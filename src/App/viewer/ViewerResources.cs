@@ -1,6 +1,6 @@
 using BrickKit.Engine.Resources;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>Registers the viewers' panel and canvas templates; runs after the library, so its pages win.</summary>
 public static class ViewerResources

@@ -7,7 +7,7 @@ using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// The 3D step viewer: parses the drawing on the loader's workers, builds the resume step's parts a
@@ -257,8 +257,8 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         yield return null;
 
         Subpackage();
-        if (!global::BrickKit.App.GuidanceCanvas.IsGuided(SimpleMsgRoot.Instance?.drawnewbieGuideMsg, drawID))
-            GuidanceCanvas = SimpleMsgRoot.Instance?.InsObg(global::BrickKit.App.GuidanceCanvas.ResourcePath);
+        if (!global::BrickKit.App.Viewer.GuidanceCanvas.IsGuided(SimpleMsgRoot.Instance?.drawnewbieGuideMsg, drawID))
+            GuidanceCanvas = SimpleMsgRoot.Instance?.InsObg(global::BrickKit.App.Viewer.GuidanceCanvas.ResourcePath);
         yield return null;
 
         isstartInto = true;

@@ -1,7 +1,7 @@
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>The viewer's play control: a play button and a pause button, exactly one of them shown.</summary>
 public sealed class ZorvalumPlayBtn : Component

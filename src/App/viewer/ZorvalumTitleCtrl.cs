@@ -4,7 +4,7 @@ using BrickKit.Engine.Scene;
 using BrickKit.Engine.Tweens;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>The viewers' title bar: drawing name, back and the catalogue button; a tap on a page slides it away and back.</summary>
 public sealed class ZorvalumTitleCtrl : Component

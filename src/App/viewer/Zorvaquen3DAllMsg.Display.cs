@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrickKit.Engine.Core;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 public sealed partial class Zorvaquen3DAllMsg
 {

@@ -1,4 +1,4 @@
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 public sealed partial class Zorvaquen3DAllMsg
 {

@@ -1,7 +1,7 @@
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 public sealed partial class Zorvaquen3DAllMsg
 {

@@ -4,7 +4,7 @@ using System.Xml;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// Loads one 3D instruction and keeps it while the 3D viewer is open: a parse thread reads
