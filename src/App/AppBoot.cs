@@ -43,7 +43,7 @@ public static class AppBoot
         ViewerResources.Register(world.Resources);
         ShellResources.Register(world.Resources);
 
-        world.Scenes.Register(MainScene, App.MainScene.Build);
+        world.Scenes.Register(MainScene, App.Shell.MainScene.Build);
         world.Scenes.Register(ArScene, ARShowToolsScene.Build);
         world.Scenes.LoadScene(MainScene);
     }

@@ -27,7 +27,7 @@ public sealed class CommunityPanel : TopLevelPanel
 
     public CircleImage? HeadImage => headImage ??= GameObject.Find("BG/TitleBar/HeadButton/HeadImage")?.GetComponent<CircleImage>();
     public Button? PostButton => postButton ??= GameObject.Find("BG/PostButton")?.GetComponent<Button>();
-    public Prefab? PopPanel => popPanel ??= World.Resources.Load<Prefab>(App.PopPanel.ResourcePath);
+    public Prefab? PopPanel => popPanel ??= World.Resources.Load<Prefab>(App.Shell.PopPanel.ResourcePath);
 
     protected override void Start()
     {
