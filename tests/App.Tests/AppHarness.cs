@@ -43,6 +43,16 @@ public sealed class AppHarness : IAsyncDisposable
         Host.Step();
     }
 
+    /// <summary>Stores a phone sign-in with <paramref name="token"/>, fresh today, in a data folder; returns the settings for more.</summary>
+    public static Engine.Storage.SettingsStore SignIn(string dataDir, string token)
+    {
+        var settings = new Engine.Storage.SettingsStore(dataDir);
+        settings.SetString("LoginType", "MobilePhoneLogin");
+        settings.SetString("RefreshToken", token);
+        settings.SetString("tokenDay", DateTime.Now.ToString(CommonMessage.TokenDayFormat, System.Globalization.CultureInfo.InvariantCulture));
+        return settings;
+    }
+
     /// <summary>Logs a phone in on the server directly and returns its token, for tests that start logged in.</summary>
     public async Task<string> LoginOnServerAsync(string mobile)
     {

@@ -18,43 +18,28 @@ public sealed class ArWindowTests
         var data = Directory.CreateTempSubdirectory("bk-ar-win-").FullName;
         try
         {
-            var config = AppConfig.Load(["--data", data, "--velmo-url", server.BaseUrl, "--draw-service-url", server.BaseUrl],
-                new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase }, baseDir: data);
-            using var host = new WindowHost("积木拼搭说明书", 540, 960, FontLocator.Find(null));
-            AppBoot.Install(host, config);
-            void RunUntil(Func<bool> done, double seconds)
-            {
-                var watch = Stopwatch.StartNew();
-                while (!done() && watch.Elapsed.TotalSeconds < seconds) { host.RunFrame(); Thread.Sleep(1); }
-                Assert.True(done(), "window condition not met in time");
-            }
-            var shots = new WindowShots();
-            void Shot(string name, string shows, Func<bool> onPage)
-            {
-                host.Renderer.RequestCapture();
-                host.RunFrame();
-                shots.Keep(name, RaylibImageCodec.EncodePng(host.Renderer.LastCapture!), shows, onPage);
-            }
-            RunUntil(() => SceneSwitcher.Instance != null && PanelManager.Instance?.TopPanel() != null, 20);
+            using var win = new AppWindow(AppWindow.Config(server.BaseUrl, data));
+            var host = win.Host;
+            win.RunUntil(() => SceneSwitcher.Instance != null && PanelManager.Instance?.TopPanel() != null, 20);
             var tracker = new VirtualArTracker(new ScriptedCameraSource([(0, ArKit.CoverPhoto()), (3f, ArKit.PagePhoto(1, 2))]));
             AppRuntime.ArTracker = tracker;
             var s = SceneSwitcher.Instance!;
             s.StartCoroutine(s.LoadARSceneAsync());
-            RunUntil(() => ShowARPanelMono.Instance is { ProductId: not null, LoadingPanel.ActiveSelf: false }, 30);
-            Shot("ar-cover.png", "the AR scanner with the cover recognised", () => ShowARPanelMono.Instance is { ProductId: not null, LoadingPanel.ActiveSelf: false });
-            RunUntil(() => ShowARPanelMono.Instance!.current_SATD_PageList.Count > 0, 30);
+            win.RunUntil(() => ShowARPanelMono.Instance is { ProductId: not null, LoadingPanel.ActiveSelf: false }, 30);
+            win.Shot("ar-cover.png", "the AR scanner with the cover recognised", () => ShowARPanelMono.Instance is { ProductId: not null, LoadingPanel.ActiveSelf: false });
+            win.RunUntil(() => ShowARPanelMono.Instance!.current_SATD_PageList.Count > 0, 30);
             var watch = Stopwatch.StartNew();
-            RunUntil(() => watch.Elapsed.TotalSeconds > 2.5, 10); // the step's parts come to rest
+            win.RunUntil(() => watch.Elapsed.TotalSeconds > 2.5, 10); // the step's parts come to rest
             Assert.False(ShowARPanelMono.Instance!.PlayToggle!.IsOn);
-            Shot("ar-page.png", "a recognised page with its parts", () => ShowARPanelMono.Instance!.current_SATD_PageList.Count > 0);
+            win.Shot("ar-page.png", "a recognised page with its parts", () => ShowARPanelMono.Instance!.current_SATD_PageList.Count > 0);
             Assert.True(host.Renderer.LastCapture!.DistinctColours() > 20);
 
             // Dynamic scale on with the slider at its stored default 0: the parts stay in sight, smaller.
             var panel = ShowARPanelMono.Instance!;
             panel.setpanel!.DynamicScale!.IsOn = true;
             watch.Restart();
-            RunUntil(() => watch.Elapsed.TotalSeconds > 3, 10);
-            Shot("ar-dynamic-scale.png", "the page's parts at the least dynamic scale", () =>
+            win.RunUntil(() => watch.Elapsed.TotalSeconds > 3, 10);
+            win.Shot("ar-dynamic-scale.png", "the page's parts at the least dynamic scale", () =>
                 panel.isFixScale && panel.setpanel.isFixScaleSlider!.Value == 0
                 && panel.Holder!.Transform.LocalScale.X >= ShowARPanelMono.MinDynamicScale - 0.01f);
         }

@@ -38,10 +38,7 @@ public sealed class CommunityEmojiWindowTests
         twin.Server.State.Community.AddComment(post.Id, author, "第二条评论👍很长很长很长");
         var token = await twin.LoginOnServerAsync("13700000123");
         var data = Directory.CreateTempSubdirectory("bk-emoji-").FullName;
-        var settings = new Engine.Storage.SettingsStore(data);
-        settings.SetString("LoginType", "MobilePhoneLogin");
-        settings.SetString("RefreshToken", token);
-        settings.SetString("tokenDay", DateTime.Now.ToString(CommonMessage.TokenDayFormat, CultureInfo.InvariantCulture));
+        var settings = AppHarness.SignIn(data, token);
         settings.SetInt("IsOpenBarrage", 1);
         CommonMessage.Instance.SetIsOpenBarrage(true);
         var feed = CommunityKit.Feed(twin)!;
@@ -53,27 +50,16 @@ public sealed class CommunityEmojiWindowTests
             new Dictionary<string, string> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase });
         var host = twin.Host;
 
-        void Click(Func<GameObject?> target, Func<bool> arrived, string what, int wait)
-        {
-            host.RunUntilReal(() => target() is { } g && host.ScreenPointOf(g) != Vector2.Zero, 15, "twin: " + what);
-            var point = host.ScreenPointOf(target()!);
-            window.Click(point);
-            host.Tap(point);
-            host.RunUntilReal(arrived, 15, "twin after " + what);
-            host.Step(2);
-            Thread.Sleep(wait);
-        }
-
         Thread.Sleep(4000);
         var home = window.Shot("community-emoji-0-home.png");
-        Click(() => host.Find("MenuBarCanvas/MenuBar/Community"), () => PanelManager.Instance?.TopPanel() is CommunityPanel, "Community tab", 3000);
+        window.Click(host, () => host.Find("MenuBarCanvas/MenuBar/Community"), () => PanelManager.Instance?.TopPanel() is CommunityPanel, "Community tab", 3000);
         var top = feed.ScrollViewRoot!.LoopListView2!.GetShownItemByItemIndex(1)!.GetComponent<ComScrollItem>()!;
         Assert.Equal(post.Id, top.ThisItemData!.post_id);
         Assert.Equal(Body[..49], top.ContentText!.Value); // 47 characters and the first emoji
         var feedShot = window.Shot("community-emoji-feed.png");
         Assert.True(Changed(home, feedShot) > 0.05, "the feed shot looks like the home screen");
 
-        Click(() => top.TitleText?.GameObject,
+        window.Click(host, () => top.TitleText?.GameObject,
             () => PanelManager.Instance?.TopPanel() is DetailPostPanel { PostCommentlist: null, DisplayBarrageCoroutine: not null }, "the emoji post", 500);
         var detail = (DetailPostPanel)PanelManager.Instance!.TopPanel()!;
         Assert.Equal("表情😀测试", detail.TitleText!.Value);

@@ -43,10 +43,7 @@ public sealed class CommunityWindowTests
         AppRuntime.Gallery = new FolderGallery(pictures);
         var token = await twin.LoginOnServerAsync("13700000062");
         var data = Directory.CreateTempSubdirectory("bk-com-").FullName;
-        var settings = new Engine.Storage.SettingsStore(data);
-        settings.SetString("LoginType", "MobilePhoneLogin");
-        settings.SetString("RefreshToken", token);
-        settings.SetString("tokenDay", DateTime.Now.ToString(CommonMessage.TokenDayFormat, CultureInfo.InvariantCulture));
+        var settings = AppHarness.SignIn(data, token);
         // Bullets start off in both, so the twin and the window see the same screen until they are switched on.
         settings.SetInt("IsOpenBarrage", 0);
         CommonMessage.Instance.SetIsOpenBarrage(false);
@@ -56,48 +53,37 @@ public sealed class CommunityWindowTests
         var host = twin.Host;
         var shots = new WindowShots();
 
-        void Click(Func<GameObject?> target, Func<bool> arrived, string what, int wait = 1500)
-        {
-            host.RunUntilReal(() => target() is { } g && host.ScreenPointOf(g) != Vector2.Zero, 15, "twin: " + what);
-            var point = host.ScreenPointOf(target()!);
-            window.Click(point);
-            host.Tap(point);
-            host.RunUntilReal(arrived, 15, "twin after " + what);
-            host.Step(2);
-            Thread.Sleep(wait);
-        }
-
         Thread.Sleep(4000);
-        Click(() => host.Find("MenuBarCanvas/MenuBar/Community"), () => PanelManager.Instance?.TopPanel() is CommunityPanel, "Community tab", 3000);
+        window.Click(host, () => host.Find("MenuBarCanvas/MenuBar/Community"), () => PanelManager.Instance?.TopPanel() is CommunityPanel, "Community tab", 3000);
         shots.Check(window.Shot("community-1-feed.png"), "the community feed", () => PanelManager.Instance?.TopPanel() is CommunityPanel);
 
-        Click(() => Row(host, r => r.ThisItemData!.images_info.Count > 0)?.TitleText?.GameObject,
+        window.Click(host, () => Row(host, r => r.ThisItemData!.images_info.Count > 0)?.TitleText?.GameObject,
             () => PanelManager.Instance?.TopPanel() is DetailPostPanel { CreateAllGridCoroutine: null, PostCommentlist: null }, "a post with pictures", 5000);
         var detail = (DetailPostPanel)PanelManager.Instance!.TopPanel()!;
-        Click(() => detail.Danmu?.GetComponent<DanmuPlayBtn>()?.button1?.GameObject, () => detail.DisplayBarrageCoroutine != null, "bullets on", 1000);
+        window.Click(host, () => detail.Danmu?.GetComponent<DanmuPlayBtn>()?.button1?.GameObject, () => detail.DisplayBarrageCoroutine != null, "bullets on", 1000);
         Thread.Sleep(6500);
         shots.Check(window.Shot("community-2-detail.png"), "a post with bullets", () => PanelManager.Instance?.TopPanel() is DetailPostPanel);
-        Click(() => detail.Danmu?.GetComponent<DanmuPlayBtn>()?.button2?.GameObject, () => detail.DisplayBarrageCoroutine == null, "bullets off");
+        window.Click(host, () => detail.Danmu?.GetComponent<DanmuPlayBtn>()?.button2?.GameObject, () => detail.DisplayBarrageCoroutine == null, "bullets off");
 
-        Click(() => (PanelManager.Instance?.TopPanel() as DetailPostPanel)?.ImageBar?.Children.FirstOrDefault()?.GameObject,
+        window.Click(host, () => (PanelManager.Instance?.TopPanel() as DetailPostPanel)?.ImageBar?.Children.FirstOrDefault()?.GameObject,
             () => PanelManager.Instance?.TopPanel() is OriginImagePanel { LoadImageCoroutine: null }, "its first picture", 2500);
         shots.Check(window.Shot("community-3-picture.png"), "the full-size picture", () => PanelManager.Instance?.TopPanel() is OriginImagePanel);
         // A single tap closes the picture; the title bar's back button closes the post.
-        Click(() => (PanelManager.Instance?.TopPanel() as OriginImagePanel)?.ThisOriginImage?.GameObject,
+        window.Click(host, () => (PanelManager.Instance?.TopPanel() as OriginImagePanel)?.ThisOriginImage?.GameObject,
             () => PanelManager.Instance?.TopPanel() is DetailPostPanel, "tap on the picture");
-        Click(() => detail.BackButton?.GameObject, () => PanelManager.Instance?.TopPanel() is CommunityPanel, "back to the feed");
+        window.Click(host, () => detail.BackButton?.GameObject, () => PanelManager.Instance?.TopPanel() is CommunityPanel, "back to the feed");
 
-        Click(() => CommunityKit.Feed(twin)?.PostButton?.GameObject, () => PanelManager.Instance?.TopPanel() is EditMsgPanel, "post button");
+        window.Click(host, () => CommunityKit.Feed(twin)?.PostButton?.GameObject, () => PanelManager.Instance?.TopPanel() is EditMsgPanel, "post button");
         var editor = (EditMsgPanel)PanelManager.Instance!.TopPanel()!;
-        Click(() => editor.RawItemButton?.GameObject, () => editor.GameObject.GetComponentInChildren<PopPanel>() != null, "add picture: permission");
+        window.Click(host, () => editor.RawItemButton?.GameObject, () => editor.GameObject.GetComponentInChildren<PopPanel>() != null, "add picture: permission");
         // Consent opens the gallery at once.
-        Click(() => editor.GameObject.GetComponentInChildren<PopPanel>()?.AffirmButton?.GameObject,
+        window.Click(host, () => editor.GameObject.GetComponentInChildren<PopPanel>()?.AffirmButton?.GameObject,
             () => PhotoPermission.State() == PhotoPermission.Granted && host.Find("GalleryPicker") != null, "consent: gallery", 2500);
-        Click(() => host.Find("GalleryPicker/Shade/Sheet/List/Viewport/Grid/Picture0"), () => true, "first picture");
-        Click(() => host.Find("GalleryPicker/Shade/Sheet/List/Viewport/Grid/Picture2"), () => true, "third picture");
+        window.Click(host, () => host.Find("GalleryPicker/Shade/Sheet/List/Viewport/Grid/Picture0"), () => true, "first picture");
+        window.Click(host, () => host.Find("GalleryPicker/Shade/Sheet/List/Viewport/Grid/Picture2"), () => true, "third picture");
         shots.Check(window.Shot("community-4-gallery.png"), "the gallery with two pictures picked", () => host.Find("GalleryPicker") != null);
-        Click(() => host.Find("GalleryPicker/Shade/Sheet/Bar/DoneButton"), () => editor.Slots.Count == 2, "done");
-        Click(() => editor.TitleInputField?.GameObject, () => true, "title");
+        window.Click(host, () => host.Find("GalleryPicker/Shade/Sheet/Bar/DoneButton"), () => editor.Slots.Count == 2, "done");
+        window.Click(host, () => editor.TitleInputField?.GameObject, () => true, "title");
         window.Type("My castle");
         Thread.Sleep(1500);
         shots.Check(window.Shot("community-5-editor.png"), "the editor with its title typed", () => PanelManager.Instance?.TopPanel() is EditMsgPanel);

@@ -13,10 +13,7 @@ public sealed class ShopKit : IAsyncDisposable
     {
         var h = await AppHarness.StartAsync(boot: false);
         var token = await h.LoginOnServerAsync(mobile);
-        var settings = new Engine.Storage.SettingsStore(h.DataDir);
-        settings.SetString("LoginType", "MobilePhoneLogin");
-        settings.SetString("RefreshToken", token);
-        settings.SetString("tokenDay", DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        AppHarness.SignIn(h.DataDir, token);
         h.Boot();
         h.Host.RunUntilReal(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel, 10, "start");
         PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, true, true, false);

@@ -15,32 +15,15 @@ public class ShopStateWindowTests
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
         await using var h = await AppHarness.StartAsync(boot: false);
         var token = await h.LoginOnServerAsync("13800000189");
-        var settings = new SettingsStore(h.DataDir);
-        settings.SetString("LoginType", "MobilePhoneLogin");
-        settings.SetString("RefreshToken", token);
-        settings.SetString("tokenDay", DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
-        using var host = new WindowHost("积木商城", 540, 960, FontLocator.Find(h.Config.FontFile), h.Config.Dpi);
-        AppBoot.Install(host, h.Config);
-        bool Until(Func<bool> c, double seconds = 10)
-        {
-            var end = DateTime.UtcNow.AddSeconds(seconds);
-            while (DateTime.UtcNow < end) { host.RunFrame(); if (c()) return true; }
-            return false;
-        }
-        var shots = new WindowShots();
-        void Shot(string name, string shows, Func<bool> onPage)
-        {
-            for (var i = 0; i < 40; i++) host.RunFrame();
-            host.Renderer.RequestCapture();
-            host.RunFrame();
-            shots.Keep(name, RaylibImageCodec.EncodePng(host.Renderer.LastCapture ?? throw new InvalidOperationException("no capture")), shows, onPage);
-        }
+        AppHarness.SignIn(h.DataDir, token);
+        using var win = new AppWindow(h.Config, "积木商城") { SettleFrames = 40 };
+        var host = win.Host;
 
-        Assert.True(Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));
+        Assert.True(win.Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));
         PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, true, true, false);
         var mall = (ShoppingMallListPanel)PanelManager.Instance.TopPanel()!;
-        Assert.True(Until(() => mall.ScrollViewRoot!.TotalItemCount() > 0 && ShoppingMallData.isSliderImageReadOver));
-        Until(() => host.World.FindObjectsOfType<SliderImageSimpleItem>().Any(i => i.picture?.Sprite != null), 5);
+        Assert.True(win.Until(() => mall.ScrollViewRoot!.TotalItemCount() > 0 && ShoppingMallData.isSliderImageReadOver));
+        win.Until(() => host.World.FindObjectsOfType<SliderImageSimpleItem>().Any(i => i.picture?.Sprite != null), 5);
 
         // Scroll the goods grid up by a row and a half: the banner leaves with the first rows instead of covering them.
         var grid = mall.ScrollViewRoot!.GridView;
@@ -54,12 +37,12 @@ public class ShopStateWindowTests
         for (var i = 0; i < 5; i++) host.RunFrame();
         bool Scrolled() => scroll.Content.AnchoredPosition.Y > ShoppingMallListPanelTemplate.CellHeight
             && banner.ScreenRect.Y + banner.ScreenRect.Height <= categories.ScreenRect.Y + categories.ScreenRect.Height + 0.5f;
-        Shot("shop-home-scrolled.png", "the goods grid scrolled under the banner", Scrolled);
+        win.Shot("shop-home-scrolled.png", "the goods grid scrolled under the banner", Scrolled);
 
         // The empty cart: the sheet open with its note.
         mall.BuyCarBtn!.OnClick.Invoke();
-        Assert.True(Until(() => h.RequestCount("/api/v2/cart/cartlist") == 1 && EmptyListNote.Find(mall.GameObject.Find("BG/BuyCarPanel/Card/List")!.Transform) != null));
-        Shot("shop-cart-empty.png", "the cart sheet saying the cart is empty", () =>
+        Assert.True(win.Until(() => h.RequestCount("/api/v2/cart/cartlist") == 1 && EmptyListNote.Find(mall.GameObject.Find("BG/BuyCarPanel/Card/List")!.Transform) != null));
+        win.Shot("shop-cart-empty.png", "the cart sheet saying the cart is empty", () =>
             mall.BuyCarPanel!.ActiveSelf && mall.BuyCarPanelContent!.ChildCount == 0
             && EmptyListNote.Find(mall.GameObject.Find("BG/BuyCarPanel/Card/List")!.Transform) is { IsActiveAndEnabled: true, Value: ShoppingMallListPanel.EmptyCartNote });
         // The region sheet at the street level, scrolled to its end: the last street lies wholly on the screen.
@@ -71,12 +54,12 @@ public class ShopStateWindowTests
         var heights = new List<float>();
         foreach (var level in new[] { editor.provincesList, editor.cityList, editor.countyList })
         {
-            Assert.True(Until(() => level.Count > 0 && editor.regionContent!.ChildCount == level.Count && !editor.regionContent.GetChild(0).GameObject.IsDestroying));
+            Assert.True(win.Until(() => level.Count > 0 && editor.regionContent!.ChildCount == level.Count && !editor.regionContent.GetChild(0).GameObject.IsDestroying));
             heights.Add(editor.regionBg!.SizeDelta.Y);
             for (var i = 0; i < 3; i++) host.RunFrame();
             editor.regionContent!.GetChild(0).GameObject.GetComponent<Button>()!.OnClick.Invoke();
         }
-        Assert.True(Until(() => editor.streetList.Count > 5 && editor.regionContent!.ChildCount == editor.streetList.Count && !editor.regionContent.GetChild(0).GameObject.IsDestroying));
+        Assert.True(win.Until(() => editor.streetList.Count > 5 && editor.regionContent!.ChildCount == editor.streetList.Count && !editor.regionContent.GetChild(0).GameObject.IsDestroying));
         heights.Add(editor.regionBg!.SizeDelta.Y);
         Assert.All(heights, x => Assert.Equal(AddShoppingAddressPanel.SheetHeight, x));
         var streets = editor.GameObject.Find("BG/AddressPanel/Card/Regions")!.GetComponent<ScrollRect>()!;
@@ -86,7 +69,7 @@ public class ShopStateWindowTests
         var screenHeight = host.Renderer.Height;
         bool LastStreetShown() => last.ScreenRect.Y + last.ScreenRect.Height <= screenHeight + 0.5f
             && last.ScreenRect.Y + last.ScreenRect.Height <= streets.GameObject.RectTransform!.ScreenRect.Y + streets.GameObject.RectTransform!.ScreenRect.Height + 0.5f;
-        Shot("shop-region-streets-end.png", "the end of the street list on the screen", LastStreetShown);
+        win.Shot("shop-region-streets-end.png", "the end of the street list on the screen", LastStreetShown);
         host.World.GetService<BrickKit.Engine.Audio.IAudioBackend>()?.Dispose();
     }
 }

@@ -10,10 +10,7 @@ public static class UserCentreKit
     {
         var h = await AppHarness.StartAsync(boot: false);
         var token = await h.LoginOnServerAsync(mobile);
-        var settings = new Engine.Storage.SettingsStore(h.DataDir);
-        settings.SetString("LoginType", "MobilePhoneLogin");
-        settings.SetString("RefreshToken", token);
-        settings.SetString("tokenDay", DateTime.Now.ToString(CommonMessage.TokenDayFormat, CultureInfo.InvariantCulture));
+        var settings = AppHarness.SignIn(h.DataDir, token);
         settings.SetString("UserNickname", "积木玩家" + mobile[^4..]);
         settings.SetString("UserId", h.Server.State.Accounts.Authenticate(token)!.Id.ToString(CultureInfo.InvariantCulture));
         h.Boot();

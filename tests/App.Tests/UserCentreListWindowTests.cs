@@ -23,37 +23,20 @@ public sealed class UserCentreListWindowTests
                 var form = new FormUrlEncodedContent([new("data", EnvelopeCipher.Encrypt(json, AppHarness.Passphrase))]);
                 (await http.PostAsync(h.Server.BaseUrl + "/api/v2/posts/collect", form)).EnsureSuccessStatusCode();
             }
-        var settings = new SettingsStore(h.DataDir);
-        settings.SetString("LoginType", "MobilePhoneLogin");
-        settings.SetString("RefreshToken", token);
-        settings.SetString("tokenDay", DateTime.Now.ToString(CommonMessage.TokenDayFormat, CultureInfo.InvariantCulture));
-        using var host = new WindowHost("我的收藏", 540, 960, FontLocator.Find(h.Config.FontFile), h.Config.Dpi);
-        AppBoot.Install(host, h.Config);
-        bool Until(Func<bool> c, double seconds = 10)
-        {
-            var end = DateTime.UtcNow.AddSeconds(seconds);
-            while (DateTime.UtcNow < end) { host.RunFrame(); if (c()) return true; }
-            return false;
-        }
-        var shots = new WindowShots();
-        void Shot(string name, string shows, Func<bool> onPage)
-        {
-            for (var i = 0; i < 40; i++) host.RunFrame();
-            host.Renderer.RequestCapture();
-            host.RunFrame();
-            shots.Keep(name, RaylibImageCodec.EncodePng(host.Renderer.LastCapture ?? throw new InvalidOperationException("no capture")), shows, onPage);
-        }
+        AppHarness.SignIn(h.DataDir, token);
+        using var win = new AppWindow(h.Config, "我的收藏") { SettleFrames = 40 };
+        var host = win.Host;
 
-        Assert.True(Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));
+        Assert.True(win.Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));
         var page = (MainCollectPanel)PanelManager.Instance!.UsePanel(PanelType.MainCollectPanel, new PanelMsg { type = 1 }, true, true, false)!;
-        Assert.True(Until(() => page.Tab(1).Items.Count == 2 && page.ScrollViewDic[1].GetComponentsInChildren<CollectScrollItem>().Count(r => r.ThisItemData != null) == 2));
-        Shot("usercentre-lists.png", "the collections under the title 我的收藏", () =>
+        Assert.True(win.Until(() => page.Tab(1).Items.Count == 2 && page.ScrollViewDic[1].GetComponentsInChildren<CollectScrollItem>().Count(r => r.ThisItemData != null) == 2));
+        win.Shot("usercentre-lists.png", "the collections under the title 我的收藏", () =>
             page.TitleText!.Value == "我的收藏" && page.CollectImageObj!.ActiveSelf
             && EmptyListNote.Find(page.ScrollViewDic[1].Transform) is not { IsActiveAndEnabled: true });
 
         page.FansButton!.OnClick.Invoke();
-        Assert.True(Until(() => h.RequestCount("/api/v2/mine/funs") == 1 && page.Tab(4).Request == null));
-        Shot("usercentre-list-empty.png", "the empty fans tab under the title 我的粉丝", () =>
+        Assert.True(win.Until(() => h.RequestCount("/api/v2/mine/funs") == 1 && page.Tab(4).Request == null));
+        win.Shot("usercentre-list-empty.png", "the empty fans tab under the title 我的粉丝", () =>
             page.TitleText!.Value == "我的粉丝" && page.FansImageObj!.ActiveSelf && !page.ScrollViewDic[1].ActiveSelf
             && EmptyListNote.Find(page.ScrollViewDic[4].Transform) is { IsActiveAndEnabled: true, Value: "还没有粉丝" });
         host.World.GetService<BrickKit.Engine.Audio.IAudioBackend>()?.Dispose();

@@ -21,10 +21,7 @@ public sealed class UserCentreWindowTests
         await using var __ = twin;
         var token = await twin.LoginOnServerAsync("13600004444");
         var data = Directory.CreateTempSubdirectory("bk-uc-").FullName;
-        var settings = new Engine.Storage.SettingsStore(data);
-        settings.SetString("LoginType", "MobilePhoneLogin");
-        settings.SetString("RefreshToken", token);
-        settings.SetString("tokenDay", DateTime.Now.ToString(CommonMessage.TokenDayFormat, CultureInfo.InvariantCulture));
+        var settings = AppHarness.SignIn(data, token);
         settings.SetString("UserNickname", "积木玩家4444");
         using var window = WindowDriver.Start(
             ["--data", data, "--velmo-url", twin.Server.BaseUrl, "--draw-service-url", twin.Server.BaseUrl],
@@ -32,38 +29,27 @@ public sealed class UserCentreWindowTests
         var host = twin.Host;
         var shots = new WindowShots();
 
-        void Click(Func<GameObject?> target, Func<bool> arrived, string what)
-        {
-            host.RunUntilReal(() => target() is { } g && host.ScreenPointOf(g) != Vector2.Zero, 15, "twin: " + what);
-            var point = host.ScreenPointOf(target()!);
-            window.Click(point);
-            host.Tap(point);
-            host.RunUntilReal(arrived, 15, "twin after " + what);
-            host.Step(2);
-            Thread.Sleep(1500);
-        }
-
         Thread.Sleep(4000); // the window's start and its token refresh
-        Click(() => host.Find("MenuBarCanvas/MenuBar/My"), () => PanelManager.Instance?.TopPanel() is MyInfoMainPanel, "My tab");
+        window.Click(host, () => host.Find("MenuBarCanvas/MenuBar/My"), () => PanelManager.Instance?.TopPanel() is MyInfoMainPanel, "My tab");
         shots.Check(window.Shot("usercentre-1-my.png"), "the My page", () => PanelManager.Instance?.TopPanel() is MyInfoMainPanel);
-        Click(() => host.Find("Canvas/MyInfoMainPanel/BG/SelfInfoButton"), () => PanelManager.Instance?.TopPanel() is SelfInfoSetPanel, "profile");
+        window.Click(host, () => host.Find("Canvas/MyInfoMainPanel/BG/SelfInfoButton"), () => PanelManager.Instance?.TopPanel() is SelfInfoSetPanel, "profile");
         shots.Check(window.Shot("usercentre-2-profile.png"), "the profile page", () => PanelManager.Instance?.TopPanel() is SelfInfoSetPanel);
         window.Key("Escape");
         host.Back();
         host.StepSeconds(2);
         Thread.Sleep(2000);
-        Click(() => host.Find("Canvas/MyInfoMainPanel/BG/FeedbackButton"), () => PanelManager.Instance?.TopPanel() is FeedbackPanel, "feedback");
+        window.Click(host, () => host.Find("Canvas/MyInfoMainPanel/BG/FeedbackButton"), () => PanelManager.Instance?.TopPanel() is FeedbackPanel, "feedback");
         shots.Check(window.Shot("usercentre-3-feedback.png"), "the feedback page", () => PanelManager.Instance?.TopPanel() is FeedbackPanel);
         window.Key("Escape");
         host.Back();
         host.StepSeconds(2);
         Thread.Sleep(2000);
         // A user's home page, from the avatar of the first post of the community feed.
-        Click(() => host.Find("MenuBarCanvas/MenuBar/Community"), () => PanelManager.Instance?.TopPanel() is CommunityPanel, "Community tab");
+        window.Click(host, () => host.Find("MenuBarCanvas/MenuBar/Community"), () => PanelManager.Instance?.TopPanel() is CommunityPanel, "Community tab");
         host.RunUntilReal(() => FirstHead(host) != null, 15, "feed rows");
         host.Step(5);
         Thread.Sleep(2500);
-        Click(() => FirstHead(host), () => PanelManager.Instance?.TopPanel() is SelfHomePagePanel p && p.NickText!.Value.Length > 0, "author's avatar");
+        window.Click(host, () => FirstHead(host), () => PanelManager.Instance?.TopPanel() is SelfHomePagePanel p && p.NickText!.Value.Length > 0, "author's avatar");
         Thread.Sleep(2500);
         shots.Check(window.Shot("usercentre-4-home.png"), "an author's home page", () => PanelManager.Instance?.TopPanel() is SelfHomePagePanel);
         Assert.True(window.Running);

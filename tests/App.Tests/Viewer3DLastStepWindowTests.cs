@@ -21,23 +21,14 @@ public sealed class Viewer3DLastStepWindowTests
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
         await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = AppHarness.Passphrase });
-        var data = Directory.CreateTempSubdirectory("bk-3d-last-").FullName;
-        new Engine.Storage.SettingsStore(data).SetString("LoginType", "VisitorLogin");
-        var config = AppConfig.Load(["--data", data, "--velmo-url", server.BaseUrl, "--draw-service-url", server.BaseUrl],
-            new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase }, baseDir: data);
+        var data = AppWindow.DataDir("bk-3d-last-");
         // Fetched before the window opens: after an await the test may go on on another thread than the GL context's.
         byte[] package;
         using (var http = new HttpClient())
             package = await http.GetByteArrayAsync(server.BaseUrl + "/static/packages/draw" + Viewer3DKit.Crane + ".zip");
-        using var host = new WindowHost("积木拼搭说明书", 540, 960, FontLocator.Find(null));
-        AppBoot.Install(host, config);
-        void RunUntil(Func<bool> done, double seconds)
-        {
-            var watch = Stopwatch.StartNew();
-            while (!done() && watch.Elapsed.TotalSeconds < seconds) { host.RunFrame(); Thread.Sleep(1); }
-            Assert.True(done(), "window condition not met in time");
-        }
-        RunUntil(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 20);
+        using var win = new AppWindow(AppWindow.Config(server.BaseUrl, data));
+        var host = win.Host;
+        win.RunUntil(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 20);
 
         // The crane installed as a download would leave it, with its record past the last step.
         var zip = Path.Combine(data, "crane.zip");
@@ -53,8 +44,8 @@ public sealed class Viewer3DLastStepWindowTests
         };
         PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, true, true, false);
         var v = ZorvalumCoupePanel.Instance!;
-        RunUntil(() => v.IsOpened, 90);
-        RunUntil(() => !v.skipStep && v.SwitchesDone > 0, 30);
+        win.RunUntil(() => v.IsOpened, 90);
+        win.RunUntil(() => !v.skipStep && v.SwitchesDone > 0, 30);
         for (var i = 0; i < 180; i++) host.RunFrame(); // the step's moves come to rest
 
         var n = v.allSetpCount + 1;
@@ -63,9 +54,7 @@ public sealed class Viewer3DLastStepWindowTests
         var shown = Viewer3DKit.Shown(v);
         Assert.True(shown.Count > 2900, $"only {shown.Count} parts shown");
 
-        host.Renderer.RequestCapture();
-        host.RunFrame();
-        var shot = host.Renderer.LastCapture!;
+        var shot = win.Capture();
         new WindowShots().Keep("viewer-last-step-whole.png", RaylibImageCodec.EncodePng(shot), "the last step of the largest drawing",
             () => PanelManager.Instance.TopPanel() is ZorvalumCoupePanel { IsOpened: true });
 

@@ -22,12 +22,9 @@ public sealed class ViewerPartWindowTests
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
         await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = AppHarness.Passphrase });
-        var data = Directory.CreateTempSubdirectory("bk-parts-win-").FullName;
-        new Engine.Storage.SettingsStore(data).SetString("LoginType", "VisitorLogin");
-        var config = AppConfig.Load(["--data", data, "--velmo-url", server.BaseUrl, "--draw-service-url", server.BaseUrl],
-            new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase }, baseDir: data);
-        using var host = new WindowHost("积木拼搭说明书", 960, 540, FontLocator.Find(null));
-        AppBoot.Install(host, config);
+        var data = AppWindow.DataDir("bk-parts-win-");
+        using var win = new AppWindow(AppWindow.Config(server.BaseUrl, data), width: 960, height: 540);
+        var host = win.Host;
         var watch = Stopwatch.StartNew();
         while (PanelManager.Instance?.TopPanel() == null && watch.Elapsed.TotalSeconds < 20) host.RunFrame();
         var world = host.World;
@@ -58,7 +55,7 @@ public sealed class ViewerPartWindowTests
             ModelRootCtrl.SetModelView(p, true);
         }
         for (var i = 0; i < 4; i++) host.RunFrame();
-        var shot = Shot(host, "viewer-parts.png");
+        var shot = win.Shot("viewer-parts.png");
         var stats = Render3DSystem.Of(world).Stats;
         Assert.Equal(parts.Length, stats.Visible);
         Assert.True(stats.Batches < parts.Length, $"{stats.Batches} batches for {parts.Length} parts");
@@ -67,7 +64,7 @@ public sealed class ViewerPartWindowTests
 
         PlottingScaleCanvas.Instance!.Show("300102");
         for (var i = 0; i < 4; i++) host.RunFrame();
-        var overlay = Shot(host, "viewer-lifesize.png");
+        var overlay = win.Shot("viewer-lifesize.png");
         var view = PlottingScaleCanvas.Current!;
         Assert.True(view.IsShown);
         // 40 mm of picture at the window's dots per inch, scale 1 without a stored calibration.
@@ -80,17 +77,6 @@ public sealed class ViewerPartWindowTests
         view.GameObject.Destroy();
         host.RunFrame();
         Assert.Equal(0, Render3DSystem.Of(world).RendererCount);
-    }
-
-    private readonly WindowShots shots = new();
-
-    private PixelImage Shot(WindowHost host, string name)
-    {
-        host.Renderer.RequestCapture();
-        host.RunFrame();
-        var img = host.Renderer.LastCapture!;
-        shots.Keep(name, RaylibImageCodec.EncodePng(img), Path.GetFileNameWithoutExtension(name));
-        return img;
     }
 
     private static Color32 Pixel(PixelImage img, int x, int y)

@@ -24,33 +24,15 @@ public sealed class ViewerPictureWindowTests
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
         await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = AppHarness.Passphrase });
-        var data = Directory.CreateTempSubdirectory("bk-pic-win-").FullName;
-        new Engine.Storage.SettingsStore(data).SetString("LoginType", "VisitorLogin");
+        var data = AppWindow.DataDir("bk-pic-win-");
         // Fetched before the window exists: the window's frames must run on the thread that made it.
         var packages = new Dictionary<int, byte[]>();
         using (var http = new HttpClient())
             foreach (var id in new[] { Bus, Knight })
                 packages[id] = await http.GetByteArrayAsync(server.BaseUrl + "/static/packages/draw" + id + ".zip");
-        var config = AppConfig.Load(["--data", data, "--velmo-url", server.BaseUrl, "--draw-service-url", server.BaseUrl],
-            new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase }, baseDir: data);
-        using var host = new WindowHost("积木拼搭说明书", 540, 960, FontLocator.Find(null));
-        AppBoot.Install(host, config);
-        void RunUntil(Func<bool> done, double seconds)
-        {
-            var watch = Stopwatch.StartNew();
-            while (!done() && watch.Elapsed.TotalSeconds < seconds) { host.RunFrame(); Thread.Sleep(1); }
-            Assert.True(done(), "window condition not met in time");
-        }
-        void Frames(int n) { for (var i = 0; i < n; i++) host.RunFrame(); }
-        PixelImage Shot(string name)
-        {
-            host.Renderer.RequestCapture();
-            host.RunFrame();
-            var img = host.Renderer.LastCapture!;
-            File.WriteAllBytes(Path.Combine(AppProcess.ScreenshotDir, name), RaylibImageCodec.EncodePng(img));
-            return img;
-        }
-        RunUntil(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 20);
+        using var win = new AppWindow(AppWindow.Config(server.BaseUrl, data));
+        var host = win.Host;
+        win.RunUntil(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 20);
         foreach (var (id, bytes) in packages)
             {
                 var zip = Path.Combine(data, "pkg" + id + ".zip");
@@ -70,66 +52,66 @@ public sealed class ViewerPictureWindowTests
         // A picture step of the 3D viewer, whose first read of the 16:9 area is in landscape.
         Choose(Bus, "公交车", 0);
         var v = Assert.IsType<ZorvalumCoupePanel>(PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, true, true, false));
-        RunUntil(() => v.IsOpened && !v.skipStep, 60);
+        win.RunUntil(() => v.IsOpened && !v.skipStep, 60);
         var step = v.zorvaquen3DAllMsg!.AllQuenStepMsg.Snapshot().First(s => s.Value.isDrawing && s.Value.stepDrawing?.drawingFormat == "PNG").Key;
         v.IntoSlider(step);
-        RunUntil(() => !v.skipStep && v.drawingFormat!.Texture != null, 20);
-        Frames(30);
-        var pictureShot = Shot("viewer-picture-step-after-3d.png");
+        win.RunUntil(() => !v.skipStep && v.drawingFormat!.Texture != null, 20);
+        win.Frames(30);
+        var pictureShot = win.Write("viewer-picture-step-after-3d.png");
         Assert.True(host.Renderer.Width > host.Renderer.Height, "landscape");
         var area = v.drawingFormat!.RectTransform.ScreenRect;
         Assert.InRange(area.Width, host.Renderer.Width * 0.95f, host.Renderer.Width * 1.01f);
         // The picture reaches both ends of the screen: its left and right bands are painted, not backdrop.
         AssertPainted(pictureShot, 0.04f, "picture step");
         v.BackEvent();
-        RunUntil(() => !v.IsAlive, 10);
-        Frames(5);
+        win.RunUntil(() => !v.IsAlive, 10);
+        win.Frames(5);
 
         // A static page in the same run.
         Choose(Knight, "骑士手册", 1);
         var s = Assert.IsType<ZorvaquenSCoupe_StaticPanel>(PanelManager.Instance.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, true, true, false));
-        RunUntil(() => s.IsOpened, 20);
-        Frames(20);
-        var staticShot = Shot("viewer-static-after-3d.png");
+        win.RunUntil(() => s.IsOpened, 20);
+        win.Frames(20);
+        var staticShot = win.Write("viewer-static-after-3d.png");
         var page = s.ScrollViewRoot!._scrollViewItems[1];
         Assert.NotNull(page.Shown);
         Assert.InRange(page.ViewRect!.ScreenRect.Width, host.Renderer.Width * 0.95f, host.Renderer.Width * 1.01f);
         AssertPainted(staticShot, 0.04f, "static page");
         s.BackEvent();
-        RunUntil(() => !s.IsAlive, 10);
-        Frames(5);
+        win.RunUntil(() => !s.IsAlive, 10);
+        win.Frames(5);
         Assert.True(host.Renderer.Height > host.Renderer.Width, "portrait again");
 
         // The parts catalogue of the 3D drawing: every cell with its picture.
         Choose(Bus, "公交车", 0);
         var parts = Assert.IsType<PartStatisticsPanel>(PanelManager.Instance.UsePanel(PanelType.PartStatisticsPanel, null, true, true, false));
-        RunUntil(() => !parts.IsFilling && parts.Cells().Count > 0, 20);
-        Frames(10);
-        var partsShot = Shot("viewer-parts-catalogue.png");
+        win.RunUntil(() => !parts.IsFilling && parts.Cells().Count > 0, 20);
+        win.Frames(10);
+        var partsShot = win.Write("viewer-parts-catalogue.png");
         Assert.All(parts.Cells(), c => Assert.NotNull(c.ViewImage!.Texture));
         Assert.All(parts.Cells(), c => Assert.False(c.NoPicture!.ActiveSelf));
         var cell = parts.Cells()[0].ViewImage!.RectTransform.ScreenRect;
         Assert.True(Region(partsShot, cell).DistinctColours() > 3, "the first cell shows a drawing");
         parts.BackEvent();
-        Frames(5);
+        win.Frames(5);
 
         // The calibration sheet of a drawing whose set has no picture shows the built-in part.
         Choose(Bus, "公交车", 0);
         v = Assert.IsType<ZorvalumCoupePanel>(PanelManager.Instance.UsePanel(PanelType.ZorvalumCoupePanel, null, true, true, false));
-        RunUntil(() => v.IsOpened && !v.skipStep, 60);
+        win.RunUntil(() => v.IsOpened && !v.skipStep, 60);
         Assert.False(host.World.Resources.Exists(ModelRootCtrl.HandbookPrefix + "s" + v.zorvaquen3DAllMsg!.Str));
         var view = PlottingScaleCanvas.Instance!;
         view.Show("300102");
-        Frames(3);
+        win.Frames(3);
         PlottingAdjustScaleCanvas.Instance!.adjustButton!.Press();
-        Frames(5);
-        var calShot = Shot("viewer-calibration.png");
+        win.Frames(5);
+        var calShot = win.Write("viewer-calibration.png");
         Assert.Equal("s" + Zorvaquen3DAllMsg.DefaultPlottingScale, view.showImage!.Sprite?.Name);
         var sheet = view.showImage.RectTransform.ScreenRect;
         Assert.True(sheet.Width > 50, "the sheet's part has its size");
         Assert.True(HasRed(Region(calShot, sheet)), "the red calibration brick is drawn");
         v.BackEvent();
-        RunUntil(() => !v.IsAlive, 10);
+        win.RunUntil(() => !v.IsAlive, 10);
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 

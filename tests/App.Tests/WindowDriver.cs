@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Testing;
 
 namespace BrickKit.App.Tests;
 
@@ -60,6 +62,22 @@ internal sealed class WindowDriver : IDisposable
         Run("xdotool", "mousedown", "1");
         Thread.Sleep(80);
         Run("xdotool", "mouseup", "1");
+    }
+
+    /// <summary>
+    /// Clicks what the headless twin finds, in both: the window gets the X click and the twin a tap
+    /// at the same point; then the twin must reach <paramref name="arrived"/> and the window gets
+    /// <paramref name="wait"/> milliseconds to follow.
+    /// </summary>
+    public void Click(TestHost twin, Func<GameObject?> target, Func<bool> arrived, string what, int wait = 1500)
+    {
+        twin.RunUntilReal(() => target() is { } g && twin.ScreenPointOf(g) != Vector2.Zero, 15, "twin: " + what);
+        var point = twin.ScreenPointOf(target()!);
+        Click(point);
+        twin.Tap(point);
+        twin.RunUntilReal(arrived, 15, "twin after " + what);
+        twin.Step(2);
+        Thread.Sleep(wait);
     }
 
     public void Key(string key) => Run("xdotool", "key", key);

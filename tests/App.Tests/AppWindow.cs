@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using BrickKit.Engine.Raylib;
+using BrickKit.Engine.Rendering;
+
+namespace BrickKit.App.Tests;
+
+/// <summary>
+/// The app booted in a real window in the test's own process (under Xvfb): frames run on the
+/// test's thread, conditions are waited for frame by frame, and screenshots are kept and checked
+/// through <see cref="WindowShots"/>.
+/// </summary>
+internal sealed class AppWindow : IDisposable
+{
+    public WindowHost Host { get; }
+    public WindowShots Shots { get; } = new();
+    /// <summary>Frames run before each kept shot, for pages whose pictures and tweens settle after they show.</summary>
+    public int SettleFrames { get; init; }
+
+    public AppWindow(AppConfig config, string title = "积木拼搭说明书", int width = 540, int height = 960)
+    {
+        Host = new WindowHost(title, width, height, FontLocator.Find(config.FontFile), config.Dpi);
+        AppBoot.Install(Host, config);
+    }
+
+    /// <summary>A fresh data folder, signed in as a visitor unless <paramref name="visitor"/> is false.</summary>
+    public static string DataDir(string prefix, bool visitor = true)
+    {
+        var data = Directory.CreateTempSubdirectory(prefix).FullName;
+        if (visitor) new Engine.Storage.SettingsStore(data).SetString("LoginType", "VisitorLogin");
+        return data;
+    }
+
+    /// <summary>The app's settings against a sample server, keeping its data in <paramref name="data"/>.</summary>
+    public static AppConfig Config(string serverUrl, string data) =>
+        AppConfig.Load(["--data", data, "--velmo-url", serverUrl, "--draw-service-url", serverUrl],
+            new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = AppHarness.Passphrase }, baseDir: data);
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) Host.RunFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails the test when it does not in time.</summary>
+    public void RunUntil(Func<bool> done, double seconds)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done() && watch.Elapsed.TotalSeconds < seconds) { Host.RunFrame(); Thread.Sleep(1); }
+        Assert.True(done(), "window condition not met in time");
+    }
+
+    /// <summary>Runs at least one frame, then frames until <paramref name="done"/> holds; says whether it did in time.</summary>
+    public bool Until(Func<bool> done, double seconds = 10)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end) { Host.RunFrame(); if (done()) return true; }
+        return false;
+    }
+
+    /// <summary>The next frame as drawn.</summary>
+    public PixelImage Capture()
+    {
+        Host.Renderer.RequestCapture();
+        Host.RunFrame();
+        return Host.Renderer.LastCapture ?? throw new InvalidOperationException("no capture");
+    }
+
+    /// <summary>Captures the next frame and keeps it as <paramref name="name"/>, checked to show <paramref name="shows"/> (by default the name).</summary>
+    public PixelImage Shot(string name, string? shows = null, Func<bool>? onPage = null, double? minChange = null)
+    {
+        Frames(SettleFrames);
+        var img = Capture();
+        Shots.Keep(name, RaylibImageCodec.EncodePng(img), shows ?? Path.GetFileNameWithoutExtension(name), onPage, minChange);
+        return img;
+    }
+
+    /// <summary>Captures the next frame and writes it as <paramref name="name"/> without the page checks, for a test that checks the picture itself.</summary>
+    public PixelImage Write(string name)
+    {
+        var img = Capture();
+        File.WriteAllBytes(Path.Combine(AppProcess.ScreenshotDir, name), RaylibImageCodec.EncodePng(img));
+        return img;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
