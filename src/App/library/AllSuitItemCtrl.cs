@@ -152,15 +152,8 @@ public sealed class AllSuitItemCtrl : Component
     /// <summary>The card: background, framed square thumbnail, name and description.</summary>
     public static AllSuitItemCtrl Build(Transform parent)
     {
-        var theme = UiSystem.Of(parent.GameObject.World).Theme;
-        var bg = UiBuild.Image(parent, "AllSuitItem", Color32.White, theme.RoundedRect(20));
-        var button = bg.GameObject.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        var frame = UiBuild.Image(bg.Transform, "ThumbnailBG", new Color32(255, 255, 255, 235), theme.RoundedRect(16));
-        frame.RectTransform.At(new Vector2(0.5f, 1), new Vector2(284, 236), new Vector2(0, -18), new Vector2(0.5f, 1));
-        var thumb = UiBuild.Object(frame.Transform, "Thumbnail").GameObject.AddComponent<RawImage>();
-        thumb.RectTransform.Fill(10, 10, 10, 10);
-        thumb.RaycastTarget = false;
+        var (bg, button) = LibraryCard.Card(parent, "AllSuitItem", Color32.White);
+        var (_, thumb) = LibraryCard.Thumbnail(bg.Transform, "ThumbnailBG", "Thumbnail", new Color32(255, 255, 255, 235), new Vector2(284, 236), 18, 10);
         var name = UiBuild.Text(bg.Transform, "SuitName", "", 32, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
         name.RectTransform.At(new Vector2(0.5f, 0), new Vector2(284, 44), new Vector2(0, 58), new Vector2(0.5f, 0));
         name.HorizontalOverflow = HorizontalWrapMode.Overflow;

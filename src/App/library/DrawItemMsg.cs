@@ -244,18 +244,11 @@ public sealed class DrawItemMsg : Component
     /// <summary>The card: a white rounded card with the picture on top and the name below.</summary>
     public static DrawItemMsg Build(Transform parent)
     {
-        var theme = UiSystem.Of(parent.GameObject.World).Theme;
-        var card = UiBuild.Image(parent, "DrawItem", AppTheme.Surface, theme.RoundedRect(20));
-        var button = card.GameObject.AddComponent<Button>();
-        button.TargetGraphic = card;
+        var (card, button) = LibraryCard.Card(parent, "DrawItem", AppTheme.Surface);
         var root = UiBuild.Object(card.Transform, "Root");
         root.Stretch();
-        var thumbBg = UiBuild.Image(root, "thumbnailBG", new Color32(244, 245, 248), theme.RoundedRect(16));
-        thumbBg.RectTransform.At(new Vector2(0.5f, 1), new Vector2(288, 288), new Vector2(0, -16), new Vector2(0.5f, 1));
+        var (thumbBg, thumb) = LibraryCard.Thumbnail(root, "thumbnailBG", "thumbnail", new Color32(244, 245, 248), new Vector2(288, 288), 16, 6);
         thumbBg.RaycastTarget = false;
-        var thumb = UiBuild.Object(thumbBg.Transform, "thumbnail").GameObject.AddComponent<RawImage>();
-        thumb.RectTransform.Fill(6, 6, 6, 6);
-        thumb.RaycastTarget = false;
         var nameBg = UiBuild.Object(root, "draw_nameBG");
         nameBg.BottomBand(72, 8);
         var name = UiBuild.Text(nameBg, "draw_name", "", 30, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
