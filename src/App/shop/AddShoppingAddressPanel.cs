@@ -10,7 +10,7 @@ using BrickKit.Wire;
 namespace BrickKit.App.Shop;
 
 /// <summary>Adds, edits or deletes one delivery address, with the four-level region picker.</summary>
-public sealed class AddShoppingAddressPanel : BasePanel
+public sealed class AddShoppingAddressPanel : ShopPanel
 {
     public enum RegionType { None = 0, Province = 1, City = 2, County = 3, Street = 4 }
 
@@ -47,14 +47,8 @@ public sealed class AddShoppingAddressPanel : BasePanel
     private bool awaitingStreets;
     public Routine? GetPostUserAddressListDataCoroutine, GetPostUserAddressDataCoroutine, GetPostChangeAddressDataCoroutine,
         GetPostAddAddressDataCoroutine, GetPostDeleteAddressDataCoroutine;
-    private bool wired;
-
-    private T? Get<T>(string path) where T : Component => GameObject.Find("BG/" + path)?.GetComponent<T>();
-
-    private void Wire()
+    protected override void Bind()
     {
-        if (wired) return;
-        wired = true;
         nameText = Get<InputField>("Form/NameText");
         phoneNumberText = Get<InputField>("Form/PhoneNumberText");
         addressText = Get<InputField>("Form/AddressText");
@@ -90,8 +84,7 @@ public sealed class AddShoppingAddressPanel : BasePanel
     {
         base.OnEnter();
         Wire();
-        ShowThisPanel();
-        ISEscape = true;
+        ShowWithBack();
         MenuBarPanel.Instance?.HideBar();
         IntoPanel();
     }
@@ -126,14 +119,14 @@ public sealed class AddShoppingAddressPanel : BasePanel
         {
             regionType = RegionType.City;
             awaitingStreets = false;
-            Show(true, true, false, false, false, true, false, false, SheetHeight);
+            Show(RegionSheet.CityAgain);
             GetPostAddressData(pickedCodes[0]);
         });
         countyBtn?.OnClick.AddListener(() =>
         {
             regionType = RegionType.County;
             awaitingStreets = false;
-            Show(true, true, true, false, false, false, true, false, SheetHeight);
+            Show(RegionSheet.CountyAgain);
             GetPostAddressData(pickedCodes[1]);
         });
         saveBtn?.OnClick.AddListener(Save);
@@ -146,12 +139,29 @@ public sealed class AddShoppingAddressPanel : BasePanel
         });
     }
 
-    private void Show(bool? p, bool c, bool co, bool s, bool pm, bool cm, bool com, bool sm, float height)
+    /// <summary>
+    /// What the region sheet shows: picking the province from the start, picking the city or the
+    /// county again from its tab, or the next level after a province, city or county was picked.
+    /// </summary>
+    public enum RegionSheet { ProvinceFirst, CityAgain, CountyAgain, ProvincePicked, CityPicked, CountyPicked }
+
+    private void Show(RegionSheet sheet)
     {
-        if (p is { } pv) province?.SetActive(pv);
-        city?.SetActive(c); county?.SetActive(co); street?.SetActive(s);
-        provinceMask?.SetActive(pm); cityMask?.SetActive(cm); countyMask?.SetActive(com); streetMask?.SetActive(sm);
-        if (regionBg != null) regionBg.SizeDelta = new Vector2(regionBg.SizeDelta.X, height);
+        // Tabs show from the province down to the level being picked; each tab's underline is set per state.
+        var (levels, marked) = sheet switch
+        {
+            RegionSheet.ProvinceFirst => (1, new[] { true, true, true, true }),
+            RegionSheet.CityAgain => (2, new[] { false, true, false, false }),
+            RegionSheet.CountyAgain => (3, new[] { false, false, true, false }),
+            RegionSheet.ProvincePicked => (2, new[] { false, true, true, true }),
+            RegionSheet.CityPicked => (3, new[] { false, false, true, false }),
+            _ => (4, new[] { false, false, false, true }),
+        };
+        // After a pick the province tab stays as it is.
+        if (sheet is RegionSheet.ProvinceFirst or RegionSheet.CityAgain or RegionSheet.CountyAgain) province?.SetActive(true);
+        city?.SetActive(levels >= 2); county?.SetActive(levels >= 3); street?.SetActive(levels >= 4);
+        provinceMask?.SetActive(marked[0]); cityMask?.SetActive(marked[1]); countyMask?.SetActive(marked[2]); streetMask?.SetActive(marked[3]);
+        if (regionBg != null) regionBg.SizeDelta = new Vector2(regionBg.SizeDelta.X, SheetHeight);
     }
 
     public void InitAddress()
@@ -161,7 +171,7 @@ public sealed class AddShoppingAddressPanel : BasePanel
         awaitingStreets = false;
         regionType = RegionType.Province;
         code = "0";
-        Show(true, false, false, false, true, true, true, true, SheetHeight);
+        Show(RegionSheet.ProvinceFirst);
     }
 
     public string GetCodeFromDic(string key)
@@ -183,11 +193,11 @@ public sealed class AddShoppingAddressPanel : BasePanel
         switch (regionType)
         {
             case RegionType.Province:
-                Show(null, true, false, false, false, true, true, true, SheetHeight); SetLabel(provinceBtn, r.region_name); break;
+                Show(RegionSheet.ProvincePicked); SetLabel(provinceBtn, r.region_name); break;
             case RegionType.City:
-                Show(null, true, true, false, false, false, true, false, SheetHeight); SetLabel(cityBtn, r.region_name); break;
+                Show(RegionSheet.CityPicked); SetLabel(cityBtn, r.region_name); break;
             case RegionType.County:
-                Show(null, true, true, true, false, false, false, true, SheetHeight); SetLabel(countyBtn, r.region_name);
+                Show(RegionSheet.CountyPicked); SetLabel(countyBtn, r.region_name);
                 awaitingStreets = true;
                 break;
             case RegionType.Street:

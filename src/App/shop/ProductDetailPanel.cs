@@ -9,7 +9,7 @@ using BrickKit.Wire;
 namespace BrickKit.App.Shop;
 
 /// <summary>One goods item: picture strip, details, detail pictures and the buy sheet that adds it to the cart.</summary>
-public sealed class ProductDetailPanel : BasePanel
+public sealed class ProductDetailPanel : ShopPanel
 {
     public string productId = "";
     public string mainImage = "", name = "", price = "";
@@ -29,14 +29,8 @@ public sealed class ProductDetailPanel : BasePanel
     public GameObject? NowBuyAndSelect;
     public Button? AddBuyCarBtn, NowBuyBtn;
     public Button? selectBtn, addBuyCarBtn, buyNowBtn, buyCarBtn;
-    private bool wired;
-
-    private T? Get<T>(string path) where T : Component => GameObject.Find("BG/" + path)?.GetComponent<T>();
-
-    private void Wire()
+    protected override void Bind()
     {
-        if (wired) return;
-        wired = true;
         titleText = Get<Text>("Scroll/Viewport/Content/Info/TitleText");
         priceText = Get<Text>("Scroll/Viewport/Content/Info/PriceText");
         salesText = Get<Text>("Scroll/Viewport/Content/Info/SalesText");

@@ -12,7 +12,7 @@ namespace BrickKit.App.Shop;
 /// The delivery-address list. The default mark is the server's "is_default" flag, so the phone and
 /// the server agree; the setting "默认code" mirrors it (the default's id, or "-1" when none).
 /// </summary>
-public sealed class ShoppingAddressPanel : BasePanel
+public sealed class ShoppingAddressPanel : ShopPanel
 {
     public const string DefaultKey = "默认code";
 
@@ -22,7 +22,7 @@ public sealed class ShoppingAddressPanel : BasePanel
     public string currentId = "";
     public Routine? GetPostAddressListDataCoroutine;
 
-    private void Wire()
+    protected override void Bind()
     {
         newAddressBtn ??= GameObject.Find("BG/Bottom/NewAddressBtn")?.GetComponent<Button>();
         addressItemParentObj ??= GameObject.Find("BG/List/Viewport/Content")?.Transform;
@@ -39,8 +39,7 @@ public sealed class ShoppingAddressPanel : BasePanel
     {
         base.OnEnter();
         Wire();
-        ShowThisPanel();
-        ISEscape = true;
+        ShowWithBack();
         MenuBarPanel.Instance?.HideBar();
         GetPostAddressListData();
     }
@@ -49,8 +48,7 @@ public sealed class ShoppingAddressPanel : BasePanel
     {
         base.OnResume();
         Log.Info("地址列表 恢复");
-        ShowThisPanel();
-        ISEscape = true;
+        ShowWithBack();
         BackToThis();
     }
 

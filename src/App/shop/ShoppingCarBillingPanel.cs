@@ -9,7 +9,7 @@ using BrickKit.Wire;
 namespace BrickKit.App.Shop;
 
 /// <summary>Checkout: the selected cart lines, totals, remark and address; submits the order.</summary>
-public sealed class ShoppingCarBillingPanel : BasePanel
+public sealed class ShoppingCarBillingPanel : ShopPanel
 {
     public const string RemarkHint = "选填，建议先和商家沟通确认";
     public const string SubmitTypeKey = "submitType";
@@ -33,14 +33,8 @@ public sealed class ShoppingCarBillingPanel : BasePanel
     public Routine? GetPostSubmitOrderDataCoroutine;
     /// <summary>True from a submit until its reply is handled; further taps do nothing meanwhile.</summary>
     public bool isSubmitting;
-    private bool wired;
-
-    private T? Get<T>(string path) where T : Component => GameObject.Find("BG/" + path)?.GetComponent<T>();
-
-    private void Wire()
+    protected override void Bind()
     {
-        if (wired) return;
-        wired = true;
         AddAddressBtn = Get<Button>("Scroll/Viewport/Content/Address/AddAddressBtn");
         SelectAddressBtn = Get<Button>("Scroll/Viewport/Content/Address/SelectAddressBtn");
         selectAddress = Get<Text>("Scroll/Viewport/Content/Address/SelectAddressBtn/SelectAddress");
@@ -86,8 +80,7 @@ public sealed class ShoppingCarBillingPanel : BasePanel
     {
         base.OnEnter();
         Wire();
-        ShowThisPanel();
-        ISEscape = true;
+        ShowWithBack();
         MenuBarPanel.Instance?.HideBar();
         IntoPanel();
     }
@@ -128,8 +121,7 @@ public sealed class ShoppingCarBillingPanel : BasePanel
     {
         base.OnResume();
         Log.Info("结算 恢复");
-        ShowThisPanel();
-        ISEscape = true;
+        ShowWithBack();
         BackToThis();
     }
 

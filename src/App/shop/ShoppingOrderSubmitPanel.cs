@@ -6,20 +6,18 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Shop;
 
 /// <summary>The order confirmation: the server's amounts, goods lines and delivery address.</summary>
-public sealed class ShoppingOrderSubmitPanel : BasePanel
+public sealed class ShoppingOrderSubmitPanel : ShopPanel
 {
     public Text? addressText, addressDetailText, nameAndPhoneText;
     public Transform? shoppingObjList;
     public Text? freightText, allText, shangpingzongjiaText;
     public OrderAmount orderAmount = new();
 
-    private T? Get<T>(string path) where T : Component => GameObject.Find("BG/" + path)?.GetComponent<T>();
-
     protected override void Start() => Get<Button>("TitleBar/BackButton")?.OnClick.AddListener(BackEvent);
 
-    public override void OnEnter()
+    /// <summary>Looked up on every enter.</summary>
+    protected override void Bind()
     {
-        base.OnEnter();
         addressText = Get<Text>("Scroll/Viewport/Content/Address/AddressText");
         addressDetailText = Get<Text>("Scroll/Viewport/Content/Address/AddressDetailText");
         nameAndPhoneText = Get<Text>("Scroll/Viewport/Content/Address/NameAndPhoneText");
@@ -27,8 +25,13 @@ public sealed class ShoppingOrderSubmitPanel : BasePanel
         freightText = Get<Text>("Scroll/Viewport/Content/Sums/FreightText");
         allText = Get<Text>("Scroll/Viewport/Content/Sums/AllText");
         shangpingzongjiaText = Get<Text>("Scroll/Viewport/Content/Sums/ShangpingzongjiaText");
-        ShowThisPanel();
-        ISEscape = true;
+    }
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        Bind();
+        ShowWithBack();
         MenuBarPanel.Instance?.HideBar();
         IntoPanel();
     }
