@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using BrickKit.Engine.Raylib;
-using BrickKit.Engine.Hosting;
 using BrickKit.App.Platform;
 using BrickKit.SampleServer;
 using BrickKit.SampleServer.Hosting;
@@ -13,8 +11,7 @@ public sealed class ArWindowTests
     [Fact]
     public async Task Window_shows_a_recognised_page_with_its_parts_over_the_camera_picture()
     {
-        Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
-        await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = AppHarness.Passphrase });
+        await using var server = await AppWindow.StartServerAsync();
         var data = Directory.CreateTempSubdirectory("bk-ar-win-").FullName;
         try
         {

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using BrickKit.Engine.Raylib;
-using BrickKit.Engine.Hosting;
 using BrickKit.App.Platform;
 using BrickKit.SampleServer;
 using BrickKit.SampleServer.Hosting;
@@ -13,8 +11,7 @@ public sealed class LibraryShelfWindowTests
     [Fact]
     public async Task Window_shows_a_download_in_progress_and_then_the_shelf()
     {
-        Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
-        await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = AppHarness.Passphrase });
+        await using var server = await AppWindow.StartServerAsync();
         var data = AppWindow.DataDir("bk-shelf-win-");
         using var win = new AppWindow(AppWindow.Config(server.BaseUrl, data));
         var host = win.Host;

@@ -1,7 +1,4 @@
-using BrickKit.Engine.Raylib;
-using BrickKit.Engine.Hosting;
 using BrickKit.App.Platform;
-using BrickKit.Engine.Storage;
 using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Tests;
@@ -13,11 +10,8 @@ public class ShopWindowTests
     public async Task The_shop_pages_draw_in_the_window()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
-        await using var h = await AppHarness.StartAsync(boot: false);
-        var token = await h.LoginOnServerAsync("13800000088");
-        AppHarness.SignIn(h.DataDir, token);
-        using var win = new AppWindow(h.Config, "积木商城") { SettleFrames = 40 };
-        var host = win.Host;
+        await using var win = await AppWindow.SignedInAsync("13800000088", "积木商城", settleFrames: 40);
+        var (h, host) = (win.Harness!, win.Host);
         T? Top<T>() where T : BasePanel => PanelManager.Instance?.TopPanel() as T;
 
         Assert.True(win.Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));

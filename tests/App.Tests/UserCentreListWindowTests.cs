@@ -1,8 +1,5 @@
 using System.Globalization;
-using BrickKit.Engine.Raylib;
-using BrickKit.Engine.Hosting;
 using BrickKit.App.Platform;
-using BrickKit.Engine.Storage;
 using BrickKit.Wire;
 
 namespace BrickKit.App.Tests;

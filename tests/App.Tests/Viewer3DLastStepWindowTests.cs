@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using BrickKit.Engine.Raylib;
-using BrickKit.Engine.Hosting;
 using BrickKit.App.Platform;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;
@@ -19,8 +18,7 @@ public sealed class Viewer3DLastStepWindowTests
     [Fact]
     public async Task The_last_step_of_the_largest_drawing_shows_the_whole_model_between_the_bars()
     {
-        Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
-        await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = AppHarness.Passphrase });
+        await using var server = await AppWindow.StartServerAsync();
         var data = AppWindow.DataDir("bk-3d-last-");
         // Fetched before the window opens: after an await the test may go on on another thread than the GL context's.
         byte[] package;

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using BrickKit.Engine.Raylib;
-using BrickKit.Engine.Hosting;
 using BrickKit.App.Platform;
 using BrickKit.SampleServer;
 using BrickKit.SampleServer.Hosting;
@@ -14,8 +12,7 @@ public sealed class Viewer3DWindowTests
     [Fact]
     public async Task Window_shows_the_3D_viewer_in_landscape_at_its_steps_and_playing()
     {
-        Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
-        await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = AppHarness.Passphrase });
+        await using var server = await AppWindow.StartServerAsync();
         var data = AppWindow.DataDir("bk-3d-win-");
         using var win = new AppWindow(AppWindow.Config(server.BaseUrl, data));
         var host = win.Host;

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using BrickKit.Engine.Raylib;
-using BrickKit.Engine.Hosting;
 using BrickKit.App.Platform;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;
@@ -20,8 +18,7 @@ public sealed class ViewerPartWindowTests
     [Fact]
     public async Task Window_shows_library_parts_and_the_life_size_overlay()
     {
-        Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
-        await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = AppHarness.Passphrase });
+        await using var server = await AppWindow.StartServerAsync();
         var data = AppWindow.DataDir("bk-parts-win-");
         using var win = new AppWindow(AppWindow.Config(server.BaseUrl, data), width: 960, height: 540);
         var host = win.Host;

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using BrickKit.Engine.Raylib;
-using BrickKit.Engine.Hosting;
 using BrickKit.App.Platform;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
@@ -22,8 +20,7 @@ public sealed class ViewerPictureWindowTests
     [Fact]
     public async Task Window_shows_pictures_at_full_size_the_parts_catalogue_and_the_calibration_sheet()
     {
-        Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
-        await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = AppHarness.Passphrase });
+        await using var server = await AppWindow.StartServerAsync();
         var data = AppWindow.DataDir("bk-pic-win-");
         // Fetched before the window exists: the window's frames must run on the thread that made it.
         var packages = new Dictionary<int, byte[]>();
