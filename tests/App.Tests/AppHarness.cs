@@ -43,6 +43,14 @@ public sealed class AppHarness : IAsyncDisposable
         Host.Step();
     }
 
+    /// <summary>A harness not yet booted, with <paramref name="mobile"/> logged in on its server and signed in in its data.</summary>
+    public static async Task<AppHarness> StartSignedInAsync(string mobile)
+    {
+        var h = await StartAsync(boot: false);
+        SignIn(h.DataDir, await h.LoginOnServerAsync(mobile));
+        return h;
+    }
+
     /// <summary>Stores a phone sign-in with <paramref name="token"/>, fresh today, in a data folder; returns the settings for more.</summary>
     public static Engine.Storage.SettingsStore SignIn(string dataDir, string token)
     {

@@ -9,15 +9,14 @@ namespace BrickKit.App.Tests;
 /// test's thread, conditions are waited for frame by frame, and screenshots are kept and checked
 /// through <see cref="WindowShots"/>.
 /// </summary>
-internal sealed class AppWindow : IDisposable, IAsyncDisposable
+internal sealed class AppWindow : IDisposable
 {
     public WindowHost Host { get; }
-    /// <summary>The harness whose server and data the window runs on, when the window was opened with one.</summary>
-    public AppHarness? Harness { get; private init; }
     public WindowShots Shots { get; } = new();
     /// <summary>Frames run before each kept shot, for pages whose pictures and tweens settle after they show.</summary>
     public int SettleFrames { get; init; }
 
+    /// <summary>Opens the window on the calling thread, which must run all its frames: make it after the test's last await.</summary>
     public AppWindow(AppConfig config, string title = "积木拼搭说明书", int width = 540, int height = 960)
     {
         Host = new WindowHost(title, width, height, FontLocator.Find(config.FontFile), config.Dpi);
@@ -29,14 +28,6 @@ internal sealed class AppWindow : IDisposable, IAsyncDisposable
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
         return await SampleServer.SampleServerInstance.StartAsync(new SampleServer.Hosting.SampleServerOptions { Passphrase = AppHarness.Passphrase });
-    }
-
-    /// <summary>A harness with <paramref name="mobile"/> signed in on its server and in its data, and the app in a window on it.</summary>
-    public static async Task<AppWindow> SignedInAsync(string mobile, string title, int settleFrames = 0)
-    {
-        var h = await AppHarness.StartAsync(boot: false);
-        AppHarness.SignIn(h.DataDir, await h.LoginOnServerAsync(mobile));
-        return new AppWindow(h.Config, title) { Harness = h, SettleFrames = settleFrames };
     }
 
     /// <summary>A fresh data folder, signed in as a visitor unless <paramref name="visitor"/> is false.</summary>
@@ -99,10 +90,4 @@ internal sealed class AppWindow : IDisposable, IAsyncDisposable
     }
 
     public void Dispose() => Host.Dispose();
-
-    public async ValueTask DisposeAsync()
-    {
-        Host.Dispose();
-        if (Harness != null) await Harness.DisposeAsync();
-    }
 }

@@ -11,9 +11,7 @@ public sealed class ShopKit : IAsyncDisposable
     public AppHarness H { get; }
     public static async Task<ShopKit> OpenAsync(string mobile = "13800000077")
     {
-        var h = await AppHarness.StartAsync(boot: false);
-        var token = await h.LoginOnServerAsync(mobile);
-        AppHarness.SignIn(h.DataDir, token);
+        var h = await AppHarness.StartSignedInAsync(mobile);
         h.Boot();
         h.Host.RunUntilReal(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel, 10, "start");
         PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, true, true, false);

@@ -10,8 +10,9 @@ public class ShopStateWindowTests
     public async Task A_scrolled_home_page_keeps_its_banner_off_the_grid_and_an_empty_cart_says_so()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
-        await using var win = await AppWindow.SignedInAsync("13800000189", "积木商城", settleFrames: 40);
-        var (h, host) = (win.Harness!, win.Host);
+        await using var h = await AppHarness.StartSignedInAsync("13800000189");
+        using var win = new AppWindow(h.Config, "积木商城") { SettleFrames = 40 };
+        var host = win.Host;
 
         Assert.True(win.Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));
         PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, true, true, false);

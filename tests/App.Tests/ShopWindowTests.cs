@@ -10,8 +10,9 @@ public class ShopWindowTests
     public async Task The_shop_pages_draw_in_the_window()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
-        await using var win = await AppWindow.SignedInAsync("13800000088", "积木商城", settleFrames: 40);
-        var (h, host) = (win.Harness!, win.Host);
+        await using var h = await AppHarness.StartSignedInAsync("13800000088");
+        using var win = new AppWindow(h.Config, "积木商城") { SettleFrames = 40 };
+        var host = win.Host;
         T? Top<T>() where T : BasePanel => PanelManager.Instance?.TopPanel() as T;
 
         Assert.True(win.Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));
