@@ -3,7 +3,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Library;
 
 /// <summary>The pieces the library's cards share: a rounded card that is its own button, and a framed picture at its top.</summary>
 public static class LibraryCard

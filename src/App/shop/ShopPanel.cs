@@ -1,6 +1,6 @@
 using BrickKit.Engine.Scene;
 
-namespace BrickKit.App;
+namespace BrickKit.App.Shop;
 
 /// <summary>
 /// A shop page: it finds its parts under "BG/" once, on first use (<see cref="Bind"/>), and shows
