@@ -185,22 +185,7 @@ public static class Table
     {
         var round = 0;
         string Fresh() => Path.Combine(folder, "out" + round++);
-        void Fair()
-        {
-            var target = Fresh();
-            var buffer = new byte[81920];
-            using var archive = ZipFile.OpenRead(zip);
-            foreach (var entry in archive.Entries)
-            {
-                var path = Path.Combine(target, entry.FullName);
-                if (entry.FullName.EndsWith('/')) { Directory.CreateDirectory(path); continue; }
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                using var s = entry.Open();
-                using var o = File.Create(path);
-                int n;
-                while ((n = s.Read(buffer, 0, buffer.Length)) > 0) o.Write(buffer, 0, n);
-            }
-        }
+        void Fair() => UnZipBench.FairUnzip(zip, Fresh());
         void Ours()
         {
             if (!UnZip.Instance.UnZipFile(zip, Fresh())) throw new InvalidOperationException("unzip failed");

@@ -42,7 +42,10 @@ public class UnZipBench
 
     /// <summary>The fair baseline: every entry read and written to a file of a fresh folder, with no checks.</summary>
     [Benchmark(Baseline = true)]
-    public long ReadAndWriteEveryEntry()
+    public long ReadAndWriteEveryEntry() => FairUnzip(zip, target);
+
+    /// <summary>What a naive unzip does: read every entry and write it out, checking nothing.</summary>
+    public static long FairUnzip(string zip, string target)
     {
         var buffer = new byte[64 * 1024];
         long total = 0;
