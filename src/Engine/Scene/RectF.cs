@@ -19,4 +19,19 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
         var b = Math.Min(Bottom, o.Bottom);
         return new RectF(x, y, Math.Max(0, r - x), Math.Max(0, b - y));
     }
+
+    /// <summary>
+    /// The largest rectangle of width/height <paramref name="aspect"/> inside this one, placed along
+    /// the free axis by <paramref name="pivot"/> (0 = left/top, 1 = right/bottom).
+    /// </summary>
+    public RectF FitAspect(float aspect, Vector2 pivot)
+    {
+        if (Width / Height > aspect)
+        {
+            var w = Height * aspect;
+            return new RectF(X + (Width - w) * pivot.X, Y, w, Height);
+        }
+        var h = Width / aspect;
+        return new RectF(X, Y + (Height - h) * pivot.Y, Width, h);
+    }
 }

@@ -88,14 +88,7 @@ public class Image : Graphic, ILayoutElement
     private RectF Aspect(RectF r)
     {
         if (!PreserveAspect || Sprite == null || Sprite.Rect.Height <= 0) return r;
-        var a = Sprite.Rect.Width / Sprite.Rect.Height;
-        if (r.Width / r.Height > a)
-        {
-            var w = r.Height * a;
-            return new RectF(r.X + (r.Width - w) * RectTransform.Pivot.X, r.Y, w, r.Height);
-        }
-        var h = r.Width / a;
-        return new RectF(r.X, r.Y + (r.Height - h) * RectTransform.Pivot.Y, r.Width, h);
+        return r.FitAspect(Sprite.Rect.Width / Sprite.Rect.Height, RectTransform.Pivot);
     }
 
     private void Sliced(MeshBuilder mesh, RectF r, Color32 colour)

@@ -38,14 +38,7 @@ public sealed class RawImage : Graphic, ILayoutElement
             var r = RectTransform.LocalRect;
             if (!PreserveAspect || Texture is not { Width: > 0, Height: > 0 } t || r.Width <= 0 || r.Height <= 0) return r;
             var a = t.Width * UvRect.Width / (t.Height * UvRect.Height);
-            if (!float.IsFinite(a) || a <= 0) return r;
-            if (r.Width / r.Height > a)
-            {
-                var w = r.Height * a;
-                return new RectF(r.X + (r.Width - w) * RectTransform.Pivot.X, r.Y, w, r.Height);
-            }
-            var h = r.Width / a;
-            return new RectF(r.X, r.Y + (r.Height - h) * RectTransform.Pivot.Y, r.Width, h);
+            return !float.IsFinite(a) || a <= 0 ? r : r.FitAspect(a, RectTransform.Pivot);
         }
     }
 
