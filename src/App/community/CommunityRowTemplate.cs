@@ -110,16 +110,21 @@ public static class CommunityRowTemplate
         img.RectTransform.At(new Vector2(0, 1), new Vector2(CellSize, CellSize), new Vector2(Margin + column * (CellSize + CellGap), 0), new Vector2(0, 1));
         var b = img.GameObject.AddComponent<Button>();
         b.TargetGraphic = img;
-        // The picture keeps its own shape inside the cell; the cell's grey shows beside it.
-        var picture = UiBuild.Object(img.Transform, "Picture").GameObject.AddComponent<RawImage>();
+        AddFittedPicture(img);
+        return img;
+    }
+
+    /// <summary>The "Picture" inside a cell, which keeps a shown picture's own shape; the cell's grey shows beside it.</summary>
+    public static void AddFittedPicture(RawImage cell)
+    {
+        var picture = UiBuild.Object(cell.Transform, "Picture").GameObject.AddComponent<RawImage>();
         picture.RectTransform.Stretch();
         picture.RaycastTarget = false;
         picture.Color = new Color32(0, 0, 0, 0);
         picture.GameObject.AddComponent<AspectRatioFitter>().Mode = AspectRatioFitter.AspectMode.FitInParent;
-        return img;
     }
 
-    /// <summary>Shows a loaded picture in a cell made by <see cref="Cell"/>, at its own proportions.</summary>
+    /// <summary>Shows a loaded picture in a cell with <see cref="AddFittedPicture"/>, at its own proportions.</summary>
     public static void ShowInCell(RawImage cell, Texture texture)
     {
         var picture = cell.Transform.ChildCount > 0 ? cell.Transform.GetChild(0).GameObject.GetComponent<RawImage>() : null;

@@ -261,19 +261,8 @@ public sealed partial class DetailPostPanel : BasePanel
             b.TargetGraphic = cell;
             var full = info.cdn_url + info.image_url;
             b.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.OriginImagePanel, new PanelMsg { type = 1, obj = full }, true, true, false));
-            // The picture keeps its own shape inside the cell.
-            var picture = UiBuild.Object(cell.Transform, "Picture").GameObject.AddComponent<RawImage>();
-            picture.RectTransform.Stretch();
-            picture.RaycastTarget = false;
-            picture.Color = new Color32(0, 0, 0, 0);
-            var fit = picture.GameObject.AddComponent<AspectRatioFitter>();
-            fit.Mode = AspectRatioFitter.AspectMode.FitInParent;
-            StartCoroutine(PostPictureCache.Load(info.cdn_url + info.image_thumb_url, t =>
-            {
-                if (!picture.IsAlive) return;
-                if (t is { Width: > 0, Height: > 0 }) fit.AspectRatio = t.Width / (float)t.Height;
-                PictureHolder.Show(picture, t);
-            }));
+            CommunityRowTemplate.AddFittedPicture(cell);
+            StartCoroutine(PostPictureCache.Load(info.cdn_url + info.image_thumb_url, t => { if (cell.IsAlive) CommunityRowTemplate.ShowInCell(cell, t); }));
         }
         Relayout();
         yield return null;
