@@ -29,15 +29,7 @@ public sealed class CommunityDetailTests
     public async Task Tapping_delete_on_the_users_own_comment_deletes_it_and_reloads_the_comments()
     {
         await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000004");
-        var user = h.Server.State.Accounts.Authenticate(CommonMessage.Instance.RefreshToken)!;
-        var post = h.Server.State.Community.Create(user, "我的帖子", "正文", "", "", false).Post!;
-        h.Server.State.Community.AddComment(post.Id, user, "我的评论");
-        var feed = CommunityKit.Feed(h)!;
-        h.Host.World.MainThread.Post(feed.SendorDelPostEvent);
-        h.Host.Step();
-        h.Host.RunUntilReal(() => feed.GetPostDataCoroutine == null, 10, "feed with the new post");
-        h.Host.Step(2);
-        var (detail, _) = CommunityDetailKit.Open(h);
+        var (post, detail) = OpenOwnPostWithComment(h, "我的帖子", "我的评论");
         var mine = detail.CommentScrollViewRoot!.GameObject.GetComponentsInChildren<CommentItemCtrl>()
             .First(r => r.thisCommentData?.content == "我的评论");
         var asked = h.RequestCount("/api/v2/posts/comments");
@@ -52,19 +44,26 @@ public sealed class CommunityDetailTests
     public async Task A_comment_row_is_as_tall_as_its_wrapped_text_and_its_footer()
     {
         await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000005");
+        var (_, detail) = OpenOwnPostWithComment(h, "一条评论", "第二条评论很长很长很长");
+        h.Host.Step(2);
+        var row = detail.CommentScrollViewRoot!.GameObject.GetComponentsInChildren<CommentItemCtrl>().Single(r => r.thisCommentData != null);
+        var line = row.contentText!.FontSize * 2;
+        Assert.InRange(row.contentText.PreferredHeight, 1, line); // one line, not one character a line
+        Assert.Equal(row.contentText.PreferredHeight + 78, row.RectTransform.SizeDelta.Y, 0.5);
+    }
+
+    /// <summary>The signed-in user's own post with one comment of theirs, at the top of a reloaded feed, opened.</summary>
+    private static (SampleServer.Community.CommunityPost Post, DetailPostPanel Detail) OpenOwnPostWithComment(AppHarness h, string title, string comment)
+    {
         var user = h.Server.State.Accounts.Authenticate(CommonMessage.Instance.RefreshToken)!;
-        var post = h.Server.State.Community.Create(user, "一条评论", "正文", "", "", false).Post!;
-        h.Server.State.Community.AddComment(post.Id, user, "第二条评论很长很长很长");
+        var post = h.Server.State.Community.Create(user, title, "正文", "", "", false).Post!;
+        h.Server.State.Community.AddComment(post.Id, user, comment);
         var feed = CommunityKit.Feed(h)!;
         h.Host.World.MainThread.Post(feed.SendorDelPostEvent);
         h.Host.Step();
         h.Host.RunUntilReal(() => feed.GetPostDataCoroutine == null, 10, "feed with the new post");
         h.Host.Step(2);
         var (detail, _) = CommunityDetailKit.Open(h);
-        h.Host.Step(2);
-        var row = detail.CommentScrollViewRoot!.GameObject.GetComponentsInChildren<CommentItemCtrl>().Single(r => r.thisCommentData != null);
-        var line = row.contentText!.FontSize * 2;
-        Assert.InRange(row.contentText.PreferredHeight, 1, line); // one line, not one character a line
-        Assert.Equal(row.contentText.PreferredHeight + 78, row.RectTransform.SizeDelta.Y, 0.5);
+        return (post, detail);
     }
 }
