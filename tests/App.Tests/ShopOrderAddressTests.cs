@@ -24,6 +24,15 @@ public class ShopOrderAddressTests
         return list;
     }
 
+    /// <summary>The editor opened from the list's new-address button, settled.</summary>
+    private static AddShoppingAddressPanel NewAddress(ShopKit kit, ShoppingAddressPanel list)
+    {
+        kit.Tap(list.newAddressBtn!);
+        var editor = kit.WaitTop<AddShoppingAddressPanel>("editor");
+        kit.H.Host.Step(2);
+        return editor;
+    }
+
     private static List<AddressItem> Rows(ShopKit kit, ShoppingAddressPanel list, int count)
     {
         bool Shown() => Enumerable.Range(0, list.addressItemParentObj!.ChildCount).Count(i => !list.addressItemParentObj.GetChild(i).GameObject.IsDestroying) == count;
@@ -65,9 +74,7 @@ public class ShopOrderAddressTests
         await using var kit = await ShopKit.OpenAsync("13800000161");
         var h = kit.H;
         var list = OpenList(kit);
-        kit.Tap(list.newAddressBtn!);
-        var editor = kit.WaitTop<AddShoppingAddressPanel>("editor");
-        h.Host.Step(2);
+        var editor = NewAddress(kit, list);
         kit.TypeInto(editor.nameText!, "张三");
         kit.TypeInto(editor.phoneNumberText!, "13900001111");
         kit.TypeInto(editor.detailedAddressText!, "幸福小区3栋501");
@@ -116,9 +123,7 @@ public class ShopOrderAddressTests
         Assert.Equal(rows[0].id, AppRuntime.Settings.GetString(ShoppingAddressPanel.DefaultKey));
 
         // A new address saved as default: the new row is marked, not the first one.
-        kit.Tap(list.newAddressBtn!);
-        var editor = kit.WaitTop<AddShoppingAddressPanel>("editor");
-        h.Host.Step(2);
+        var editor = NewAddress(kit, list);
         kit.TypeInto(editor.nameText!, "乙");
         kit.TypeInto(editor.phoneNumberText!, "13900002222");
         kit.TypeInto(editor.detailedAddressText!, "二号楼");
@@ -153,9 +158,7 @@ public class ShopOrderAddressTests
         await using var kit = await ShopKit.OpenAsync("13800000163");
         var h = kit.H;
         var list = OpenList(kit);
-        kit.Tap(list.newAddressBtn!);
-        var editor = kit.WaitTop<AddShoppingAddressPanel>("editor");
-        h.Host.Step(2);
+        var editor = NewAddress(kit, list);
         var provinces = h.Server.State.Shop.RegionRoot.Children;
         Assert.Equal(34, provinces.Count);
         for (var p = 0; p < provinces.Count; p++)
@@ -189,9 +192,7 @@ public class ShopOrderAddressTests
     {
         await using var kit = await ShopKit.OpenAsync("13800000165");
         var list = OpenList(kit);
-        kit.Tap(list.newAddressBtn!);
-        var editor = kit.WaitTop<AddShoppingAddressPanel>("editor");
-        kit.H.Host.Step(2);
+        var editor = NewAddress(kit, list);
         kit.Tap(editor.AddressBtn!);
         kit.Until(() => editor.provincesList.Count == 34 && editor.regionContent!.ChildCount == 34, "provinces");
         kit.H.Host.Step(2);
