@@ -42,7 +42,7 @@ public sealed class ShellSceneSwitchTests
         AppRuntime.Settings.SetInt(SceneSwitcher.CameraSettingKey, stored);
 
         var panel = h.Host.Get("Canvas/LoginPanel/BG");
-        var button = UiBuild.Button(panel.Transform, "ARButton", "AR", null);
+        var button = UiBuild.Button(panel.Transform, "ARButton", "AR");
         var ar = button.GameObject.AddComponent<Btnactive>();
         button.OnClick.AddListener(ar.BActive);
         h.Host.Step();

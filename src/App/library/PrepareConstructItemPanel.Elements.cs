@@ -5,32 +5,43 @@ namespace BrickKit.App.Library;
 
 public sealed partial class PrepareConstructItemPanel
 {
-    private readonly Dictionary<string, object?> found = [];
-
-    /// <summary>Finds a part of the card by its path once and keeps it.</summary>
-    private T? Part<T>(string path) where T : class
+    /// <summary>The card's widgets, handed over by its template.</summary>
+    public sealed class Parts
     {
-        if (found.TryGetValue(path + "|" + typeof(T).Name, out var o)) return o as T;
-        var go = path.Length == 0 ? GameObject : GameObject.Find(path);
-        var c = go?.GetComponent<T>();
-        found[path + "|" + typeof(T).Name] = c;
-        return c;
+        public required Button Break { get; init; }
+        public required Text MenuName { get; init; }
+        public required Button PartStatistics { get; init; }
+        public required CanvasGroup PartStatisticsGroup { get; init; }
+        public required RawImage Thumbnail { get; init; }
+        public required Text MarkedWords { get; init; }
+        public required Text Versions { get; init; }
+        public required Button Programming { get; init; }
+        public required CanvasGroup ProgrammingGroup { get; init; }
+        public required Button Begin { get; init; }
+        public required CanvasGroup BeginGroup { get; init; }
+        public required Button Down { get; init; }
+        public required CanvasGroup DownGroup { get; init; }
+        public required Image DownProgress { get; init; }
+        public required Text DownLabel { get; init; }
+        public required CanvasGroup View { get; init; }
     }
 
-    public Button? _Break => Part<Button>("Menu/Break");
-    public Text? _MenuName => Part<Text>("Menu/MenuName");
-    public RawImage? _DrawThumbnail => Part<RawImage>("DrawThumbnail");
-    public Button? _BeginBtn => Part<Button>("PlayRoot/BeginBtn");
-    public Button? _DownBtn => Part<Button>("PlayRoot/DownBtn");
-    public CanvasGroup? _BeginCanvasGroup => Part<CanvasGroup>("PlayRoot/BeginBtn");
-    public CanvasGroup? _DownCanvasGroup => Part<CanvasGroup>("PlayRoot/DownBtn");
-    public Image? _DownProgress => Part<Image>("PlayRoot/DownBtn/ProgressBar");
-    private Text? _DownLabel => Part<Text>("PlayRoot/DownBtn/Text");
-    public Button? _ProgrammingBtn => Part<Button>("ProgrammingBtn");
-    public CanvasGroup? _ProgrammingCanvasGroup => Part<CanvasGroup>("ProgrammingBtn");
-    public CanvasGroup? _ViewCanvasGroup => Part<CanvasGroup>("");
-    public Text? _MarkedWords => Part<Text>("MarkedWords");
-    public Text? _VersionsText => Part<Text>("VersionsText");
-    public Button? _PartStatisticsButton => Part<Button>("Menu/PartStatisticsButton");
-    public CanvasGroup? _PartStatisticsCanvasGroup => Part<CanvasGroup>("Menu/PartStatisticsButton");
+    private Parts ui = null!;
+
+    public Button _Break => ui.Break;
+    public Text _MenuName => ui.MenuName;
+    public RawImage _DrawThumbnail => ui.Thumbnail;
+    public Button _BeginBtn => ui.Begin;
+    public Button _DownBtn => ui.Down;
+    public CanvasGroup _BeginCanvasGroup => ui.BeginGroup;
+    public CanvasGroup _DownCanvasGroup => ui.DownGroup;
+    public Image _DownProgress => ui.DownProgress;
+    private Text _DownLabel => ui.DownLabel;
+    public Button _ProgrammingBtn => ui.Programming;
+    public CanvasGroup _ProgrammingCanvasGroup => ui.ProgrammingGroup;
+    public CanvasGroup _ViewCanvasGroup => ui.View;
+    public Text _MarkedWords => ui.MarkedWords;
+    public Text _VersionsText => ui.Versions;
+    public Button _PartStatisticsButton => ui.PartStatistics;
+    public CanvasGroup _PartStatisticsCanvasGroup => ui.PartStatisticsGroup;
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -10,61 +9,44 @@ public sealed partial class PrepareConstructItemPanel
     /// <summary>A new card under <paramref name="parent"/>, hidden until <see cref="Show"/>.</summary>
     public static GameObject Build(Transform parent, string name = "ItemPanel")
     {
-        var world = parent.GameObject.World;
-        var theme = UiSystem.Of(world).Theme;
-        var card = UiBuild.Object(parent, name);
-        card.Stretch();
-        var group = card.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0;
-        group.Interactable = false;
-        group.BlocksRaycasts = false;
+        var theme = UiSystem.Of(parent.GameObject.World).Theme;
+        var card = UiBuild.Object(parent, name).Fill();
+        var view = card.HiddenGroup();
 
+        // Title bar: back, name, parts list.
         var menu = UiBuild.Image(card, "Menu", AppTheme.Surface).RectTransform.TopBand(PanelTemplate.TitleBarHeight);
         UiBuild.Image(menu, "Line", AppTheme.Divider).RectTransform.BottomBand(2);
-        UiBuild.IconButton(menu, "Break", UiIcon.Back).RectTransform.At(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(24, 0), new Vector2(0, 0.5f));
-        UiBuild.Text(menu, "MenuName", "", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Fill(150, 150);
-        var parts = UiBuild.Button(menu, "PartStatisticsButton", "零件清单", null, new Color32(255, 244, 214), AppTheme.PrimaryDark, 28, 24);
-        parts.RectTransform.At(new Vector2(1, 0.5f), new Vector2(128, 56), new Vector2(-24, 0), new Vector2(1, 0.5f));
-        var partsGroup = parts.GameObject.AddComponent<CanvasGroup>();
-        partsGroup.Alpha = 0;
-        partsGroup.Interactable = false;
-        partsGroup.BlocksRaycasts = false;
+        var back = UiBuild.IconButton(menu, "Break", UiIcon.Back).Place(Anchor.Left, 56, 56, 24);
+        var menuName = UiBuild.Text(menu, "MenuName", "", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Filling(150, 150);
+        var parts = UiBuild.Button(menu, "PartStatisticsButton", "零件清单", LibraryTheme.PartsButton).Place(Anchor.Right, 128, 56, -24);
+        var partsGroup = parts.HiddenGroup();
         parts.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.PartStatisticsPanel, null, true, true, false));
 
-        UiBuild.Image(card, "ThumbFrame", AppTheme.Surface, theme.RoundedRect(24)).RectTransform
-            .At(new Vector2(0.5f, 1), new Vector2(672, 516), new Vector2(0, -124), new Vector2(0.5f, 1));
+        // The thumbnail in its frame, then the description card and the version line, top down.
+        // Their paths are fixed as direct children of the card, so they are placed, not stacked.
+        const float thumbTop = PanelTemplate.TitleBarHeight + 28, infoTop = thumbTop + 516 + 24, versionTop = infoTop + 300 + 20;
+        UiBuild.Image(card, "ThumbFrame", AppTheme.Surface, theme.RoundedRect(24)).Place(Anchor.Top, 672, 516, 0, -thumbTop);
         var thumb = UiBuild.Object(card, "DrawThumbnail").GameObject.AddComponent<RawImage>();
-        thumb.Color = new Color32(236, 238, 243);
+        thumb.Color = LibraryTheme.PicturePlaceholder;
         thumb.RaycastTarget = false;
-        thumb.RectTransform.At(new Vector2(0.5f, 1), ThumbnailBox, new Vector2(0, -140 - 242), new Vector2(0.5f, 0.5f));
+        thumb.Place(Anchor.Top, ThumbnailBox.X, ThumbnailBox.Y, 0, -thumbTop - 258, Anchor.Center);
 
-        UiBuild.Image(card, "InfoCard", AppTheme.Surface, theme.RoundedRect(24)).RectTransform
-            .At(new Vector2(0.5f, 1), new Vector2(672, 300), new Vector2(0, -664), new Vector2(0.5f, 1));
-        UiBuild.Text(card, "InfoTitle", "图纸介绍", 30, AppTheme.TextPrimary).RectTransform
-            .At(new Vector2(0.5f, 1), new Vector2(608, 48), new Vector2(0, -688), new Vector2(0.5f, 1));
-        var words = UiBuild.Text(card, "MarkedWords", "", 26, AppTheme.TextSecondary, TextAnchor.UpperLeft);
+        UiBuild.Image(card, "InfoCard", AppTheme.Surface, theme.RoundedRect(24)).Place(Anchor.Top, 672, 300, 0, -infoTop);
+        UiBuild.Text(card, "InfoTitle", "图纸介绍", 30, AppTheme.TextPrimary).Place(Anchor.Top, 608, 48, 0, -infoTop - 24);
+        var words = UiBuild.Text(card, "MarkedWords", "", 26, AppTheme.TextSecondary, TextAnchor.UpperLeft).Place(Anchor.Top, 608, 200, 0, -infoTop - 84);
         words.LineSpacing = 1.25f;
-        words.RectTransform.At(new Vector2(0.5f, 1), new Vector2(608, 200), new Vector2(0, -748), new Vector2(0.5f, 1));
+        var versions = UiBuild.Text(card, "VersionsText", "", 26, AppTheme.Danger, TextAnchor.MiddleCenter).Place(Anchor.Top, 672, 44, 0, -versionTop);
 
-        UiBuild.Text(card, "VersionsText", "", 26, AppTheme.Danger, TextAnchor.MiddleCenter).RectTransform
-            .At(new Vector2(0.5f, 1), new Vector2(672, 44), new Vector2(0, -984), new Vector2(0.5f, 1));
-
-        var link = UiBuild.Button(card, "ProgrammingBtn", "相关链接", null, AppTheme.Surface, AppTheme.Accent, 36, 28);
-        link.RectTransform.At(new Vector2(0.5f, 0), new Vector2(300, 72), new Vector2(0, 184), new Vector2(0.5f, 0));
-        var linkGroup = link.GameObject.AddComponent<CanvasGroup>();
-        linkGroup.Alpha = 0;
-        linkGroup.Interactable = false;
-        linkGroup.BlocksRaycasts = false;
+        var link = UiBuild.Button(card, "ProgrammingBtn", "相关链接", LibraryTheme.LinkButton).Place(Anchor.Bottom, 300, 72, 0, 184);
+        var linkGroup = link.HiddenGroup();
 
         var play = UiBuild.Object(card, "PlayRoot").BottomBand(112, 48);
-        var begin = UiBuild.Button(play, "BeginBtn", "开始搭建", null, AppTheme.Primary, AppTheme.TextPrimary, 50, 34);
-        begin.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(624, 100));
-        begin.GameObject.AddComponent<CanvasGroup>();
+        var begin = UiBuild.Button(play, "BeginBtn", "开始搭建", LibraryTheme.BeginButton).Place(Anchor.Center, 624, 100);
+        var beginGroup = begin.GameObject.AddComponent<CanvasGroup>();
 
         // The download button: a darker base that the shade uncovers from the left as bytes arrive.
-        var down = UiBuild.Button(play, "DownBtn", "", null, AppTheme.PrimaryDark, null, 50);
-        down.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(624, 100));
-        down.GameObject.AddComponent<CanvasGroup>();
+        var down = UiBuild.Button(play, "DownBtn", "", LibraryTheme.DownloadBase).Place(Anchor.Center, 624, 100);
+        var downGroup = down.GameObject.AddComponent<CanvasGroup>();
         // A running download makes the button inert; its colours stay, the shade tells the state.
         down.TransitionMode = Selectable.Transition.None;
         var shade = UiBuild.Image(down.Transform, "ProgressBar", Color32.Clear);
@@ -78,17 +60,26 @@ public sealed partial class PrepareConstructItemPanel
         crop.GameObject.AddComponent<RectMask2D>();
         var look = UiBuild.Image(crop, "Look", AppTheme.Primary, theme.RoundedRect(50));
         look.RaycastTarget = false;
-        look.RectTransform.AnchorMin = new Vector2(1, 0);
-        look.RectTransform.AnchorMax = new Vector2(1, 1);
-        look.RectTransform.Pivot = new Vector2(1, 0.5f);
-        look.RectTransform.SizeDelta = new Vector2(624, 0);
-        look.RectTransform.AnchoredPosition = Vector2.Zero;
-        var view = shade.GameObject.AddComponent<ProgressShadeView>();
-        view.Shade = shade;
-        view.Crop = crop;
-        UiBuild.Text(down.Transform, "Text", "下载图纸", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        // The bright face keeps the button's full width, pinned to the right edge the crop uncovers.
+        look.RectTransform.AnchorMin = new(1, 0);
+        look.RectTransform.AnchorMax = new(1, 1);
+        look.RectTransform.Pivot = new(1, 0.5f);
+        look.RectTransform.SizeDelta = new(624, 0);
+        look.RectTransform.AnchoredPosition = default;
+        var progress = shade.GameObject.AddComponent<ProgressShadeView>();
+        progress.Shade = shade;
+        progress.Crop = crop;
+        var downLabel = UiBuild.Text(down.Transform, "Text", "下载图纸", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
+        downLabel.RectTransform.Stretch();
 
-        card.GameObject.AddComponent<PrepareConstructItemPanel>();
+        card.GameObject.AddComponent<PrepareConstructItemPanel>().ui = new Parts
+        {
+            Break = back, MenuName = menuName, PartStatistics = parts, PartStatisticsGroup = partsGroup,
+            Thumbnail = thumb, MarkedWords = words, Versions = versions,
+            Programming = link, ProgrammingGroup = linkGroup,
+            Begin = begin, BeginGroup = beginGroup, Down = down, DownGroup = downGroup,
+            DownProgress = shade, DownLabel = downLabel, View = view,
+        };
         return card.GameObject;
     }
 }

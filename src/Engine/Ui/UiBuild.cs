@@ -4,9 +4,102 @@ using BrickKit.Engine.Scene;
 
 namespace BrickKit.Engine.Ui;
 
-/// <summary>Builders for the common widgets, so panel templates read as a list of parts.</summary>
+/// <summary>The nine named points of a parent's rectangle that a widget is placed at.</summary>
+public enum Anchor { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
+
+/// <summary>How a button looks: fill, label colour, corner radius and label size (null colours take the theme's).</summary>
+public sealed record ButtonStyle(Color32? Fill = null, Color32? Label = null, int Radius = 12, int TextSize = 28);
+
+/// <summary>Builders for the common widgets, so panel templates read as the tree they make.</summary>
 public static class UiBuild
 {
+    /// <summary>The point in the parent's rectangle (0..1, y up) an anchor names.</summary>
+    public static Vector2 Point(this Anchor anchor) => new((int)anchor % 3 * 0.5f, 1 - (int)anchor / 3 * 0.5f);
+
+    /// <summary>
+    /// Places at a named point of the parent with a size, offset from that point (x right, y up);
+    /// the widget's own pivot is the same point unless another is named.
+    /// </summary>
+    public static RectTransform Place(this RectTransform rt, Anchor at, float width, float height, float x = 0, float y = 0, Anchor? pivot = null)
+    {
+        var point = at.Point();
+        rt.AnchorMin = point;
+        rt.AnchorMax = point;
+        rt.Pivot = (pivot ?? at).Point();
+        rt.SizeDelta = new Vector2(width, height);
+        rt.AnchoredPosition = new Vector2(x, y);
+        return rt;
+    }
+
+    /// <summary><see cref="Place(RectTransform, Anchor, float, float, float, float, Anchor?)"/> for a widget, handing the widget back.</summary>
+    public static T Place<T>(this T widget, Anchor at, float width, float height, float x = 0, float y = 0, Anchor? pivot = null) where T : Component
+    {
+        widget.RectTransform.Place(at, width, height, x, y, pivot);
+        return widget;
+    }
+
+    /// <summary>Sets the size a stack child keeps (stacks place their children but leave their size alone).</summary>
+    public static T Sized<T>(this T widget, float width, float height) where T : Component
+    {
+        widget.RectTransform.SizeDelta = new Vector2(width, height);
+        return widget;
+    }
+
+    /// <summary><see cref="Fill(RectTransform, float, float, float, float)"/> for a widget, handing the widget back.</summary>
+    public static T Filling<T>(this T widget, float left = 0, float right = 0, float top = 0, float bottom = 0) where T : Component
+    {
+        widget.RectTransform.Fill(left, right, top, bottom);
+        return widget;
+    }
+
+    /// <summary>
+    /// A column: children keep their own size and are stacked top down with spacing inside the
+    /// padding, aligned across by <paramref name="align"/>.
+    /// </summary>
+    public static RectTransform Column(Transform parent, string name, float spacing = 0, RectOffset? padding = null, TextAnchor align = TextAnchor.UpperCenter) =>
+        Stack<VerticalLayoutGroup>(parent, name, spacing, padding, align);
+
+    /// <summary>A row: children keep their own size and are lined up left to right with spacing.</summary>
+    public static RectTransform Row(Transform parent, string name, float spacing = 0, RectOffset? padding = null, TextAnchor align = TextAnchor.MiddleLeft) =>
+        Stack<HorizontalLayoutGroup>(parent, name, spacing, padding, align);
+
+    private static RectTransform Stack<T>(Transform parent, string name, float spacing, RectOffset? padding, TextAnchor align) where T : HorizontalOrVerticalLayoutGroup, new()
+    {
+        var rt = Object(parent, name);
+        var group = rt.GameObject.AddComponent<T>();
+        group.Spacing = spacing;
+        group.Padding = padding ?? new RectOffset();
+        group.ChildAlignment = align;
+        group.ChildControlWidth = false;
+        group.ChildControlHeight = false;
+        group.ChildForceExpandWidth = false;
+        group.ChildForceExpandHeight = false;
+        return rt;
+    }
+
+    /// <summary>Leaves a gap of a height (in a column) or a width (in a row) between stack children.</summary>
+    public static RectTransform Gap(Transform stack, float size, string name = "Gap")
+    {
+        var rt = Object(stack, name);
+        rt.SizeDelta = new Vector2(size, size);
+        return rt;
+    }
+
+    /// <summary>A canvas group that starts hidden: transparent, inert and letting touches through.</summary>
+    public static CanvasGroup HiddenGroup(this Component widget) => HiddenGroup(widget.GameObject);
+
+    /// <inheritdoc cref="HiddenGroup(Component)"/>
+    public static CanvasGroup HiddenGroup(this Transform widget) => HiddenGroup(widget.GameObject);
+
+    private static CanvasGroup HiddenGroup(GameObject widget)
+    {
+        var group = widget.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        return group;
+    }
+
     /// <summary>A screen canvas scaled from 720 x 1280 (matching width), with a sorting order.</summary>
     public static Canvas Canvas(World world, string name, int sortingOrder = 0, float matchWidthOrHeight = 0)
     {
@@ -95,14 +188,21 @@ public static class UiBuild
     }
 
     /// <summary>A rounded button with a centred label child named "Text".</summary>
-    public static Button Button(Transform parent, string name, string label, Action? onClick = null, Color32? colour = null, Color32? textColour = null, int radius = 12, int textSize = 28)
+    public static Button Button(Transform parent, string name, string label, Action? onClick = null, Color32? colour = null, Color32? textColour = null, int radius = 12, int textSize = 28) =>
+        Button(parent, name, label, new ButtonStyle(colour, textColour, radius, textSize), onClick);
+
+    /// <summary>
+    /// A rounded button in a style, with a centred label child named "Text" (left out when the
+    /// label is empty and the style names no label colour).
+    /// </summary>
+    public static Button Button(Transform parent, string name, string label, ButtonStyle style, Action? onClick = null)
     {
         var theme = UiSystem.Of(parent.GameObject.World).Theme;
-        var img = Image(parent, name, colour ?? theme.DefaultButton, theme.RoundedRect(radius));
+        var img = Image(parent, name, style.Fill ?? theme.DefaultButton, theme.RoundedRect(style.Radius));
         var button = img.GameObject.AddComponent<Button>();
         button.TargetGraphic = img;
-        if (label.Length > 0 || textColour != null)
-            Text(img.Transform, "Text", label, textSize, textColour ?? theme.DefaultText, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        if (label.Length > 0 || style.Label != null)
+            Text(img.Transform, "Text", label, style.TextSize, style.Label ?? theme.DefaultText, TextAnchor.MiddleCenter).RectTransform.Stretch();
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
