@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -36,14 +35,8 @@ public static class PanelTemplate
     {
         var bar = UiBuild.Image(bg, "TitleBar", AppTheme.Surface).RectTransform.TopBand(TitleBarHeight);
         UiBuild.Image(bar, "Line", AppTheme.Divider).RectTransform.BottomBand(2);
-        var text = UiBuild.Text(bar, "Title", title, 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
-        text.RectTransform.Fill(120, 120);
-        Button? back = null;
-        if (onBack != null)
-        {
-            back = UiBuild.IconButton(bar, "BackButton", UiIcon.Back, onBack);
-            back.RectTransform.At(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(24, 0), new Vector2(0, 0.5f));
-        }
+        var text = UiBuild.Text(bar, "Title", title, 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Filling(120, 120);
+        var back = onBack == null ? null : UiBuild.IconButton(bar, "BackButton", UiIcon.Back, onBack).Place(Anchor.Left, 56, 56, 24);
         return (bar, text, back);
     }
 
@@ -52,18 +45,17 @@ public static class PanelTemplate
     {
         var dim = UiBuild.Panel(root, "Shade", AppTheme.Shade);
         var theme = UiSystem.Of(root.GameObject.World).Theme;
-        var card = UiBuild.Image(dim.Transform, "Card", AppTheme.Surface, theme.RoundedRect(24));
-        card.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(width, height));
-        return card.RectTransform;
+        return UiBuild.Image(dim.Transform, "Card", AppTheme.Surface, theme.RoundedRect(24)).Place(Anchor.Center, width, height).RectTransform;
     }
 
-    /// <summary>The two buttons of a dialog card, side by side along its bottom.</summary>
+    /// <summary>
+    /// The two buttons of a dialog card, side by side along its bottom, each centred on its half
+    /// of the card and nudged towards the middle.
+    /// </summary>
     public static (Button Cancel, Button Affirm) DialogButtons(RectTransform card, string cancel, string affirm)
     {
-        var c = UiBuild.Button(card, "CancelButton", cancel, null, new Color32(238, 239, 243), AppTheme.TextSecondary, 40, 30);
-        c.RectTransform.At(new Vector2(0.25f, 0), new Vector2(230, 80), new Vector2(8, 36), new Vector2(0.5f, 0));
-        var a = UiBuild.Button(card, "AffirmButton", affirm, null, AppTheme.Primary, AppTheme.TextPrimary, 40, 30);
-        a.RectTransform.At(new Vector2(0.75f, 0), new Vector2(230, 80), new Vector2(-8, 36), new Vector2(0.5f, 0));
+        var c = UiBuild.Button(card, "CancelButton", cancel, AppTheme.DialogCancel).PlaceAtShare(0.25f, 0, 230, 80, 8, 36, Anchor.Bottom);
+        var a = UiBuild.Button(card, "AffirmButton", affirm, AppTheme.DialogAffirm).PlaceAtShare(0.75f, 0, 230, 80, -8, 36, Anchor.Bottom);
         return (c, a);
     }
 
@@ -71,15 +63,13 @@ public static class PanelTemplate
     public static InputField InputBox(Transform parent, string name, string placeholder, ContentType type = ContentType.Standard, int limit = 0)
     {
         var theme = UiSystem.Of(parent.GameObject.World).Theme;
-        var box = UiBuild.Image(parent, name, new Color32(244, 245, 248), theme.RoundedRect(16));
+        var box = UiBuild.Image(parent, name, AppTheme.InputFill, theme.RoundedRect(16));
         var field = box.GameObject.AddComponent<InputField>();
         field.TargetGraphic = box;
         field.ContentType = type;
         field.CharacterLimit = limit;
-        var ph = UiBuild.Text(box.Transform, "Placeholder", placeholder, 30, new Color32(170, 170, 178), TextAnchor.MiddleLeft);
-        ph.RectTransform.Fill(28, 28);
-        var text = UiBuild.Text(box.Transform, "Text", "", 30, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
-        text.RectTransform.Fill(28, 28);
+        var ph = UiBuild.Text(box.Transform, "Placeholder", placeholder, 30, AppTheme.Placeholder, TextAnchor.MiddleLeft).Filling(28, 28);
+        var text = UiBuild.Text(box.Transform, "Text", "", 30, AppTheme.TextPrimary, TextAnchor.MiddleLeft).Filling(28, 28);
         field.TextComponent = text;
         field.Placeholder = ph;
         return field;

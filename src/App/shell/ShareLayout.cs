@@ -1,0 +1,33 @@
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Shell;
+
+/// <summary>
+/// Placement at a point given as a share of the parent's size, for the few layouts that scale
+/// with the screen (a splash at 60 % of the height, a button at a quarter of a card's width).
+/// </summary>
+internal static class ShareLayout
+{
+    /// <summary>
+    /// Places at the point (<paramref name="shareX"/>, <paramref name="shareY"/>) in 0..1 of the
+    /// parent (y up) with a size and an offset; the pivot is that point unless a named one is given.
+    /// </summary>
+    public static RectTransform PlaceAtShare(this RectTransform rt, float shareX, float shareY, float width, float height, float x = 0, float y = 0, Anchor? pivot = null)
+    {
+        rt.AnchorMin = new(shareX, shareY);
+        rt.AnchorMax = new(shareX, shareY);
+        rt.Pivot = pivot?.Point() ?? new(shareX, shareY);
+        rt.SizeDelta = new(width, height);
+        rt.AnchoredPosition = new(x, y);
+        return rt;
+    }
+
+    /// <inheritdoc cref="PlaceAtShare(RectTransform, float, float, float, float, float, float, Anchor?)"/>
+    public static T PlaceAtShare<T>(this T widget, float shareX, float shareY, float width, float height, float x = 0, float y = 0, Anchor? pivot = null)
+        where T : Component
+    {
+        widget.RectTransform.PlaceAtShare(shareX, shareY, width, height, x, y, pivot);
+        return widget;
+    }
+}
