@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -10,17 +8,37 @@ using BrickKit.Wire;
 namespace BrickKit.App.UserCentre;
 
 /// <summary>The My tab: the user's header and the menu of the user centre.</summary>
-public sealed class MyInfoMainPanel : TopLevelPanel
+public sealed partial class MyInfoMainPanel : TopLevelPanel
 {
-    public CircleImage? AvatarImage;
-    public Text? NickText, CollectText, RecordText, FocusText, FansText, ScoreText;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required CircleImage Avatar { get; init; }
+        public required Text Nick { get; init; }
+        public required Text Collect { get; init; }
+        public required Text Record { get; init; }
+        public required Text Focus { get; init; }
+        public required Text Fans { get; init; }
+        public required Text Score { get; init; }
+        public required UserCentreUi.MenuButtons Menu { get; init; }
+    }
+
+    private Parts ui = null!;
     private Dictionary<string, Button>? buttonCtrl;
+
+    public CircleImage AvatarImage => ui.Avatar;
+    public Text NickText => ui.Nick;
+    public Text CollectText => ui.Collect;
+    public Text RecordText => ui.Record;
+    public Text FocusText => ui.Focus;
+    public Text FansText => ui.Fans;
+    public Text ScoreText => ui.Score;
     private Routine? summaryRequest;
     private Routine? avatarLoad;
 
     public Dictionary<string, Button> ButtonCtrl => buttonCtrl ??= UserCentreMenu.Buttons(GameObject);
 
-    protected override void Start() => UserCentreMenu.Wire(this, ButtonCtrl, logOpens: false);
+    protected override void Start() => UserCentreMenu.Wire(this, ui.Menu, logOpens: false);
 
     public override void OnEnter()
     {
@@ -85,38 +103,17 @@ public sealed class MyInfoMainPanel : TopLevelPanel
             StopCoroutine(avatarLoad);
             avatarLoad = StartCoroutine(LoadAvatar(avatar));
         }
-        if (NickText != null && data.Str("nickname") is { } nick) NickText.Value = nick;
-        if (ScoreText != null && data.Str("score") is { } score) ScoreText.Value = score;
-        if (CollectText != null && data.Str("collects") is { } c) CollectText.Value = c;
-        if (RecordText != null && data.Str("views") is { } v) RecordText.Value = v;
-        if (FocusText != null && data.Str("followers") is { } f) FocusText.Value = f;
-        if (FansText != null && data.Str("fans") is { } fans) FansText.Value = fans;
+        if (data.Str("nickname") is { } nick) NickText.Value = nick;
+        if (data.Str("score") is { } score) ScoreText.Value = score;
+        if (data.Str("collects") is { } c) CollectText.Value = c;
+        if (data.Str("views") is { } v) RecordText.Value = v;
+        if (data.Str("followers") is { } f) FocusText.Value = f;
+        if (data.Str("fans") is { } fans) FansText.Value = fans;
     }
 
     private IEnumerator LoadAvatar(string url)
     {
-        yield return PostPictureCache.Load(url, t => { if (AvatarImage != null) AvatarImage.texture = t; });
+        yield return PostPictureCache.Load(url, t => AvatarImage.texture = t);
         avatarLoad = null;
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, panel, bg) = PanelTemplate.Create<MyInfoMainPanel>(parent, "MyInfoMainPanel", PanelType.MyInfoMainPanel, tabRoot: true);
-        var head = UiBuild.Image(bg, "HeadBar", AppTheme.Primary);
-        head.RectTransform.TopBand(360);
-        panel.AvatarImage = UserCentreUi.Avatar(head.Transform, "AvatarImage", 140, new Vector2(0, 1), new Vector2(40, -60));
-        panel.AvatarImage.RectTransform.Pivot = new Vector2(0, 1);
-        panel.NickText = UiBuild.Text(head.Transform, "NickText", "积木玩家", 38, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
-        panel.NickText.RectTransform.At(new Vector2(0, 1), new Vector2(440, 60), new Vector2(210, -80), new Vector2(0, 1));
-        var scoreCaption = UiBuild.Text(head.Transform, "ScoreCaption", "积分", 26, AppTheme.TextSecondary, TextAnchor.MiddleLeft);
-        scoreCaption.RectTransform.At(new Vector2(0, 1), new Vector2(80, 44), new Vector2(210, -146), new Vector2(0, 1));
-        panel.ScoreText = UiBuild.Text(head.Transform, "ScoreText", "0", 26, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
-        panel.ScoreText.RectTransform.At(new Vector2(0, 1), new Vector2(300, 44), new Vector2(280, -146), new Vector2(0, 1));
-        panel.CollectText = UserCentreUi.Counter(head.Transform, "CollectText", "收藏", 0.125f);
-        panel.RecordText = UserCentreUi.Counter(head.Transform, "RecordText", "浏览", 0.375f);
-        panel.FocusText = UserCentreUi.Counter(head.Transform, "FocusText", "关注", 0.625f);
-        panel.FansText = UserCentreUi.Counter(head.Transform, "FansText", "粉丝", 0.875f);
-        UserCentreUi.Menu(bg, 380);
-        return root;
     }
 }

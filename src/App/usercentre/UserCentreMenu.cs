@@ -22,20 +22,20 @@ public static class UserCentreMenu
         return map;
     }
 
-    public static void Wire(BasePanel page, Dictionary<string, Button> buttons, bool logOpens)
+    public static void Wire(BasePanel page, UserCentreUi.MenuButtons menu, bool logOpens)
     {
-        void Open(string name, PanelType type) => On(buttons, name, () =>
+        void Open(Button button, PanelType type) => button.OnClick.AddListener(() =>
         {
             if (logOpens) Log.Info("打开页面 " + type);
             PanelManager.Instance?.UsePanel(type, null, true, true, false);
         });
-        Open("SelfInfoButton", PanelType.SelfInfoSetPanel);
-        Open("FeedbackButton", PanelType.FeedbackPanel);
-        Open("PermitButton", PanelType.PermissionPanel);
-        Open("VersionButton", PanelType.AboutUsPanel);
-        On(buttons, "ProtocolButton", () => OpenWebPage(page, AgreementPath));
-        On(buttons, "PolicyButton", () => OpenWebPage(page, PrivacyPath));
-        On(buttons, "CancelLoginButton", () => ConfirmLogOut(page));
+        Open(menu.SelfInfo, PanelType.SelfInfoSetPanel);
+        Open(menu.Feedback, PanelType.FeedbackPanel);
+        Open(menu.Permit, PanelType.PermissionPanel);
+        Open(menu.Version, PanelType.AboutUsPanel);
+        menu.Protocol.OnClick.AddListener(() => OpenWebPage(page, AgreementPath));
+        menu.Policy.OnClick.AddListener(() => OpenWebPage(page, PrivacyPath));
+        menu.LogOut.OnClick.AddListener(() => ConfirmLogOut(page));
     }
 
     /// <summary>Opens one of the web pages; when no browser takes it, the user is told rather than left waiting.</summary>
@@ -94,11 +94,5 @@ public static class UserCentreMenu
             return null;
         }
         return prefab.Instantiate(page.World, page.Transform).GetComponent<PopPanel>();
-    }
-
-    private static void On(Dictionary<string, Button> buttons, string name, Action action)
-    {
-        if (buttons.TryGetValue(name, out var b)) b.OnClick.AddListener(action);
-        else Log.Info("没有找到按钮 " + name);
     }
 }

@@ -9,41 +9,72 @@ namespace BrickKit.App.UserCentre;
 public static class UserCentreUi
 {
     public const float RowHeight = 90;
+    /// <summary>How far the menu's text, lines and framed widgets keep from the screen's edges.</summary>
+    public const float SideInset = 40;
+    public const float CounterWidth = 160, CounterHeight = 110;
+
+    /// <summary>The menu buttons that the My page and the settings page share.</summary>
+    public sealed class MenuButtons
+    {
+        public required Button SelfInfo { get; init; }
+        public required Button Feedback { get; init; }
+        public required Button Permit { get; init; }
+        public required Button Version { get; init; }
+        public required Button Protocol { get; init; }
+        public required Button Policy { get; init; }
+        public required Button LogOut { get; init; }
+    }
+
+    /// <summary>
+    /// The page's title bar; the back button is left without an action, as each page wires its
+    /// own back on its first frame.
+    /// </summary>
+    public static (Text Title, Button Back) TitleBar(RectTransform bg, string title)
+    {
+        var (_, text, back) = PanelTemplate.TitleBar(bg, title, () => { });
+        return (text, back ?? throw new InvalidOperationException("the title bar of " + title + " has no back button"));
+    }
 
     /// <summary>A white menu row with a label on the left and a chevron on the right; the row itself is the button.</summary>
-    public static Button MenuRow(RectTransform parent, string name, string label, float top, Color32? labelColour = null)
+    public static Button MenuRow(RectTransform parent, string name, string label, float top)
     {
         var img = UiBuild.Image(parent, name, AppTheme.Surface);
         img.RectTransform.TopBand(RowHeight, top);
         var button = img.GameObject.AddComponent<Button>();
         button.TargetGraphic = img;
-        var text = UiBuild.Text(img.Transform, "Text", label, 30, labelColour ?? AppTheme.TextPrimary, TextAnchor.MiddleLeft);
-        text.RaycastTarget = false;
-        text.RectTransform.Fill(40, 100);
-        var chevron = UiBuild.Text(img.Transform, "Arrow", ">", 30, AppTheme.TextSecondary, TextAnchor.MiddleRight);
-        chevron.RaycastTarget = false;
-        chevron.RectTransform.Fill(0, 40);
+        UiBuild.Text(img.Transform, "Text", label, 30, AppTheme.TextPrimary, TextAnchor.MiddleLeft).Filling(SideInset, 100);
+        UiBuild.Text(img.Transform, "Arrow", ">", 30, AppTheme.TextSecondary, TextAnchor.MiddleRight).Filling(0, SideInset);
         var line = UiBuild.Image(img.Transform, "Line", AppTheme.Divider);
         line.RaycastTarget = false;
-        Inset(line.RectTransform.BottomBand(2), 40, 0);
+        Inset(line.RectTransform.BottomBand(2), SideInset, 0);
         return button;
     }
 
-    /// <summary>The seven menu rows of the My page and of the settings page, from <paramref name="top"/> down.</summary>
-    public static void Menu(RectTransform bg, float top)
+    /// <summary>
+    /// The menu rows of the My page and of the settings page from <paramref name="top"/> down, then
+    /// log-out. Each row is a direct child of the page's BG, where the menu finds it by name.
+    /// </summary>
+    public static MenuButtons Menu(RectTransform bg, float top)
     {
-        (string Name, string Label)[] rows =
-        [
-            ("SelfInfoButton", "编辑资料"), ("FeedbackButton", "意见反馈"), ("PermitButton", "相册权限"),
-            ("VersionButton", "关于我们"), ("ProtocolButton", "用户协议"), ("PolicyButton", "隐私政策"),
-        ];
-        foreach (var (name, label) in rows)
+        Button Row(string name, string label)
         {
-            MenuRow(bg, name, label, top);
+            var row = MenuRow(bg, name, label, top);
             top += RowHeight;
+            return row;
         }
-        var logout = UiBuild.Button(bg, "CancelLoginButton", "退出登录", null, AppTheme.Surface, AppTheme.Danger, 16, 30);
-        Inset(logout.RectTransform.TopBand(RowHeight, top + 24), 40, 40);
+        var selfInfo = Row("SelfInfoButton", "编辑资料");
+        var feedback = Row("FeedbackButton", "意见反馈");
+        var permit = Row("PermitButton", "相册权限");
+        var version = Row("VersionButton", "关于我们");
+        var protocol = Row("ProtocolButton", "用户协议");
+        var policy = Row("PolicyButton", "隐私政策");
+        var logout = UiBuild.Button(bg, "CancelLoginButton", "退出登录", UserCentreTheme.LogOutButton);
+        Inset(logout.RectTransform.TopBand(RowHeight, top + 24), SideInset, SideInset);
+        return new MenuButtons
+        {
+            SelfInfo = selfInfo, Feedback = feedback, Permit = permit, Version = version,
+            Protocol = protocol, Policy = policy, LogOut = logout,
+        };
     }
 
     /// <summary>Moves the left and right edges of a stretched band inwards.</summary>
@@ -54,26 +85,45 @@ public static class UserCentreUi
         return rt;
     }
 
-    /// <summary>A round avatar with the plain template picture.</summary>
-    public static CircleImage Avatar(Transform parent, string name, float size, Vector2 anchor, Vector2 offset)
+    /// <summary>A round avatar with the plain template picture, to be placed by the caller.</summary>
+    public static CircleImage Avatar(Transform parent, string name)
     {
-        var go = UiBuild.Object(parent, name);
-        go.At(anchor, new Vector2(size, size), offset);
-        var img = go.GameObject.AddComponent<CircleImage>();
-        img.Color = new Color32(255, 225, 140);
-        var theme = UiSystem.Of(parent.GameObject.World).Theme;
-        img.Sprite = theme.Circle;
+        var img = UiBuild.Object(parent, name).GameObject.AddComponent<CircleImage>();
+        img.Color = UserCentreTheme.AvatarPlaceholder;
+        img.Sprite = UiSystem.Of(parent.GameObject.World).Theme.Circle;
         return img;
     }
 
-    /// <summary>A labelled counter: the number above its caption.</summary>
-    public static Text Counter(Transform parent, string name, string caption, float x)
+    /// <summary>
+    /// The header's row of counters along its bottom, centred with <paramref name="spacing"/>
+    /// between them (the counters are added with <see cref="Counter"/>).
+    /// </summary>
+    public static RectTransform Counters(Transform head, float spacing) =>
+        UiBuild.Row(head, "Counters", spacing, align: TextAnchor.MiddleCenter).BottomBand(CounterHeight, 20);
+
+    /// <summary>A labelled counter in the row of counters: the number above its caption.</summary>
+    public static Text Counter(RectTransform counters, string name, string caption)
     {
-        var box = UiBuild.Object(parent, name + "Box");
-        box.At(new Vector2(x, 0), new Vector2(160, 110), new Vector2(0, 20), new Vector2(0.5f, 0));
+        var box = UiBuild.Object(counters, name + "Box");
+        box.SizeDelta = new Vector2(CounterWidth, CounterHeight);
         var value = UiBuild.Text(box, name, "0", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         value.RectTransform.TopBand(60);
         UiBuild.Text(box, "Caption", caption, 24, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(44);
         return value;
     }
+
+    /// <summary>A column whose children keep their own height and take its whole width.</summary>
+    public static RectTransform Bands(Transform parent, string name, float spacing)
+    {
+        var column = UiBuild.Column(parent, name, spacing);
+        var group = column.GameObject.GetComponent<VerticalLayoutGroup>()!;
+        group.ChildControlWidth = true;
+        group.ChildForceExpandWidth = true;
+        return column;
+    }
+
+    /// <summary>The label a styled button was built with.</summary>
+    public static Text Label(Button button) =>
+        button.GameObject.GetComponentInChildren<Text>(includeInactive: true)
+        ?? throw new InvalidOperationException(button.GameObject.Name + " has no label");
 }
