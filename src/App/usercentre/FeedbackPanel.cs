@@ -1,8 +1,6 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -11,29 +9,33 @@ using BrickKit.Wire;
 namespace BrickKit.App.UserCentre;
 
 /// <summary>The feedback page: a problem description and a mail address, sent as one report.</summary>
-public sealed class FeedbackPanel : BasePanel
+public sealed partial class FeedbackPanel : BasePanel
 {
     public const int MinDescriptionLength = 10;
     private const string EmailPattern = @"^([\w-\.]+)@((\[[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\.)|(([\w-]+\.)+))([a-zA-Z]{2,4}|[0-9]{1,3})(\]?)$";
     private static readonly Regex Email = new(EmailPattern, RegexOptions.None, TimeSpan.FromSeconds(1));
 
-    private Button? backButton;
-    private InputField? _problemDescriptionInputField;
-    private InputField? _userMailbox;
-    private Button? _completeBtn;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Back { get; init; }
+        public required InputField ProblemDescription { get; init; }
+        public required InputField Mailbox { get; init; }
+        public required Button Complete { get; init; }
+    }
+
+    private Parts ui = null!;
     private Routine? feedbackRequest;
 
-    public Button? BackButton => backButton ??= Find<Button>("BG/TitleBar/BackButton");
-    public InputField? ProblemDescriptionInputField => _problemDescriptionInputField ??= Find<InputField>("BG/ProblemDescriptionInputField");
-    public InputField? UserMailbox => _userMailbox ??= Find<InputField>("BG/UserMailbox/InputField");
-    public Button? CompleteBtn => _completeBtn ??= Find<Button>("BG/CompleteBtn");
-
-    private T? Find<T>(string path) where T : Component => Transform.Find(path)?.GameObject.GetComponent<T>();
+    public Button BackButton => ui.Back;
+    public InputField ProblemDescriptionInputField => ui.ProblemDescription;
+    public InputField UserMailbox => ui.Mailbox;
+    public Button CompleteBtn => ui.Complete;
 
     protected override void Start()
     {
-        BackButton?.OnClick.AddListener(BackEvent);
-        CompleteBtn?.OnClick.AddListener(Submit);
+        BackButton.OnClick.AddListener(BackEvent);
+        CompleteBtn.OnClick.AddListener(Submit);
     }
 
     public override void OnEnter() { base.OnEnter(); MenuBarPanel.Instance?.HideBar(); }
@@ -43,8 +45,8 @@ public sealed class FeedbackPanel : BasePanel
     /// <summary>The tests of the submit button, in order; the first that fails shows its toast.</summary>
     public void Submit()
     {
-        var desc = ProblemDescriptionInputField?.Text;
-        var mail = UserMailbox?.Text ?? "";
+        var desc = ProblemDescriptionInputField.Text;
+        var mail = UserMailbox.Text;
         string? refusal = null;
         if (string.IsNullOrEmpty(desc) || desc.Length <= MinDescriptionLength) refusal = "请填写10字以上的问题描述\n以便我们提供更好的帮助";
         else if (!CommonMessage.Instance.IsNetworkReachability()) refusal = "问题反馈失败，请稍后重试";
@@ -55,7 +57,7 @@ public sealed class FeedbackPanel : BasePanel
             WarnCanvas.Instance?.Show(refusal, 2, 0);
             return;
         }
-        Request(mail, desc!);
+        Request(mail, desc);
     }
 
     public static bool IsValidEmail(string? strEmail)
@@ -97,24 +99,5 @@ public sealed class FeedbackPanel : BasePanel
         var code = ReplyJson.Parse(reply)?.Str("code");
         if (code == null) { Log.Info("问题反馈回复无法解析"); return; }
         WarnCanvas.Instance?.Show(code == AccountCodes.Success ? "反馈成功" : "问题反馈失败，请稍后重试", 2, 0);
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, _, bg) = PanelTemplate.Create<FeedbackPanel>(parent, "FeedbackPanel", PanelType.FeedbackPanel);
-        PanelTemplate.TitleBar(bg, "意见反馈", () => { });
-        UserCentreUi.Inset(UiBuild.Text(bg, "DescTitle", "问题描述", 28, AppTheme.TextSecondary).RectTransform.TopBand(60, PanelTemplate.TitleBarHeight + 20), 40, 40);
-        var desc = PanelTemplate.InputBox(bg, "ProblemDescriptionInputField", "请详细描述您遇到的问题（10字以上）", limit: 500);
-        desc.LineType = LineType.MultiLineNewline;
-        UserCentreUi.Inset(desc.RectTransform.TopBand(360, PanelTemplate.TitleBarHeight + 90), 40, 40);
-        if (desc.TextComponent != null) { desc.TextComponent.Alignment = TextAnchor.UpperLeft; desc.TextComponent.RectTransform.Fill(28, 28, 24, 24); }
-        if (desc.Placeholder is Text ph) { ph.Alignment = TextAnchor.UpperLeft; ph.RectTransform.Fill(28, 28, 24, 24); }
-        var mailBar = UiBuild.Object(bg, "UserMailbox");
-        UserCentreUi.Inset(mailBar.TopBand(100, PanelTemplate.TitleBarHeight + 480), 40, 40);
-        var mail = PanelTemplate.InputBox(mailBar, "InputField", "请输入您的邮箱地址", ContentType.Standard, 100);
-        mail.RectTransform.Stretch();
-        var done = UiBuild.Button(bg, "CompleteBtn", "提交", null, AppTheme.Primary, AppTheme.TextPrimary, 40, 32);
-        done.RectTransform.At(new Vector2(0.5f, 1), new Vector2(560, 96), new Vector2(0, -(PanelTemplate.TitleBarHeight + 640)), new Vector2(0.5f, 1));
-        return root;
     }
 }
