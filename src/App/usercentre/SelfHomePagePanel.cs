@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -12,13 +10,34 @@ using BrickKit.Wire;
 namespace BrickKit.App.UserCentre;
 
 /// <summary>Any user's home page: header, follow button and the user's posts.</summary>
-public sealed class SelfHomePagePanel : BasePanel
+public sealed partial class SelfHomePagePanel : BasePanel
 {
-    public Button? BackButton;
-    public CircleImage? HeadImage;
-    public Button? FocusButton;
-    public Text? NickText, FocusText, FansText, CollectText;
-    public ScrollViewRoot? ScrollViewRoot;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Back { get; init; }
+        public required CircleImage Head { get; init; }
+        public required Button Focus { get; init; }
+        public required Text FocusLabel { get; init; }
+        /// <summary>Hides the follow button on the user's own page.</summary>
+        public required CanvasGroup FocusGroup { get; init; }
+        public required Text Nick { get; init; }
+        public required Text Follows { get; init; }
+        public required Text Fans { get; init; }
+        public required Text Likes { get; init; }
+        public required ScrollViewRoot List { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public Button BackButton => ui.Back;
+    public CircleImage HeadImage => ui.Head;
+    public Button FocusButton => ui.Focus;
+    public Text NickText => ui.Nick;
+    public Text FocusText => ui.Follows;
+    public Text FansText => ui.Fans;
+    public Text CollectText => ui.Likes;
+    public ScrollViewRoot ScrollViewRoot => ui.List;
     public string ThisUserId = "";
     public bool FocusState;
     private ListPaging? paging;
@@ -30,8 +49,8 @@ public sealed class SelfHomePagePanel : BasePanel
 
     protected override void Start()
     {
-        BackButton?.OnClick.AddListener(BackEvent);
-        FocusButton?.OnClick.AddListener(Follow);
+        BackButton.OnClick.AddListener(BackEvent);
+        FocusButton.OnClick.AddListener(Follow);
     }
 
     public override void OnEnter()
@@ -134,32 +153,29 @@ public sealed class SelfHomePagePanel : BasePanel
 
     public void IntoSelfInfo(UserInfoData data)
     {
-        if (FocusText != null) FocusText.Value = data.followers.ToString(CultureInfo.InvariantCulture);
-        if (FansText != null) FansText.Value = data.fans.ToString(CultureInfo.InvariantCulture);
-        if (CollectText != null) CollectText.Value = data.likes.ToString(CultureInfo.InvariantCulture);
-        if (NickText != null) NickText.Value = data.nickname;
+        FocusText.Value = data.followers.ToString(CultureInfo.InvariantCulture);
+        FansText.Value = data.fans.ToString(CultureInfo.InvariantCulture);
+        CollectText.Value = data.likes.ToString(CultureInfo.InvariantCulture);
+        NickText.Value = data.nickname;
         if (data.avatar.Length > 0)
         {
             StopCoroutine(LoadAvatarCoroutine);
             LoadAvatarCoroutine = StartCoroutine(LoadImage(data.avatar));
         }
         else Log.Info("头像地址为空");
-        var group = FocusButton?.GameObject.GetOrAddComponent<CanvasGroup>();
         if (CommonMessage.Instance.UserId == ThisUserId)
         {
-            if (group != null) group.Alpha = 0;
+            ui.FocusGroup.Alpha = 0;
             return;
         }
-        if (group != null) group.Alpha = 1;
+        ui.FocusGroup.Alpha = 1;
         SetLabel(data.follow_status);
     }
 
     private void SetLabel(int status)
     {
-        var label = FocusButton?.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        if (label == null) return;
-        if (status == 0) label.Value = "关注";
-        else if (status == 1) label.Value = "已关注";
+        if (status == 0) ui.FocusLabel.Value = "关注";
+        else if (status == 1) ui.FocusLabel.Value = "已关注";
     }
 
     public void Follow()
@@ -182,29 +198,7 @@ public sealed class SelfHomePagePanel : BasePanel
 
     public IEnumerator LoadImage(string url)
     {
-        yield return PostPictureCache.Load(url, t => { if (HeadImage != null) HeadImage.texture = t; });
+        yield return PostPictureCache.Load(url, t => HeadImage.texture = t);
         LoadAvatarCoroutine = null;
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, panel, bg) = PanelTemplate.Create<SelfHomePagePanel>(parent, "SelfHomePagePanel", PanelType.SelfHomePagePanel);
-        panel.BackButton = PanelTemplate.TitleBar(bg, "个人主页", () => { }).Back;
-        var head = UiBuild.Image(bg, "HeadBar", AppTheme.Primary);
-        head.RectTransform.TopBand(300, PanelTemplate.TitleBarHeight);
-        panel.HeadImage = UserCentreUi.Avatar(head.Transform, "HeadImage", 130, new Vector2(0, 1), new Vector2(40, -30));
-        panel.HeadImage.RectTransform.Pivot = new Vector2(0, 1);
-        panel.NickText = UiBuild.Text(head.Transform, "NickText", "", 36, AppTheme.TextPrimary);
-        panel.NickText.RectTransform.At(new Vector2(0, 1), new Vector2(300, 60), new Vector2(200, -60), new Vector2(0, 1));
-        panel.FocusButton = UiBuild.Button(head.Transform, "FocusButton", "关注", null, AppTheme.Surface, AppTheme.TextPrimary, 30, 26);
-        panel.FocusButton.RectTransform.At(new Vector2(1, 1), new Vector2(140, 60), new Vector2(-30, -60), new Vector2(1, 1));
-        panel.FocusButton.GameObject.AddComponent<CanvasGroup>();
-        panel.FocusText = UserCentreUi.Counter(head.Transform, "FocusText", "关注", 1 / 6f);
-        panel.FansText = UserCentreUi.Counter(head.Transform, "FansText", "粉丝", 0.5f);
-        panel.CollectText = UserCentreUi.Counter(head.Transform, "CollectText", "获赞", 5 / 6f);
-        var area = UiBuild.Object(bg, "ListArea");
-        area.Fill(0, 0, PanelTemplate.TitleBarHeight + 310, 0);
-        panel.ScrollViewRoot = ScrollViewRootTemplate.Build(area, "ScrollView", CommunityRowTemplate.Row<SelfHomeScrollItem>, rowSpacing: 12);
-        return root;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Rendering;
@@ -12,46 +11,51 @@ using BrickKit.Wire;
 namespace BrickKit.App.UserCentre;
 
 /// <summary>The profile page: nickname and intro saved on end of edit, avatar picked, uploaded and set.</summary>
-public sealed class SelfInfoSetPanel : BasePanel
+public sealed partial class SelfInfoSetPanel : BasePanel
 {
     public const int MaxNickname = 10;
     public const int MaxIntro = 10;
     public const string PermissionRationale = "申请存储权限的使用，仅用于获取相册功能，但并不进行存储，该行为不会获取任何个人隐私信息";
 
-    private Button? backButton;
-    private CircleImage? headChangePortrait;
-    private InputField? nickInputField;
-    private InputField? introInputField;
-    private Button? headChangeButton;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Back { get; init; }
+        public required CircleImage Portrait { get; init; }
+        /// <summary>The picture itself opens the picker too, as a user taps it first.</summary>
+        public required Button PortraitButton { get; init; }
+        public required Button HeadChange { get; init; }
+        public required InputField Nick { get; init; }
+        public required InputField Intro { get; init; }
+    }
+
+    private Parts ui = null!;
     private Prefab? popPanel;
     public bool isCanSelectPhoto;
     public Routine? ChangeNickIntroCoroutine, UploadTextureCoroutine, ChangeTextureCoroutine, LoadIconCoroutine;
 
-    public Button? BackButton => backButton ??= Find<Button>("BG/TitleBar/BackButton");
-    public CircleImage? HeadChangePortrait => headChangePortrait ??= Find<CircleImage>("BG/HeadBar/HeadChangePortrait");
-    public Button? HeadChangeButton => headChangeButton ??= Find<Button>("BG/HeadBar/HeadChangeButton");
-    public InputField? NickInputField => nickInputField ??= Find<InputField>("BG/InputBar/Nick/NickInputField");
-    public InputField? IntroInputField => introInputField ??= Find<InputField>("BG/InputBar/Intro/IntroInputField");
+    public Button BackButton => ui.Back;
+    public CircleImage HeadChangePortrait => ui.Portrait;
+    public Button HeadChangeButton => ui.HeadChange;
+    public InputField NickInputField => ui.Nick;
+    public InputField IntroInputField => ui.Intro;
     public Prefab? PopPanelTemplate => popPanel ??= World.Resources.Load<Prefab>(PopPanel.ResourcePath);
-
-    private T? Find<T>(string path) where T : Component => Transform.Find(path)?.GameObject.GetComponent<T>();
 
     protected override void Start()
     {
-        BackButton?.OnClick.AddListener(BackEvent);
-        HeadChangeButton?.OnClick.AddListener(ChangeAvatar);
-        // The picture itself opens the picker too, as a user taps it first.
-        HeadChangePortrait?.GameObject.GetComponent<Button>()?.OnClick.AddListener(ChangeAvatar);
-        NickInputField?.OnEndEdit.AddListener(_ => NickEnded());
-        IntroInputField?.OnEndEdit.AddListener(_ => IntroEnded());
+        BackButton.OnClick.AddListener(BackEvent);
+        HeadChangeButton.OnClick.AddListener(ChangeAvatar);
+        ui.PortraitButton.OnClick.AddListener(ChangeAvatar);
+        NickInputField.OnEndEdit.AddListener(_ => NickEnded());
+        IntroInputField.OnEndEdit.AddListener(_ => IntroEnded());
     }
 
     public override void OnEnter()
     {
         base.OnEnter();
         MenuBarPanel.Instance?.HideBar();
-        NickInputField?.SetTextWithoutNotify(CommonMessage.Instance.UserNickname);
-        IntroInputField?.SetTextWithoutNotify(CommonMessage.Instance.UserIntro);
+        NickInputField.SetTextWithoutNotify(CommonMessage.Instance.UserNickname);
+        IntroInputField.SetTextWithoutNotify(CommonMessage.Instance.UserIntro);
     }
 
     public override void OnResume() { base.OnResume(); MenuBarPanel.Instance?.HideBar(); }
@@ -63,7 +67,7 @@ public sealed class SelfInfoSetPanel : BasePanel
 
     public void NickEnded()
     {
-        var nick = NickInputField?.Text ?? "";
+        var nick = NickInputField.Text;
         if (nick.Length == 0) Toast("昵称不能为空", 2);
         else if (nick.Length > MaxNickname) Toast("昵称超出限制", 2);
         else SendProfile();
@@ -71,13 +75,13 @@ public sealed class SelfInfoSetPanel : BasePanel
 
     public void IntroEnded()
     {
-        if ((IntroInputField?.Text ?? "").Length > MaxIntro) Toast("简介超出限制", 2);
+        if (IntroInputField.Text.Length > MaxIntro) Toast("简介超出限制", 2);
         else SendProfile();
     }
 
     private void SendProfile()
     {
-        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("nickname", NickInputField?.Text ?? ""), ("bio", IntroInputField?.Text ?? ""));
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("nickname", NickInputField.Text), ("bio", IntroInputField.Text));
         StopCoroutine(ChangeNickIntroCoroutine);
         ChangeNickIntroCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.UserCentre.ChangeProfile, body, OnProfile));
     }
@@ -205,7 +209,7 @@ public sealed class SelfInfoSetPanel : BasePanel
         if (ReplyJson.Parse(reply)?.Str("code") == AccountCodes.Success)
         {
             Toast("修改图片成功", 1);
-            if (ImageCodec.Decode(bytes) is { } img && HeadChangePortrait != null) HeadChangePortrait.texture = new Texture(CentredSquare(img), false, "avatar");
+            if (ImageCodec.Decode(bytes) is { } img) HeadChangePortrait.texture = new Texture(CentredSquare(img), false, "avatar");
         }
         else Toast("修改图片失败，请稍后重试", 1);
     }
@@ -221,33 +225,5 @@ public sealed class SelfInfoSetPanel : BasePanel
         for (var y = 0; y < side; y++)
             Buffer.BlockCopy(img.Rgba, ((top + y) * img.Width + left) * 4, outImg.Rgba, y * side * 4, side * 4);
         return outImg;
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, _, bg) = PanelTemplate.Create<SelfInfoSetPanel>(parent, "SelfInfoSetPanel", PanelType.SelfInfoSetPanel);
-        PanelTemplate.TitleBar(bg, "编辑资料", () => { });
-        var head = UiBuild.Image(bg, "HeadBar", AppTheme.Surface);
-        head.RectTransform.TopBand(260, PanelTemplate.TitleBarHeight + 20);
-        var portrait = UserCentreUi.Avatar(head.Transform, "HeadChangePortrait", 160, new Vector2(0.5f, 0.5f), new Vector2(0, 16));
-        portrait.GameObject.AddComponent<Button>().TargetGraphic = portrait;
-        var change = UiBuild.Button(head.Transform, "HeadChangeButton", "更换头像", null, new Color32(0, 0, 0, 0), AppTheme.Accent, 0, 26);
-        change.RectTransform.At(new Vector2(0.5f, 0), new Vector2(240, 50), new Vector2(0, 6), new Vector2(0.5f, 0));
-        var bar = UiBuild.Object(bg, "InputBar");
-        bar.TopBand(240, PanelTemplate.TitleBarHeight + 300);
-        Field(bar, "Nick", "昵称", "NickInputField", "请输入昵称", 0);
-        Field(bar, "Intro", "简介", "IntroInputField", "介绍一下自己吧", 120);
-        var tip = UiBuild.Text(bg, "Tip", "昵称 1 到 10 个字，简介最多 10 个字；离开输入框即保存。", 24, AppTheme.TextSecondary);
-        UserCentreUi.Inset(tip.RectTransform.TopBand(60, PanelTemplate.TitleBarHeight + 560), 40, 40);
-        return root;
-    }
-
-    private static void Field(RectTransform bar, string name, string caption, string inputName, string placeholder, float top)
-    {
-        var row = UiBuild.Image(bar, name, AppTheme.Surface);
-        row.RectTransform.TopBand(116, top);
-        UiBuild.Text(row.Transform, "Caption", caption, 30, AppTheme.TextPrimary).RectTransform.At(new Vector2(0, 0.5f), new Vector2(120, 60), new Vector2(40, 0), new Vector2(0, 0.5f));
-        var input = PanelTemplate.InputBox(row.Transform, inputName, placeholder, limit: 40);
-        input.RectTransform.Fill(170, 40, 16, 16);
     }
 }
