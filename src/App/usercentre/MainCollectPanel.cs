@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -10,11 +8,41 @@ using BrickKit.Wire;
 namespace BrickKit.App.UserCentre;
 
 /// <summary>The user's collections, views, follows and fans, one paged list per tab.</summary>
-public sealed class MainCollectPanel : BasePanel
+public sealed partial class MainCollectPanel : BasePanel
 {
-    public Button? BackButton, CollectButton, RecordButton, FocusButton, FansButton;
-    public GameObject? CollectImageObj, RecordImageObj, FocusImageObj, FansImageObj;
-    public Transform? ScrollRoot;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Back { get; init; }
+        public required Text Title { get; init; }
+        public required TabParts Collect { get; init; }
+        public required TabParts Record { get; init; }
+        public required TabParts Focus { get; init; }
+        public required TabParts Fans { get; init; }
+        /// <summary>Where each tab's list is made the first time the tab is shown.</summary>
+        public required Transform ScrollRoot { get; init; }
+    }
+
+    /// <summary>A tab's button and the marker under it, shown while the tab is.</summary>
+    public sealed class TabParts
+    {
+        public required Button Button { get; init; }
+        public required GameObject Mark { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public Button BackButton => ui.Back;
+    public Text TitleText => ui.Title;
+    public Button CollectButton => ui.Collect.Button;
+    public Button RecordButton => ui.Record.Button;
+    public Button FocusButton => ui.Focus.Button;
+    public Button FansButton => ui.Fans.Button;
+    public GameObject CollectImageObj => ui.Collect.Mark;
+    public GameObject RecordImageObj => ui.Record.Mark;
+    public GameObject FocusImageObj => ui.Focus.Mark;
+    public GameObject FansImageObj => ui.Fans.Mark;
+    public Transform ScrollRoot => ui.ScrollRoot;
     public int currentState;
     public readonly Dictionary<int, GameObject> ScrollViewDic = [];
 
@@ -33,15 +61,14 @@ public sealed class MainCollectPanel : BasePanel
     public static readonly string[] Titles = ["我的收藏", "浏览记录", "我的关注", "我的粉丝"];
     public static readonly string[] EmptyNotes = ["还没有收藏的帖子", "还没有浏览记录", "还没有关注任何人", "还没有粉丝"];
 
-    public Text? TitleText;
 
     protected override void Start()
     {
-        BackButton?.OnClick.AddListener(BackEvent);
-        CollectButton?.OnClick.AddListener(() => ShowScrollView(1));
-        RecordButton?.OnClick.AddListener(() => ShowScrollView(2));
-        FocusButton?.OnClick.AddListener(() => ShowScrollView(3));
-        FansButton?.OnClick.AddListener(() => ShowScrollView(4));
+        BackButton.OnClick.AddListener(BackEvent);
+        CollectButton.OnClick.AddListener(() => ShowScrollView(1));
+        RecordButton.OnClick.AddListener(() => ShowScrollView(2));
+        FocusButton.OnClick.AddListener(() => ShowScrollView(3));
+        FansButton.OnClick.AddListener(() => ShowScrollView(4));
     }
 
     public override void OnEnter() { base.OnEnter(); MenuBarPanel.Instance?.HideBar(); IntoPanel(); }
@@ -61,15 +88,15 @@ public sealed class MainCollectPanel : BasePanel
 
     public void SetImageShow(int type)
     {
-        GameObject?[] marks = [CollectImageObj, RecordImageObj, FocusImageObj, FansImageObj];
-        foreach (var m in marks) m?.SetActive(false);
-        marks[type - 1]?.SetActive(true);
+        GameObject[] marks = [CollectImageObj, RecordImageObj, FocusImageObj, FansImageObj];
+        foreach (var m in marks) m.SetActive(false);
+        marks[type - 1].SetActive(true);
     }
 
     public void ShowScrollView(int type)
     {
         SetImageShow(type);
-        if (TitleText != null) TitleText.Value = Titles[type - 1];
+        TitleText.Value = Titles[type - 1];
         if (type == currentState) return;
         if (currentState != 0 && ScrollViewDic.TryGetValue(currentState, out var old)) old.SetActive(false);
         currentState = type;
@@ -109,35 +136,5 @@ public sealed class MainCollectPanel : BasePanel
         r.RegisterPrefab("MainCollectPanel/RecordScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "RecordScrollViewRoot", CommunityRowTemplate.Row<CollectScrollItem>, 12).GameObject);
         r.RegisterPrefab("MainCollectPanel/FocusScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "FocusScrollViewRoot", PersonScrollItem.Row).GameObject);
         r.RegisterPrefab("MainCollectPanel/FansScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "FansScrollViewRoot", PersonScrollItem.Row).GameObject);
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, panel, bg) = PanelTemplate.Create<MainCollectPanel>(parent, "MainCollectPanel", PanelType.MainCollectPanel);
-        (_, panel.TitleText, panel.BackButton) = PanelTemplate.TitleBar(bg, Titles[0], () => { });
-        var bar = UiBuild.Image(bg, "TabBar", AppTheme.Surface);
-        bar.RectTransform.TopBand(90, PanelTemplate.TitleBarHeight);
-        (string Name, string Label)[] tabs = [("CollectButton", "收藏"), ("RecordButton", "浏览"), ("FocusButton", "关注"), ("FansButton", "粉丝")];
-        var buttons = new Button[4];
-        var marks = new GameObject[4];
-        for (var i = 0; i < 4; i++)
-        {
-            var b = UiBuild.Button(bar.Transform, tabs[i].Name, tabs[i].Label, null, new Color32(0, 0, 0, 0), AppTheme.TextPrimary, 0, 30);
-            b.RectTransform.AnchorMin = new Vector2(i / 4f, 0);
-            b.RectTransform.AnchorMax = new Vector2((i + 1) / 4f, 1);
-            b.RectTransform.SizeDelta = Vector2.Zero;
-            var mark = UiBuild.Image(b.Transform, "Mark", AppTheme.Primary);
-            mark.RaycastTarget = false;
-            mark.RectTransform.At(new Vector2(0.5f, 0), new Vector2(60, 6), new Vector2(0, 8), new Vector2(0.5f, 0));
-            mark.GameObject.SetActive(false);
-            buttons[i] = b;
-            marks[i] = mark.GameObject;
-        }
-        (panel.CollectButton, panel.RecordButton, panel.FocusButton, panel.FansButton) = (buttons[0], buttons[1], buttons[2], buttons[3]);
-        (panel.CollectImageObj, panel.RecordImageObj, panel.FocusImageObj, panel.FansImageObj) = (marks[0], marks[1], marks[2], marks[3]);
-        var area = UiBuild.Object(bg, "ScrollRoot");
-        area.Fill(0, 0, PanelTemplate.TitleBarHeight + 100, 0);
-        panel.ScrollRoot = area;
-        return root;
     }
 }

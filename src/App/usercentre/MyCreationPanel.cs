@@ -8,19 +8,26 @@ using BrickKit.Wire;
 namespace BrickKit.App.UserCentre;
 
 /// <summary>The user's own posts as a paged list.</summary>
-public sealed class MyCreationPanel : BasePanel
+public sealed partial class MyCreationPanel : BasePanel
 {
-    private Button? backButton;
-    public ScrollViewRoot? ScrollViewRoot;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Back { get; init; }
+        public required ScrollViewRoot List { get; init; }
+    }
+
+    private Parts ui = null!;
     private Routine? request;
     private ListPaging? paging;
 
     public ListPaging Paging => paging ??= new(() => ScrollViewRoot, page => GetPostData(page, "10"));
     public int NextPage => Paging.NextPage;
 
-    public Button? BackButton => backButton ??= Transform.Find("BG/TitleBar/BackButton")?.GameObject.GetComponent<Button>();
+    public Button BackButton => ui.Back;
+    public ScrollViewRoot ScrollViewRoot => ui.List;
 
-    protected override void Start() => BackButton?.OnClick.AddListener(BackEvent);
+    protected override void Start() => BackButton.OnClick.AddListener(BackEvent);
 
     public override void OnEnter() { base.OnEnter(); MenuBarPanel.Instance?.HideBar(); InitScrollEvent(); }
     public override void OnResume() { base.OnResume(); MenuBarPanel.Instance?.HideBar(); ResumePanel(); }
@@ -60,14 +67,4 @@ public sealed class MyCreationPanel : BasePanel
     }
 
     public const string EmptyNote = "还没有发过帖子";
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, panel, bg) = PanelTemplate.Create<MyCreationPanel>(parent, "MyCreationPanel", PanelType.MyCreationPanel);
-        PanelTemplate.TitleBar(bg, "我的帖子", () => { });
-        var area = UiBuild.Object(bg, "ListArea");
-        area.Fill(0, 0, PanelTemplate.TitleBarHeight + 10, 0);
-        panel.ScrollViewRoot = ScrollViewRootTemplate.Build(area, "ScrollView", CommunityRowTemplate.Row<CreationScrollItem>, rowSpacing: 12);
-        return root;
-    }
 }

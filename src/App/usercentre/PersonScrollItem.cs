@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -9,30 +7,39 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.UserCentre;
 
 /// <summary>A row of the follow and fan lists: avatar and nickname; a tap opens the user's home page.</summary>
-public sealed class PersonScrollItem : Component, ScrollViewItemInterface
+public sealed partial class PersonScrollItem : Component, ScrollViewItemInterface
 {
-    public CircleImage? AvatarImage;
-    public Text? NickText;
-    private Button? begin;
+    /// <summary>The row's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required CircleImage Avatar { get; init; }
+        public required Text Nick { get; init; }
+        /// <summary>The button on the row object itself.</summary>
+        public required Button Begin { get; init; }
+    }
+
+    private Parts ui = null!;
     public string ThisUserID = "";
     private Routine? loadAvatar;
 
-    public Button? Begin => begin ??= GameObject.GetComponent<Button>();
+    public CircleImage AvatarImage => ui.Avatar;
+    public Text NickText => ui.Nick;
+    public Button Begin => ui.Begin;
 
-    protected override void Start() => Begin?.OnClick.AddListener(Open);
+    protected override void Start() => Begin.OnClick.AddListener(Open);
 
     public void SetItemData(object itemData, int itemIndex)
     {
         if (itemData is not PersonData p) return;
         ThisUserID = p.user_id.ToString(CultureInfo.InvariantCulture);
-        if (NickText != null) NickText.Value = p.nickname;
+        NickText.Value = p.nickname;
         StopCoroutine(loadAvatar);
         loadAvatar = StartCoroutine(LoadAvatar(p.avatar));
     }
 
     private IEnumerator LoadAvatar(string url)
     {
-        yield return PostPictureCache.Load(url, t => { if (AvatarImage != null) AvatarImage.texture = t; });
+        yield return PostPictureCache.Load(url, t => AvatarImage.texture = t);
         loadAvatar = null;
     }
 
@@ -42,23 +49,4 @@ public sealed class PersonScrollItem : Component, ScrollViewItemInterface
 
     private void Open() =>
         PanelManager.Instance?.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = 2, obj = ThisUserID }, true, true, false);
-
-    public static GameObject Row(Transform parent)
-    {
-        var bg = UiBuild.Image(parent, "PersonItem", Color32.White);
-        bg.RectTransform.SizeDelta = new Vector2(0, 120);
-        var button = bg.GameObject.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        var row = bg.GameObject.AddComponent<PersonScrollItem>();
-        row.AvatarImage = UserCentreUi.Avatar(bg.Transform, "AvatarImage", 84, new Vector2(0, 0.5f), new Vector2(40, 0));
-        row.AvatarImage.RectTransform.Pivot = new Vector2(0, 0.5f);
-        row.AvatarImage.RaycastTarget = false;
-        row.NickText = UiBuild.Text(bg.Transform, "NickText", "", 30, AppTheme.TextPrimary);
-        row.NickText.RaycastTarget = false;
-        row.NickText.RectTransform.Fill(150, 40);
-        var line = UiBuild.Image(bg.Transform, "Line", AppTheme.Divider);
-        line.RaycastTarget = false;
-        UserCentreUi.Inset(line.RectTransform.BottomBand(2), 40, 0);
-        return bg.GameObject;
-    }
 }
