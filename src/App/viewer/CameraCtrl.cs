@@ -23,7 +23,7 @@ public sealed class CameraCtrl : Component
         Instance = this;
         MainCamera = GameObject.GetOrAddComponent<Camera>();
         MainCamera.CullingMask = 1 << ViewLayer;
-        MainCamera.BackgroundColor = new Color32(226, 231, 238);
+        MainCamera.BackgroundColor = ViewerTheme.SceneBackground;
         MainCamera.FieldOfView = 45;
         MainCamera.NearClipPlane = 0.3f;
         MainCamera.FarClipPlane = 2000;

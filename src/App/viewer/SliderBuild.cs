@@ -25,9 +25,7 @@ public static class SliderBuild
             var h = UiBuild.Image(slide, "Handle", Color32.White, theme.Circle);
             // The handle stretches over the track height (8), so 22 more makes it round.
             h.RectTransform.SizeDelta = new Vector2(30, 22);
-            var dot = UiBuild.Image(h.Transform, "Dot", fill, theme.Circle);
-            dot.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(14, 14));
-            dot.RaycastTarget = false;
+            UiBuild.Image(h.Transform, "Dot", fill, theme.Circle).Place(Anchor.Center, 14, 14).RaycastTarget = false;
             slider.HandleRect = h.RectTransform;
         }
         return slider;
