@@ -12,16 +12,28 @@ namespace BrickKit.App.Viewer;
 /// The first-use guide over the 3D viewer: a page per control; passing the last page records the
 /// drawing as guided in "drawnewbieGuideMsg.xml" and closes the guide.
 /// </summary>
-public sealed class GuidanceCanvas : Component
+public sealed partial class GuidanceCanvas : Component
 {
     public const string ResourcePath = "Canvas/GuidanceCanvas";
 
+    /// <summary>The guide's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Transform Current { get; init; }
+        public required Transform Other { get; init; }
+        public required GuidanceCanvasStep[] Pages { get; init; }
+        public required RectTransform StepText { get; init; }
+        public required Button Play { get; init; }
+    }
+
+    private Parts ui = null!;
+
     public Vector3 tempV3;
-    public Transform? AshTra;
-    public Transform? AshTra1;
-    public GuidanceCanvasStep[] guidanceCanvasStep = [];
-    public RectTransform? stepText;
-    public Button? play;
+    public Transform AshTra => ui.Current;
+    public Transform AshTra1 => ui.Other;
+    public GuidanceCanvasStep[] guidanceCanvasStep => ui.Pages;
+    public RectTransform stepText => ui.StepText;
+    public Button play => ui.Play;
     public int index;
 
     /// <summary>The guide's page texts, in order.</summary>
@@ -35,12 +47,12 @@ public sealed class GuidanceCanvas : Component
 
     protected override void Start()
     {
-        if (stepText != null && SimpleMsgRoot.Instance is { } root)
+        if (SimpleMsgRoot.Instance is { } root)
         {
             tempV3 = stepText.LocalPosition;
             stepText.LocalPosition = new Vector3(tempV3.X, tempV3.Y - root.GetStatusBarHeight, 0);
         }
-        play?.OnClick.AddListener(() =>
+        play.OnClick.AddListener(() =>
         {
             index++;
             Play(index);
@@ -69,12 +81,12 @@ public sealed class GuidanceCanvas : Component
             if (page._index == index)
             {
                 page.GameObject.SetActive(true);
-                if (AshTra != null) page.Transform.SetParent(AshTra, false);
+                page.Transform.SetParent(AshTra, false);
                 page._chile?.SetActive(true);
             }
             else
             {
-                if (AshTra1 != null) page.Transform.SetParent(AshTra1, false);
+                page.Transform.SetParent(AshTra1, false);
                 page._chile?.SetActive(false);
                 page.GameObject.SetActive(page.thisActive);
             }
@@ -125,52 +137,5 @@ public sealed class GuidanceCanvas : Component
         var tmp = path + ".tmp";
         File.WriteAllText(tmp, text.ToString(), new UTF8Encoding(false));
         File.Move(tmp, path, true);
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var world = parent?.GameObject.World ?? AppRuntime.World ?? World.Current;
-        var canvas = UiBuild.Canvas(world, "GuidanceCanvas", 30);
-        var go = canvas.GameObject;
-        var w = world.Renderer.Width;
-        var h = world.Renderer.Height;
-        if (go.GetComponent<CanvasScaler>() is { } scaler) scaler.ReferenceResolution = new Vector2(Math.Max(w, h), Math.Min(w, h));
-        var shade = UiBuild.Panel(go.Transform, "Shade", new Color32(0, 0, 0, 150));
-        shade.RaycastTarget = true;
-        var other = UiBuild.Object(go.Transform, "AshTra1");
-        other.Stretch();
-        var current = UiBuild.Object(go.Transform, "AshTra");
-        current.Stretch();
-
-        var frame = UiBuild.Image(go.Transform, "StepText", Color32.White);
-        frame.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(560, 230), new Vector2(0, 10));
-        var title = UiBuild.Text(frame.RectTransform, "Title", "新手引导", 26, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
-        title.RectTransform.TopBand(50, 14);
-        var c = go.AddComponent<GuidanceCanvas>();
-        var pages = new List<GuidanceCanvasStep>();
-        for (var i = 0; i < PageTexts.Length; i++)
-        {
-            var page = UiBuild.Object(current, "Page" + i);
-            page.Stretch();
-            var text = UiBuild.Text(frame.RectTransform, "PageText" + i, PageTexts[i], 22, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
-            text.RectTransform.Fill(30, 30, 64, 84);
-            text.GameObject.SetActive(false);
-            var dot = UiBuild.Text(page, "Count", (i + 1) + " / " + PageTexts.Length, 20, Color32.White, TextAnchor.MiddleCenter);
-            dot.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(200, 30), new Vector2(0, -130));
-            var step = page.GameObject.AddComponent<GuidanceCanvasStep>();
-            step._index = i;
-            step._chile = text.GameObject;
-            step.thisActive = false;
-            pages.Add(step);
-        }
-        c.guidanceCanvasStep = [.. pages];
-        c.stepText = frame.RectTransform;
-        c.AshTra = current;
-        c.AshTra1 = other;
-        c.play = UiBuild.Button(frame.RectTransform, "PlayBtn", "知道了，下一条", null, AppTheme.Primary, AppTheme.TextPrimary, 22, 22);
-        c.play.RectTransform.At(new Vector2(0.5f, 0), new Vector2(220, 52), new Vector2(0, 18), new Vector2(0.5f, 0));
-        // The layout's own first page is shown before any click.
-        c.Play(0);
-        return go;
     }
 }

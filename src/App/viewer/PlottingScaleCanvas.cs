@@ -12,19 +12,32 @@ namespace BrickKit.App.Viewer;
 /// A part drawn at its real size: a canvas whose unit is one millimetre of the screen, showing the
 /// handbook's "s" picture scaled by the stored calibration.
 /// </summary>
-public sealed class PlottingScaleCanvas : Component
+public sealed partial class PlottingScaleCanvas : Component
 {
     public const string ResourcePath = "Canvas/PlottingScaleCanvas";
     /// <summary>Sprite pixels per unit at which a factor of 100 shows a picture at its painted density.</summary>
     public const float SpritePixelsPerUnit = 100f;
     private static PlottingScaleCanvas? instance;
 
-    public Canvas? thisCanvas;
-    public CanvasScaler? thisCanvasScaler;
-    public CanvasGroup? thisCanvasGroup;
-    public Button? breakButton;
-    public Image? showImage;
-    public Text? imageNameText;
+    /// <summary>The view's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Canvas Canvas { get; init; }
+        public required CanvasScaler Scaler { get; init; }
+        public required CanvasGroup Group { get; init; }
+        public required Button Break { get; init; }
+        public required Image Picture { get; init; }
+        public required Text Name { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public Canvas thisCanvas => ui.Canvas;
+    public CanvasScaler thisCanvasScaler => ui.Scaler;
+    public CanvasGroup thisCanvasGroup => ui.Group;
+    public Button breakButton => ui.Break;
+    public Image showImage => ui.Picture;
+    public Text imageNameText => ui.Name;
     public string imageCurName = "";
 
     public static PlottingScaleCanvas? Instance
@@ -39,34 +52,10 @@ public sealed class PlottingScaleCanvas : Component
 
     public static PlottingScaleCanvas? Current => instance is { IsAlive: true } ? instance : null;
 
-    public static GameObject Build(Transform? parent)
-    {
-        var world = parent?.GameObject.World ?? AppRuntime.World ?? World.Current;
-        var canvas = UiBuild.Canvas(world, "PlottingScaleCanvas", 40);
-        var go = canvas.GameObject;
-        var c = go.AddComponent<PlottingScaleCanvas>();
-        c.thisCanvas = canvas;
-        c.thisCanvasScaler = go.GetComponent<CanvasScaler>()!;
-        c.thisCanvasScaler.UiScaleMode = ScaleMode.ConstantPhysicalSize;
-        c.thisCanvasGroup = go.AddComponent<CanvasGroup>();
-        UiBuild.Image(go.Transform, "Bg", new Color32(250, 250, 246, 255)).RectTransform.Fill();
-        c.showImage = UiBuild.Image(go.Transform, "ShowImage", Color32.White);
-        c.showImage.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(10, 10));
-        // A unit here is a millimetre: text laid out at 5 units puts whole-unit advances a
-        // millimetre apart and the glyphs overlap, so it is laid out ten times larger and scaled down.
-        c.imageNameText = UiBuild.Text(go.Transform, "ImageNameText", "", 50, new Color32(30, 30, 30), TextAnchor.MiddleLeft);
-        c.imageNameText.RectTransform.At(new Vector2(0, 1), new Vector2(600, 80), new Vector2(6, -4), new Vector2(0, 1));
-        c.imageNameText.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1);
-        c.breakButton = UiBuild.IconButton(go.Transform, "BreakButton", UiIcon.Close);
-        c.breakButton.RectTransform.At(new Vector2(1, 1), new Vector2(9, 9), new Vector2(-4, -4), new Vector2(1, 1));
-        c.SetVisible(false);
-        return go;
-    }
-
     protected override void Awake()
     {
         if (instance is not { IsAlive: true }) instance = this;
-        if (thisCanvasScaler != null) SetFixScaleModel(thisCanvasScaler);
+        SetFixScaleModel(thisCanvasScaler);
     }
 
     /// <summary>
@@ -129,16 +118,16 @@ public sealed class PlottingScaleCanvas : Component
         ShowSprite("s" + imageName);
         var v = AppRuntime.Settings.GetFloat(PlottingAdjustScaleCanvas.AdjustKey, 0);
         if (v != 0) SetScale(2 * v);
-        if (imageNameText != null) imageNameText.Value = imageName;
-        breakButton?.OnClick.RemoveAllListeners();
-        breakButton?.OnClick.AddListener(HideThis);
+        imageNameText.Value = imageName;
+        breakButton.OnClick.RemoveAllListeners();
+        breakButton.OnClick.AddListener(HideThis);
         SetVisible(true);
     }
 
     public void HideThis()
     {
         SetVisible(false);
-        if (showImage != null) showImage.Sprite = null;
+        showImage.Sprite = null;
         SlightlyThumbnailCanvas.Current?.HideThis();
         if (PlottingAdjustScaleCanvas.Instance is { } adjust)
         {
@@ -147,27 +136,25 @@ public sealed class PlottingScaleCanvas : Component
         }
     }
 
-    public bool IsShown => thisCanvasGroup is { Alpha: > 0 };
+    public bool IsShown => thisCanvasGroup.Alpha > 0;
 
     /// <summary>Shows the handbook sprite at its native millimetre size; the scale stays as it is.</summary>
     internal void ShowSprite(string name)
     {
-        if (showImage == null) return;
         var sprite = ModelRootCtrl.Instance.LoadPlottingScaleScript(name);
         showImage.Sprite = sprite;
-        if (sprite != null && thisCanvasScaler != null)
+        if (sprite != null)
             showImage.RectTransform.SizeDelta = NativeSize(sprite, thisCanvasScaler);
         World.MarkLayoutDirty();
     }
 
     internal void SetScale(float s)
     {
-        if (showImage != null) showImage.Transform.LocalScale = new Vector3(s, s, 1);
+        showImage.Transform.LocalScale = new Vector3(s, s, 1);
     }
 
     private void SetVisible(bool on)
     {
-        if (thisCanvasGroup == null) return;
         thisCanvasGroup.Alpha = on ? 1 : 0;
         thisCanvasGroup.Interactable = on;
         thisCanvasGroup.BlocksRaycasts = on;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
@@ -10,16 +9,27 @@ namespace BrickKit.App.Viewer;
 /// The strip of up to three part drawings of the shown step, each with its length caption; a tap
 /// opens the real-size view or the plain picture.
 /// </summary>
-public sealed class StaticDrawingsCtrl : Component
+public sealed partial class StaticDrawingsCtrl : Component
 {
     public const int SlotCount = 3;
 
     public static StaticDrawingsCtrl? Instance { get; private set; }
 
-    public GameObject[] root = [];
-    public RawImage[] rawImages = [];
-    public Text[] texts = [];
-    public Button[] buttons = [];
+    /// <summary>The slots' widgets, one of each per slot, handed over by the template.</summary>
+    public sealed class Parts
+    {
+        public required GameObject[] Slots { get; init; }
+        public required RawImage[] Pictures { get; init; }
+        public required Text[] Captions { get; init; }
+        public required Button[] Buttons { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public GameObject[] root => ui.Slots;
+    public RawImage[] rawImages => ui.Pictures;
+    public Text[] texts => ui.Captions;
+    public Button[] buttons => ui.Buttons;
     public string[] showname = new string[SlotCount];
     public ushort statdrawingCount;
 
@@ -28,48 +38,11 @@ public sealed class StaticDrawingsCtrl : Component
 
     private IReadOnlyDictionary<string, PlottingScaleMsg>? Handbook => Entries ?? ZorvalumCoupePanel.Instance?.AllPlottingScaleMsg;
 
-    /// <summary>The strip's three slots (a raw image with a button, then a caption) under <paramref name="parent"/>.</summary>
     /// <summary>From the top of the first card to the bottom of the third.</summary>
-    public const float StripHeight = (SlotCount - 1) * 190 + 176;
+    public const float StripHeight = (SlotCount - 1) * (SlotHeight + SlotSpacing) + SlotHeight;
+    private const float SlotHeight = 176, SlotSpacing = 14;
 
-    public static StaticDrawingsCtrl Build(Transform parent)
-    {
-        var strip = UiBuild.Object(parent, "StaticDrawings");
-        strip.At(new Vector2(1, 0.5f), new Vector2(200, StripHeight), new Vector2(-20, 0), new Vector2(1, 0.5f));
-        for (var i = 0; i < SlotCount; i++)
-        {
-            var slot = UiBuild.Image(strip, "Slot" + i, new Color32(255, 255, 255, 230));
-            slot.RectTransform.At(new Vector2(0.5f, 1), new Vector2(200, 176), new Vector2(0, -i * 190), new Vector2(0.5f, 1));
-            var pic = new GameObject(parent.GameObject.World, "RawImage", slot.RectTransform, ui: true);
-            pic.RectTransform!.Fill(8, 8, 8, 44);
-            pic.AddComponent<RawImage>();
-            pic.AddComponent<Button>();
-            var caption = UiBuild.Text(slot.RectTransform, "Text", "", 24, new Color32(40, 40, 40), TextAnchor.MiddleCenter);
-            caption.RectTransform.BottomBand(40, 2);
-        }
-        return strip.GameObject.AddComponent<StaticDrawingsCtrl>();
-    }
-
-    protected override void Awake()
-    {
-        Instance = this;
-        var n = Math.Min(SlotCount, Transform.ChildCount);
-        root = new GameObject[n];
-        rawImages = new RawImage[n];
-        texts = new Text[n];
-        buttons = new Button[n];
-        for (var i = 0; i < n; i++)
-        {
-            var slot = Transform.GetChild(i);
-            root[i] = slot.GameObject;
-            rawImages[i] = slot.GetChild(0).GameObject.GetComponent<RawImage>()!;
-            texts[i] = slot.GetChild(1).GameObject.GetComponent<Text>()!;
-            buttons[i] = rawImages[i].GameObject.GetOrAddComponent<Button>();
-            var index = i;
-            buttons[i].OnClick.AddListener(() => Tap(index));
-        }
-        Hide();
-    }
+    protected override void Awake() => Instance = this;
 
     public void Show(string drawname)
     {

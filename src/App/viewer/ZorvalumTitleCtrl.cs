@@ -13,10 +13,22 @@ public sealed class ZorvalumTitleCtrl : Component
     public const float ShownY = -113.3f;
     public const float HiddenY = 113.3f;
 
-    public Button? breakBtn;
-    public Button? catalogueBtn;
-    public Text? drawNameText;
-    public Button? CatalogueBtn;
+    /// <summary>The bar's widgets, handed over by the overlay's template.</summary>
+    public sealed class Parts
+    {
+        public required Button Break { get; init; }
+        /// <summary>A second, plain catalogue button that opens nothing.</summary>
+        public required Button HiddenCatalogue { get; init; }
+        public required Text DrawName { get; init; }
+        public required Button Catalogue { get; init; }
+    }
+
+    internal Parts ui = null!;
+
+    public Button breakBtn => ui.Break;
+    public Button catalogueBtn => ui.HiddenCatalogue;
+    public Text drawNameText => ui.DrawName;
+    public Button CatalogueBtn => ui.Catalogue;
     public RectTransform? m_RectTransform;
     public bool isview = true;
     public Tween? moveTween;
@@ -25,16 +37,16 @@ public sealed class ZorvalumTitleCtrl : Component
 
     public void Play(string _drawName, PanelType _panelType)
     {
-        if (drawNameText != null) drawNameText.Value = _drawName;
-        breakBtn?.OnClick.AddListener(Break);
-        catalogueBtn?.OnClick.AddListener(() => { });
-        CatalogueBtn?.OnClick.AddListener(OpenCatalogue);
+        drawNameText.Value = _drawName;
+        breakBtn.OnClick.AddListener(Break);
+        catalogueBtn.OnClick.AddListener(() => { });
+        CatalogueBtn.OnClick.AddListener(OpenCatalogue);
     }
 
     public void Exit()
     {
-        breakBtn?.OnClick.RemoveAllListeners();
-        catalogueBtn?.OnClick.RemoveAllListeners();
+        breakBtn.OnClick.RemoveAllListeners();
+        catalogueBtn.OnClick.RemoveAllListeners();
     }
 
     private void Break()
