@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;
@@ -7,32 +6,41 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Viewer;
 
 /// <summary>One cell of the parts catalogue: the part's built-in picture, its code and "X" with its count.</summary>
-public sealed class CutlineItem : Component
+public sealed partial class CutlineItem : Component
 {
-    public RawImage? _viewImage;
-    public Text? _nameText;
-    public Text? _count;
+    /// <summary>The cell's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required RawImage Picture { get; init; }
+        public required Text Name { get; init; }
+        public required Text Count { get; init; }
+        /// <summary>Says the part has no picture, in place of an empty box.</summary>
+        public required GameObject NoPicture { get; init; }
+    }
 
-    public RawImage? ViewImage => _viewImage ??= GameObject.Find("ViewImage")?.GetComponent<RawImage>();
-    public Text? NameText => _nameText ??= GameObject.Find("NameRoot/NameText")?.GetComponent<Text>();
-    public Text? Count => _count ??= GameObject.Find("ViewImage/CountText")?.GetComponent<Text>();
+    private Parts ui = null!;
+
+    public RawImage _viewImage => ui.Picture;
+    public Text _nameText => ui.Name;
+    public Text _count => ui.Count;
+
+    public RawImage ViewImage => ui.Picture;
+    public Text NameText => ui.Name;
+    public Text Count => ui.Count;
 
     public const string NoPictureText = "暂无图片";
 
-    public GameObject? NoPicture => GameObject.Find("ViewImage/NoPicture");
+    public GameObject NoPicture => ui.NoPicture;
 
     public void Into(string name, string count)
     {
         var picture = Picture(World.Resources, name);
-        if (ViewImage != null)
-        {
-            ViewImage.Texture = picture;
-            ViewImage.Color = picture == null ? new Color32(226, 229, 235) : Color32.White;
-        }
+        ViewImage.Texture = picture;
+        ViewImage.Color = picture == null ? ViewerTheme.PartNoPicture : Color32.White;
         // A code without a picture says so, rather than leaving an empty box.
-        NoPicture?.SetActive(picture == null);
-        if (NameText != null) NameText.Value = name;
-        if (Count != null) Count.Value = "X" + count;
+        NoPicture.SetActive(picture == null);
+        NameText.Value = name;
+        Count.Value = "X" + count;
     }
 
     /// <summary>
@@ -48,24 +56,5 @@ public sealed class CutlineItem : Component
             Sprite s => s.Texture,
             _ => null,
         };
-    }
-
-    public static GameObject Build(Transform parent)
-    {
-        var cell = UiBuild.Image(parent, "CutlineItem", AppTheme.Surface, UiSystem.Of(parent.GameObject.World).Theme.RoundedRect(16));
-        var item = cell.GameObject.AddComponent<CutlineItem>();
-        var view = UiBuild.Object(cell.Transform, "ViewImage").GameObject.AddComponent<RawImage>();
-        view.RaycastTarget = false;
-        view.RectTransform.At(new Vector2(0.5f, 1), new Vector2(168, 168), new Vector2(0, -12), new Vector2(0.5f, 1));
-        // The count sits in its own line under the picture, clear of the drawing, above the code.
-        var count = UiBuild.Text(view.Transform, "CountText", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
-        count.RectTransform.At(new Vector2(0.5f, 0), new Vector2(200, 34), new Vector2(0, -2), new Vector2(0.5f, 1));
-        var none = UiBuild.Text(view.Transform, "NoPicture", NoPictureText, 26, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
-        none.RectTransform.Stretch();
-        none.GameObject.SetActive(false);
-        var nameRoot = UiBuild.Object(cell.Transform, "NameRoot");
-        nameRoot.BottomBand(48);
-        UiBuild.Text(nameRoot, "NameText", "", 26, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
-        return cell.GameObject;
     }
 }

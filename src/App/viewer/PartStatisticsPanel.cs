@@ -12,40 +12,56 @@ namespace BrickKit.App.Viewer;
 /// The parts catalogue of the chosen drawing: one cell per part kind of PartStatistics.json,
 /// made one per frame, or the no-parts message when the file is missing, broken or empty.
 /// </summary>
-public sealed class PartStatisticsPanel : BasePanel
+public sealed partial class PartStatisticsPanel : BasePanel
 {
     public static PartStatisticsPanel? Instance { get; private set; }
 
-    public Text? _titletext;
-    public Button? _returnButton;
-    public CanvasGroup? _noMapText;
-    public GameObject? _cutlineItem;
-    public RectTransform? _drawBG;
-    public RectTransform? _itemGrid;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required RectTransform Page { get; init; }
+        public required Text Title { get; init; }
+        public required Button Return { get; init; }
+        public required CanvasGroup NoMap { get; init; }
+        /// <summary>The cell the template builds, kept hidden at the end of the grid.</summary>
+        public required GameObject Cell { get; init; }
+        public required RectTransform List { get; init; }
+        public required RectTransform Grid { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public Text _titletext => ui.Title;
+    public Button _returnButton => ui.Return;
+    public CanvasGroup _noMapText => ui.NoMap;
+    public GameObject _cutlineItem => ui.Cell;
+    public RectTransform _drawBG => ui.List;
+    public RectTransform _itemGrid => ui.Grid;
     public LegendShowRoot? legendShowPartItems;
     private Routine? fill;
 
     /// <summary>Makes a cell like the template (templates are built, not cloned).</summary>
     public Func<Transform, GameObject> ItemBuilder = CutlineItem.Build;
 
-    public Text? Titletext => _titletext ??= GameObject.Find("BG/Title/Text")?.GetComponent<Text>();
-    public Button? ReturnButton => _returnButton ??= GameObject.Find("BG/Title/ReturnButton")?.GetComponent<Button>();
-    public CanvasGroup? NoMapText => _noMapText ??= GameObject.Find("NoMapText")?.GetComponent<CanvasGroup>();
-    public GameObject? CutlineItemTemplate => _cutlineItem ??= GameObject.Find("BG/BG/ScrollView/Viewport/Grid/CutlineItem");
-    public RectTransform? DrawBG => _drawBG ??= GameObject.Find("BG/BG")?.RectTransform;
-    public RectTransform? ItemGrid => _itemGrid ??= GameObject.Find("BG/BG/ScrollView/Viewport/Grid")?.RectTransform;
+    public Text Titletext => ui.Title;
+    public Button ReturnButton => ui.Return;
+    public CanvasGroup NoMapText => ui.NoMap;
+    public GameObject CutlineItemTemplate => ui.Cell;
+    public RectTransform DrawBG => ui.List;
+    public RectTransform ItemGrid => ui.Grid;
     /// <summary>Whether the fill routine is still making cells.</summary>
     public bool IsFilling => fill is { IsDone: false };
 
     protected override void Awake()
     {
         Instance = this;
-        if (GameObject.Find("BG")?.RectTransform is { } bg && SimpleMsgRoot.Instance is { } msg)
+        if (SimpleMsgRoot.Instance is { } msg)
         {
+            var bg = ui.Page;
             bg.OffsetMax -= new Vector2(0, msg.GetStatusBarHeight);
             bg.OffsetMin += new Vector2(0, msg.GetNavigationBarHeight);
         }
-        ReturnButton?.OnClick.AddListener(() => PanelManager.Instance?.RecyclePanel(null, false));
+        ReturnButton.OnClick.AddListener(() => PanelManager.Instance?.RecyclePanel(null, false));
     }
 
     protected override void OnDestroy()
@@ -93,7 +109,7 @@ public sealed class PartStatisticsPanel : BasePanel
             LanguageType.EH => "Building blocks - ",
             _ => null,
         };
-        if (title != null && Titletext != null) Titletext.Value = title + data?.drawName;
+        if (title != null) Titletext.Value = title + data?.drawName;
 
         legendShowPartItems = Read(data?.fileDrawID);
         if (legendShowPartItems is not { allPart.Count: > 0 })
@@ -123,8 +139,8 @@ public sealed class PartStatisticsPanel : BasePanel
 
     private void ShowList(bool list)
     {
-        DrawBG?.GameObject.SetActive(list);
-        if (NoMapText != null) NoMapText.Alpha = list ? 0 : 1;
+        DrawBG.GameObject.SetActive(list);
+        NoMapText.Alpha = list ? 0 : 1;
     }
 
     public IEnumerator LoadHandBookItem()
@@ -135,15 +151,14 @@ public sealed class PartStatisticsPanel : BasePanel
             yield return null;
             var cell = GetDrawItem();
             cell?.GetComponent<CutlineItem>()?.Into(row.name, row.count.ToString(CultureInfo.InvariantCulture));
-            CutlineItemTemplate?.Transform.SetAsLastSibling();
+            CutlineItemTemplate.Transform.SetAsLastSibling();
         }
-        CutlineItemTemplate?.SetActive(false);
+        CutlineItemTemplate.SetActive(false);
         fill = null;
     }
 
     public GameObject? GetDrawItem()
     {
-        if (ItemGrid == null) return null;
         var go = ItemBuilder(ItemGrid);
         go.SetActive(true);
         return go;
@@ -154,15 +169,12 @@ public sealed class PartStatisticsPanel : BasePanel
     {
         StopCoroutine(fill);
         fill = null;
-        if (ItemGrid != null)
+        for (var i = ItemGrid.ChildCount - 1; i >= 0; i--)
         {
-            for (var i = ItemGrid.ChildCount - 1; i >= 0; i--)
-            {
-                var go = ItemGrid.GetChild(i).GameObject;
-                if (!ReferenceEquals(go, CutlineItemTemplate)) go.Destroy();
-            }
+            var go = ItemGrid.GetChild(i).GameObject;
+            if (!ReferenceEquals(go, CutlineItemTemplate)) go.Destroy();
         }
-        CutlineItemTemplate?.SetActive(true);
+        CutlineItemTemplate.SetActive(true);
         World.Resources.UnloadUnusedAssets();
         GC.Collect();
     }
@@ -171,7 +183,6 @@ public sealed class PartStatisticsPanel : BasePanel
     public List<CutlineItem> Cells()
     {
         var cells = new List<CutlineItem>();
-        if (ItemGrid == null) return cells;
         for (var i = 0; i < ItemGrid.ChildCount; i++)
         {
             var go = ItemGrid.GetChild(i).GameObject;
@@ -179,33 +190,5 @@ public sealed class PartStatisticsPanel : BasePanel
             if (go.GetComponent<CutlineItem>() is { } c) cells.Add(c);
         }
         return cells;
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var world = parent?.GameObject.World ?? AppRuntime.World ?? World.Current;
-        var root = new GameObject(world, "PartStatisticsPanel", parent, ui: true);
-        root.RectTransform!.Stretch();
-        root.AddComponent<CanvasGroup>();
-        var bg = UiBuild.Panel(root.Transform, "BG", AppTheme.Background).RectTransform;
-        var title = UiBuild.Image(bg, "Title", AppTheme.Surface).RectTransform.TopBand(PanelTemplate.TitleBarHeight);
-        UiBuild.Text(title, "Text", "积木图鉴", 34, AppTheme.TextPrimary, Engine.Rendering.TextAnchor.MiddleCenter).RectTransform.Fill(100, 100);
-        var back = UiBuild.IconButton(title, "ReturnButton", UiIcon.Back);
-        back.RectTransform.At(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(24, 0), new Vector2(0, 0.5f));
-
-        var area = UiBuild.Object(bg, "BG");
-        area.Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
-        var scroll = UiBuild.Object(area, "ScrollView");
-        scroll.Stretch();
-        var grid = UiBuild.ScrollGrid(scroll, new Vector2(208, 264), new Vector2(20, 20), 3, new RectOffset(26, 26, 26, 40));
-        CutlineItem.Build(grid);
-
-        var none = UiBuild.Text(root.Transform, "NoMapText", "该图纸暂无零件图鉴", 30, AppTheme.TextSecondary, Engine.Rendering.TextAnchor.MiddleCenter);
-        none.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(600, 80));
-        none.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
-
-        var panel = root.AddComponent<PartStatisticsPanel>();
-        panel.PanelType = PanelType.PartStatisticsPanel;
-        return root;
     }
 }
