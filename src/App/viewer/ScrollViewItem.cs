@@ -13,6 +13,16 @@ namespace BrickKit.App.Viewer;
 /// </summary>
 public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHandler
 {
+    /// <summary>The cell's widgets, handed over by the static viewer's template.</summary>
+    public sealed class Parts
+    {
+        public required RawImage Picture { get; init; }
+        public required Text PageText { get; init; }
+        public required Outline PageOutline { get; init; }
+    }
+
+    internal Parts ui = null!;
+
     public int _priorInputCount;
     public Vector2 _midPoint;
     public float _x, _y;
@@ -23,25 +33,25 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
     public float _touchLength;
     public float MaxScale = 5;
     public float MinScale = 1;
-    public RectTransform? _t;
+    public RectTransform _t => ui.Picture.RectTransform;
     public RectTransform? canvasrectTra;
     public bool isDown;
-    public Text? PageText;
-    public Outline? PageOutline;
+    public Text PageText => ui.PageText;
+    public Outline PageOutline => ui.PageOutline;
     public bool IsViewPage = true;
     public bool IsHidePageType;
     public bool DetectionDoubleClick;
     public ushort DetectionDoubleClickIndex;
     public float DetectionDoubleClickTime = 0.4f;
     public float StartDetectionDoubleClickTime;
-    public RawImage? _viewImage;
+    public RawImage _viewImage => ui.Picture;
     public RectTransform? _rectTransform;
 
     private IReadOnlyList<Vector2> previousTouches = [];
     private Texture? shown;
 
-    public RawImage? ViewRawImage => _viewImage ??= GameObject.Find("ViewImage")?.GetComponent<RawImage>();
-    public RectTransform? ViewRect => _t ??= ViewRawImage?.RectTransform;
+    public RawImage ViewRawImage => ui.Picture;
+    public RectTransform ViewRect => ui.Picture.RectTransform;
     public RectTransform CellRect => _rectTransform ??= RectTransform;
     private RectTransform? CanvasRect => canvasrectTra ??= PanelManager.Instance?.CanvasTransform as RectTransform;
     private ZorvaquenSCoupe_StaticPanel? Viewer => GameObject.GetComponentInParent<ZorvaquenSCoupe_StaticPanel>() ?? ZorvaquenSCoupe_StaticPanel.Instance;
@@ -52,7 +62,7 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
     protected override void Awake()
     {
         var area = SimpleMsgRoot.Instance?.Screen16_9 ?? (960, 540);
-        if (ViewRect != null) ViewRect.SizeDelta = new Vector2(area.Long, area.Short);
+        ViewRect.SizeDelta = new Vector2(area.Long, area.Short);
     }
 
     /// <summary>Every finger down this frame; a held mouse without touch data is one finger.</summary>
@@ -61,7 +71,6 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
 
     public void InitPage(PageMsg? pageMsg)
     {
-        if (PageText == null) return;
         if (pageMsg == null)
         {
             IsViewPage = false;
@@ -71,16 +80,13 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
         IsViewPage = true;
         PageText.FontSize = pageMsg.FontSize;
         PageText.Color = pageMsg.TextColor;
-        if (PageOutline != null)
-        {
-            PageOutline.EffectColor = pageMsg.EdgeColor;
-            PageOutline.EffectDistance = pageMsg.EdgePos;
-        }
+        PageOutline.EffectColor = pageMsg.EdgeColor;
+        PageOutline.EffectDistance = pageMsg.EdgePos;
     }
 
     public void UpdatePage(int index)
     {
-        if (!IsViewPage || PageText == null) return;
+        if (!IsViewPage) return;
         if (index == 0)
         {
             IsHidePageType = true;
@@ -100,7 +106,6 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
     {
         if (!ReferenceEquals(shown, texture)) shown?.Dispose();
         shown = texture;
-        if (ViewRawImage == null) return;
         ViewRawImage.Texture = texture;
         ViewRawImage.Color = texture == null ? Color32.Clear : Color32.White;
     }
@@ -112,7 +117,7 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
 
     public void InitializationSize()
     {
-        if (ViewRect != null) ViewRect.LocalPosition = Vector3.Zero;
+        ViewRect.LocalPosition = Vector3.Zero;
         var viewer = Viewer;
         if (viewer == null) return;
         viewer.SetScrollEnabled(true);
@@ -121,7 +126,6 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
 
     public void IsOverTouch()
     {
-        if (ViewRect == null) return;
         var s = ViewRect.LocalScale.X - 1;
         if (s * s < 1e-10) InitializationSize();
     }
@@ -143,7 +147,7 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
     public void OnScroll(PointerEventData eventData)
     {
         var viewer = Viewer;
-        if (ViewRect == null || viewer == null || eventData.ScrollDelta.Y == 0) return;
+        if (viewer == null || eventData.ScrollDelta.Y == 0) return;
         var old = ViewRect.LocalScale.X;
         var scale = Math.Clamp(old * MathF.Pow(1.15f, eventData.ScrollDelta.Y), MinScale, MaxScale);
         if (CellRect.ScreenToLocal(eventData.Position) is { } c)
@@ -188,13 +192,13 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
         else if (DetectionDoubleClickIndex == 2)
         {
             ClearDetection();
-            if (ViewRect != null) ViewRect.LocalScale = Vector3.One;
+            ViewRect.LocalScale = Vector3.One;
             InitializationSize();
             if (Viewer is { } v) v.endDefaultScale = true;
         }
     }
 
-    private Vector2 PicturePos => ViewRect == null ? Vector2.Zero : new Vector2(ViewRect.LocalPosition.X, ViewRect.LocalPosition.Y);
+    private Vector2 PicturePos => new(ViewRect.LocalPosition.X, ViewRect.LocalPosition.Y);
 
     // A screen point in the picture's own space, for a picture at position p and scale s in the cell.
     private Vector2 InPicture(Vector2 screen, Vector2 p, float s) =>
@@ -204,7 +208,7 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
     {
         var viewer = Viewer;
         var t = ViewRect;
-        if (viewer == null || t == null) return;
+        if (viewer == null) return;
         if (touches.Count == 1 && !viewer.isDefaultScale)
         {
             var p = ScreenToAnchorPosition(touches[0], CanvasRect);

@@ -11,11 +11,20 @@ namespace BrickKit.App.Viewer;
 /// The static page viewer: a scanned manual page by page in landscape, with the title bar, the
 /// catalogue, page numbers styled by page.json and a resume record of the page last shown.
 /// </summary>
-public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
+public sealed partial class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
 {
     public const float TapSlop = 0.3f;
 
     public static ZorvaquenSCoupe_StaticPanel? Instance { get; private set; }
+
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required RawImage Background { get; init; }
+        public required ScrollViewRoot_Static Pager { get; init; }
+    }
+
+    private Parts ui = null!;
 
     public PercentageDrawingCanvas? percentageDrawingCanva;
     public bool isDefaultScale = true;
@@ -25,8 +34,8 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
     public ManualDirector? manualDirector;
     public int toStepIndex = 1;
     private List<string>? constructRecord;
-    public RawImage? bgImage;
-    public ScrollViewRoot_Static? _scrollViewRoot;
+    public RawImage bgImage => ui.Background;
+    public ScrollViewRoot_Static _scrollViewRoot => ui.Pager;
     public Vector2 ontPos;
 
     // Set once this opening has read the record: a viewer left before that must not overwrite it.
@@ -37,8 +46,8 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
     private string? drawID;
 
     public List<string> ConstructRecord => constructRecord ??= [];
-    public RawImage? BgImage => bgImage ??= GameObject.Find("BGImage")?.GetComponent<RawImage>();
-    public ScrollViewRoot_Static? ScrollViewRoot => _scrollViewRoot ??= GameObject.Find("ScrollViewRoot")?.GetComponent<ScrollViewRoot_Static>();
+    public RawImage BgImage => ui.Background;
+    public ScrollViewRoot_Static ScrollViewRoot => ui.Pager;
     /// <summary>Whether the opening routine has run to its end.</summary>
     public bool IsOpened { get; private set; }
 
@@ -86,7 +95,7 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
             yield break;
         }
         totalPath = root.drawPath + drawID;
-        if (ScrollViewRoot != null) ScrollViewRoot._totalPath = totalPath;
+        ScrollViewRoot._totalPath = totalPath;
 
         manualDirector = ManualDirector.ReadFile(totalPath);
         var cells = GameObject.GetComponentsInChildren<ScrollViewItem>(includeInactive: true);
@@ -104,11 +113,11 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
 
         Play(drawID!);
         toStepIndex = Math.Clamp(toStepIndex, 0, totalPageCount);
-        if (ScrollViewRoot != null) ScrollViewRoot._MaxIndex = totalPageCount;
+        ScrollViewRoot._MaxIndex = totalPageCount;
         yield return null;
-        ScrollViewRoot?.SkipStep(toStepIndex);
+        ScrollViewRoot.SkipStep(toStepIndex);
         yield return null;
-        ScrollViewRoot?.SkipStep(toStepIndex);
+        ScrollViewRoot.SkipStep(toStepIndex);
         IsOpened = true;
     }
 
@@ -141,7 +150,7 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
             var png = folder + "/bg_ManualPageLayer.png";
             var path = File.Exists(png) ? png : folder + "/bg_ManualPageLayer.jpg";
             var t = StaticPagePictures.LoadByIO(path);
-            if (t == null || BgImage == null) { t?.Dispose(); return; }
+            if (t == null) return;
             bgTexture?.Dispose();
             bgTexture = t;
             BgImage.Texture = t;
@@ -167,7 +176,7 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
     {
         if (!recordRead) return null;
         var path = StepResumeRecord.PathFor(SimpleMsgRoot.Instance?.drawconstructdata, drawID);
-        return StepResumeRecord.SaveAsync(path, ScrollViewRoot?._atPresentIndex ?? toStepIndex, [.. ConstructRecord]);
+        return StepResumeRecord.SaveAsync(path, ScrollViewRoot._atPresentIndex, [.. ConstructRecord]);
     }
 
     public void SetOntPos(Vector2 _ontPos) => ontPos = _ontPos;
@@ -175,7 +184,7 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
     /// <summary>The scroll view of the pager, switched off while a page is zoomed.</summary>
     public void SetScrollEnabled(bool on)
     {
-        if (ScrollViewRoot?.ScrollRect is { } s) s.Enabled = on;
+        ScrollViewRoot.ScrollRect.Enabled = on;
     }
 
     /// <summary>A cell was pressed: the position a tap is measured from.</summary>
@@ -242,47 +251,5 @@ public sealed class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExitHandler
         if (percentageDrawingCanva is { IsAlive: true }) percentageDrawingCanva.GameObject.Destroy();
         if (ReferenceEquals(Instance, this)) Instance = null;
         manualDirector = null;
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var world = parent?.GameObject.World ?? AppRuntime.World ?? World.Current;
-        var root = new GameObject(world, "ZorvalumCoupe_StaticPanel", parent, ui: true);
-        root.RectTransform!.Stretch();
-        root.AddComponent<CanvasGroup>();
-        UiBuild.Panel(root.Transform, "Backdrop", new Color32(58, 60, 66));
-        var bg = UiBuild.Object(root.Transform, "BGImage").GameObject.AddComponent<RawImage>();
-        bg.RectTransform.Stretch();
-        bg.Color = Color32.Clear;
-        bg.RaycastTarget = false;
-
-        var pager = UiBuild.Object(root.Transform, "ScrollViewRoot");
-        pager.Stretch();
-        var scroll = pager.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        scroll.Inertia = false;
-        var content = UiBuild.Object(pager, "Viewport");
-        content.AnchorMin = content.AnchorMax = new Vector2(0, 1);
-        content.Pivot = new Vector2(0, 1);
-        scroll.Content = content;
-        for (var i = 0; i < 3; i++)
-        {
-            var cell = UiBuild.Image(content, "Item" + i, Color32.Clear);
-            cell.RectTransform.AnchorMin = cell.RectTransform.AnchorMax = new Vector2(0, 1);
-            var view = UiBuild.Object(cell.Transform, "ViewImage").GameObject.AddComponent<RawImage>();
-            view.Color = Color32.Clear;
-            view.RaycastTarget = false;
-            view.PreserveAspect = true;
-            var item = cell.GameObject.AddComponent<ScrollViewItem>();
-            var number = UiBuild.Text(cell.Transform, "PageText", "", 36, AppTheme.TextPrimary, TextAnchor.MiddleRight);
-            number.RectTransform.At(new Vector2(1, 0), new Vector2(200, 60), new Vector2(-36, 20), new Vector2(1, 0));
-            item.PageText = number;
-            item.PageOutline = number.GameObject.AddComponent<Outline>();
-        }
-        pager.GameObject.AddComponent<ScrollViewRoot_Static>();
-        var panel = root.AddComponent<ZorvaquenSCoupe_StaticPanel>();
-        panel.PanelType = PanelType.ZorvalumCoupe_StaticPanel;
-        return root;
     }
 }
