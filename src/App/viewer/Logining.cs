@@ -24,13 +24,28 @@ public sealed class Logining : Component
 
     public static Logining? Instance { get; private set; }
 
-    public Slider? loginSlider;
-    public Text? loginText;
-    public Text? _drawName;
-    public RawImage? drawView;
-    public GameObject? keepOut;
-    public CanvasGroup? bgCanvasGroup;
-    public Text? rateOfProgress;
+    /// <summary>The loading screen's widgets, handed over by the viewer's template.</summary>
+    public sealed class Parts
+    {
+        public required Slider Bar { get; init; }
+        public required Text Percent { get; init; }
+        public required Text DrawName { get; init; }
+        public required RawImage Thumbnail { get; init; }
+        /// <summary>Shown when the bar is done, so that nothing under the screen takes a touch.</summary>
+        public required GameObject KeepOut { get; init; }
+        public required CanvasGroup Group { get; init; }
+        public required Text Rate { get; init; }
+    }
+
+    internal Parts ui = null!;
+
+    public Slider loginSlider => ui.Bar;
+    public Text loginText => ui.Percent;
+    public Text _drawName => ui.DrawName;
+    public RawImage drawView => ui.Thumbnail;
+    public GameObject keepOut => ui.KeepOut;
+    public CanvasGroup bgCanvasGroup => ui.Group;
+    public Text rateOfProgress => ui.Rate;
     public int fakeDifferenceValue = 100;
     public int presentValue;
     public bool isHide;
@@ -40,11 +55,10 @@ public sealed class Logining : Component
 
     private Texture? thumbnail;
 
-    public CanvasGroup BgCanvasGroup => bgCanvasGroup ??= GameObject.GetOrAddComponent<CanvasGroup>();
+    public CanvasGroup BgCanvasGroup => ui.Group;
 
     protected override void Awake() => Instance = this;
 
-    // Set up at start: the page template fills the fields after adding the component.
     protected override void Start()
     {
         var root = SimpleMsgRoot.Instance;
@@ -54,14 +68,14 @@ public sealed class Logining : Component
             rt.OffsetMin = new System.Numerics.Vector2(rt.OffsetMin.X, root.GetNavigationBarHeight);
         }
         var data = CommonMessage.Instance.PrepareSetUpData;
-        if (_drawName != null) _drawName.Value = data?.drawName ?? "";
+        _drawName.Value = data?.drawName ?? "";
         Log.Info("这个图片的加载路径： " + data?.locaDrawThumbnailPath);
         LoadThumbnail(data, root);
     }
 
     private void LoadThumbnail(PrepareSetUpData? data, SimpleMsgRoot? root)
     {
-        if (drawView == null || data == null) return;
+        if (data == null) return;
         string?[] paths =
         [
             data.locaDrawThumbnailPath,
@@ -91,7 +105,7 @@ public sealed class Logining : Component
 
     public IEnumerator FakeProgressBar()
     {
-        if (loginSlider != null) loginSlider.MaxValue = 100;
+        loginSlider.MaxValue = 100;
         yield return new WaitForSeconds(0.1f);
         foreach (var (value, wait) in FakeSteps)
         {
@@ -112,74 +126,70 @@ public sealed class Logining : Component
 
     public void SetLoginMax(int MaxValue)
     {
-        if (loginSlider != null) loginSlider.MaxValue = MaxValue + fakeDifferenceValue;
-        if (loginText != null) loginText.Value = "";
+        loginSlider.MaxValue = MaxValue + fakeDifferenceValue;
+        loginText.Value = "";
     }
 
     public void LoginValue(int _value)
     {
         presentValue = _value + fakeDifferenceValue;
-        if (loginSlider != null) loginSlider.Value = presentValue;
-        var max = loginSlider?.MaxValue ?? 0;
-        if (loginText != null) loginText.Value = Percent(presentValue, max);
-        if (rateOfProgress != null) rateOfProgress.Value = presentValue.ToString(CultureInfo.InvariantCulture) + " / " + ((int)max).ToString(CultureInfo.InvariantCulture);
+        loginSlider.Value = presentValue;
+        var max = loginSlider.MaxValue;
+        loginText.Value = Percent(presentValue, max);
+        rateOfProgress.Value = presentValue.ToString(CultureInfo.InvariantCulture) + " / " + ((int)max).ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetMax()
     {
         StopFake();
-        var max = loginSlider?.MaxValue ?? 0;
-        if (loginSlider != null) loginSlider.Value = max;
-        if (loginText != null) loginText.Value = "100%";
+        var max = loginSlider.MaxValue;
+        loginSlider.Value = max;
+        loginText.Value = "100%";
         var m = ((int)max).ToString(CultureInfo.InvariantCulture);
-        if (rateOfProgress != null) rateOfProgress.Value = m + " / " + m;
+        rateOfProgress.Value = m + " / " + m;
     }
 
     public void DetectionPngSize_defoldMax(int pngvalue)
     {
         StopFake();
-        if (loginSlider != null)
-        {
-            loginSlider.MaxValue = pngvalue + fakeDifferenceValue;
-            loginSlider.Value = fakeDifferenceValue;
-        }
+        loginSlider.MaxValue = pngvalue + fakeDifferenceValue;
+        loginSlider.Value = fakeDifferenceValue;
         ShowPercent();
     }
 
     public void DetectionPngSize_auto_increment()
     {
-        if (loginSlider != null) loginSlider.Value += 1;
+        loginSlider.Value += 1;
         ShowPercent();
     }
 
     public void DetectionPngSize_Max()
     {
-        if (loginSlider != null) loginSlider.Value = loginSlider.MaxValue;
-        if (loginText != null) loginText.Value = "100%";
+        loginSlider.Value = loginSlider.MaxValue;
+        loginText.Value = "100%";
     }
 
     public void SetSliderValue(float value)
     {
-        if (loginSlider != null) loginSlider.Value = value;
+        loginSlider.Value = value;
         ShowPercent();
     }
 
     /// <summary>Resets the bar to 0 and drops the offset, for the count of the resume step's parts.</summary>
     public void OverFakeProgressBar()
     {
-        if (loginSlider != null) loginSlider.Value = 0;
+        loginSlider.Value = 0;
         fakeDifferenceValue = 0;
     }
 
     public void ReadDrawingMsg()
     {
-        if (rateOfProgress == null) return;
         rateOfProgress.Value = ReadingText(CommonMessage.Instance.CurrentLanguage) ?? rateOfProgress.Value;
     }
 
     public void Uncompress(int _value) => presentValue = _value;
 
-    public void Hide() => keepOut?.SetActive(true);
+    public void Hide() => keepOut.SetActive(true);
 
     /// <summary>The reading text by language; null leaves the text as it is.</summary>
     public static string? ReadingText(LanguageType language) => language switch
@@ -196,7 +206,7 @@ public sealed class Logining : Component
 
     private void ShowPercent()
     {
-        if (loginText != null && loginSlider != null) loginText.Value = Percent(loginSlider.Value, loginSlider.MaxValue);
+        loginText.Value = Percent(loginSlider.Value, loginSlider.MaxValue);
     }
 
     protected override void Update()

@@ -314,7 +314,7 @@ public sealed partial class ZorvalumCoupePanel
     /// <summary>Section markers under the slider: one numbered marker per catalogue section, each with a bar that fills as the steps pass.</summary>
     public void Subpackage()
     {
-        if (manualDirector == null || subpackageRoot == null || StepSlider == null) return;
+        if (manualDirector == null) return;
         subpackageSlider = [];
         var max = StepSlider.MaxValue;
         if (max <= 0) return;
@@ -334,18 +334,17 @@ public sealed partial class ZorvalumCoupePanel
             marker.OffsetMin = Vector2.Zero;
             // Bars stop 15 units before the next marker, as a gap between sections.
             marker.OffsetMax = new Vector2(i + 1 < pages.Count ? -15 : 0, 0);
-            var bar = SliderBuild.Make(marker, "Bar", new Color32(255, 255, 255, 110), ToColour32(colour), handle: false);
-            bar.RectTransform.At(new Vector2(0, 1), new Vector2(0, 6), Vector2.Zero, new Vector2(0, 1));
-            bar.RectTransform.AnchorMax = new Vector2(1, 1);
+            var fill = ToColour32(colour);
+            var bar = SliderBuild.Make(marker, "Bar", ViewerTheme.SectionTrack, fill, handle: false);
+            bar.Place(Anchor.TopLeft, 0, 6).RectTransform.AnchorMax = new Vector2(1, 1);
             bar.Interactable = false;
             bar.MinValue = from;
             bar.MaxValue = Math.Max(from, to);
             bar.Value = from;
             subpackageSlider.Add(bar);
             var page = entries[i].page;
-            var button = UiBuild.Button(marker, "Marker", (i + 1).ToString(CultureInfo.InvariantCulture), () => { if (StepSlider != null) StepSlider.Value = page; },
-                ToColour32(colour), ReadableOn(ToColour32(colour)), 13, 16);
-            button.RectTransform.At(new Vector2(0, 1), new Vector2(26, 26), new Vector2(-13, -8), new Vector2(0, 1));
+            UiBuild.Button(marker, "Marker", (i + 1).ToString(CultureInfo.InvariantCulture), ViewerTheme.SectionMarker(fill), () => StepSlider.Value = page)
+                .Place(Anchor.TopLeft, 26, 26, -13, -8);
         }
         UpdateSubpackageSlider(StepSlider.Value);
     }
@@ -357,7 +356,7 @@ public sealed partial class ZorvalumCoupePanel
     public static Color32 ReadableOn(Color32 back)
     {
         var l = Luminance(back);
-        var dark = new Color32(30, 30, 30);
+        var dark = ViewerTheme.DarkText;
         return (l + 0.05) / (Luminance(dark) + 0.05) >= 1.05 / (l + 0.05) ? dark : Color32.White;
     }
 

@@ -7,8 +7,7 @@ namespace BrickKit.App.Viewer;
 
 public sealed partial class ZorvalumCoupePanel
 {
-    private static readonly Color32 BarColour = new(255, 255, 255, 225);
-    private static readonly Color32 LoadingBack = new(246, 247, 251);
+    private const float TitleBandHeight = 64, StepBandHeight = 84;
 
     /// <summary>The page template: gestures behind, the title band, the tip, the play control, the step band, the loading screen and the turn cover last.</summary>
     public static GameObject Build(Transform? parent)
@@ -27,15 +26,14 @@ public sealed partial class ZorvalumCoupePanel
         var pictureRoot = UiBuild.Object(root.Transform, "DrawingFormatRoot");
         pictureRoot.Stretch();
         var pictureGroup = pictureRoot.GameObject.AddComponent<CanvasGroup>();
-        UiBuild.Panel(pictureRoot, "DrawingBack", new Color32(250, 250, 250));
-        var picture = UiBuild.Object(pictureRoot, "DrawingFormat").GameObject.AddComponent<RawImage>();
-        picture.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(960, 540));
+        UiBuild.Panel(pictureRoot, "DrawingBack", ViewerTheme.PictureBack);
+        var picture = UiBuild.Object(pictureRoot, "DrawingFormat").GameObject.AddComponent<RawImage>().Place(Anchor.Center, 960, 540);
         picture.Color = Color32.Clear;
         picture.RaycastTarget = false;
         // Pictures of other proportions sit inside the 16:9 area rather than being stretched to it.
         picture.PreserveAspect = true;
-        var pictureBtn = picture.GameObject.AddComponent<DrawingFormatViewBtn>();
-        pictureBtn.loadGif = picture.GameObject.AddComponent<LoadGif>();
+        var pictureView = picture.GameObject.AddComponent<DrawingFormatViewBtn>();
+        pictureView.ui = new DrawingFormatViewBtn.Parts { Gif = picture.GameObject.AddComponent<LoadGif>() };
 
         var aux = UiBuild.Object(root.Transform, "Auxiliary");
         aux.Stretch();
@@ -43,135 +41,110 @@ public sealed partial class ZorvalumCoupePanel
 
         // The life-size strip sits on the left, clear of the play button on the right, and hangs
         // below the tip card so that all three cards fit above the step band (456 - 156 = 300).
-        var strip = StaticDrawingsCtrl.Build(aux).RectTransform;
-        strip.At(new Vector2(0, 1), new Vector2(200, StaticDrawingsCtrl.StripHeight), new Vector2(22, -156), new Vector2(0, 1));
-        strip.LocalScale = new Vector3(0.52f, 0.52f, 1);
+        const float tipTop = 84, tipHeight = 64, stripTop = 156;
+        var strip = StaticDrawingsCtrl.Build(aux).Place(Anchor.TopLeft, 200, StaticDrawingsCtrl.StripHeight, 22, -stripTop);
+        strip.Transform.LocalScale = new Vector3(0.52f, 0.52f, 1);
 
-        var tipBox = UiBuild.Image(aux, "RemindBox", new Color32(255, 255, 255, 215), theme.RoundedRect(12));
-        tipBox.RectTransform.At(new Vector2(0, 1), new Vector2(330, 64), new Vector2(20, -84), new Vector2(0, 1));
-        var tipMark = UiBuild.Image(tipBox.RectTransform, "Mark", AppTheme.Primary, theme.RoundedRect(3));
-        tipMark.RectTransform.At(new Vector2(0, 0.5f), new Vector2(6, 36), new Vector2(12, 0), new Vector2(0, 0.5f));
-        var remind = UiBuild.Text(tipBox.RectTransform, "RemindText", "", 21, AppTheme.TextPrimary);
-        remind.RectTransform.Fill(28, 12, 6, 6);
+        var tipBox = UiBuild.Image(aux, "RemindBox", ViewerTheme.TipCard, theme.RoundedRect(12)).Place(Anchor.TopLeft, 330, tipHeight, 20, -tipTop);
+        UiBuild.Image(tipBox.Transform, "Mark", AppTheme.Primary, theme.RoundedRect(3)).Place(Anchor.Left, 6, 36, 12);
+        var remind = UiBuild.Text(tipBox.Transform, "RemindText", "", 21, AppTheme.TextPrimary).Filling(28, 12, 6, 6);
 
-        var playRoot = UiBuild.Object(aux, "ZorvalumPlayBtn");
-        playRoot.At(new Vector2(1, 0.5f), new Vector2(84, 84), new Vector2(-26, 10), new Vector2(1, 0.5f));
-        var playBtn = UiBuild.Button(playRoot, "Play", "", null, AppTheme.Primary, null, 42);
-        playBtn.RectTransform.Stretch();
-        var playIcon = UiBuild.Image(playBtn.Transform, "Icon", AppTheme.TextPrimary, theme.Icon(UiIcon.Play));
-        playIcon.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(40, 40), new Vector2(3, 0));
-        playIcon.RaycastTarget = false;
-        var pauseBtn = UiBuild.Button(playRoot, "Pause", "", null, AppTheme.Primary, null, 42);
-        pauseBtn.RectTransform.Stretch();
-        var pauseIcon = UiBuild.Image(pauseBtn.Transform, "Icon", AppTheme.TextPrimary, theme.Icon(UiIcon.Pause));
-        pauseIcon.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(40, 40));
-        pauseIcon.RaycastTarget = false;
-        pauseBtn.GameObject.SetActive(false);
-        var playLabel = UiBuild.Text(playRoot, "Label", "演示", 18, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
-        playLabel.RectTransform.At(new Vector2(0.5f, 0), new Vector2(84, 26), new Vector2(0, -4), new Vector2(0.5f, 1));
-        var play = playRoot.GameObject.AddComponent<ZorvalumPlayBtn>();
+        var (playRoot, play) = BuildPlay(aux, theme);
 
-        var top = UiBuild.Image(root.Transform, "TitleBand", BarColour);
-        top.RectTransform.TopBand(64);
-        UiBuild.Image(top.RectTransform, "Line", AppTheme.Divider).RectTransform.BottomBand(1);
-        var back = UiBuild.IconButton(top.RectTransform, "ReturnPanelBtn", UiIcon.Back);
-        back.RectTransform.At(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(16, 0), new Vector2(0, 0.5f));
-        var name = UiBuild.Text(top.RectTransform, "DrawName", "", 26, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
-        name.RectTransform.Fill(220, 220);
-        var index = UiBuild.Text(top.RectTransform, "DrawIndex", "", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight);
-        index.RectTransform.At(new Vector2(1, 0.5f), new Vector2(120, 40), new Vector2(-136, 0), new Vector2(1, 0.5f));
-        var jump = UiBuild.Button(top.RectTransform, "JumpStepBtn", "目录", null, AppTheme.Primary, AppTheme.TextPrimary, 20, 22);
-        jump.RectTransform.At(new Vector2(1, 0.5f), new Vector2(100, 44), new Vector2(-18, 0), new Vector2(1, 0.5f));
+        var top = UiBuild.Image(root.Transform, "TitleBand", ViewerTheme.Band);
+        top.RectTransform.TopBand(TitleBandHeight);
+        UiBuild.Image(top.Transform, "Line", AppTheme.Divider).RectTransform.BottomBand(1);
+        var back = UiBuild.IconButton(top.Transform, "ReturnPanelBtn", UiIcon.Back).Place(Anchor.Left, 44, 44, 16);
+        var name = UiBuild.Text(top.Transform, "DrawName", "", 26, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Filling(220, 220);
+        var index = UiBuild.Text(top.Transform, "DrawIndex", "", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight).Place(Anchor.Right, 120, 40, -136);
+        var jump = UiBuild.Button(top.Transform, "JumpStepBtn", "目录", ViewerTheme.CatalogueButton).Place(Anchor.Right, 100, 44, -18);
 
-        var band = UiBuild.Image(root.Transform, "StepBand", BarColour);
-        band.RectTransform.BottomBand(84);
-        UiBuild.Image(band.RectTransform, "Line", AppTheme.Divider).RectTransform.TopBand(1);
-        var last = UiBuild.Button(band.RectTransform, "LastStep", "上一步", null, AppTheme.Background, AppTheme.TextPrimary, 22, 22);
-        last.RectTransform.At(new Vector2(0, 0.5f), new Vector2(120, 52), new Vector2(20, 0), new Vector2(0, 0.5f));
-        var next = UiBuild.Button(band.RectTransform, "NextStep", "下一步", null, AppTheme.Primary, AppTheme.TextPrimary, 22, 22);
-        next.RectTransform.At(new Vector2(1, 0.5f), new Vector2(120, 52), new Vector2(-20, 0), new Vector2(1, 0.5f));
-        var sliderArea = UiBuild.Object(band.RectTransform, "SliderArea");
-        sliderArea.Fill(170, 170, 22, 22);
-        var sections = UiBuild.Object(sliderArea, "SubpackageRoot");
-        sections.Fill(0, 0, 0, 0);
-        var slider = SliderBuild.Make(sliderArea, "StepSlider", new Color32(222, 224, 230), AppTheme.Primary, handle: true);
-        slider.RectTransform.At(new Vector2(0, 0.5f), new Vector2(0, 8), new Vector2(0, -8), new Vector2(0, 0.5f));
-        slider.RectTransform.AnchorMax = new Vector2(1, 0.5f);
+        var band = UiBuild.Image(root.Transform, "StepBand", ViewerTheme.Band);
+        band.RectTransform.BottomBand(StepBandHeight);
+        UiBuild.Image(band.Transform, "Line", AppTheme.Divider).RectTransform.TopBand(1);
+        var last = UiBuild.Button(band.Transform, "LastStep", "上一步", ViewerTheme.LastStepButton).Place(Anchor.Left, 120, 52, 20);
+        var next = UiBuild.Button(band.Transform, "NextStep", "下一步", ViewerTheme.NextStepButton).Place(Anchor.Right, 120, 52, -20);
+        var sliderArea = UiBuild.Object(band.Transform, "SliderArea").Fill(170, 170, 22, 22);
+        var sections = UiBuild.Object(sliderArea, "SubpackageRoot").Fill();
+        var slider = SliderBuild.Make(sliderArea, "StepSlider", ViewerTheme.SliderTrack, AppTheme.Primary, handle: true);
+        // Across the area's width, a little below its middle, under the section markers.
+        slider.Place(Anchor.Left, 0, 8, 0, -8).RectTransform.AnchorMax = new Vector2(1, 0.5f);
         slider.WholeNumbers = true;
         var sliderGroup = slider.GameObject.AddComponent<CanvasGroup>();
 
-        var loadingBar = SliderBuild.Make(root.Transform, "ModelLoading", new Color32(0, 0, 0, 30), AppTheme.Accent, handle: false);
-        loadingBar.RectTransform.At(new Vector2(0, 0), new Vector2(0, 4), new Vector2(0, 84), new Vector2(0, 0));
-        loadingBar.RectTransform.AnchorMax = new Vector2(1, 0);
-        loadingBar.Interactable = false;
-        var loading = loadingBar.GameObject.AddComponent<ModelLoading>();
+        // A thin line along the top of the step band.
+        var buildBar = SliderBuild.Make(root.Transform, "ModelLoading", ViewerTheme.BackgroundBuildTrack, AppTheme.Accent, handle: false);
+        buildBar.Place(Anchor.BottomLeft, 0, 4, 0, StepBandHeight).RectTransform.AnchorMax = new Vector2(1, 0);
+        buildBar.Interactable = false;
+        var building = buildBar.GameObject.AddComponent<ModelLoading>();
 
-        var (loginGroup, login) = BuildLoading(root.Transform, theme);
+        var (loadingGroup, login) = BuildLoading(root.Transform, theme);
 
         // Shown while the window turns and while the viewer closes.
-        var cover = UiBuild.Panel(root.Transform, "TurnCover", LoadingBack);
-        UiBuild.Text(cover.RectTransform, "Text", "请稍候…", 24, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        var cover = UiBuild.Panel(root.Transform, "TurnCover", AppTheme.Background);
+        UiBuild.Text(cover.Transform, "Text", "请稍候…", 24, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
         cover.GameObject.SetActive(false);
 
         var panel = root.AddComponent<ZorvalumCoupePanel>();
         panel.PanelType = PanelType.ZorvalumCoupePanel;
-        panel.returnPanelBtn = back;
-        panel.jumpStepBtn = jump;
-        panel.lastStep = last;
-        panel.nextStep = next;
-        panel.StepSlider = slider;
-        panel.drawName = name;
-        panel.drawIndex = index;
-        panel.zorvalumPlayBtn = play;
-        panel.remindText = remind;
-        panel.Lgoining = loginGroup;
-        panel.logining = login;
-        panel.modelLoading = loading;
-        panel.subpackageRoot = sections;
-        panel.drawingFormat = picture;
-        panel.drawingFormatViewBtn = pictureBtn;
-        panel.drawingFormatCanvasGroup = pictureGroup;
-        panel.auxiliaryCanvasGroup = auxGroup;
-        panel.stepSliderCanvasGroup = sliderGroup;
-        panel.fingerRecognitionCtrl = finger;
-        panel.titleBand = top.RectTransform;
-        panel.stepBand = band.RectTransform;
-        panel.playArea = playRoot;
+        panel.ui = new Parts
+        {
+            Gestures = finger, Picture = picture, PictureView = pictureView, PictureGroup = pictureGroup,
+            AuxiliaryGroup = auxGroup, Remind = remind, Play = play, PlayArea = playRoot,
+            TitleBand = top.RectTransform, Return = back, DrawName = name, DrawIndex = index, JumpStep = jump,
+            StepBand = band.RectTransform, LastStep = last, NextStep = next, Sections = sections,
+            StepSlider = slider, StepSliderGroup = sliderGroup, BackgroundBuild = building,
+            Loading = loadingGroup, Login = login,
+        };
         pictureGroup.Alpha = 0;
         pictureGroup.BlocksRaycasts = false;
         tipBox.GameObject.SetActive(false);
         return root;
     }
 
+    /// <summary>The round play and pause buttons on top of each other (pause hidden), with the label under them.</summary>
+    private static (RectTransform Area, ZorvalumPlayBtn Play) BuildPlay(RectTransform parent, UiTheme theme)
+    {
+        var area = UiBuild.Object(parent, "ZorvalumPlayBtn").Place(Anchor.Right, 84, 84, -26, 10);
+        var play = UiBuild.Button(area, "Play", "", ViewerTheme.PlayButton);
+        play.RectTransform.Stretch();
+        // The play triangle is nudged right so that it looks centred.
+        UiBuild.Image(play.Transform, "Icon", AppTheme.TextPrimary, theme.Icon(UiIcon.Play)).Place(Anchor.Center, 40, 40, 3).RaycastTarget = false;
+        var pause = UiBuild.Button(area, "Pause", "", ViewerTheme.PlayButton);
+        pause.RectTransform.Stretch();
+        UiBuild.Image(pause.Transform, "Icon", AppTheme.TextPrimary, theme.Icon(UiIcon.Pause)).Place(Anchor.Center, 40, 40).RaycastTarget = false;
+        pause.GameObject.SetActive(false);
+        UiBuild.Text(area, "Label", "演示", 18, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Place(Anchor.Bottom, 84, 26, 0, -4, Anchor.Top);
+        var control = area.GameObject.AddComponent<ZorvalumPlayBtn>();
+        control.ui = new ZorvalumPlayBtn.Parts { Play = play, Pause = pause, Group = area.GameObject.AddComponent<CanvasGroup>() };
+        return (area, control);
+    }
+
+    /// <summary>The loading screen: a card with the drawing's thumbnail and name over the bar, its percentage and the stage text.</summary>
     private static (CanvasGroup Group, Logining Login) BuildLoading(Transform parent, UiTheme theme)
     {
-        var screen = UiBuild.Panel(parent, "Lgoining", LoadingBack);
+        var screen = UiBuild.Panel(parent, "Lgoining", AppTheme.Background);
         var group = screen.GameObject.AddComponent<CanvasGroup>();
-        var card = UiBuild.Image(screen.RectTransform, "Card", Color32.White, theme.RoundedRect(18));
-        card.RectTransform.At(new Vector2(0.5f, 0.5f), new Vector2(560, 360));
-        var thumb = UiBuild.Object(card.RectTransform, "DrawView").GameObject.AddComponent<RawImage>();
-        thumb.RectTransform.At(new Vector2(0.5f, 1), new Vector2(200, 150), new Vector2(0, -24), new Vector2(0.5f, 1));
-        thumb.Color = new Color32(236, 238, 242);
+        var card = UiBuild.Image(screen.Transform, "Card", Color32.White, theme.RoundedRect(18)).Place(Anchor.Center, 560, 360);
+        const float thumbTop = 24, thumbHeight = 150, nameTop = thumbTop + thumbHeight + 12;
+        const float rateBottom = 34, barBottom = 84, barHeight = 12, percentHeight = 30;
+        var thumb = UiBuild.Object(card.Transform, "DrawView").GameObject.AddComponent<RawImage>().Place(Anchor.Top, 200, thumbHeight, 0, -thumbTop);
+        thumb.Color = ViewerTheme.LoadingThumbnail;
         thumb.PreserveAspect = true;
-        var name = UiBuild.Text(card.RectTransform, "DrawName", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
-        name.RectTransform.At(new Vector2(0.5f, 1), new Vector2(500, 40), new Vector2(0, -186), new Vector2(0.5f, 1));
-        var bar = SliderBuild.Make(card.RectTransform, "LoginSlider", new Color32(232, 234, 240), AppTheme.Primary, handle: false);
-        bar.RectTransform.At(new Vector2(0.5f, 0), new Vector2(440, 12), new Vector2(-30, 84), new Vector2(0.5f, 0));
+        var name = UiBuild.Text(card.Transform, "DrawName", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Place(Anchor.Top, 500, 40, 0, -nameTop);
+        var bar = SliderBuild.Make(card.Transform, "LoginSlider", ViewerTheme.LoadingTrack, AppTheme.Primary, handle: false).Place(Anchor.Bottom, 440, barHeight, -30, barBottom);
         bar.Interactable = false;
-        var percent = UiBuild.Text(card.RectTransform, "LoginText", "", 20, AppTheme.TextPrimary, TextAnchor.MiddleRight);
-        percent.RectTransform.At(new Vector2(0.5f, 0), new Vector2(80, 30), new Vector2(250, 75), new Vector2(1, 0));
-        var rate = UiBuild.Text(card.RectTransform, "RateOfProgress", "正在打开图纸", 20, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
-        rate.RectTransform.At(new Vector2(0.5f, 0), new Vector2(500, 30), new Vector2(0, 34), new Vector2(0.5f, 0));
-        var keep = UiBuild.Panel(screen.RectTransform, "KeepOut", new Color32(0, 0, 0, 0));
+        // The percentage stands right of the bar, level with it.
+        var percent = UiBuild.Text(card.Transform, "LoginText", "", 20, AppTheme.TextPrimary, TextAnchor.MiddleRight)
+            .Place(Anchor.Bottom, 80, percentHeight, 250, barBottom + (barHeight - percentHeight) / 2, Anchor.BottomRight);
+        var rate = UiBuild.Text(card.Transform, "RateOfProgress", "正在打开图纸", 20, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Place(Anchor.Bottom, 500, 30, 0, rateBottom);
+        var keep = UiBuild.Panel(screen.Transform, "KeepOut", Color32.Clear);
         keep.GameObject.SetActive(false);
         var login = screen.GameObject.AddComponent<Logining>();
-        login.loginSlider = bar;
-        login.loginText = percent;
-        login._drawName = name;
-        login.drawView = thumb;
-        login.keepOut = keep.GameObject;
-        login.bgCanvasGroup = group;
-        login.rateOfProgress = rate;
+        login.ui = new Logining.Parts
+        {
+            Bar = bar, Percent = percent, DrawName = name, Thumbnail = thumb, KeepOut = keep.GameObject, Group = group, Rate = rate,
+        };
         return (group, login);
     }
 }

@@ -26,47 +26,29 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
     public static ZorvalumCoupePanel? Instance { get; private set; }
 
     public bool isPlayCatalogue;
-    public Button? returnPanelBtn;
-    public Button? jumpStepBtn;
-    public Button? lastStep, nextStep;
-    public Slider? StepSlider;
     public RawImage?[] staticDrawing = new RawImage?[3];
-    public Text? drawName;
-    public Text? drawIndex;
     public int frontStepIndex;
     public int toStepIndex;
     public int allSetpCount { get; set; }
-    public ZorvalumPlayBtn? zorvalumPlayBtn;
-    public Text? remindText;
-    public CanvasGroup? Lgoining;
     public Button? TypicalDrawing;
     public bool joinCache = true;
     public ManualDirector? manualDirector { get; set; }
     public string totalPath = "";
     public bool isLoadModelOver;
-    public RectTransform? subpackageRoot;
     public List<Slider> subpackageSlider = [];
     public GameObject? GuidanceCanvas;
     public bool uncompressOver = true;
-    public RawImage? drawingFormat;
-    public CanvasGroup? auxiliaryCanvasGroup;
-    public FingerRecognitionCtrl? fingerRecognitionCtrl;
     public Dictionary<string, StepModeloTram>? frontStepModeloTram;
     public bool isstartInto = true;
     public Queue<QuenModelCtrl> stepQuenModelCtrlQueue = new();
-    public DrawingFormatViewBtn? drawingFormatViewBtn;
     public bool skipStep;
     public bool isLoadoOverMsg;
     public Zorvaquen3DAllMsg? zorvaquen3DAllMsg;
     public string drawID = "";
     public Routine? toStepIndexCoroutine;
-    public CanvasGroup? drawingFormatCanvasGroup, stepSliderCanvasGroup;
     public PercentageDrawingCanvas? percentageDrawingCanva;
     public Dictionary<string, PlottingScaleMsg>? allPlottingScaleMsg;
-    public Logining? logining;
-    public ModelLoading? modelLoading;
 
-    private RectTransform? titleBand, stepBand, playArea;
     private bool closing;
     private bool firstSwitchDone;
     private bool cameraOwned;
@@ -120,11 +102,8 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
 
     protected override void Start()
     {
-        if (lastStep != null && nextStep != null)
-        {
-            lastStep.RectTransform.SizeDelta *= 0.85f;
-            nextStep.RectTransform.SizeDelta *= 0.85f;
-        }
+        lastStep.RectTransform.SizeDelta *= 0.85f;
+        nextStep.RectTransform.SizeDelta *= 0.85f;
     }
 
     public override void OnEnter()
@@ -277,9 +256,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
                 MoveStep();
             }
         }
-        if (Lgoining != null) Lgoining.GameObject.Destroy();
-        Lgoining = null;
-        logining = null;
+        CloseLoading();
         isLoadoOverMsg = false;
         IsOpened = true;
         TellMissingModels(loader);

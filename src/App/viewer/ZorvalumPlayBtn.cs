@@ -6,9 +6,19 @@ namespace BrickKit.App.Viewer;
 /// <summary>The viewer's play control: a play button and a pause button, exactly one of them shown.</summary>
 public sealed class ZorvalumPlayBtn : Component
 {
-    public Button? button1;
-    public Button? button2;
-    public CanvasGroup? canvasGroup;
+    /// <summary>The control's two buttons and its group, handed over by the viewer's template.</summary>
+    public sealed class Parts
+    {
+        public required Button Play { get; init; }
+        public required Button Pause { get; init; }
+        public required CanvasGroup Group { get; init; }
+    }
+
+    internal Parts ui = null!;
+
+    public Button button1 => ui.Play;
+    public Button button2 => ui.Pause;
+    public CanvasGroup canvasGroup => ui.Group;
 
     private MsgCenter.MsgDelegate? stepMove;
 
@@ -17,32 +27,28 @@ public sealed class ZorvalumPlayBtn : Component
 
     protected override void Awake()
     {
-        if (Transform.ChildCount > 0) button1 = Transform.GetChild(0).GameObject.GetComponent<Button>();
-        if (Transform.ChildCount > 1) button2 = Transform.GetChild(1).GameObject.GetComponent<Button>();
-        canvasGroup = GameObject.GetOrAddComponent<CanvasGroup>();
         stepMove = SetStepMove;
         MsgCenter.Instance.AddMsg(ConstMsgCenter.RegisterPlayTweenerSwitchStep, stepMove);
     }
 
     protected override void Start()
     {
-        button1?.OnClick.AddListener(() => SetView(true));
-        button2?.OnClick.AddListener(() => SetView(false));
+        button1.OnClick.AddListener(() => SetView(true));
+        button2.OnClick.AddListener(() => SetView(false));
     }
 
     /// <summary>True shows pause and plays (101); false shows play and pauses (102).</summary>
     public void SetView(bool isView)
     {
         IsPlaying = isView;
-        button1?.GameObject.SetActive(!isView);
-        button2?.GameObject.SetActive(isView);
+        button1.GameObject.SetActive(!isView);
+        button2.GameObject.SetActive(isView);
         MsgCenter.Instance.MsgDisPatcher(isView ? ConstMsgCenter.RegisterPlayTweenerTrue : ConstMsgCenter.RegisterPlayTweenerFalse);
     }
 
     /// <summary>Shows or hides the whole control.</summary>
     public void HideThis(bool isview)
     {
-        if (canvasGroup == null) return;
         canvasGroup.Alpha = isview ? 1 : 0;
         canvasGroup.Interactable = isview;
         canvasGroup.BlocksRaycasts = isview;
