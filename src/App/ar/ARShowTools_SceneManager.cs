@@ -17,8 +17,17 @@ public sealed class ARShowTools_SceneManager : Singleton_ARVIew<ARShowTools_Scen
     public XmlTool_ARVIew.XmlToolInitData[] Productdatas = [];
     public Dictionary<string, XmlTool_ARVIew.XmlToolInitData> dic_Products = [];
     public XmlTool_ARVIew.XmlToolInitData? currentReconisedData;
-    public Text? Scancovertext;
-    public Text? proudouttext;
+    /// <summary>The scanning prompts it rewrites, handed over by the scene's template from the overlay.</summary>
+    public sealed class Parts
+    {
+        public required Text Scancovertext { get; init; }
+        public required Text proudouttext { get; init; }
+    }
+
+    internal Parts ui = null!;
+
+    public Text Scancovertext => ui.Scancovertext;
+    public Text proudouttext => ui.proudouttext;
     /// <summary>Set by the back key; a second press while leaving does nothing more.</summary>
     private bool leaving;
 
@@ -53,8 +62,8 @@ public sealed class ARShowTools_SceneManager : Singleton_ARVIew<ARShowTools_Scen
     private IEnumerator CoverRoutine(XmlTool_ARVIew.XmlToolInitData record, GameObject cover)
     {
         Log.Info("识别到封面: " + record.ARDataBaseName);
-        if (Scancovertext != null) Scancovertext.Value = "请扫描" + record.ProductName + "图纸";
-        if (proudouttext != null) proudouttext.Value = record.ProductName + "封面已识别\n请扫描您想识别的图纸页面!";
+        Scancovertext.Value = "请扫描" + record.ProductName + "图纸";
+        proudouttext.Value = record.ProductName + "封面已识别\n请扫描您想识别的图纸页面!";
         yield return ShowARPanelMono.Instance!.StartCoroutine(ShowARPanelMono.Instance.InitAllTargets(record));
         currentReconisedData = record;
         yield return null;

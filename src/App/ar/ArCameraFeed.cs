@@ -9,15 +9,29 @@ namespace BrickKit.App.Ar;
 /// Runs the tracker once per frame on the main thread and shows the camera's frame behind the
 /// scene; says on screen that a found page sits at the origin, as no pose is estimated.
 /// </summary>
-public sealed class ArCameraFeed : Component
+public sealed partial class ArCameraFeed : Component
 {
     public const string NoPoseText = "未估计位姿：识别到的图纸固定在画面中心";
     public const string NothingInView = "相机画面为空（方向键切换图片，0 键移开相机）";
 
-    public RawImage? Frame;
-    public AspectRatioFitter? Fitter;
-    public Text? PoseNote;
-    public Text? SourceText;
+    /// <summary>The backdrop's picture and the overlay's notes it writes, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required RawImage Frame { get; init; }
+        public required AspectRatioFitter Fitter { get; init; }
+        public required Text PoseNote { get; init; }
+        public required Text SourceText { get; init; }
+    }
+
+    /// <summary>The backdrop canvas and its picture, before the feed joins them.</summary>
+    public readonly record struct Backdrop(Canvas Canvas, RawImage Frame, AspectRatioFitter Fitter);
+
+    private Parts ui = null!;
+
+    public RawImage Frame => ui.Frame;
+    public AspectRatioFitter Fitter => ui.Fitter;
+    public Text PoseNote => ui.PoseNote;
+    public Text SourceText => ui.SourceText;
     private Texture? shown;
     private int shownVersion = -1;
 
@@ -31,20 +45,14 @@ public sealed class ArCameraFeed : Component
             shownVersion = source.Version;
             shown?.Dispose();
             shown = source.Frame is { } f ? new Texture(f, name: "ARCameraFrame") : null;
-            if (Frame != null)
-            {
-                Frame.Texture = shown;
-                Frame.Color = shown == null ? new Color32(16, 16, 18) : Color32.White;
-                if (shown != null && Fitter != null) Fitter.AspectRatio = (float)shown.Width / shown.Height;
-            }
+            Frame.Texture = shown;
+            Frame.Color = shown == null ? ArTheme.NoFrame : Color32.White;
+            if (shown != null) Fitter.AspectRatio = (float)shown.Width / shown.Height;
         }
         var tracked = tracker.Targets.Where(t => t.Status == TrackingStatus.Tracked).Select(t => t.Name).ToList();
-        if (PoseNote != null)
-        {
-            PoseNote.GameObject.SetActive(tracked.Count > 0);
-            PoseNote.Value = NoPoseText + (tracked.Count > 0 ? "（" + string.Join("、", tracked) + "）" : "");
-        }
-        if (SourceText != null) SourceText.Value = source.Frame == null ? NothingInView : "相机: " + source.Describe;
+        PoseNote.GameObject.SetActive(tracked.Count > 0);
+        PoseNote.Value = NoPoseText + (tracked.Count > 0 ? "（" + string.Join("、", tracked) + "）" : "");
+        SourceText.Value = source.Frame == null ? NothingInView : "相机: " + source.Describe;
     }
 
     protected override void OnDestroy()

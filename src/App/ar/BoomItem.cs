@@ -8,6 +8,10 @@ public sealed class BoomItem : Component
 {
     public List<ListItem14Elem> mElemItemList = [];
 
+    /// <summary>
+    /// Reads the rows by their names: they are added at run time, not by the step panel's template
+    /// (which leaves the list empty), and a part a row lacks stays empty in its record.
+    /// </summary>
     public void Init()
     {
         foreach (var child in Transform.Children)

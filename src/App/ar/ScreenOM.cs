@@ -11,7 +11,15 @@ public sealed class ScreenOM : Component
     public ScreenOrientation currentOrientation;
     public event Action? OnS_PCallBack;
     public event Action? OnH_PCallBack;
-    public HorizontalLayoutGroup? PagesHolder;
+    /// <summary>The row it lays out, handed over by the overlay's template.</summary>
+    public sealed class Parts
+    {
+        public required HorizontalLayoutGroup PagesHolder { get; init; }
+    }
+
+    internal Parts ui = null!;
+
+    public HorizontalLayoutGroup PagesHolder => ui.PagesHolder;
 
     private static ScreenOrientation Current => AppRuntime.Orientation?.Current ?? ScreenOrientation.Portrait;
 
@@ -46,7 +54,6 @@ public sealed class ScreenOM : Component
 
     private void Layout(int right, float scale)
     {
-        if (PagesHolder == null) return;
         PagesHolder.Padding.Right = right;
         PagesHolder.Transform.LocalScale = new System.Numerics.Vector3(scale);
         World.MarkLayoutDirty();

@@ -14,24 +14,10 @@ public sealed partial class ShowARPanelMono
     public event Action? OnCurrentStepShow_CallBack;
     public event Action? OnFixScaleValueChanged;
     public event Action? OnBackBtnClick;
-    public GameObject? LookCenter;
     public Vector3 LookCenterTarege;
-    public GameObject? ArCamera;
-    public GameObject? Holder;
     public bool SyncScalePram = true;
     private bool isfixscale;
-    public Text? isfixScaletext;
     public ShowARToolsDataExtendTools? current_SATD;
-    public GameObject? PagesHolder;
-    public GameObject? PageText;
-    public Toggle? EffectShow;
-    public Text? objectPageNum;
-    public Slider? objectSlider;
-    public Button? NextBtn, PreBtn;
-    public Button? NextBtn_ARtool, PreBtn_ARtool;
-    public Toggle? AudioSwich;
-    public RawImage? picStep;
-    public Text? textPro;
 
     public float ScalePram { get; set; } = 1;
 
@@ -47,20 +33,19 @@ public sealed partial class ShowARPanelMono
 
     public void ShowFixScalePramValue(float s)
     {
-        if (isfixScaletext != null) isfixScaletext.Value = s.ToString(CultureInfo.InvariantCulture);
+        isfixScaletext.Value = s.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Start()
     {
-        AudioSwich?.OnValueChanged.AddListener(OnToggle_SwichMusicValueChanged);
-        PreBtn_ARtool?.OnClick.AddListener(OnARtoolPreBtnPress);
-        NextBtn_ARtool?.OnClick.AddListener(OnARtoolNextBtnPress);
-        if (PagesHolder != null)
-            foreach (var item in PagesHolder.Transform.Children)
-                item.GameObject.GetComponentInChildren<Toggle>(includeInactive: true)?.OnValueChanged.AddListener(ExchangPage);
-        NextBtn?.OnClick.AddListener(turnNextPage);
-        PreBtn?.OnClick.AddListener(turnPrePage);
-        objectSlider?.OnValueChanged.AddListener(showPageNum);
+        AudioSwich.OnValueChanged.AddListener(OnToggle_SwichMusicValueChanged);
+        PreBtn_ARtool.OnClick.AddListener(OnARtoolPreBtnPress);
+        NextBtn_ARtool.OnClick.AddListener(OnARtoolNextBtnPress);
+        foreach (var item in PagesHolder.Transform.Children)
+            item.GameObject.GetComponentInChildren<Toggle>(includeInactive: true)?.OnValueChanged.AddListener(ExchangPage);
+        NextBtn.OnClick.AddListener(turnNextPage);
+        PreBtn.OnClick.AddListener(turnPrePage);
+        objectSlider.OnValueChanged.AddListener(showPageNum);
         changePageView(CurrentPage, TotalPage);
         ScalePram = 1;
         isFixScale = false;
@@ -72,8 +57,8 @@ public sealed partial class ShowARPanelMono
 
     public void changePageView(int c, int t)
     {
-        if (objectPageNum != null) objectPageNum.Value = c.ToString(CultureInfo.InvariantCulture) + "/" + t.ToString(CultureInfo.InvariantCulture);
-        if (objectSlider != null) objectSlider.Value = c;
+        objectPageNum.Value = c.ToString(CultureInfo.InvariantCulture) + "/" + t.ToString(CultureInfo.InvariantCulture);
+        objectSlider.Value = c;
         if (c == 1) XmlTool_ARVIew.Instance?.showCurStep(1);
         CurStepSet();
         FixWorldCenter.Instance?.CocluaterCenterPoint();
@@ -81,8 +66,8 @@ public sealed partial class ShowARPanelMono
 
     public void showPageNum(float even)
     {
-        CurrentPage = (int)(objectSlider?.Value ?? 0);
-        if (objectPageNum != null) objectPageNum.Value = CurrentPage.ToString(CultureInfo.InvariantCulture) + "/" + TotalPage.ToString(CultureInfo.InvariantCulture);
+        CurrentPage = (int)objectSlider.Value;
+        objectPageNum.Value = CurrentPage.ToString(CultureInfo.InvariantCulture) + "/" + TotalPage.ToString(CultureInfo.InvariantCulture);
         XmlTool_ARVIew.Instance?.showCurStep(CurrentPage);
         CurStepSet();
     }
@@ -110,8 +95,8 @@ public sealed partial class ShowARPanelMono
         // Never past the entry's last step or the product's last step.
         CurrentPage = Math.Min(CurrentPage + 1, Math.Min(TotalPage, current_SATD.CurrentPageNum));
         changePageView(CurrentPage, TotalPage);
-        NextBtn_ARtool?.GameObject.SetActive(CurrentPage != current_SATD.CurrentPageNum);
-        PreBtn_ARtool?.GameObject.SetActive(true);
+        NextBtn_ARtool.GameObject.SetActive(CurrentPage != current_SATD.CurrentPageNum);
+        PreBtn_ARtool.GameObject.SetActive(true);
     }
 
     public void OnARtoolPreBtnPress()
@@ -119,23 +104,20 @@ public sealed partial class ShowARPanelMono
         if (current_SATD == null || !HasSteps) return;
         CurrentPage = Math.Max(CurrentPage - 1, 1);
         changePageView(CurrentPage, TotalPage);
-        NextBtn_ARtool?.GameObject.SetActive(true);
-        PreBtn_ARtool?.GameObject.SetActive(CurrentPage != current_SATD.OrignPageNum);
+        NextBtn_ARtool.GameObject.SetActive(true);
+        PreBtn_ARtool.GameObject.SetActive(CurrentPage != current_SATD.OrignPageNum);
     }
 
     private void CurStepSet()
     {
-        if (PlayToggle != null)
-        {
-            PlayToggle.OnValueChanged.RemoveAllListeners();
-            PlayToggle.IsOn = true;
-            PlayToggle.OnValueChanged.AddListener(togglePlay);
-        }
+        PlayToggle.OnValueChanged.RemoveAllListeners();
+        PlayToggle.IsOn = true;
+        PlayToggle.OnValueChanged.AddListener(togglePlay);
         var step = XmlTool_ARVIew.Instance?.Cur_stepData;
-        picStep?.GameObject.SetActive(false);
+        picStep.GameObject.SetActive(false);
         if (step == null) return;
-        if (step.is_Drawings && PlayToggle != null) PlayToggle.IsOn = false;
-        if (textPro != null) textPro.Value = string.IsNullOrEmpty(step.tips) ? "" : step.tips;
+        if (step.is_Drawings) PlayToggle.IsOn = false;
+        textPro.Value = string.IsNullOrEmpty(step.tips) ? "" : step.tips;
     }
 
     public void togglePlay(bool isPlaying)
@@ -155,14 +137,13 @@ public sealed partial class ShowARPanelMono
 
     public void initPagesHolder(List<ShowARToolsDataExtendTools> datas)
     {
-        if (PagesHolder == null) return;
         PagesHolder.SetActive(true);
-        PageText?.SetActive(true);
+        PageText.SetActive(true);
         foreach (var item in PagesHolder.Transform.Children) item.GameObject.SetActive(false);
         if (datas.Count < 2)
         {
             PagesHolder.SetActive(false);
-            PageText?.SetActive(false);
+            PageText.SetActive(false);
             return;
         }
         // A run longer than the row shows as many entries as there are items.
@@ -173,33 +154,28 @@ public sealed partial class ShowARPanelMono
         SetRunText(datas.Count, 1);
     }
 
-    private void SetRunText(int count, int at)
-    {
-        if (PageText?.GetComponent<Text>() is { } t) t.Value = string.Format(CultureInfo.InvariantCulture, RunText, count, at, count);
-    }
+    private void SetRunText(int count, int at) =>
+        ui.RunText.Value = string.Format(CultureInfo.InvariantCulture, RunText, count, at, count);
 
     public void ShowCurrentARtools(ShowARToolsDataExtendTools current)
     {
-        if (EffectShow is { IsOn: true }) OnCurrentStepShow_CallBack?.Invoke();
+        if (EffectShow.IsOn) OnCurrentStepShow_CallBack?.Invoke();
         current_SATD = current;
         CurrentPage = current.CurrentPageNum;
-        if (objectSlider != null) objectSlider.Value = CurrentPage;
+        objectSlider.Value = CurrentPage;
         if (FixWorldCenter.Instance is { } fix)
         {
             fix.CocluaterCenterPoint();
-            if (LookCenter != null)
-            {
-                LookCenterTarege = fix.CoCluaterLookCenterTarget(LookCenter.Transform.Position);
-                LookCenter.Transform.Position = LookCenterTarege;
-            }
+            LookCenterTarege = fix.CoCluaterLookCenterTarget(LookCenter.Transform.Position);
+            LookCenter.Transform.Position = LookCenterTarege;
         }
-        PreBtn_ARtool?.GameObject.SetActive(current.CurrentPageNum != current.OrignPageNum);
-        NextBtn_ARtool?.GameObject.SetActive(false);
+        PreBtn_ARtool.GameObject.SetActive(current.CurrentPageNum != current.OrignPageNum);
+        NextBtn_ARtool.GameObject.SetActive(false);
     }
 
     public void ExchangPage(bool ison)
     {
-        if (!ison || PagesHolder == null) return;
+        if (!ison) return;
         var selected = EventSystem.Current?.CurrentSelectedGameObject;
         for (var i = 0; i < current_SATD_PageList.Count && i < PagesHolder.Transform.ChildCount; i++)
         {
@@ -214,13 +190,10 @@ public sealed partial class ShowARPanelMono
     protected override void Update()
     {
         if (isFixScale && SyncScalePram) DistanceScale();
-        else if (Holder != null) Holder.Transform.LocalScale = new Vector3(2);
-        if (LookCenter != null)
-        {
-            var t = Math.Clamp(World.DeltaTime, 0, 1);
-            var p = LookCenter.Transform.Position;
-            LookCenter.Transform.Position = p + (LookCenterTarege - p) * t;
-        }
+        else Holder.Transform.LocalScale = new Vector3(2);
+        var t = Math.Clamp(World.DeltaTime, 0, 1);
+        var p = LookCenter.Transform.Position;
+        LookCenter.Transform.Position = p + (LookCenterTarege - p) * t;
     }
 
     /// <summary>The least scale dynamic scale gives the model holder: half the fixed scale of 2.</summary>
@@ -228,7 +201,7 @@ public sealed partial class ShowARPanelMono
 
     public void DistanceScale()
     {
-        if (Holder == null || ArCamera?.GetComponent<Camera>() is not { } cam) return;
+        if (ArCamera.GetComponent<Camera>() is not { } cam) return;
         var d = (int)cam.Transform.Position.Length();
         var f = (int)cam.FieldOfView;
         // The slider starts at 0, which would shrink the parts to nothing: keep them in sight.

@@ -19,22 +19,15 @@ public sealed partial class ShowARPanelMono : Singleton_ARVIew<ShowARPanelMono>
     public event Action? OnResourceLoading;
     public event Action? OffResourceLoading;
 
-    public ShowARSetPanel? setpanel;
-    public GameObject? DynamicExhibitionPanel;
-    public GameObject? BoomList;
     public GameObject? currentProductScaningHolder;
     public bool isReady;
     public bool isModelReady;
     public bool isTargetReady;
     public ShowARToolsData_listExendTool? current_SATD_list;
     public List<ShowARToolsDataExtendTools> current_SATD_PageList = [];
-    public Toggle? PageEffectShow;
     public int CurrentPage;
     public int TotalPage;
-    public Toggle? PlayToggle;
     public XmlTool_ARVIew.XmlToolInitData? ProductId;
-    public GameObject? LoadingPanel;
-    public GameObject? ScaningConent;
 
     /// <summary>The routines the loading gate waits on; one that fails ends the gate with a message.</summary>
     private readonly List<Engine.Routines.Routine> loading = [];
@@ -62,18 +55,15 @@ public sealed partial class ShowARPanelMono : Singleton_ARVIew<ShowARPanelMono>
         datas.LoadAction += OnImageTargetLoading;
         loading.Add(StartCoroutine(datas.viewtype ? datas.InitViewsIE(OntarkFind, ontrackLost) : datas.InitViews_DATAIE(OntarkFind, ontrackLost)));
         yield return null;
-        if (setpanel != null)
+        try
         {
-            try
-            {
-                setpanel.initSetPanel();
-                setpanel.GameObject.SetActive(false);
-            }
-            catch (Exception ex)
-            {
-                Log.Error("AR设置读取失败:", ex);
-                loadFailed = true;
-            }
+            setpanel.initSetPanel();
+            setpanel.GameObject.SetActive(false);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("AR设置读取失败:", ex);
+            loadFailed = true;
         }
         loading.Add(StartCoroutine(OnProgressing()));
     }
@@ -121,9 +111,8 @@ public sealed partial class ShowARPanelMono : Singleton_ARVIew<ShowARPanelMono>
     public IEnumerator LoadingCallBack()
     {
         OnResourceLoading?.Invoke();
-        LoadingPanel?.SetActive(true);
-        var group = ScaningConent?.GetComponent<CanvasGroup>();
-        if (group != null) group.Alpha = 0;
+        LoadingPanel.SetActive(true);
+        ui.Scanning.Alpha = 0;
         while (!(isModelReady && isReady && isTargetReady))
         {
             Log.Info($"AR加载: model {isModelReady} ready {isReady} target {isTargetReady}");
@@ -136,9 +125,9 @@ public sealed partial class ShowARPanelMono : Singleton_ARVIew<ShowARPanelMono>
             }
             yield return null;
         }
-        LoadingPanel?.SetActive(false);
+        LoadingPanel.SetActive(false);
         OffResourceLoading?.Invoke();
-        if (group != null) group.Alpha = 1;
+        ui.Scanning.Alpha = 1;
     }
 
     public void OnImageTargetLoading(bool ready) => isTargetReady = !ready;
@@ -150,17 +139,17 @@ public sealed partial class ShowARPanelMono : Singleton_ARVIew<ShowARPanelMono>
         tool.OnInitCallBack += () => isModelReady = false;
         tool.OffInitCallBack += () => isModelReady = true;
         loading.Add(tool.StartCoroutine(tool.InitializeByXmlData(ProductId!)));
-        BoomList?.SetActive(false);
+        BoomList.SetActive(false);
         TotalPage = tool.TOTALINDEX;
-        if (objectSlider != null) objectSlider.MaxValue = TotalPage;
+        objectSlider.MaxValue = TotalPage;
         CurrentPage = 1;
         changePageView(1, TotalPage);
-        DynamicExhibitionPanel?.SetActive(true);
-        DynamicExhibitionPanel?.GetComponent<Animator>()?.Play("ShowPanelApplear");
+        DynamicExhibitionPanel.SetActive(true);
+        ui.StepPanel.Play("ShowPanelApplear");
         while (current_SATD_list == null) yield return null;
         isReady = true;
         tool.ClearFirstTweenListeners();
-        tool.OnFirstTweenCallBack += () => { if (PlayToggle != null) PlayToggle.IsOn = false; };
+        tool.OnFirstTweenCallBack += () => PlayToggle.IsOn = false;
     }
 
     public void OnShow(XmlTool_ARVIew.XmlToolInitData data)
@@ -199,7 +188,7 @@ public sealed partial class ShowARPanelMono : Singleton_ARVIew<ShowARPanelMono>
 
     public void ShowARTools(string name)
     {
-        if (PageEffectShow is { IsOn: true }) OnCurrentPageShow_CallBack?.Invoke();
+        if (PageEffectShow.IsOn) OnCurrentPageShow_CallBack?.Invoke();
         current_SATD_PageList.Clear();
         var key = ConvertStringToInt(name).ToString(CultureInfo.InvariantCulture);
         foreach (var e in current_SATD_list?.ShowArToolDataList ?? [])

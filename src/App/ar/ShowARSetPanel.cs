@@ -5,15 +5,26 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Ar;
 
 /// <summary>The AR settings panel: step effect, page effect, dynamic scale and its slider, stored as one text.</summary>
-public sealed class ShowARSetPanel : Component
+public sealed partial class ShowARSetPanel : Component
 {
     public const string SettingsKey = "AR图纸设置";
     public const string DefaultValue = "1 1 0 0";
 
-    public Toggle? StepEffect;
-    public Toggle? PageEffect;
-    public Toggle? DynamicScale;
-    public Slider? isFixScaleSlider;
+    /// <summary>The panel's controls, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Toggle StepEffect { get; init; }
+        public required Toggle PageEffect { get; init; }
+        public required Toggle DynamicScale { get; init; }
+        public required Slider FixScale { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public Toggle StepEffect => ui.StepEffect;
+    public Toggle PageEffect => ui.PageEffect;
+    public Toggle DynamicScale => ui.DynamicScale;
+    public Slider isFixScaleSlider => ui.FixScale;
     public float isScaleFixValue;
 
     protected override void OnEnable() => initSetPanel();
@@ -21,28 +32,28 @@ public sealed class ShowARSetPanel : Component
     public void initSetPanel()
     {
         LoadSetValue();
-        StepEffect?.OnValueChanged.Invoke(StepEffect.IsOn);
-        PageEffect?.OnValueChanged.Invoke(PageEffect.IsOn);
-        DynamicScale?.OnValueChanged.Invoke(DynamicScale.IsOn);
-        isFixScaleSlider?.OnValueChanged.Invoke(isFixScaleSlider.Value);
+        StepEffect.OnValueChanged.Invoke(StepEffect.IsOn);
+        PageEffect.OnValueChanged.Invoke(PageEffect.IsOn);
+        DynamicScale.OnValueChanged.Invoke(DynamicScale.IsOn);
+        isFixScaleSlider.OnValueChanged.Invoke(isFixScaleSlider.Value);
     }
 
     public void LoadSetValue()
     {
         var fields = AppRuntime.Settings.GetString(SettingsKey, DefaultValue).Split(' ');
         string Field(int i) => i < fields.Length ? fields[i] : "0";
-        StepEffect?.SetIsOnWithoutNotify(Field(0) != "0");
-        PageEffect?.SetIsOnWithoutNotify(Field(1) != "0");
-        DynamicScale?.SetIsOnWithoutNotify(Field(2) != "0");
+        StepEffect.SetIsOnWithoutNotify(Field(0) != "0");
+        PageEffect.SetIsOnWithoutNotify(Field(1) != "0");
+        DynamicScale.SetIsOnWithoutNotify(Field(2) != "0");
         // A damaged fourth field leaves the slider where it is rather than failing the set-up.
-        if (isFixScaleSlider != null && float.TryParse(Field(3), NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
+        if (float.TryParse(Field(3), NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
             isFixScaleSlider.SetValueWithoutNotify(v);
     }
 
     public void SaveSetValue()
     {
-        static string B(Toggle? t) => t is { IsOn: true } ? "1" : "0";
-        var value = (isFixScaleSlider?.Value ?? 0).ToString(CultureInfo.InvariantCulture);
+        static string B(Toggle t) => t.IsOn ? "1" : "0";
+        var value = isFixScaleSlider.Value.ToString(CultureInfo.InvariantCulture);
         AppRuntime.Settings.SetString(SettingsKey, B(StepEffect) + " " + B(PageEffect) + " " + B(DynamicScale) + " " + value);
     }
 }

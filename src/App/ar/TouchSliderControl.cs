@@ -8,8 +8,16 @@ namespace BrickKit.App.Ar;
 /// <summary>The swipe area under the step-toggle row: one slider unit of drag moves one toggle along.</summary>
 public sealed class TouchSliderControl : Component
 {
+    /// <summary>The row whose toggles it moves along, handed over by the step panel's template.</summary>
+    public sealed class Parts
+    {
+        public required GameObject ActionObj { get; init; }
+    }
+
+    internal Parts ui = null!;
+
     public float OnTouchNum;
-    public GameObject? ActionObj;
+    public GameObject ActionObj => ui.ActionObj;
     public int OnTouchIndex;
     public Slider? _slider;
     public int ActionLength;
@@ -24,7 +32,7 @@ public sealed class TouchSliderControl : Component
 
     private void GetOnTouchNum()
     {
-        Action_Toggles = ActionObj == null ? [] : ActionObj.GetComponentsInChildren<Toggle>().ToArray();
+        Action_Toggles = ActionObj.GetComponentsInChildren<Toggle>().ToArray();
         ActionLength = Action_Toggles.Length;
         for (var i = 0; i < Action_Toggles.Length; i++)
             if (Action_Toggles[i].IsOn) OnTouchIndex = i;

@@ -259,7 +259,7 @@ public partial class XmlTool_ARVIew : Singleton_ARVIew<XmlTool_ARVIew>
         _camera = go.AddComponent<Camera>();
         _camera.FieldOfView = 24;
         _camera.ClearFlags = CameraClearFlags.SolidColor;
-        _camera.BackgroundColor = new Color32(0, 0, 0, 255);
+        _camera.BackgroundColor = Color32.Black;
         _camera.Depth = -1;
         _camera.CullingMask = 1 << ModelHide;
     }
