@@ -1,8 +1,5 @@
-using System.Numerics;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
-using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
 namespace BrickKit.App.Shell;
@@ -11,7 +8,7 @@ namespace BrickKit.App.Shell;
 /// The first panel of every run: restores the saved login and sends the user on — a visitor
 /// to the home screen, a recent phone login through a token refresh, everyone else to login.
 /// </summary>
-public sealed class BeginPanel : BasePanel
+public sealed partial class BeginPanel : BasePanel
 {
     public const int FreshDays = 14;
 
@@ -98,21 +95,5 @@ public sealed class BeginPanel : BasePanel
         }
         store.SetString("tokenDay", now.ToString(CommonMessage.TokenDayFormat, System.Globalization.CultureInfo.InvariantCulture));
         return (int)(now - saved).TotalDays < FreshDays;
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, _, bg) = PanelTemplate.Create<BeginPanel>(parent, "BeginPanel", PanelType.BeginPanel, AppTheme.Primary);
-        var theme = UiSystem.Of(root.World).Theme;
-        var logo = UiBuild.Image(bg, "Logo", AppTheme.Surface, theme.RoundedRect(40));
-        logo.RectTransform.At(new Vector2(0.5f, 0.6f), new Vector2(200, 200));
-        var icon = UiBuild.Image(logo.Transform, "Icon", AppTheme.PrimaryDark, theme.Icon(UiIcon.Draw));
-        icon.PreserveAspect = true;
-        icon.RectTransform.Fill(40, 40, 40, 40);
-        UiBuild.Text(bg, "Title", "积木拼搭说明书", 48, AppTheme.TextPrimary, TextAnchor.MiddleCenter)
-            .RectTransform.At(new Vector2(0.5f, 0.45f), new Vector2(600, 80));
-        UiBuild.Text(bg, "Hint", "正在启动…", 26, new Color32(90, 70, 0), TextAnchor.MiddleCenter)
-            .RectTransform.At(new Vector2(0.5f, 0.12f), new Vector2(600, 60));
-        return root;
     }
 }

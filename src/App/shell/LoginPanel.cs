@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
@@ -10,23 +9,34 @@ using BrickKit.Wire;
 namespace BrickKit.App.Shell;
 
 /// <summary>Login with a phone number and an SMS code, or entry as a visitor.</summary>
-public sealed class LoginPanel : BasePanel
+public sealed partial class LoginPanel : BasePanel
 {
     public enum RequestCode { win = 0, error = 1, requestError = 2, parameterError = 3 }
 
     public const int CountdownSeconds = 60;
 
-    private readonly Dictionary<string, Button> buttons = [];
-    private readonly Dictionary<string, InputField> inputs = [];
-    private Text? remindText;
+    /// <summary>The panel's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required InputField Phone { get; init; }
+        public required InputField Code { get; init; }
+        /// <summary>"IdentifyingCodeButton", asking for the SMS code, and its label.</summary>
+        public required Button CodeButton { get; init; }
+        public required Text CodeLabel { get; init; }
+        public required Text Remind { get; init; }
+        public required Button Login { get; init; }
+        public required Button Visitor { get; init; }
+    }
+
+    private Parts ui = null!;
     private Routine? countdown;
     public string phoneCode = "";
 
     protected override void Start()
     {
-        if (Btn("VisitorsLoginBtn") is { } visitor) visitor.OnClick.AddListener(TouristsLogin);
-        Btn("LoginButton")?.OnClick.AddListener(LoginButton);
-        Btn("IdentifyingCodeButton")?.OnClick.AddListener(RequestSmsCode);
+        ui.Visitor.OnClick.AddListener(TouristsLogin);
+        ui.Login.OnClick.AddListener(LoginButton);
+        ui.CodeButton.OnClick.AddListener(RequestSmsCode);
     }
 
     public override void OnEnter()
@@ -59,8 +69,8 @@ public sealed class LoginPanel : BasePanel
 
     private static void Toast(string text) => WarnCanvas.Instance?.Show(text, 3, 0);
 
-    private string Phone => Field("CellphoneInputField")?.Text ?? "";
-    private string Code => Field("IdentifyingCodeInputField")?.Text ?? "";
+    private string Phone => ui.Phone.Text;
+    private string Code => ui.Code.Text;
 
     private void RequestSmsCode()
     {
@@ -69,7 +79,7 @@ public sealed class LoginPanel : BasePanel
         if (!CommonMessage.Instance.IsNetworkReachability()) { Toast("当前无网络或网络环境较差\\n请稍后重试"); return; }
         if (phone.Length != 11) { Toast("输入的手机号不合法\\n请重新输入"); return; }
         Log.Info("验证码请求");
-        SetCodeButton("等待", new Color32(102, 204, 255, 204), false);
+        SetCodeButton("等待", ShellTheme.CodeWaiting, false);
         WarnCanvas.Instance?.Show("正在获取验证码", 2, 0);
         var body = AesController.Instance.GetRealData(JsonBody.Of(("access_token", "captcha"), ("mobile", phone), ("event", "mobilelogin")));
         StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Account.SendSms, body, OnSmsReply, encrypted: true));
@@ -111,8 +121,8 @@ public sealed class LoginPanel : BasePanel
             SetCodeButton("重新获取(" + i + "s)", null, false);
             yield return new WaitForSeconds(1);
         }
-        if (RemindText() is { } t) t.Value = "";
-        SetCodeButton("重新获取", new Color32(115, 191, 255, 255), true);
+        ui.Remind.Value = "";
+        SetCodeButton("重新获取", ShellTheme.CodeReady, true);
         countdown = null;
     }
 
@@ -120,8 +130,8 @@ public sealed class LoginPanel : BasePanel
     {
         if (countdown != null) StopCoroutine(countdown);
         countdown = null;
-        if (RemindText() is { } t) t.Value = "";
-        SetCodeButton("重新获取", new Color32(115, 191, 255, 255), true);
+        ui.Remind.Value = "";
+        SetCodeButton("重新获取", ShellTheme.CodeReady, true);
     }
 
     public void RequestPhoneNumber(RequestCode _requestCode, string _msg)
@@ -226,60 +236,8 @@ public sealed class LoginPanel : BasePanel
 
     private void SetCodeButton(string text, Color32? colour, bool enabled)
     {
-        var b = Btn("IdentifyingCodeButton");
-        if (b == null) return;
-        b.Interactable = enabled;
-        var label = b.Transform.ChildCount > 0 ? b.Transform.GetChild(0).GameObject.GetComponent<Text>() : null;
-        if (label == null) return;
-        label.Value = text;
-        if (colour != null) label.Color = colour.Value;
-    }
-
-    private Text? RemindText() => remindText ??= Find<Text>("RemindText");
-
-    private Button? Btn(string name)
-    {
-        if (buttons.Count == 0)
-        {
-            foreach (var b in GameObject.GetComponentsInChildren<Button>(includeInactive: true))
-            {
-                if (buttons.ContainsKey(b.GameObject.Name)) Log.Warning("这个Btn准备重复注册：  " + b.GameObject.Name);
-                else buttons[b.GameObject.Name] = b;
-            }
-        }
-        return buttons.GetValueOrDefault(name);
-    }
-
-    private InputField? Field(string name)
-    {
-        if (inputs.Count == 0)
-            foreach (var f in GameObject.GetComponentsInChildren<InputField>(includeInactive: true))
-                inputs.TryAdd(f.GameObject.Name, f);
-        return inputs.GetValueOrDefault(name);
-    }
-
-    private T? Find<T>(string name) where T : class =>
-        GameObject.GetComponentsInChildren<T>(includeInactive: true).FirstOrDefault(c => ((Component)(object)c).GameObject.Name == name);
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, _, bg) = PanelTemplate.Create<LoginPanel>(parent, "LoginPanel", PanelType.LoginPanel, AppTheme.Surface);
-        var head = UiBuild.Image(bg, "Head", AppTheme.Primary).RectTransform.TopBand(420);
-        UiBuild.Text(head, "Title", "欢迎来到积木拼搭说明书", 44, AppTheme.TextPrimary, TextAnchor.MiddleLeft).RectTransform.Fill(56, 40, 170, 170);
-        UiBuild.Text(head, "Sub", "手机号验证码登录", 28, new Color32(90, 70, 0), TextAnchor.MiddleLeft).RectTransform.Fill(56, 40, 250, 110);
-
-        PanelTemplate.InputBox(bg, "CellphoneInputField", "请输入手机号", ContentType.IntegerNumber, 11)
-            .RectTransform.At(new Vector2(0.5f, 1), new Vector2(608, 96), new Vector2(0, -480), new Vector2(0.5f, 1));
-        var code = PanelTemplate.InputBox(bg, "IdentifyingCodeInputField", "请输入验证码", ContentType.IntegerNumber, 6);
-        code.RectTransform.At(new Vector2(0.5f, 1), new Vector2(608, 96), new Vector2(0, -600), new Vector2(0.5f, 1));
-        var codeButton = UiBuild.Button(code.Transform, "IdentifyingCodeButton", "获取验证码", null, Color32.Clear, new Color32(115, 191, 255), 12, 28);
-        codeButton.RectTransform.At(new Vector2(1, 0.5f), new Vector2(200, 80), new Vector2(-8, 0), new Vector2(1, 0.5f));
-        UiBuild.Text(bg, "RemindText", "", 24, AppTheme.TextSecondary, TextAnchor.MiddleLeft)
-            .RectTransform.At(new Vector2(0.5f, 1), new Vector2(608, 40), new Vector2(0, -704), new Vector2(0.5f, 1));
-        UiBuild.Button(bg, "LoginButton", "登录", null, AppTheme.Primary, AppTheme.TextPrimary, 48, 34)
-            .RectTransform.At(new Vector2(0.5f, 1), new Vector2(608, 96), new Vector2(0, -770), new Vector2(0.5f, 1));
-        UiBuild.Button(bg, "VisitorsLoginBtn", "游客进入", null, Color32.Clear, AppTheme.TextSecondary, 12, 28)
-            .RectTransform.At(new Vector2(0.5f, 1), new Vector2(300, 72), new Vector2(0, -890), new Vector2(0.5f, 1));
-        return root;
+        ui.CodeButton.Interactable = enabled;
+        ui.CodeLabel.Value = text;
+        if (colour != null) ui.CodeLabel.Color = colour.Value;
     }
 }

@@ -1,8 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.App.Platform;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -13,14 +11,26 @@ namespace BrickKit.App.Shell;
 /// The one loader of scenes: into the AR scene after consent and permission, and back, each
 /// behind a loading screen. Lives for the whole run.
 /// </summary>
-public sealed class SceneSwitcher : Singleton_ARVIew<SceneSwitcher>
+public sealed partial class SceneSwitcher : Singleton_ARVIew<SceneSwitcher>
 {
     public const string CameraPermission = "android.permission.CAMERA";
     public const string CameraSettingKey = "相机权限";
 
-    public GameObject? loadingScreen;
-    public Image? progressBar;
-    public Text? loadingText;
+    /// <summary>The loading screen's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        /// <summary>The canvas group on the screen's parent, faded in and out around a switch.</summary>
+        public required CanvasGroup Fader { get; init; }
+        public required GameObject Screen { get; init; }
+        public required Image Bar { get; init; }
+        public required Text Percent { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public GameObject loadingScreen => ui.Screen;
+    public Image progressBar => ui.Bar;
+    public Text loadingText => ui.Percent;
     public float loadTime = 2;
     public float fillSpeed = 1;
     public GameObject? begin;
@@ -40,8 +50,6 @@ public sealed class SceneSwitcher : Singleton_ARVIew<SceneSwitcher>
         }
         Log.Enabled = false;
     }
-
-    private CanvasGroup? Fader => loadingScreen?.Transform.Parent?.GameObject.GetComponent<CanvasGroup>();
 
     public void SwitchToARSence() =>
         CheckBulldozerCameraPermissions(() => StartCoroutine(LoadARSceneAsync()), () => WarnCanvas.Instance?.Show("相机权限获取失败。", 1, 0));
@@ -99,7 +107,7 @@ public sealed class SceneSwitcher : Singleton_ARVIew<SceneSwitcher>
             OrientationManager.Instance?.SetOrientation();
             var op = World.Scenes.LoadSceneAsync(AppBoot.ArScene);
             while (!op.IsDone) yield return null;
-            if (loadingText != null) loadingText.Value = "100%";
+            loadingText.Value = "100%";
             AppRuntime.ArTracker.Start();
             yield return FadeOut();
         }
@@ -120,7 +128,7 @@ public sealed class SceneSwitcher : Singleton_ARVIew<SceneSwitcher>
             begin = World.Find("Begin");
             var waitFor = begin;
             while (waitFor is { IsAlive: true }) yield return null;
-            if (loadingText != null) loadingText.Value = "100%";
+            loadingText.Value = "100%";
             AppRuntime.ArTracker.Shutdown();
             yield return FadeOut();
         }
@@ -129,22 +137,19 @@ public sealed class SceneSwitcher : Singleton_ARVIew<SceneSwitcher>
 
     private IEnumerator FadeIn()
     {
-        loadingScreen?.SetActive(true);
-        if (Fader is { } g)
-        {
-            g.Alpha = 0;
-            g.BlocksRaycasts = true;
-            g.DOFade(1, 0.2f);
-        }
+        loadingScreen.SetActive(true);
+        ui.Fader.Alpha = 0;
+        ui.Fader.BlocksRaycasts = true;
+        ui.Fader.DOFade(1, 0.2f);
         yield return new WaitForSeconds(0.2f);
     }
 
     private IEnumerator FadeOut()
     {
-        Fader?.DOFade(0, 0.2f);
+        ui.Fader.DOFade(0, 0.2f);
         yield return new WaitForSeconds(0.2f);
-        if (Fader is { } g) g.BlocksRaycasts = false;
-        loadingScreen?.SetActive(false);
+        ui.Fader.BlocksRaycasts = false;
+        loadingScreen.SetActive(false);
     }
 
     public IEnumerator FillProgressBar()
@@ -163,36 +168,7 @@ public sealed class SceneSwitcher : Singleton_ARVIew<SceneSwitcher>
 
     private void SetProgress(float p)
     {
-        if (progressBar != null) progressBar.FillAmount = p;
-        if (loadingText != null) loadingText.Value = (int)(p * 100) + "%";
-    }
-
-    /// <summary>The switcher's own canvas with the loading screen, above everything.</summary>
-    public static GameObject Build(World world)
-    {
-        var canvas = UiBuild.Canvas(world, "SceneSwitcher", 200);
-        var group = canvas.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0;
-        group.BlocksRaycasts = false;
-        var screen = UiBuild.Panel(canvas.Transform, "LoadingScreen", AppTheme.Primary);
-        var theme = UiSystem.Of(world).Theme;
-        UiBuild.Text(screen.Transform, "Title", "积木拼搭说明书", 44, AppTheme.TextPrimary, TextAnchor.MiddleCenter)
-            .RectTransform.At(new Vector2(0.5f, 0.55f), new Vector2(600, 80));
-        var track = UiBuild.Image(screen.Transform, "Track", new Color32(255, 255, 255, 140), theme.RoundedRect(12));
-        track.RectTransform.At(new Vector2(0.5f, 0.4f), new Vector2(520, 24));
-        var bar = UiBuild.Image(track.Transform, "ProgressBar", AppTheme.TextPrimary, theme.RoundedRect(12));
-        bar.RectTransform.Stretch();
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0;
-        var text = UiBuild.Text(screen.Transform, "LoadingText", "0%", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
-        text.RectTransform.At(new Vector2(0.5f, 0.35f), new Vector2(300, 50));
-        var switcher = canvas.GameObject.AddComponent<SceneSwitcher>();
-        switcher.loadingScreen = screen.GameObject;
-        switcher.progressBar = bar;
-        switcher.loadingText = text;
-        canvas.GameObject.AddComponent<OrientationManager>();
-        screen.GameObject.SetActive(false);
-        return canvas.GameObject;
+        progressBar.FillAmount = p;
+        loadingText.Value = (int)(p * 100) + "%";
     }
 }
