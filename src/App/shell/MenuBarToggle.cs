@@ -6,10 +6,21 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Shell;
 
 /// <summary>One tab: its unselected and selected looks, and what a tap opens.</summary>
-public sealed class MenuBarToggle : Component
+public sealed partial class MenuBarToggle : Component
 {
-    public GameObject? t1;
-    public GameObject? t2;
+    /// <summary>The tab's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Button { get; init; }
+        /// <summary>The unselected and the selected look, the children of the button's "Look".</summary>
+        public required GameObject Off { get; init; }
+        public required GameObject On { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public GameObject t1 => ui.Off;
+    public GameObject t2 => ui.On;
     public MenuBarToggleRoot? MenuBarToggleRoot;
     public MenuBarType MenuBarType;
     private Prefab? popPanel;
@@ -17,34 +28,28 @@ public sealed class MenuBarToggle : Component
 
     protected override void Awake()
     {
+        // The template builds the tab unselected; Awake may run before it hands the looks over.
         Enum.TryParse(GameObject.Name, out MenuBarType);
-        var look = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
-        if (look != null && look.ChildCount >= 2)
-        {
-            t1 = look.GetChild(0).GameObject;
-            t2 = look.GetChild(1).GameObject;
-        }
-        Hide();
     }
 
     protected override void Start()
     {
         MenuBarToggleRoot = GameObject.GetComponentInParent<MenuBarToggleRoot>();
-        GameObject.GetComponent<Button>()?.OnClick.AddListener(BtnEvent);
+        ui.Button.OnClick.AddListener(BtnEvent);
     }
 
     public void Show()
     {
         ison = true;
-        t1?.SetActive(false);
-        t2?.SetActive(true);
+        t1.SetActive(false);
+        t2.SetActive(true);
     }
 
     public void Hide()
     {
         ison = false;
-        t1?.SetActive(true);
-        t2?.SetActive(false);
+        t1.SetActive(true);
+        t2.SetActive(false);
     }
 
     public void BtnEvent()
