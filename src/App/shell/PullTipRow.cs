@@ -8,20 +8,31 @@ namespace BrickKit.App.Shell;
 /// give it. The list lays rows out itself, so the wanted height is kept here until the list is
 /// told the row's size changed.
 /// </summary>
-public sealed class PullTipRow : Component
+public sealed partial class PullTipRow : Component
 {
-    public GameObject? Root;
-    public Text? Text;
-    public GameObject? Arrow;
-    public GameObject? WaitingIcon;
+    /// <summary>The row's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required GameObject Root { get; init; }
+        public required Text Text { get; init; }
+        public required GameObject Arrow { get; init; }
+        public required GameObject WaitingIcon { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public GameObject Root => ui.Root;
+    public Text Text => ui.Text;
+    public GameObject Arrow => ui.Arrow;
+    public GameObject WaitingIcon => ui.WaitingIcon;
     public float Height;
 
     public void Draw(bool shown, string text, bool arrow, bool waiting, float height)
     {
-        Root?.SetActive(shown);
-        if (Text != null) Text.Value = text;
-        Arrow?.SetActive(arrow);
-        WaitingIcon?.SetActive(waiting);
+        Root.SetActive(shown);
+        Text.Value = text;
+        Arrow.SetActive(arrow);
+        WaitingIcon.SetActive(waiting);
         Height = height;
         var sd = RectTransform.SizeDelta;
         RectTransform.SizeDelta = new System.Numerics.Vector2(sd.X, height);
@@ -37,7 +48,7 @@ public sealed class PullTipRow : Component
     protected override void Update()
     {
         // The waiting icon turns while shown.
-        if (WaitingIcon is { ActiveInHierarchy: true } w)
-            w.Transform.LocalRotation *= System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, -6f * Clock.DeltaTime);
+        if (WaitingIcon.ActiveInHierarchy)
+            WaitingIcon.Transform.LocalRotation *= System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, -6f * Clock.DeltaTime);
     }
 }

@@ -2,31 +2,23 @@ using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Shell;
 
-/// <summary>
-/// The pull-to-refresh and load-more list of the list pages. Its data source, gesture script and
-/// list view are found among its children on first use (see <see cref="ScrollViewRootTemplate"/>).
-/// </summary>
+/// <summary>The pull-to-refresh and load-more list of the list pages (built by <see cref="ScrollViewRootTemplate"/>).</summary>
 public sealed class ScrollViewRoot : PullRefreshListRoot
 {
-    private ScrolDataSourceMgr? dataSourceMgr;
-    private LoopListView? loopListView2;
-    private ScrollPullToLoadMoreDemoScript? pullScript;
-
-    public ScrolDataSourceMgr? DataSourceMgr => dataSourceMgr ??= GameObject.GetComponentInChildren<ScrolDataSourceMgr>(true);
-    public LoopListView? LoopListView2 => loopListView2 ??= GameObject.GetComponentInChildren<LoopListView>(true);
-
-    private ScrollPullToLoadMoreDemoScript? PullScript
+    /// <summary>The list's parts, handed over by its template.</summary>
+    public sealed class Parts
     {
-        get
-        {
-            if (pullScript != null) return pullScript;
-            pullScript = GameObject.GetComponentInChildren<ScrollPullToLoadMoreDemoScript>(true);
-            if (pullScript != null) pullScript.DataSourceMgr ??= DataSourceMgr;
-            return pullScript;
-        }
+        public required ScrolDataSourceMgr DataSource { get; init; }
+        public required LoopListView List { get; init; }
+        public required ScrollPullToLoadMoreDemoScript Gestures { get; init; }
     }
 
+    internal Parts ui = null!;
+
+    public ScrolDataSourceMgr DataSourceMgr => ui.DataSource;
+    public LoopListView LoopListView2 => ui.List;
+
     protected override PullRefreshDataSource? Source => DataSourceMgr;
-    protected override PullRefreshTipScript? TipScript => PullScript;
+    protected override PullRefreshTipScript? TipScript => ui.Gestures;
     protected override LoopListView? ListView => LoopListView2;
 }

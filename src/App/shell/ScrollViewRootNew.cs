@@ -4,12 +4,22 @@ using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Shell;
 
-/// <summary>The second pull-to-refresh list: its parts are set on it by its template, and it logs its set-up.</summary>
+/// <summary>The second pull-to-refresh list, which logs its set-up (built by <see cref="ScrollViewRootTemplate"/>).</summary>
 public sealed class ScrollViewRootNew : PullRefreshListRoot
 {
-    public ScrollDataSourceMgr? DataSourceMgr;
-    public LoopListView? LoopListView2;
-    public ListViewPullUpLoadMoreDemo? pullToLoadMoreDemoScript;
+    /// <summary>The list's parts, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required ScrollDataSourceMgr DataSource { get; init; }
+        public required LoopListView List { get; init; }
+        public required ListViewPullUpLoadMoreDemo Gestures { get; init; }
+    }
+
+    internal Parts ui = null!;
+
+    public ScrollDataSourceMgr DataSourceMgr => ui.DataSource;
+    public LoopListView LoopListView2 => ui.List;
+    public ListViewPullUpLoadMoreDemo pullToLoadMoreDemoScript => ui.Gestures;
 
     protected override PullRefreshDataSource? Source => DataSourceMgr;
     protected override PullRefreshTipScript? TipScript => pullToLoadMoreDemoScript;
@@ -21,7 +31,6 @@ public sealed class ScrollViewRootNew : PullRefreshListRoot
         Log.Info("mItemDataList:" + mItemDataList);
         Log.Info("pullToLoadMoreDemoScript:" + pullToLoadMoreDemoScript);
         foreach (var c in new[] { cue, cue1, cue2, cue3 }) Log.Info("cue:" + c);
-        if (pullToLoadMoreDemoScript != null) pullToLoadMoreDemoScript.DataSourceMgr ??= DataSourceMgr;
         base.Into(mItemDataList, pullRefresh, pullUpRefresh, cue, cue1, cue2, cue3);
     }
 

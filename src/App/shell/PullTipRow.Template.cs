@@ -1,0 +1,41 @@
+using System.Numerics;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Shell;
+
+public sealed partial class PullTipRow
+{
+    /// <summary>
+    /// A tip row. Its root keeps the tip height and hangs off the row's edge towards the list
+    /// (above for the reload tip, below for the load-more tip), so an armed tip shows in the gap of
+    /// the over-scroll before the row itself is given its height.
+    /// </summary>
+    public static GameObject Build(Transform parent, bool reload)
+    {
+        var theme = UiSystem.Of(parent.GameObject.World).Theme;
+        var row = UiBuild.Object(parent, reload ? "ReloadTip" : "LoadMoreTip");
+        row.SizeDelta = default;
+        var tip = row.GameObject.AddComponent<PullTipRow>();
+        var box = UiBuild.Object(row, "Root");
+        box.AnchorMin = new(0, reload ? 0 : 1);
+        box.AnchorMax = new(1, reload ? 0 : 1);
+        box.Pivot = new(0.5f, reload ? 0 : 1);
+        box.SizeDelta = new(0, 100);
+        box.AnchoredPosition = default;
+        // Text and icons sit left of the middle: the icon at -90, the text starting at -60.
+        var text = UiBuild.Text(box, "Text", "", 26, AppTheme.TextSecondary, TextAnchor.MiddleLeft).Place(Anchor.Center, 260, 60, -60, 0, Anchor.Left);
+        var arrow = UiBuild.Image(box, "Arrow", AppTheme.TextSecondary, theme.Icon(UiIcon.ArrowDown)).Place(Anchor.Center, 36, 36, -90);
+        arrow.RaycastTarget = false;
+        // The reload arrow points down (pull), the load-more arrow up (push).
+        if (!reload) arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        var wait = UiBuild.Image(box, "WaitingIcon", AppTheme.Primary, theme.RoundedFrame(18, 4)).Place(Anchor.Center, 36, 36, -90);
+        wait.RaycastTarget = false;
+        var dot = UiBuild.Image(wait.Transform, "Dot", AppTheme.PrimaryDark, theme.Circle).Place(Anchor.Top, 12, 12, 0, -2);
+        dot.RaycastTarget = false;
+        tip.ui = new Parts { Root = box.GameObject, Text = text, Arrow = arrow.GameObject, WaitingIcon = wait.GameObject };
+        box.GameObject.SetActive(false);
+        return row.GameObject;
+    }
+}
