@@ -16,24 +16,13 @@ public static class LibraryPictures
     public const string SuitBackgroundPrefix = "SuitBG/more_";
     public const string ScanIconPath = "Image/ScanIcon";
 
-    // Soft top-to-bottom tints, one per background.
-    private static readonly (Color32 Top, Color32 Bottom)[] Backgrounds =
-    [
-        (new Color32(255, 236, 179), new Color32(255, 214, 102)),
-        (new Color32(200, 230, 255), new Color32(140, 196, 255)),
-        (new Color32(214, 240, 214), new Color32(150, 212, 160)),
-        (new Color32(255, 214, 214), new Color32(250, 160, 160)),
-        (new Color32(226, 214, 255), new Color32(182, 160, 250)),
-        (new Color32(255, 226, 200), new Color32(250, 180, 130)),
-    ];
-
     public static void Register(ResourceRegistry r)
     {
         r.Register(Null404, Once(() => new Texture(PaintPlaceholder(), name: "Null404")));
         r.Register(ScanIconPath, Once(() => Sprite.Create(new Texture(PaintScanIcon(), name: "ScanIcon"))));
         for (var i = 1; i <= 6; i++)
         {
-            var (top, bottom) = Backgrounds[i - 1];
+            var (top, bottom) = LibraryTheme.SuitBackgrounds[i - 1];
             var n = i;
             r.Register(SuitBackgroundPrefix + i, Once(() => Sprite.Create(new Texture(PaintGradient(top, bottom), name: "more_" + n), new Vector4(12, 12, 12, 12))));
         }
@@ -63,8 +52,8 @@ public static class LibraryPictures
     private static PixelImage PaintPlaceholder()
     {
         const int s = 128;
-        var bg = new Color32(236, 238, 243);
-        var fg = new Color32(204, 208, 218);
+        var bg = LibraryTheme.PicturePlaceholder;
+        var fg = LibraryTheme.PictureMark;
         var shape = new ShapePainter(s, s);
         Vector2 V(float x, float y) => new(x, y);
         // A toy brick with two studs, the app's empty-picture mark.
