@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Rendering;
@@ -10,15 +9,27 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Library;
 
 /// <summary>One kit-series card of the home screen; the whole card opens the series' drawings.</summary>
-public sealed class AllSuitItemCtrl : Component
+public sealed partial class AllSuitItemCtrl : Component
 {
-    public Image? _background;
-    public RawImage? _thumbnail;
-    public Text? _suit_name;
-    public Text? _suit_description;
+    /// <summary>The card's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Image Background { get; init; }
+        public required RawImage Thumbnail { get; init; }
+        public required Text Name { get; init; }
+        public required Text Description { get; init; }
+        public required Button Begin { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public Image _background => ui.Background;
+    public RawImage _thumbnail => ui.Thumbnail;
+    public Text _suit_name => ui.Name;
+    public Text _suit_description => ui.Description;
+    public Button _begin => ui.Begin;
     public SuitListDataItem? _tempInfoItem;
     public SuitImageUrl? _suitImageUrl;
-    public Button? _begin;
     public Texture? null404;
     private Routine? download;
     private CardThumbnail? thumb;
@@ -41,15 +52,14 @@ public sealed class AllSuitItemCtrl : Component
     public void InTo(SuitListDataItem tempInfoItem)
     {
         _tempInfoItem = tempInfoItem;
-        if (_suit_name != null) _suit_name.Value = tempInfoItem.Suit_name;
-        if (_suit_description != null) _suit_description.Value = tempInfoItem.Suit_desc;
+        _suit_name.Value = tempInfoItem.Suit_name;
+        _suit_description.Value = tempInfoItem.Suit_desc;
         _suitImageUrl = new SuitImageUrl
         {
             thumbnailUrl = CommonMessage.Instance.CutOutUrlRubbish(tempInfoItem.suit_thumbnail),
             thumbnailLoca = CacheFile(tempInfoItem.suit_thumbnail),
         };
-        if (_background != null)
-            _background.Sprite = World.Resources.Load<Sprite>(LibraryPictures.SuitBackgroundPrefix + BackgroundNumber(tempInfoItem.suit_id));
+        _background.Sprite = World.Resources.Load<Sprite>(LibraryPictures.SuitBackgroundPrefix + BackgroundNumber(tempInfoItem.suit_id));
         GameObject.SetActive(true);
 
         var shown = false;
@@ -74,18 +84,18 @@ public sealed class AllSuitItemCtrl : Component
             Thumb.Show(Null404);
             StartDownload(0);
         }
-        _begin?.OnClick.AddListener(OnTap);
+        _begin.OnClick.AddListener(OnTap);
     }
 
     public void HideThis()
     {
         if (download != null) StopCoroutine(download);
         download = null;
-        if (_background != null) _background.Sprite = null;
+        _background.Sprite = null;
         Thumb.Show(Null404);
-        if (_suit_name != null) _suit_name.Value = "";
-        if (_suit_description != null) _suit_description.Value = "";
-        _begin?.OnClick.RemoveAllListeners();
+        _suit_name.Value = "";
+        _suit_description.Value = "";
+        _begin.OnClick.RemoveAllListeners();
         GameObject.SetActive(false);
     }
 
@@ -147,25 +157,5 @@ public sealed class AllSuitItemCtrl : Component
     protected override void OnDestroy()
     {
         Thumb.Release();
-    }
-
-    /// <summary>The card: background, framed square thumbnail, name and description.</summary>
-    public static AllSuitItemCtrl Build(Transform parent)
-    {
-        var (bg, button) = LibraryCard.Card(parent, "AllSuitItem", Color32.White);
-        var (_, thumb) = LibraryCard.Thumbnail(bg.Transform, "ThumbnailBG", "Thumbnail", new Color32(255, 255, 255, 235), new Vector2(284, 236), 18, 10);
-        var name = UiBuild.Text(bg.Transform, "SuitName", "", 32, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
-        name.RectTransform.At(new Vector2(0.5f, 0), new Vector2(284, 44), new Vector2(0, 58), new Vector2(0.5f, 0));
-        name.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var desc = UiBuild.Text(bg.Transform, "SuitDescription", "", 22, new Color32(96, 92, 86), TextAnchor.MiddleLeft);
-        desc.RectTransform.At(new Vector2(0.5f, 0), new Vector2(284, 36), new Vector2(0, 20), new Vector2(0.5f, 0));
-        desc.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var card = bg.GameObject.AddComponent<AllSuitItemCtrl>();
-        card._background = bg;
-        card._thumbnail = thumb;
-        card._suit_name = name;
-        card._suit_description = desc;
-        card._begin = button;
-        return card;
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using System.Xml;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
@@ -15,13 +14,23 @@ namespace BrickKit.App.Library;
 /// A drawing card of a series page or of the search results; the tap makes it the chosen
 /// drawing and opens the ready-to-build panel.
 /// </summary>
-public sealed class DrawItemMsg : Component
+public sealed partial class DrawItemMsg : Component
 {
     public const string SmallSuffix = "curtail";
 
-    public RawImage? _thumbnail;
-    public Text? _drawName;
-    public Button? _playDrawItemBtn;
+    /// <summary>The card's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required RawImage Thumbnail { get; init; }
+        public required Text Name { get; init; }
+        public required Button Play { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public RawImage _thumbnail => ui.Thumbnail;
+    public Text _drawName => ui.Name;
+    public Button _playDrawItemBtn => ui.Play;
     public DrawListDataItem? _drawListDataItem;
     public SuitImageUrl? _suitImageUrl;
     public bool _reconnectionBG;
@@ -45,22 +54,22 @@ public sealed class DrawItemMsg : Component
     public int DownloadAttempts { get; private set; }
 
     /// <summary>Whether the card shows a real picture, not the placeholder.</summary>
-    public bool HasPicture => _thumbnail?.Texture is { Name: not "Null404", IsDisposed: false };
+    public bool HasPicture => _thumbnail.Texture is { Name: not "Null404", IsDisposed: false };
 
     public void Into(DrawListDataItem drawListDataItem)
     {
         GameObject.SetActive(true);
         _repeatEnter = false;
         _drawListDataItem = drawListDataItem;
-        if (_drawName != null) _drawName.Value = drawListDataItem.draw_name;
+        _drawName.Value = drawListDataItem.draw_name;
         _suitImageUrl = new SuitImageUrl
         {
             thumbnailUrl = Msg.CutOutUrlRubbish(drawListDataItem.draw_thumbnail),
             thumbnailLoca = CacheFile(drawListDataItem.draw_thumbnail),
         };
-        if (_thumbnail != null && _thumbnail.Texture == null) Thumb.Show(Null404);
+        if (_thumbnail.Texture == null) Thumb.Show(Null404);
         LoadImage(_suitImageUrl);
-        _playDrawItemBtn?.OnClick.AddListener(PlayBtnClink);
+        _playDrawItemBtn.OnClick.AddListener(PlayBtnClink);
     }
 
     public void LoadImage(SuitImageUrl suitImageUrl)
@@ -170,9 +179,9 @@ public sealed class DrawItemMsg : Component
 
     public void ClearThisPanel()
     {
-        if (_drawName != null) _drawName.Value = "";
+        _drawName.Value = "";
         Thumb.Show(null);
-        _playDrawItemBtn?.OnClick.RemoveAllListeners();
+        _playDrawItemBtn.OnClick.RemoveAllListeners();
         _reconnectionBG = false;
         _repeatEnter = false;
         StopDownload();
@@ -239,26 +248,6 @@ public sealed class DrawItemMsg : Component
     protected override void OnDestroy()
     {
         Thumb.Release();
-    }
-
-    /// <summary>The card: a white rounded card with the picture on top and the name below.</summary>
-    public static DrawItemMsg Build(Transform parent)
-    {
-        var (card, button) = LibraryCard.Card(parent, "DrawItem", AppTheme.Surface);
-        var root = UiBuild.Object(card.Transform, "Root");
-        root.Stretch();
-        var (thumbBg, thumb) = LibraryCard.Thumbnail(root, "thumbnailBG", "thumbnail", new Color32(244, 245, 248), new Vector2(288, 288), 16, 6);
-        thumbBg.RaycastTarget = false;
-        var nameBg = UiBuild.Object(root, "draw_nameBG");
-        nameBg.BottomBand(72, 8);
-        var name = UiBuild.Text(nameBg, "draw_name", "", 30, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
-        name.RectTransform.Fill(16, 16);
-        name.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var item = card.GameObject.AddComponent<DrawItemMsg>();
-        item._thumbnail = thumb;
-        item._drawName = name;
-        item._playDrawItemBtn = button;
-        return item;
     }
 
     /// <summary>A scale-to-450 helper that nothing calls: shows the smaller picture, frees the source and caches the PNG.</summary>

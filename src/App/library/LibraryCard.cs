@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -16,14 +15,13 @@ public static class LibraryCard
         return (card, button);
     }
 
-    /// <summary>A rounded frame of <paramref name="size"/> at the top centre, <paramref name="top"/> down, with the picture inset by <paramref name="inset"/>; the picture takes no taps.</summary>
+    /// <summary>A rounded frame of a size at the top centre, <paramref name="top"/> down, with the picture inset by <paramref name="inset"/>; the picture takes no taps.</summary>
     public static (Image Frame, RawImage Picture) Thumbnail(Transform parent, string frameName, string pictureName, Color32 frameColour,
-        Vector2 size, float top, float inset)
+        float width, float height, float top, float inset)
     {
-        var frame = UiBuild.Image(parent, frameName, frameColour, UiSystem.Of(parent.GameObject.World).Theme.RoundedRect(16));
-        frame.RectTransform.At(new Vector2(0.5f, 1), size, new Vector2(0, -top), new Vector2(0.5f, 1));
-        var picture = UiBuild.Object(frame.Transform, pictureName).GameObject.AddComponent<RawImage>();
-        picture.RectTransform.Fill(inset, inset, inset, inset);
+        var frame = UiBuild.Image(parent, frameName, frameColour, UiSystem.Of(parent.GameObject.World).Theme.RoundedRect(16))
+            .Place(Anchor.Top, width, height, 0, -top);
+        var picture = UiBuild.Object(frame.Transform, pictureName).GameObject.AddComponent<RawImage>().Filling(inset, inset, inset, inset);
         picture.RaycastTarget = false;
         return (frame, picture);
     }

@@ -1,0 +1,22 @@
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Library;
+
+public sealed partial class AllSuitItemCtrl
+{
+    /// <summary>The card: background, framed thumbnail at the top, name and description along the bottom.</summary>
+    public static AllSuitItemCtrl Build(Transform parent)
+    {
+        var (bg, button) = LibraryCard.Card(parent, "AllSuitItem", Color32.White);
+        var (_, thumb) = LibraryCard.Thumbnail(bg.Transform, "ThumbnailBG", "Thumbnail", LibraryTheme.SuitThumbFrame, 284, 236, 18, 10);
+        var name = UiBuild.Text(bg.Transform, "SuitName", "", 32, AppTheme.TextPrimary, TextAnchor.MiddleLeft).Place(Anchor.Bottom, 284, 44, 0, 58);
+        name.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var desc = UiBuild.Text(bg.Transform, "SuitDescription", "", 22, LibraryTheme.SuitDescription, TextAnchor.MiddleLeft).Place(Anchor.Bottom, 284, 36, 0, 20);
+        desc.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var card = bg.GameObject.AddComponent<AllSuitItemCtrl>();
+        card.ui = new Parts { Background = bg, Thumbnail = thumb, Name = name, Description = desc, Begin = button };
+        return card;
+    }
+}
