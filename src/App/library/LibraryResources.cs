@@ -9,7 +9,7 @@ public static class LibraryResources
     {
         r.RegisterPrefab("Panel/PrepareSetUpPanel", PrepareConstructPanel.Build);
         r.RegisterPrefab(JumpUrlPreparePanel.ResourcePath, JumpUrlPreparePanel.Build);
-        r.RegisterPrefab("Panel/MyDrawingPanel", MyDrawingPanelTemplate.Build);
+        r.RegisterPrefab("Panel/MyDrawingPanel", MyDrawingPanel.Build);
         r.RegisterPrefab("Panel/DelMyDrawingPanel", DelMyDrawingPanel.Build);
         LibraryPictures.Register(r);
         r.RegisterPrefab("Panel/AllSuitPanel", AllSuitPanel.Build);

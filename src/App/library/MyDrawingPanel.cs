@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
@@ -11,27 +10,43 @@ namespace BrickKit.App.Library;
 /// The shelf: every downloaded drawing as an item, one added per frame; an edit mode selects
 /// items for deletion behind a confirm dialog.
 /// </summary>
-public sealed class MyDrawingPanel : TopLevelPanel
+public sealed partial class MyDrawingPanel : TopLevelPanel
 {
     public static MyDrawingPanel? Instance { get; private set; }
 
-    public Transform? DrawListGrid;
-    public GameObject? CheckAllBtn;
-    public GameObject? CancelBtn;
-    public GameObject? BelBtn;
-    public GameObject? DelBg;
-    public GameObject? EditBtn;
-    public GameObject? EmptyTip;
-    public ScrollRect? mainScrollRect;
+    /// <summary>The shelf's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required RectTransform BG { get; init; }
+        public required Transform Grid { get; init; }
+        public required ScrollRect Scroll { get; init; }
+        public required Button Edit { get; init; }
+        public required Button Cancel { get; init; }
+        public required GameObject EmptyTip { get; init; }
+        /// <summary>The delete bar, in the tab bar's place while editing.</summary>
+        public required Image DelBg { get; init; }
+        public required Button CheckAll { get; init; }
+        public required Button Bel { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public Transform DrawListGrid => ui.Grid;
+    public GameObject CheckAllBtn => ui.CheckAll.GameObject;
+    public GameObject CancelBtn => ui.Cancel.GameObject;
+    public GameObject BelBtn => ui.Bel.GameObject;
+    public GameObject DelBg => ui.DelBg.GameObject;
+    public GameObject EditBtn => ui.Edit.GameObject;
+    public GameObject EmptyTip => ui.EmptyTip;
 
     private Dictionary<string, MyLocaDrawItem>? locaMyLocaDrawItem;
     private List<MyLocaDrawItem>? delLocaDraw;
     private readonly Queue<MyLocaDrawItem> myLocaDrawItemQueue = new();
 
-    public RectTransform BGTra => (RectTransform)Transform.Find("BG")!;
+    public RectTransform BGTra => ui.BG;
     public Dictionary<string, MyLocaDrawItem> LocaMyLocaDrawItem => locaMyLocaDrawItem ??= [];
     public List<MyLocaDrawItem> DelLocaDraw => delLocaDraw ??= [];
-    public ScrollRect? MainScrollRect => mainScrollRect;
+    public ScrollRect MainScrollRect => ui.Scroll;
     public Queue<MyLocaDrawItem> MyLocaDrawItemQueue => myLocaDrawItemQueue;
     public bool IsEditing { get; private set; }
 
@@ -39,7 +54,7 @@ public sealed class MyDrawingPanel : TopLevelPanel
 
     protected override void Start()
     {
-        EditBtn?.GetComponent<Button>()?.OnClick.AddListener(IntoEdit);
+        ui.Edit.OnClick.AddListener(IntoEdit);
     }
 
     protected override void OnDestroy()
@@ -108,36 +123,33 @@ public sealed class MyDrawingPanel : TopLevelPanel
         GC.Collect();
     }
 
-    private void UpdateEmptyTip() => EmptyTip?.SetActive(LocaMyLocaDrawItem.Count == 0);
+    private void UpdateEmptyTip() => EmptyTip.SetActive(LocaMyLocaDrawItem.Count == 0);
 
     public MyLocaDrawItem GetDrawItem() =>
-        MyLocaDrawItem.Build(DrawListGrid ?? BGTra).GetComponent<MyLocaDrawItem>()!;
+        MyLocaDrawItem.Build(DrawListGrid).GetComponent<MyLocaDrawItem>()!;
 
     public void IntoEdit()
     {
         if (IsEditing) return;
         IsEditing = true;
         MenuBarPanel.Instance?.HideBar();
-        CheckAllBtn?.SetActive(true);
-        CancelBtn?.SetActive(true);
-        DelBg?.SetActive(true);
-        EditBtn?.SetActive(false);
-        var cancel = CancelBtn?.GetComponent<Button>();
-        cancel?.OnClick.RemoveAllListeners();
-        cancel?.OnClick.AddListener(EscEdit);
+        CheckAllBtn.SetActive(true);
+        CancelBtn.SetActive(true);
+        DelBg.SetActive(true);
+        EditBtn.SetActive(false);
+        ui.Cancel.OnClick.RemoveAllListeners();
+        ui.Cancel.OnClick.AddListener(EscEdit);
         foreach (var item in LocaMyLocaDrawItem.Values) item.InToEdit();
-        var del = BelBtn?.GetComponent<Button>();
-        del?.OnClick.RemoveAllListeners();
-        del?.OnClick.AddListener(() =>
+        ui.Bel.OnClick.RemoveAllListeners();
+        ui.Bel.OnClick.AddListener(() =>
         {
             if (DelLocaDraw.Count > 0) PanelManager.Instance?.UsePanel(PanelType.DelMyDrawingPanel, null, true, false, false);
         });
-        var all = CheckAllBtn?.GetComponent<Button>();
-        all?.OnClick.RemoveAllListeners();
-        all?.OnClick.AddListener(() =>
+        ui.CheckAll.OnClick.RemoveAllListeners();
+        ui.CheckAll.OnClick.AddListener(() =>
         {
             foreach (var item in LocaMyLocaDrawItem.Values)
-                if (item.OnToggle != null) item.OnToggle.IsOn = true;
+                item.OnToggle.IsOn = true;
         });
     }
 
@@ -146,15 +158,15 @@ public sealed class MyDrawingPanel : TopLevelPanel
         if (!IsEditing) return;
         IsEditing = false;
         MenuBarPanel.Instance?.ShowBar();
-        DelBg?.SetActive(false);
-        CheckAllBtn?.SetActive(false);
-        CancelBtn?.SetActive(false);
-        EditBtn?.SetActive(true);
+        DelBg.SetActive(false);
+        CheckAllBtn.SetActive(false);
+        CancelBtn.SetActive(false);
+        EditBtn.SetActive(true);
         foreach (var item in LocaMyLocaDrawItem.Values) item.EscEdit();
         DelLocaDraw.Clear();
-        CancelBtn?.GetComponent<Button>()?.OnClick.RemoveAllListeners();
-        BelBtn?.GetComponent<Button>()?.OnClick.RemoveAllListeners();
-        CheckAllBtn?.GetComponent<Button>()?.OnClick.RemoveAllListeners();
+        ui.Cancel.OnClick.RemoveAllListeners();
+        ui.Bel.OnClick.RemoveAllListeners();
+        ui.CheckAll.OnClick.RemoveAllListeners();
         World.Resources.UnloadUnusedAssets();
         GC.Collect();
     }

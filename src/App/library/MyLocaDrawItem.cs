@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Rendering;
@@ -11,14 +10,25 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Library;
 
 /// <summary>One downloaded drawing on the shelf: thumbnail, name, play button and the selection checkbox of edit mode.</summary>
-public sealed class MyLocaDrawItem : Component
+public sealed partial class MyLocaDrawItem : Component
 {
     public const string UnreadableName = "图纸信息读取失败";
 
-    public RawImage? thumbnail;
-    public Text? draw_name;
-    public Button? playBtn;
-    public Toggle? OnToggle;
+    /// <summary>The item's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required RawImage Thumbnail { get; init; }
+        public required Text Name { get; init; }
+        public required Button Play { get; init; }
+        public required Toggle Select { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public RawImage thumbnail => ui.Thumbnail;
+    public Text draw_name => ui.Name;
+    public Button playBtn => ui.Play;
+    public Toggle OnToggle => ui.Select;
 
     public string draw_id = "";
     public string draw_suit = "";
@@ -54,17 +64,17 @@ public sealed class MyLocaDrawItem : Component
             // An unreadable record still leaves the drawing on the shelf, so it can be deleted.
             Log.Error("我的图纸显示时出现错误:", ex);
             HasRecord = false;
-            if (draw_name != null) draw_name.Value = UnreadableName;
+            draw_name.Value = UnreadableName;
         }
         try
         {
             LoadBackgroundImage(thumbnailLocaPath, thumbnailurl);
         }
         catch (Exception ex) { Log.Error("我的图纸显示时出现错误:", ex); }
-        playBtn?.OnClick.RemoveAllListeners();
-        playBtn?.OnClick.AddListener(Play);
-        OnToggle?.OnValueChanged.RemoveAllListeners();
-        OnToggle?.OnValueChanged.AddListener(on =>
+        playBtn.OnClick.RemoveAllListeners();
+        playBtn.OnClick.AddListener(Play);
+        OnToggle.OnValueChanged.RemoveAllListeners();
+        OnToggle.OnValueChanged.AddListener(on =>
         {
             var list = MyDrawingPanel.Instance?.DelLocaDraw;
             if (list == null) return;
@@ -79,7 +89,7 @@ public sealed class MyLocaDrawItem : Component
     public void Hide()
     {
         GameObject.SetActive(false);
-        playBtn?.OnClick.RemoveAllListeners();
+        playBtn.OnClick.RemoveAllListeners();
     }
 
     /// <summary>Reads the record of the package folder; a missing record leaves the item without a name.</summary>
@@ -96,7 +106,7 @@ public sealed class MyLocaDrawItem : Component
         if (!exists)
         {
             HasRecord = false;
-            if (draw_name != null) draw_name.Value = UnreadableName;
+            draw_name.Value = UnreadableName;
             return;
         }
         var r = DrawRecordFile.Read(path)!;
@@ -110,7 +120,7 @@ public sealed class MyLocaDrawItem : Component
         thumbnailurl = r.thumbnailurl ?? "";
         var language = Cm.CurrentLanguage;
         markedWords = r.MarkedWordsIn(language) ?? "";
-        if (draw_name != null) draw_name.Value = r.NameIn(language) ?? "";
+        draw_name.Value = r.NameIn(language) ?? "";
     }
 
     /// <summary>Shows the stored thumbnail, or fetches it again when it is missing or broken.</summary>
@@ -188,7 +198,6 @@ public sealed class MyLocaDrawItem : Component
 
     private void SetTexture(Texture? t, bool owned)
     {
-        if (thumbnail == null) return;
         if (ownedTexture != null && !ReferenceEquals(ownedTexture, t)) ownedTexture.Dispose();
         ownedTexture = owned ? t : null;
         thumbnail.Texture = t;
@@ -208,14 +217,14 @@ public sealed class MyLocaDrawItem : Component
         {
             var d = new PrepareSetUpData
             {
-                drawName = draw_name?.Value,
+                drawName = draw_name.Value,
                 draw_suit = draw_suit,
                 requestDrawID = draw_requestId,
                 fileDrawID = draw_fileId,
                 locaDrawThumbnailPath = thumbnailLocaPath,
                 drawThumbnailUrl = thumbnailurl,
                 markedWords = markedWords,
-                drawThumbnail = thumbnail?.Texture,
+                drawThumbnail = thumbnail.Texture,
                 is_static = is_static,
                 draw_ver = draw_ver,
             };
@@ -228,20 +237,17 @@ public sealed class MyLocaDrawItem : Component
 
     public void InToEdit()
     {
-        playBtn?.OnClick.RemoveAllListeners();
-        playBtn?.OnClick.AddListener(() => { if (OnToggle != null) OnToggle.IsOn = !OnToggle.IsOn; });
-        OnToggle?.GameObject.SetActive(true);
+        playBtn.OnClick.RemoveAllListeners();
+        playBtn.OnClick.AddListener(() => OnToggle.IsOn = !OnToggle.IsOn);
+        OnToggle.GameObject.SetActive(true);
     }
 
     public void EscEdit()
     {
-        playBtn?.OnClick.RemoveAllListeners();
-        playBtn?.OnClick.AddListener(Play);
-        if (OnToggle != null)
-        {
-            OnToggle.IsOn = false;
-            OnToggle.GameObject.SetActive(false);
-        }
+        playBtn.OnClick.RemoveAllListeners();
+        playBtn.OnClick.AddListener(Play);
+        OnToggle.IsOn = false;
+        OnToggle.GameObject.SetActive(false);
     }
 
     /// <summary>Deletes the drawing's package folder and forgets it; only a plain folder id inside the drawings folder is touched.</summary>
@@ -263,36 +269,5 @@ public sealed class MyLocaDrawItem : Component
         // A texture handed on to the ready-to-build panel may still be shown there; it is owned by whoever shows it last.
         if (ownedTexture != null && !ReferenceEquals(Cm.PrepareSetUpData?.drawThumbnail, ownedTexture)) ownedTexture.Dispose();
         ownedTexture = null;
-    }
-
-    /// <summary>An item under <paramref name="parent"/>.</summary>
-    public static GameObject Build(Transform parent)
-    {
-        var theme = UiSystem.Of(parent.GameObject.World).Theme;
-        var bg = UiBuild.Image(parent, "MyLocaDrawItem", AppTheme.Surface, theme.RoundedRect(20));
-        bg.RectTransform.SizeDelta = new Vector2(324, 320);
-        var item = bg.GameObject.AddComponent<MyLocaDrawItem>();
-        item.playBtn = bg.GameObject.AddComponent<Button>();
-        item.playBtn.TargetGraphic = bg;
-        item.thumbnail = UiBuild.Object(bg.Transform, "Thumbnail").GameObject.AddComponent<RawImage>();
-        item.thumbnail.Color = new Color32(236, 238, 243);
-        item.thumbnail.RaycastTarget = false;
-        item.thumbnail.RectTransform.At(new Vector2(0.5f, 1), new Vector2(300, 225), new Vector2(0, -12), new Vector2(0.5f, 1));
-        item.draw_name = UiBuild.Text(bg.Transform, "DrawName", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
-        item.draw_name.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        item.draw_name.RectTransform.At(new Vector2(0.5f, 0), new Vector2(296, 64), new Vector2(0, 12), new Vector2(0.5f, 0));
-
-        var toggleBg = UiBuild.Image(bg.Transform, "OnToggle", AppTheme.Surface, theme.Circle);
-        toggleBg.RectTransform.At(new Vector2(1, 1), new Vector2(48, 48), new Vector2(-16, -16), new Vector2(1, 1));
-        UiBuild.Image(toggleBg.Transform, "Ring", AppTheme.TextSecondary, theme.RoundedFrame(24, 3)).RectTransform.Stretch();
-        var check = UiBuild.Image(toggleBg.Transform, "Check", AppTheme.PrimaryDark, theme.Icon(UiIcon.Check));
-        check.RaycastTarget = false;
-        check.RectTransform.Fill(8, 8, 8, 8);
-        item.OnToggle = toggleBg.GameObject.AddComponent<Toggle>();
-        item.OnToggle.TargetGraphic = toggleBg;
-        item.OnToggle.Graphic = check;
-        check.Enabled = false;
-        toggleBg.GameObject.SetActive(false);
-        return bg.GameObject;
     }
 }
