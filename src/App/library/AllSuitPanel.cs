@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
@@ -12,23 +11,35 @@ namespace BrickKit.App.Library;
 /// The home screen and root of the Draw tab: one card per kit series, fetched once in the page's
 /// life; retried every 5 s while offline or after a failed request.
 /// </summary>
-public sealed class AllSuitPanel : TopLevelPanel
+public sealed partial class AllSuitPanel : TopLevelPanel
 {
     public const float RetrySeconds = 5;
     public const string NoNetworkText = "网络连接失败，正在重新连接…";
 
     public static AllSuitPanel? Instance { get; private set; }
 
-    public CanvasGroup? _noNetworkRequestText;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required CanvasGroup NoNetwork { get; init; }
+        public required Button Search { get; init; }
+        public required Transform Grid { get; init; }
+        public required ConvenientSearchPanel SearchBox { get; init; }
+        /// <summary>The card the template leaves hidden in the grid; it never shows a series.</summary>
+        public required AllSuitItemCtrl TemplateCard { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public CanvasGroup _noNetworkRequestText => ui.NoNetwork;
+    public ConvenientSearchPanel convenientSearchPanel => ui.SearchBox;
+    public Button intoSearchBtn => ui.Search;
+    public Transform grid => ui.Grid;
+    public AllSuitItemCtrl allSuitItemCtrl1 => ui.TemplateCard;
     public SuitListRoot? _suitRoot;
     public bool isMonitorBreak;
-    public ConvenientSearchPanel? convenientSearchPanel;
-    public Button? intoSearchBtn;
-    public Transform? grid;
-    public AllSuitItemCtrl? allSuitItemCtrl1;
     private Routine? requestRoutine;
     private Routine? retryRoutine;
-    private bool created;
 
     /// <summary>Whether a series request or the retry timer runs (tests look).</summary>
     public bool IsRequesting => requestRoutine != null;
@@ -43,23 +54,9 @@ public sealed class AllSuitPanel : TopLevelPanel
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    /// <summary>Lookups of the page's parts, once the whole template exists.</summary>
-    private void Create()
-    {
-        if (created) return;
-        created = true;
-        _noNetworkRequestText = GameObject.Find("BG/NoNetworkRequestText")?.GetComponent<CanvasGroup>();
-        intoSearchBtn = GameObject.Find("BG/TitleBar/searchBtn/searchBtn")?.GetComponent<Button>();
-        grid = GameObject.Find("BG/MainScrollView/Viewport/Grid")?.Transform;
-        convenientSearchPanel = GameObject.GetComponentInChildren<ConvenientSearchPanel>(includeInactive: true);
-        allSuitItemCtrl1 = grid?.GameObject.GetComponentInChildren<AllSuitItemCtrl>(includeInactive: true);
-        allSuitItemCtrl1?.GameObject.SetActive(false);
-    }
-
     public override void OnEnter()
     {
         base.OnEnter();
-        Create();
         if (Msg.IsNetworkReachability())
         {
             Notice(false);
@@ -95,10 +92,9 @@ public sealed class AllSuitPanel : TopLevelPanel
 
     protected override void Start()
     {
-        Create();
-        convenientSearchPanel?.Hide();
+        convenientSearchPanel.Hide();
         if (Msg.IsNetworkReachability()) Notice(false);
-        intoSearchBtn?.OnClick.AddListener(OnSearchButton);
+        intoSearchBtn.OnClick.AddListener(OnSearchButton);
     }
 
     private static void ShowTab()
@@ -109,7 +105,7 @@ public sealed class AllSuitPanel : TopLevelPanel
 
     private void Notice(bool show)
     {
-        if (_noNetworkRequestText != null) _noNetworkRequestText.Alpha = show ? 1 : 0;
+        _noNetworkRequestText.Alpha = show ? 1 : 0;
     }
 
     private void StartRequest()
@@ -145,7 +141,7 @@ public sealed class AllSuitPanel : TopLevelPanel
 
     private void Failed()
     {
-        allSuitItemCtrl1?.GameObject.SetActive(false);
+        allSuitItemCtrl1.GameObject.SetActive(false);
         Notice(true);
         StartRetry();
     }
@@ -184,7 +180,6 @@ public sealed class AllSuitPanel : TopLevelPanel
 
     private void ClearCards()
     {
-        if (grid == null) return;
         foreach (var card in grid.GameObject.GetComponentsInChildren<AllSuitItemCtrl>(includeInactive: true))
             if (!ReferenceEquals(card, allSuitItemCtrl1)) card.GameObject.Destroy();
     }
@@ -192,7 +187,7 @@ public sealed class AllSuitPanel : TopLevelPanel
     /// <summary>The cards of the series list, in list order.</summary>
     public void GetFile()
     {
-        if (_suitRoot == null || grid == null) return;
+        if (_suitRoot == null) return;
         foreach (var item in _suitRoot.data)
         {
             var card = AllSuitItemCtrl.Build(grid);
@@ -210,7 +205,7 @@ public sealed class AllSuitPanel : TopLevelPanel
             return;
         }
         isMonitorBreak = true;
-        convenientSearchPanel?.Show();
+        convenientSearchPanel.Show();
     }
 
     protected override bool CloseOwnOverlay() => BackEventThis();
@@ -219,46 +214,10 @@ public sealed class AllSuitPanel : TopLevelPanel
     public bool BackEventThis()
     {
         if (!isMonitorBreak) return false;
-        convenientSearchPanel?.Hide();
+        convenientSearchPanel.Hide();
         isMonitorBreak = false;
         return true;
     }
 
     public void OperateLegalPower() => isMonitorBreak = false;
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, _, bg) = PanelTemplate.Create<AllSuitPanel>(parent, "AllSuitPanel", PanelType.AllSuitPanel, tabRoot: true);
-        var theme = UiSystem.Of(root.World).Theme;
-
-        // The scroll view sits under the title bar and is built first, so the bar draws on top.
-        var scroll = UiBuild.Object(bg, "MainScrollView");
-        scroll.Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
-        var gridRt = UiBuild.ScrollGrid(scroll, new Vector2(320, 360), new Vector2(24, 24), 2, new RectOffset(28, 28, 28, 40));
-        AllSuitItemCtrl.Build(gridRt);
-
-        var (bar, title, _) = PanelTemplate.TitleBar(bg, "积木图纸", null);
-        title.Transform.GameObject.Name = "HeadlineText";
-        var ar = UiBuild.Image(bar, "ARBtn", AppTheme.TextPrimary, LibraryPictures.ScanIcon(root.World));
-        ar.PreserveAspect = true;
-        ar.RectTransform.At(new Vector2(0, 0.5f), new Vector2(52, 52), new Vector2(28, 0), new Vector2(0, 0.5f));
-        var arButton = ar.GameObject.AddComponent<Button>();
-        arButton.TargetGraphic = ar;
-        var btnactive = ar.GameObject.AddComponent<Btnactive>();
-        arButton.OnClick.AddListener(btnactive.BActive);
-        var searchHolder = UiBuild.Object(bar, "searchBtn");
-        searchHolder.At(new Vector2(1, 0.5f), new Vector2(56, 56), new Vector2(-28, 0), new Vector2(1, 0.5f));
-        UiBuild.IconButton(searchHolder, "searchBtn", UiIcon.Search).RectTransform.Stretch();
-
-        var notice = UiBuild.Object(bg, "NoNetworkRequestText");
-        notice.At(new Vector2(0.5f, 0.5f), new Vector2(560, 200));
-        notice.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
-        var noticeIcon = UiBuild.Image(notice, "Icon", new Color32(200, 204, 214), theme.Icon(UiIcon.Draw));
-        noticeIcon.RectTransform.At(new Vector2(0.5f, 1), new Vector2(96, 96), Vector2.Zero, new Vector2(0.5f, 1));
-        UiBuild.Text(notice, "Text", NoNetworkText, 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter)
-            .RectTransform.At(new Vector2(0.5f, 0), new Vector2(560, 60), new Vector2(0, 20), new Vector2(0.5f, 0));
-
-        ConvenientSearchPanel.Build(bg);
-        return root;
-    }
 }

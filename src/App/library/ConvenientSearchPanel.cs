@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
@@ -8,13 +7,25 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Library;
 
 /// <summary>The home screen's slide-in search box; a search with hits opens the results page.</summary>
-public sealed class ConvenientSearchPanel : Component
+public sealed partial class ConvenientSearchPanel : Component
 {
-    public Button? returnBtn;
-    public Button? reverseBackButton;
-    public InputField? searchInputField;
-    public Button? searchButton;
-    public CanvasGroup? thisCanvasGroup;
+    /// <summary>The box's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Return { get; init; }
+        public required Button ReverseBack { get; init; }
+        public required InputField Field { get; init; }
+        public required Button Search { get; init; }
+        public required CanvasGroup Group { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public Button returnBtn => ui.Return;
+    public Button reverseBackButton => ui.ReverseBack;
+    public InputField searchInputField => ui.Field;
+    public Button searchButton => ui.Search;
+    public CanvasGroup thisCanvasGroup => ui.Group;
     public float animationDistance = 200;
     public float animationTime = 0.2f;
     private Tween? slide;
@@ -24,12 +35,12 @@ public sealed class ConvenientSearchPanel : Component
 
     private void Wire()
     {
-        if (wired || returnBtn == null) return;
+        if (wired) return;
         wired = true;
         returnBtn.OnClick.AddListener(Close);
-        reverseBackButton?.OnClick.AddListener(Close);
-        searchButton?.OnClick.AddListener(Srarch);
-        searchInputField?.OnSubmit.AddListener(_ => Srarch());
+        reverseBackButton.OnClick.AddListener(Close);
+        searchButton.OnClick.AddListener(Srarch);
+        searchInputField.OnSubmit.AddListener(_ => Srarch());
     }
 
     /// <summary>The box's own close buttons also end the back key's claim on it.</summary>
@@ -39,7 +50,7 @@ public sealed class ConvenientSearchPanel : Component
         AllSuitPanel.Instance?.OperateLegalPower();
     }
 
-    public bool IsShown => thisCanvasGroup is { Alpha: > 0 };
+    public bool IsShown => thisCanvasGroup.Alpha > 0;
 
     public void Show()
     {
@@ -47,21 +58,20 @@ public sealed class ConvenientSearchPanel : Component
         SetCanvasGroup(true);
         slide?.Kill();
         slide = Transform.DOLocalMove(Transform.LocalPosition with { Y = 0 }, animationTime)
-            .OnComplete(() => searchInputField?.ActivateInputField());
+            .OnComplete(() => searchInputField.ActivateInputField());
     }
 
     public void Hide()
     {
         Wire();
         slide?.Kill();
-        searchInputField?.DeactivateInputField();
+        searchInputField.DeactivateInputField();
         slide = Transform.DOLocalMove(Transform.LocalPosition with { Y = animationDistance }, animationTime)
             .OnComplete(() => SetCanvasGroup(false));
     }
 
     public void SetCanvasGroup(bool ishow)
     {
-        if (thisCanvasGroup == null) return;
         thisCanvasGroup.Alpha = ishow ? 1 : 0;
         thisCanvasGroup.Interactable = ishow;
         thisCanvasGroup.BlocksRaycasts = ishow;
@@ -69,7 +79,7 @@ public sealed class ConvenientSearchPanel : Component
 
     public void Srarch()
     {
-        var text = searchInputField?.Text;
+        var text = searchInputField.Text;
         if (string.IsNullOrEmpty(text))
         {
             WarnCanvas.Instance?.Show("请输入图纸名称或关键词", 1, 0);
@@ -81,37 +91,9 @@ public sealed class ConvenientSearchPanel : Component
     public void VagueSearchDrawCallBack(string? msg)
     {
         if (!SearchReply.Accept(msg)) return;
-        CommonMessage.Instance.SearchContent = [searchInputField?.Text ?? "", msg!, "1"];
+        CommonMessage.Instance.SearchContent = [searchInputField.Text, msg!, "1"];
         PanelManager.Instance?.UsePanel(PanelType.SearchDrawPanel, null, true, true, false);
         Hide();
         if (AllSuitPanel.Instance != null) AllSuitPanel.Instance.isMonitorBreak = false;
-    }
-
-    /// <summary>The box: a shade that closes it on tap, and a white bar with back, field and search button.</summary>
-    public static ConvenientSearchPanel Build(Transform parent)
-    {
-        var root = UiBuild.Object(parent, "ConvenientSearchPanel");
-        root.Stretch();
-        var group = root.GameObject.AddComponent<CanvasGroup>();
-        var shade = UiBuild.Panel(root, "returnBtn", AppTheme.Shade);
-        var close = shade.GameObject.AddComponent<Button>();
-        close.TargetGraphic = shade;
-        close.TransitionMode = Selectable.Transition.None;
-        var bar = UiBuild.Image(root, "SearchBG", AppTheme.Surface).RectTransform.TopBand(PanelTemplate.TitleBarHeight + 24);
-        var back = UiBuild.IconButton(bar, "ReverseBackButton", UiIcon.Back);
-        back.RectTransform.At(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(20, 0), new Vector2(0, 0.5f));
-        var field = PanelTemplate.InputBox(bar, "SearchInputField", "搜索图纸名称或关键词", ContentType.Standard, 50);
-        field.RectTransform.Fill(92, 150, 22, 22);
-        var go = UiBuild.Button(bar, "SearchButton", "搜索", null, AppTheme.Primary, AppTheme.TextPrimary, 16, 30);
-        go.RectTransform.At(new Vector2(1, 0.5f), new Vector2(116, 72), new Vector2(-20, 0), new Vector2(1, 0.5f));
-        var box = root.GameObject.AddComponent<ConvenientSearchPanel>();
-        box.thisCanvasGroup = group;
-        box.returnBtn = close;
-        box.reverseBackButton = back;
-        box.searchInputField = field;
-        box.searchButton = go;
-        box.SetCanvasGroup(false);
-        root.AnchoredPosition = new Vector2(0, box.animationDistance);
-        return box;
     }
 }

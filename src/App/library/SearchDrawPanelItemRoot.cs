@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
@@ -8,37 +7,33 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Library;
 
 /// <summary>The search results: one drawing card per hit, made one per frame in reply order.</summary>
-public sealed class SearchDrawPanelItemRoot : Component
+public sealed partial class SearchDrawPanelItemRoot : Component
 {
     public const int KeptOnCover = 9;
 
-    public CanvasGroup? _ThisCanvasGroup;
-    public Transform? _DrawItenGrid;
+    /// <summary>The list's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required CanvasGroup Group { get; init; }
+        public required Transform Grid { get; init; }
+        /// <summary>The hidden card the results are copies of; they go beside it in the grid.</summary>
+        public required DrawItemMsg TemplateCard { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public CanvasGroup _ThisCanvasGroup => ui.Group;
+    public Transform _DrawItenGrid => ui.Grid;
     public DrawListRoot? _DrawListRoot;
     public readonly List<DrawItemMsg> _allDrawItemMsg = [];
     public bool isNetworkShow = true;
-    private DrawItemMsg? drawItem;
-
-    private DrawItemMsg? Template
-    {
-        get
-        {
-            if (drawItem != null) return drawItem;
-            drawItem = _DrawItenGrid?.GameObject.GetComponentInChildren<DrawItemMsg>(includeInactive: true);
-            drawItem?.GameObject.SetActive(false);
-            return drawItem;
-        }
-    }
 
     public void Show(string msg)
     {
         DestroyCards();
-        if (_ThisCanvasGroup != null)
-        {
-            _ThisCanvasGroup.Alpha = 1;
-            _ThisCanvasGroup.Interactable = true;
-            _ThisCanvasGroup.BlocksRaycasts = true;
-        }
+        _ThisCanvasGroup.Alpha = 1;
+        _ThisCanvasGroup.Interactable = true;
+        _ThisCanvasGroup.BlocksRaycasts = true;
         GameObject.SetActive(true);
         StartCoroutine(RequestCallBack(msg));
     }
@@ -71,8 +66,7 @@ public sealed class SearchDrawPanelItemRoot : Component
         _DrawListRoot = root;
         try { DestroyCards(); }
         catch (Exception ex) { Log.Warning("清理搜索卡片出错", ex); }
-        var parent = Template?.Transform.Parent ?? _DrawItenGrid;
-        if (parent == null) yield break;
+        var parent = ui.TemplateCard.Transform.Parent ?? _DrawItenGrid;
         foreach (var item in root.data)
         {
             yield return null;
@@ -93,20 +87,5 @@ public sealed class SearchDrawPanelItemRoot : Component
     {
         World.Resources.UnloadUnusedAssets();
         GC.Collect();
-    }
-
-    public static SearchDrawPanelItemRoot Build(Transform parent)
-    {
-        var page = UiBuild.Object(parent, "SearchDrawPanelItemRoot");
-        page.Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
-        var group = page.GameObject.AddComponent<CanvasGroup>();
-        var scroll = UiBuild.Object(page, "ScrollView");
-        scroll.Stretch();
-        var grid = UiBuild.ScrollGrid(scroll, new Vector2(320, 392), new Vector2(24, 24), 2, new RectOffset(28, 28, 28, 40));
-        DrawItemMsg.Build(grid).GameObject.SetActive(false);
-        var list = page.GameObject.AddComponent<SearchDrawPanelItemRoot>();
-        list._ThisCanvasGroup = group;
-        list._DrawItenGrid = grid;
-        return list;
     }
 }
