@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
@@ -9,18 +8,29 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Library;
 
 /// <summary>The page of one series in the drawing list: asks for its drawings and makes a card per drawing.</summary>
-public sealed class DownBGItem : Component
+public sealed partial class DownBGItem : Component
 {
     public const float RetrySeconds = 5;
     public const float RemindSeconds = 3;
     public const string RemindText = "当前网络环境较差，请稍后再试";
     public const string EmptyText = "该系列还没有图纸";
 
-    public CanvasGroup? _ThisCanvasGroup;
-    public Transform? _DrawItenGrid;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required CanvasGroup Group { get; init; }
+        public required Transform Grid { get; init; }
+        /// <summary>The card the template leaves in the grid; it is hidden and never shows a drawing.</summary>
+        public required DrawItemMsg TemplateCard { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public CanvasGroup _ThisCanvasGroup => ui.Group;
+    public Transform _DrawItenGrid => ui.Grid;
+    public DrawItemMsg drawItemMsg => ui.TemplateCard;
     public DrawListRoot? _DrawListRoot;
     public readonly List<DrawItemMsg> _allDrawItemMsg = [];
-    public DrawItemMsg? drawItemMsg;
     public string _suitIndex = "";
     public bool isLoad;
     public bool isNetworkShow = true;
@@ -36,9 +46,6 @@ public sealed class DownBGItem : Component
 
     public bool IsWaitingToRetry => retryRoutine != null;
 
-    private DrawItemMsg? Template =>
-        drawItemMsg ??= _DrawItenGrid?.GameObject.GetComponentInChildren<DrawItemMsg>(includeInactive: true);
-
     public void Into(string suitIndex)
     {
         RestartRemind();
@@ -49,7 +56,7 @@ public sealed class DownBGItem : Component
             if (_allDrawItemMsg.Count == 0) GetSuitMsg(suitIndex);
             return;
         }
-        Template?.GameObject.SetActive(false);
+        drawItemMsg.GameObject.SetActive(false);
         if (Reachable) GetSuitMsg(suitIndex);
         else isLoad = true;
     }
@@ -76,7 +83,6 @@ public sealed class DownBGItem : Component
 
     private void SetGroup(bool on)
     {
-        if (_ThisCanvasGroup == null) return;
         _ThisCanvasGroup.Alpha = on ? 1 : 0;
         _ThisCanvasGroup.Interactable = on;
         _ThisCanvasGroup.BlocksRaycasts = on;
@@ -91,7 +97,7 @@ public sealed class DownBGItem : Component
         }
     }
 
-    public int GetItemCount() => _DrawItenGrid?.ChildCount ?? 0;
+    public int GetItemCount() => _DrawItenGrid.ChildCount;
 
     public void GetSuitMsg(string suitIndex)
     {
@@ -174,7 +180,6 @@ public sealed class DownBGItem : Component
     {
         foreach (var item in items)
         {
-            if (_DrawItenGrid == null) yield break;
             var card = DrawItemMsg.Build(_DrawItenGrid);
             _allDrawItemMsg.Add(card);
             card.Into(item);
@@ -197,22 +202,5 @@ public sealed class DownBGItem : Component
         if (isNetworkShow && _allDrawItemMsg.Count == 0 && !Msg.offlineVersion)
             WarnCanvas.Instance?.Show(_DrawListRoot is { data.Count: 0 } ? EmptyText : RemindText, 3, 14);
         remindRoutine = null;
-    }
-
-    /// <summary>A series page: a vertical scroll of a two-column card grid, with the template card in it.</summary>
-    public static DownBGItem Build(Transform parent)
-    {
-        var page = UiBuild.Object(parent, "DownBGItem");
-        page.Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
-        var group = page.GameObject.AddComponent<CanvasGroup>();
-        var scroll = UiBuild.Object(page, "ScrollView");
-        scroll.Stretch();
-        var grid = UiBuild.ScrollGrid(scroll, new Vector2(320, 392), new Vector2(24, 24), 2, new RectOffset(28, 28, 28, 40));
-        var template = DrawItemMsg.Build(grid);
-        var item = page.GameObject.AddComponent<DownBGItem>();
-        item._ThisCanvasGroup = group;
-        item._DrawItenGrid = grid;
-        item.drawItemMsg = template;
-        return item;
     }
 }

@@ -8,7 +8,7 @@ namespace BrickKit.App.Library;
 /// The drawings of one kit series. Holds at most one series page, that of the open series; a
 /// page with four or more drawings is thrown away when the panel is covered.
 /// </summary>
-public sealed class DrawListPanel : BasePanel
+public sealed partial class DrawListPanel : BasePanel
 {
     public const string NotSet = "q-1";
 
@@ -19,41 +19,41 @@ public sealed class DrawListPanel : BasePanel
     public static IReadOnlyCollection<string> CachedSuitIds =>
         Instance?.currentGenerationSuit?.Keys is { } keys ? keys : Array.Empty<string>();
 
-    public CanvasGroup? _noNetworkRequestText;
-    public Transform? _suitRoot;
-    public DownBGItem? _downBGItem;
-    public Text? _headlineText;
-    public Button? _reverseBackButton;
+    /// <summary>The panel's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required CanvasGroup NoNetwork { get; init; }
+        /// <summary>"BG", the parent of the series pages.</summary>
+        public required Transform SuitRoot { get; init; }
+        /// <summary>"BG/BG", the template page; hidden at the first frame and never filled.</summary>
+        public required DownBGItem TemplatePage { get; init; }
+        public required Text Headline { get; init; }
+        public required Button ReverseBack { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public CanvasGroup _noNetworkRequestText => ui.NoNetwork;
+    public Transform _suitRoot => ui.SuitRoot;
+    public DownBGItem _downBGItem => ui.TemplatePage;
+    public Text _headlineText => ui.Headline;
+    public Button _reverseBackButton => ui.ReverseBack;
     public string _openSuit_ID = NotSet;
     private Dictionary<string, DownBGItem>? currentGenerationSuit;
-    private bool created;
 
     public Dictionary<string, DownBGItem> CurrentGenerationSuit => currentGenerationSuit ??= [];
 
     protected override void Awake() => Instance = this;
 
-    private void Create()
-    {
-        if (created) return;
-        created = true;
-        _noNetworkRequestText = GameObject.Find("BG/NoNetworkRequestText")?.GetComponent<CanvasGroup>();
-        _suitRoot = GameObject.Find("BG")?.Transform;
-        _downBGItem = GameObject.Find("BG/BG")?.GetComponent<DownBGItem>();
-        _headlineText = GameObject.Find("BG/TitleBar/HeadlineText")?.GetComponent<Text>();
-        _reverseBackButton = GameObject.Find("BG/TitleBar/ReverseBackButton")?.GetComponent<Button>();
-    }
-
     protected override void Start()
     {
-        Create();
-        _downBGItem?.Exit();
-        _reverseBackButton?.OnClick.AddListener(BackEvent);
+        _downBGItem.Exit();
+        _reverseBackButton.OnClick.AddListener(BackEvent);
     }
 
     public override void OnEnter()
     {
         base.OnEnter();
-        Create();
         ShowThisPanel();
         StartPanel();
     }
@@ -92,7 +92,7 @@ public sealed class DrawListPanel : BasePanel
     /// <summary>The no-network notice; the pages show it too when their requests fail.</summary>
     public void Notice(bool show)
     {
-        if (_noNetworkRequestText != null) _noNetworkRequestText.Alpha = show ? 1 : 0;
+        _noNetworkRequestText.Alpha = show ? 1 : 0;
     }
 
     public void StartPanel()
@@ -121,17 +121,16 @@ public sealed class DrawListPanel : BasePanel
     public void OpenSuit()
     {
         _openSuit_ID = CommonMessage.Instance.OpenSuit_ID ?? "";
-        if (_headlineText != null) _headlineText.Value = CommonMessage.Instance.Suit_Name ?? "";
+        _headlineText.Value = CommonMessage.Instance.Suit_Name ?? "";
         if (CurrentGenerationSuit.TryGetValue(_openSuit_ID, out var cached))
         {
             cached.Show();
             return;
         }
-        if (_suitRoot == null) return;
         var page = DownBGItem.Build(_suitRoot);
         page.GameObject.Name = "BG" + _openSuit_ID;
         // Behind the title bar and the notice, as the template page sits.
-        if (_downBGItem != null) page.Transform.SetSiblingIndex(_downBGItem.Transform.GetSiblingIndex() + 1);
+        page.Transform.SetSiblingIndex(_downBGItem.Transform.GetSiblingIndex() + 1);
         page.Show();
         page.Into(_openSuit_ID);
         CurrentGenerationSuit[_openSuit_ID] = page;
@@ -154,19 +153,4 @@ public sealed class DrawListPanel : BasePanel
     }
 
     public void ClearAllSuit() { }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, panel, bg) = PanelTemplate.Create<DrawListPanel>(parent, "DrawListPanel", PanelType.DrawListPanel);
-        DownBGItem.Build(bg).GameObject.Name = "BG";
-        var (_, title, back) = PanelTemplate.TitleBar(bg, "", panel.BackEvent);
-        title.GameObject.Name = "HeadlineText";
-        back!.GameObject.Name = "ReverseBackButton";
-        back.OnClick.RemoveAllListeners();
-        var notice = UiBuild.Object(bg, "NoNetworkRequestText");
-        notice.At(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(560, 120));
-        notice.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
-        UiBuild.Text(notice, "Text", AllSuitPanel.NoNetworkText, 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
-        return root;
-    }
 }
