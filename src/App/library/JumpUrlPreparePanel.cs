@@ -1,6 +1,4 @@
-using System.Numerics;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
@@ -10,12 +8,21 @@ namespace BrickKit.App.Library;
 /// The external-link dialog: a confirm card above every panel; affirm opens the drawing's link in
 /// the system browser. Back closes the dialog only.
 /// </summary>
-public sealed class JumpUrlPreparePanel : Component
+public sealed partial class JumpUrlPreparePanel : Component
 {
     public const string ResourcePath = "MainPanel/JumpUrlPreparePanel";
 
-    public Button? _affirm;
-    public Button? _cancel;
+    /// <summary>The dialog's buttons, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Affirm { get; init; }
+        public required Button Cancel { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public Button _affirm => ui.Affirm;
+    public Button _cancel => ui.Cancel;
     public string JumpUrl = "";
 
     private BasePanel? below;
@@ -43,13 +50,13 @@ public sealed class JumpUrlPreparePanel : Component
 
     protected override void Start()
     {
-        _affirm?.OnClick.AddListener(() =>
+        _affirm.OnClick.AddListener(() =>
         {
             try { SystemBrowser.Open(JumpUrl); }
             catch (Exception ex) { Log.Error("跳转连接出现错误：", ex); }
             Close();
         });
-        _cancel?.OnClick.AddListener(Close);
+        _cancel.OnClick.AddListener(Close);
     }
 
     protected override void Update()
@@ -63,19 +70,5 @@ public sealed class JumpUrlPreparePanel : Component
         if (SimpleMsgRoot.Instance is { } root) root.isMonitorBreak = true;
         GiveBackKey();
         GameObject.Destroy();
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var world = parent?.GameObject.World ?? World.Current;
-        var root = new GameObject(world, "JumpUrlPreparePanel", parent, ui: true);
-        root.RectTransform!.Stretch();
-        var panel = root.AddComponent<JumpUrlPreparePanel>();
-        var card = PanelTemplate.DialogCard(root.Transform, 600, 360);
-        UiBuild.Text(card, "Title", "打开链接", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(80, 24);
-        UiBuild.Text(card, "DesText", "即将离开应用，前往浏览器查看\n相关内容，是否继续？", 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter)
-            .RectTransform.At(new Vector2(0.5f, 1), new Vector2(520, 110), new Vector2(0, -108), new Vector2(0.5f, 1));
-        (panel._cancel, panel._affirm) = PanelTemplate.DialogButtons(card, "取消", "前往");
-        return root;
     }
 }

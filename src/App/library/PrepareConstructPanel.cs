@@ -8,19 +8,27 @@ namespace BrickKit.App.Library;
 /// The ready-to-build panel: one card per drawing opened in it; cards that download stay alive
 /// (hidden) while other drawings are shown.
 /// </summary>
-public sealed class PrepareConstructPanel : BasePanel
+public sealed partial class PrepareConstructPanel : BasePanel
 {
     public const int MaxDownloads = 3;
 
     public static PrepareConstructPanel? Instance { get; private set; }
 
-    private Transform? _bgTra;
-    private GameObject? _itemPanel;
+    /// <summary>The panel's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        /// <summary>"BG", the parent of the cards.</summary>
+        public required Transform BG { get; init; }
+        /// <summary>"BG/ItemPanel", the hidden template card.</summary>
+        public required GameObject ItemPanel { get; init; }
+    }
+
+    private Parts ui = null!;
     private Dictionary<string, PrepareConstructItemCtrl>? _itemPanelDic;
     private string _lastOpenDraw = "";
 
-    public Transform _BgTra => _bgTra ??= Transform.Find("BG")!;
-    public GameObject? _ItemPanel => _itemPanel ??= Transform.Find("BG/ItemPanel")?.GameObject;
+    public Transform _BgTra => ui.BG;
+    public GameObject _ItemPanel => ui.ItemPanel;
     public Dictionary<string, PrepareConstructItemCtrl> _ItemPanelDic => _itemPanelDic ??= [];
 
     protected override void Awake() => Instance = this;
@@ -88,13 +96,5 @@ public sealed class PrepareConstructPanel : BasePanel
     {
         base.BackEvent();
         PanelManager.Instance?.RecyclePanel(null, false);
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, _, bg) = PanelTemplate.Create<PrepareConstructPanel>(parent, "PrepareSetUpPanel", PanelType.PrepareSetUpPanel);
-        // The template card stays hidden; cards are made from the same builder.
-        PrepareConstructItemPanel.Build(bg).SetActive(false);
-        return root;
     }
 }

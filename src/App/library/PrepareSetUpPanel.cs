@@ -12,17 +12,35 @@ namespace BrickKit.App.Library;
 /// The earlier ready-to-build panel, kept though nothing opens it: one drawing at a time, download
 /// jobs on worker threads kept for the panel's life, version answers cached per drawing.
 /// </summary>
-public sealed class PrepareSetUpPanel : BasePanel
+public sealed partial class PrepareSetUpPanel : BasePanel
 {
     public static PrepareSetUpPanel? Instance { get; private set; }
 
-    public Text? _MenuName;
-    public RawImage? _DrawThumbnail;
-    public Text? _MarkedWords;
-    public Button? _BreakBtn;
-    public Button? _PlayBtn;
-    public Button? _OpenFieldGuideBtn;
-    public Text? _VersionsText;
+    /// <summary>The panel's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Text MenuName { get; init; }
+        public required Button Break { get; init; }
+        public required RawImage Thumbnail { get; init; }
+        public required Text MarkedWords { get; init; }
+        public required Text Versions { get; init; }
+        public required Button FieldGuide { get; init; }
+        public required Button Play { get; init; }
+        /// <summary>The play button's first child: the progress shade.</summary>
+        public required Image Shade { get; init; }
+        /// <summary>The play button's second child: its caption.</summary>
+        public required Text Caption { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public Text _MenuName => ui.MenuName;
+    public RawImage _DrawThumbnail => ui.Thumbnail;
+    public Text _MarkedWords => ui.MarkedWords;
+    public Button _BreakBtn => ui.Break;
+    public Button _PlayBtn => ui.Play;
+    public Button _OpenFieldGuideBtn => ui.FieldGuide;
+    public Text _VersionsText => ui.Versions;
 
     private PrepareSetUpData? _tempPrepareSetUpData;
     private int _is_static;
@@ -42,17 +60,17 @@ public sealed class PrepareSetUpPanel : BasePanel
     public Dictionary<string, string> DrowVersions => drowVersions ??= [];
     public DrawingStatusType Status => _drawingStatusType;
 
-    private Image? ShadeImage => _PlayBtn?.Transform.ChildCount > 0 ? _PlayBtn.Transform.GetChild(0).GameObject.GetComponent<Image>() : null;
-    private Text? Caption => _PlayBtn?.Transform.ChildCount > 1 ? _PlayBtn.Transform.GetChild(1).GameObject.GetComponent<Text>() : null;
+    private Image ShadeImage => ui.Shade;
+    private Text Caption => ui.Caption;
     private static string DrawPath => SimpleMsgRoot.Instance?.drawPath ?? "";
 
     protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
-        _OpenFieldGuideBtn?.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.PartStatisticsPanel, null, true, true, false));
-        _PlayBtn?.OnClick.AddListener(Play);
-        _BreakBtn?.OnClick.AddListener(Break);
+        _OpenFieldGuideBtn.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.PartStatisticsPanel, null, true, true, false));
+        _PlayBtn.OnClick.AddListener(Play);
+        _BreakBtn.OnClick.AddListener(Break);
     }
 
     protected override void OnDestroy()
@@ -76,37 +94,39 @@ public sealed class PrepareSetUpPanel : BasePanel
 
     public void ExitMsg()
     {
-        if (ShadeImage is { } s) { s.FillAmount = 1; s.Enabled = false; }
+        ShadeImage.FillAmount = 1;
+        ShadeImage.Enabled = false;
         _isUpdate = _isUpdateDrawVer = isUpdateDraw = isdowdraw = false;
         _tempPrepareSetUpData = null;
         downDrawingDow = newDownDrawingDow = null;
-        if (_MenuName != null) _MenuName.Value = "";
-        if (_MarkedWords != null) _MarkedWords.Value = "";
-        if (_VersionsText != null) _VersionsText.Value = "";
-        if (_DrawThumbnail != null) _DrawThumbnail.Texture = null;
+        _MenuName.Value = "";
+        _MarkedWords.Value = "";
+        _VersionsText.Value = "";
+        _DrawThumbnail.Texture = null;
     }
 
     public void SetBtnType(DrawingStatusType t)
     {
         _drawingStatusType = t;
-        if (Caption != null) Caption.Value = t switch { DrawingStatusType.Inexistence => "下载图纸", DrawingStatusType.Update => "更新图纸", _ => "开始" };
+        Caption.Value = t switch { DrawingStatusType.Inexistence => "下载图纸", DrawingStatusType.Update => "更新图纸", _ => "开始" };
     }
 
-    public void FieldGuideView(bool isview) => _OpenFieldGuideBtn?.GameObject.SetActive(isview);
+    public void FieldGuideView(bool isview) => _OpenFieldGuideBtn.GameObject.SetActive(isview);
 
     private bool HasPartData(string? folderId) =>
         DrawFolderId.FolderOf(DrawPath, folderId) is { } f && File.Exists(f + "/PartStatistics.json");
 
     public IEnumerator Begin()
     {
-        if (_PlayBtn != null) { _PlayBtn.Interactable = true; _PlayBtn.GameObject.SetActive(false); }
+        _PlayBtn.Interactable = true;
+        _PlayBtn.GameObject.SetActive(false);
         FieldGuideView(false);
         yield return null;
         var d = _tempPrepareSetUpData = CommonMessage.Instance.PrepareSetUpData;
         if (d == null) yield break;
         var id = d.requestDrawID ?? "";
-        if (_MenuName != null) _MenuName.Value = d.drawName ?? "";
-        if (_MarkedWords != null) _MarkedWords.Value = d.markedWords ?? "";
+        _MenuName.Value = d.drawName ?? "";
+        _MarkedWords.Value = d.markedWords ?? "";
         _is_static = d.is_static;
         _Draw_ver = d.draw_ver ?? "";
         GetDrawThumbnail();
@@ -116,25 +136,25 @@ public sealed class PrepareSetUpPanel : BasePanel
             SetBtnType(DrawFolderId.FolderOf(DrawPath, folder) is { } f && Directory.Exists(f) ? DrawingStatusType.Play : DrawingStatusType.Inexistence);
         else
         {
-            if (ShadeImage is { } s) s.Enabled = true;
+            ShadeImage.Enabled = true;
             SetBtnType(DrawingStatusType.Inexistence);
             if (job != null)
             {
                 newDownDrawingDow = job;
                 isdowdraw = true;
-                if (_PlayBtn != null) _PlayBtn.Interactable = false;
+                _PlayBtn.Interactable = false;
             }
         }
-        _PlayBtn?.GameObject.SetActive(true);
+        _PlayBtn.GameObject.SetActive(true);
         if (job != null)
         {
             downDrawingDow = job;
             isUpdateDraw = true;
-            if (ShadeImage is { } s) s.Enabled = true;
+            ShadeImage.Enabled = true;
         }
         else if (_drawingStatusType == DrawingStatusType.Play)
         {
-            if (_VersionsText != null) _VersionsText.Value = "正在检查图纸版本更新...";
+            _VersionsText.Value = "正在检查图纸版本更新...";
             try
             {
                 if (!DrowVersions.TryGetValue(id, out var reply))
@@ -149,12 +169,12 @@ public sealed class PrepareSetUpPanel : BasePanel
                         _Server_Draw_ver = DrawUpdateRoot.Parse(reply)?.data.draw_ver ?? "";
                         _isUpdateDrawVer = true;
                     }) { IsBackground = true, Name = "draw-version-parse" }.Start();
-                else if (_VersionsText != null) _VersionsText.Value = "";
+                else _VersionsText.Value = "";
             }
             catch (Exception ex)
             {
                 Log.Warning("检查图纸更新出现错误:", ex);
-                if (_VersionsText != null) _VersionsText.Value = "";
+                _VersionsText.Value = "";
                 _isUpdateDrawVer = false;
             }
         }
@@ -177,7 +197,7 @@ public sealed class PrepareSetUpPanel : BasePanel
         var s = ShadeImage;
         if (job.isDowErver)
         {
-            if (s != null) s.FillAmount = 1;
+            s.FillAmount = 1;
             if (update)
             {
                 WarnCanvas.Instance?.Show(PrepareConstructItemPanel.DownloadErrorToast, 3, 0);
@@ -196,27 +216,28 @@ public sealed class PrepareSetUpPanel : BasePanel
         }
         if (job.isOverDow)
         {
-            if (s != null) { s.FillAmount = 0; if (update) s.Enabled = false; }
+            s.FillAmount = 0;
+            if (update) s.Enabled = false;
             SetBtnType(DrawingStatusType.Play);
             FieldGuideView(HasPartData(job.fileDraw_id));
-            if (update) { isUpdateDraw = false; if (_VersionsText != null) _VersionsText.Value = ""; }
-            else { isdowdraw = false; if (_PlayBtn != null) _PlayBtn.Interactable = true; }
+            if (update) { isUpdateDraw = false; _VersionsText.Value = ""; }
+            else { isdowdraw = false; _PlayBtn.Interactable = true; }
             return;
         }
-        if (s != null && float.TryParse(job.progress, NumberStyles.Float, CultureInfo.InvariantCulture, out var p)) s.FillAmount = p;
+        if (float.TryParse(job.progress, NumberStyles.Float, CultureInfo.InvariantCulture, out var p)) s.FillAmount = p;
     }
 
     public void CompareVer(string local, string server)
     {
         if (!string.IsNullOrEmpty(local) && !string.IsNullOrEmpty(server) && local != server)
         {
-            if (_VersionsText != null) _VersionsText.Value = "图纸最新版本: " + server + "  本地: " + local;
+            _VersionsText.Value = "图纸最新版本: " + server + "  本地: " + local;
             SetBtnType(DrawingStatusType.Update);
-            if (ShadeImage is { } s) s.Enabled = true;
+            ShadeImage.Enabled = true;
             _isUpdate = true;
             return;
         }
-        if (_VersionsText != null) _VersionsText.Value = "";
+        _VersionsText.Value = "";
         _isUpdate = false;
         SetBtnType(DrawingStatusType.Play);
     }
@@ -239,7 +260,7 @@ public sealed class PrepareSetUpPanel : BasePanel
             DownDrawingDowDic[id] = job;
             newDownDrawingDow = job;
             StartCoroutine(PosDownloadUrl(job, id));
-            if (ShadeImage is { } s) s.Enabled = true;
+            ShadeImage.Enabled = true;
             isdowdraw = true;
             return;
         }
@@ -249,13 +270,13 @@ public sealed class PrepareSetUpPanel : BasePanel
             if (isUpdateDraw) { Log.Info("正在更新..."); return; }
             isUpdateDraw = true;
             FieldGuideView(false);
-            if (ShadeImage is { } s) s.Enabled = true;
+            ShadeImage.Enabled = true;
             d.fileDrawID = cm.LocadowFolder(id) ?? d.fileDrawID;
             var job = NewJob(d, _Server_Draw_ver);
             downDrawingDow = job;
             StartCoroutine(PosDownloadUrl(job, id));
             DownDrawingDowDic[id] = job;
-            if (_VersionsText != null) _VersionsText.Value = "正在更新图纸";
+            _VersionsText.Value = "正在更新图纸";
             return;
         }
         d.fileDrawID = cm.LocadowFolder(id) ?? d.fileDrawID;
@@ -342,7 +363,7 @@ public sealed class PrepareSetUpPanel : BasePanel
     public void GetDrawThumbnail()
     {
         var d = _tempPrepareSetUpData;
-        if (_DrawThumbnail == null || d == null) return;
+        if (d == null) return;
         if (d.drawThumbnail is Engine.Rendering.Texture t && t.Name != "Null404") { _DrawThumbnail.Texture = t; return; }
         var local = d.locaDrawThumbnailPath;
         var package = DrawFolderId.FolderOf(DrawPath, d.fileDrawID) is { } f ? f + "/thumbnail_abbreviate.png" : null;
@@ -357,32 +378,5 @@ public sealed class PrepareSetUpPanel : BasePanel
             }
         }
         _DrawThumbnail.Texture = World.Resources.Load<Engine.Rendering.Texture>(PrepareConstructItemPanel.Null404);
-    }
-
-    /// <summary>A plain page: title with back, thumbnail, description, version line, play button with shade and caption.</summary>
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, panel, bg) = PanelTemplate.Create<PrepareSetUpPanel>(parent, "PrepareSetUpPanel", PanelType.PrepareSetUpPanel);
-        var (_, title, back) = PanelTemplate.TitleBar(bg, "", () => { });
-        panel._MenuName = title;
-        panel._BreakBtn = back;
-        panel._DrawThumbnail = UiBuild.Object(bg, "DrawThumbnail").GameObject.AddComponent<RawImage>();
-        panel._DrawThumbnail.RectTransform.At(new System.Numerics.Vector2(0.5f, 1), new System.Numerics.Vector2(640, 480), new System.Numerics.Vector2(0, -130), new System.Numerics.Vector2(0.5f, 1));
-        panel._MarkedWords = UiBuild.Text(bg, "MarkedWords", "", 26, AppTheme.TextSecondary, Engine.Rendering.TextAnchor.UpperLeft);
-        panel._MarkedWords.RectTransform.At(new System.Numerics.Vector2(0.5f, 1), new System.Numerics.Vector2(640, 200), new System.Numerics.Vector2(0, -640), new System.Numerics.Vector2(0.5f, 1));
-        panel._VersionsText = UiBuild.Text(bg, "VersionsText", "", 26, AppTheme.Danger, Engine.Rendering.TextAnchor.MiddleCenter);
-        panel._VersionsText.RectTransform.At(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(640, 44), new System.Numerics.Vector2(0, 180), new System.Numerics.Vector2(0.5f, 0));
-        panel._OpenFieldGuideBtn = UiBuild.Button(bg, "OpenFieldGuideBtn", "零件清单", null, AppTheme.Surface, AppTheme.PrimaryDark, 36, 28);
-        panel._OpenFieldGuideBtn.RectTransform.At(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(300, 72), new System.Numerics.Vector2(0, 240), new System.Numerics.Vector2(0.5f, 0));
-        panel._PlayBtn = UiBuild.Button(bg, "PlayBtn", "", null, AppTheme.Primary, null, 50);
-        panel._PlayBtn.RectTransform.At(new System.Numerics.Vector2(0.5f, 0), new System.Numerics.Vector2(624, 100), new System.Numerics.Vector2(0, 60), new System.Numerics.Vector2(0.5f, 0));
-        var shade = UiBuild.Image(panel._PlayBtn.Transform, "Shade", AppTheme.Shade);
-        shade.RectTransform.Stretch();
-        shade.Type = ImageType.Filled;
-        shade.FillMethod = FillMethod.Horizontal;
-        shade.FillOrigin = 1;
-        shade.RaycastTarget = false;
-        UiBuild.Text(panel._PlayBtn.Transform, "Caption", "下载图纸", 34, AppTheme.TextPrimary, Engine.Rendering.TextAnchor.MiddleCenter).RectTransform.Stretch();
-        return root;
     }
 }
