@@ -11,7 +11,7 @@ public sealed partial class DrawItemMsg
     {
         var (card, button) = LibraryCard.Card(parent, "DrawItem", AppTheme.Surface);
         var root = UiBuild.Object(card.Transform, "Root").Fill();
-        var (thumbBg, thumb) = LibraryCard.Thumbnail(root, "thumbnailBG", "thumbnail", LibraryTheme.DrawThumbFrame, 288, 288, 16, 6);
+        var (thumbBg, thumb) = LibraryCard.Thumbnail(root, "thumbnailBG", "thumbnail", AppTheme.InputFill, 288, 288, 16, 6);
         thumbBg.RaycastTarget = false;
         var nameBg = UiBuild.Object(root, "draw_nameBG").BottomBand(72, 8);
         var name = UiBuild.Text(nameBg, "draw_name", "", 30, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Filling(16, 16);

@@ -52,7 +52,7 @@ public static class LibraryPictures
     private static PixelImage PaintPlaceholder()
     {
         const int s = 128;
-        var bg = LibraryTheme.PicturePlaceholder;
+        var bg = AppTheme.PicturePlaceholder;
         var fg = LibraryTheme.PictureMark;
         var shape = new ShapePainter(s, s);
         Vector2 V(float x, float y) => new(x, y);

@@ -6,15 +6,9 @@ namespace BrickKit.App.Library;
 /// <summary>The library's colours and button styles, on top of the app's theme.</summary>
 public static class LibraryTheme
 {
-    /// <summary>What a thumbnail shows until its picture arrives.</summary>
-    public static readonly Color32 PicturePlaceholder = new(236, 238, 243);
     /// <summary>The toy brick drawn on the placeholder picture.</summary>
     public static readonly Color32 PictureMark = new(204, 208, 218);
     public static readonly Color32 PartsButtonFill = new(255, 244, 214);
-    /// <summary>The light grey of secondary buttons.</summary>
-    public static readonly Color32 MutedFill = new(238, 239, 243);
-    /// <summary>The frame behind a drawing card's picture.</summary>
-    public static readonly Color32 DrawThumbFrame = new(244, 245, 248);
     /// <summary>The frame behind a series card's picture, letting its background show a little.</summary>
     public static readonly Color32 SuitThumbFrame = new(255, 255, 255, 235);
     /// <summary>A series description, warm to sit on the tinted card backgrounds.</summary>
@@ -45,6 +39,6 @@ public static class LibraryTheme
     // The shelf's title-bar words and its delete bar.
     public static readonly ButtonStyle EditButton = new(Color32.Clear, AppTheme.TextPrimary, 0, 30);
     public static readonly ButtonStyle DoneButton = new(Color32.Clear, AppTheme.PrimaryDark, 0, 30);
-    public static readonly ButtonStyle CheckAllButton = new(MutedFill, AppTheme.TextPrimary, 36, 30);
+    public static readonly ButtonStyle CheckAllButton = new(AppTheme.SoftFill, AppTheme.TextPrimary, 36, 30);
     public static readonly ButtonStyle DeleteButton = new(AppTheme.Danger, Color32.White, 36, 30);
 }

@@ -15,7 +15,7 @@ public sealed partial class MyLocaDrawItem
         var play = bg.GameObject.AddComponent<Button>();
         play.TargetGraphic = bg;
         var thumb = UiBuild.Object(bg.Transform, "Thumbnail").GameObject.AddComponent<RawImage>();
-        thumb.Color = LibraryTheme.PicturePlaceholder;
+        thumb.Color = AppTheme.PicturePlaceholder;
         thumb.RaycastTarget = false;
         thumb.Place(Anchor.Top, 300, 225, 0, -12);
         var name = UiBuild.Text(bg.Transform, "DrawName", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleLeft).Place(Anchor.Bottom, 296, 64, 0, 12);

@@ -27,7 +27,7 @@ public sealed partial class PrepareConstructItemPanel
         const float thumbTop = PanelTemplate.TitleBarHeight + 28, infoTop = thumbTop + 516 + 24, versionTop = infoTop + 300 + 20;
         UiBuild.Image(card, "ThumbFrame", AppTheme.Surface, theme.RoundedRect(24)).Place(Anchor.Top, 672, 516, 0, -thumbTop);
         var thumb = UiBuild.Object(card, "DrawThumbnail").GameObject.AddComponent<RawImage>();
-        thumb.Color = LibraryTheme.PicturePlaceholder;
+        thumb.Color = AppTheme.PicturePlaceholder;
         thumb.RaycastTarget = false;
         thumb.Place(Anchor.Top, ThumbnailBox.X, ThumbnailBox.Y, 0, -thumbTop - 258, Anchor.Center);
 
