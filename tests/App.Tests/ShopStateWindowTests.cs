@@ -28,9 +28,9 @@ public class ShopStateWindowTests
         var bannerTop = banner.ScreenRect.Y;
         var firstTop = grid.GetShownItemByItemIndex(0)!.GameObject.RectTransform!.ScreenRect.Y;
         Assert.True(firstTop >= bannerTop + banner.ScreenRect.Height, "the first row starts below the banner");
-        scroll.Content!.AnchoredPosition = scroll.Content.AnchoredPosition with { Y = ShoppingMallListPanelTemplate.CellHeight * 1.5f };
+        scroll.Content!.AnchoredPosition = scroll.Content.AnchoredPosition with { Y = ShoppingMallListPanel.CellHeight * 1.5f };
         for (var i = 0; i < 5; i++) host.RunFrame();
-        bool Scrolled() => scroll.Content.AnchoredPosition.Y > ShoppingMallListPanelTemplate.CellHeight
+        bool Scrolled() => scroll.Content.AnchoredPosition.Y > ShoppingMallListPanel.CellHeight
             && banner.ScreenRect.Y + banner.ScreenRect.Height <= categories.ScreenRect.Y + categories.ScreenRect.Height + 0.5f;
         win.Shot("shop-home-scrolled.png", "the goods grid scrolled under the banner", Scrolled);
 

@@ -10,7 +10,7 @@ using BrickKit.Wire;
 namespace BrickKit.App.Shop;
 
 /// <summary>Adds, edits or deletes one delivery address, with the four-level region picker.</summary>
-public sealed class AddShoppingAddressPanel : ShopPanel
+public sealed partial class AddShoppingAddressPanel : ShopPanel
 {
     public enum RegionType { None = 0, Province = 1, City = 2, County = 3, Street = 4 }
 
@@ -21,22 +21,12 @@ public sealed class AddShoppingAddressPanel : ShopPanel
     public UserAddressData userAddressData = new();
     public UserAddAddressData userAddAddressData = new();
     public string? this_addressID;
-    public InputField? nameText, phoneNumberText, addressText, detailedAddressText;
-    public Button? AddressBtn, CloseAddressPanelBtn;
-    public GameObject? AddressPanel;
-    public Toggle? isDefault;
-    public Button? deleteBtn;
     public List<Region> provincesList = [], cityList = [], countyList = [], streetList = [];
-    public Transform? regionContent;
-    public RectTransform? regionBg;
-    public GameObject? provinceMask, cityMask, countyMask, streetMask, province, city, county, street;
-    public Button? provinceBtn, cityBtn, countyBtn, streetBtn;
     public string code = "0";
     public readonly Dictionary<string, string> codeDic = [];
     public RegionType regionType;
     public string provinceCode = "", cityCode = "", countyCode = "", streetCode = "";
     public string areaAddress = "", detailedAddress = "";
-    public Button? saveBtn;
     public string isDefaultStr = "0";
     /// <summary>The code of the region picked at each level (province, city, county, street), kept with the pick:
     /// looking codes up by name mixes up a city that bears its province's name.</summary>
@@ -47,43 +37,13 @@ public sealed class AddShoppingAddressPanel : ShopPanel
     private bool awaitingStreets;
     public Routine? GetPostUserAddressListDataCoroutine, GetPostUserAddressDataCoroutine, GetPostChangeAddressDataCoroutine,
         GetPostAddAddressDataCoroutine, GetPostDeleteAddressDataCoroutine;
-    protected override void Bind()
-    {
-        nameText = Get<InputField>("Form/NameText");
-        phoneNumberText = Get<InputField>("Form/PhoneNumberText");
-        addressText = Get<InputField>("Form/AddressText");
-        detailedAddressText = Get<InputField>("Form/DetailedAddressText");
-        AddressBtn = Get<Button>("Form/AddressText/AddressBtn");
-        isDefault = Get<Toggle>("Form/Default/IsDefault");
-        deleteBtn = Get<Button>("DeleteBtn");
-        saveBtn = Get<Button>("SaveBtn");
-        AddressPanel = GameObject.Find("BG/AddressPanel");
-        regionBg = GameObject.Find("BG/AddressPanel/Card")?.RectTransform;
-        CloseAddressPanelBtn = Get<Button>("AddressPanel/Card/CloseAddressPanelBtn");
-        regionContent = GameObject.Find("BG/AddressPanel/Card/Regions/Viewport/Content")?.Transform;
-        (province, provinceBtn, provinceMask) = Tab("Province");
-        (city, cityBtn, cityMask) = Tab("City");
-        (county, countyBtn, countyMask) = Tab("County");
-        (street, streetBtn, streetMask) = Tab("Street");
-    }
+    private static string Label(RegionTab tab) => tab.Label.Value;
 
-    private (GameObject?, Button?, GameObject?) Tab(string n)
-    {
-        var tab = GameObject.Find("BG/AddressPanel/Card/Tabs/" + n);
-        return (tab, tab?.GetComponent<Button>(), tab?.Find("Mask"));
-    }
-
-    private static string Label(Button? b) => b?.GameObject.Find("Text")?.GetComponent<Text>()?.Value ?? "";
-
-    private static void SetLabel(Button? b, string s)
-    {
-        if (b?.GameObject.Find("Text")?.GetComponent<Text>() is { } t) t.Value = s;
-    }
+    private static void SetLabel(RegionTab tab, string s) => tab.Label.Value = s;
 
     public override void OnEnter()
     {
         base.OnEnter();
-        Wire();
         ShowWithBack();
         MenuBarPanel.Instance?.HideBar();
         IntoPanel();
@@ -94,44 +54,43 @@ public sealed class AddShoppingAddressPanel : ShopPanel
         if (PanelMsg == null)
         {
             Log.Info("新增地址");
-            deleteBtn?.GameObject.SetActive(false);
+            deleteBtn.GameObject.SetActive(false);
             isDefaultStr = "0";
-            isDefault?.SetIsOnWithoutNotify(false);
+            isDefault.SetIsOnWithoutNotify(false);
             return;
         }
         if (PanelMsg.type != 1 || PanelMsg.obj is not AddressList a) return;
         addressList = a;
         this_addressID = a.id;
-        isDefault?.SetIsOnWithoutNotify(a.is_default == 1);
+        isDefault.SetIsOnWithoutNotify(a.is_default == 1);
         GetPostAddressListData();
     }
 
     protected override void Start()
     {
-        Wire();
-        AddressPanel?.SetActive(false);
+        AddressPanel.SetActive(false);
         regionType = RegionType.None;
-        Get<Button>("TitleBar/BackButton")?.OnClick.AddListener(BackEvent);
-        AddressBtn?.OnClick.AddListener(() => { AddressPanel?.SetActive(true); InitAddress(); GetPostAddressData("0"); });
-        CloseAddressPanelBtn?.OnClick.AddListener(() => AddressPanel?.SetActive(false));
-        provinceBtn?.OnClick.AddListener(() => { InitAddress(); GetPostAddressData("0"); });
-        cityBtn?.OnClick.AddListener(() =>
+        ui.Back.OnClick.AddListener(BackEvent);
+        AddressBtn.OnClick.AddListener(() => { AddressPanel.SetActive(true); InitAddress(); GetPostAddressData("0"); });
+        CloseAddressPanelBtn.OnClick.AddListener(() => AddressPanel.SetActive(false));
+        provinceBtn.OnClick.AddListener(() => { InitAddress(); GetPostAddressData("0"); });
+        cityBtn.OnClick.AddListener(() =>
         {
             regionType = RegionType.City;
             awaitingStreets = false;
             Show(RegionSheet.CityAgain);
             GetPostAddressData(pickedCodes[0]);
         });
-        countyBtn?.OnClick.AddListener(() =>
+        countyBtn.OnClick.AddListener(() =>
         {
             regionType = RegionType.County;
             awaitingStreets = false;
             Show(RegionSheet.CountyAgain);
             GetPostAddressData(pickedCodes[1]);
         });
-        saveBtn?.OnClick.AddListener(Save);
-        isDefault?.OnValueChanged.AddListener(DefaultChanged);
-        deleteBtn?.OnClick.AddListener(() =>
+        saveBtn.OnClick.AddListener(Save);
+        isDefault.OnValueChanged.AddListener(DefaultChanged);
+        deleteBtn.OnClick.AddListener(() =>
         {
             if (isBusy) return;
             SetBusy(true);
@@ -158,10 +117,10 @@ public sealed class AddShoppingAddressPanel : ShopPanel
             _ => (4, new[] { false, false, false, true }),
         };
         // After a pick the province tab stays as it is.
-        if (sheet is RegionSheet.ProvinceFirst or RegionSheet.CityAgain or RegionSheet.CountyAgain) province?.SetActive(true);
-        city?.SetActive(levels >= 2); county?.SetActive(levels >= 3); street?.SetActive(levels >= 4);
-        provinceMask?.SetActive(marked[0]); cityMask?.SetActive(marked[1]); countyMask?.SetActive(marked[2]); streetMask?.SetActive(marked[3]);
-        if (regionBg != null) regionBg.SizeDelta = new Vector2(regionBg.SizeDelta.X, SheetHeight);
+        if (sheet is RegionSheet.ProvinceFirst or RegionSheet.CityAgain or RegionSheet.CountyAgain) province.SetActive(true);
+        city.SetActive(levels >= 2); county.SetActive(levels >= 3); street.SetActive(levels >= 4);
+        provinceMask.SetActive(marked[0]); cityMask.SetActive(marked[1]); countyMask.SetActive(marked[2]); streetMask.SetActive(marked[3]);
+        regionBg.SizeDelta = new Vector2(regionBg.SizeDelta.X, SheetHeight);
     }
 
     public void InitAddress()
@@ -193,16 +152,16 @@ public sealed class AddShoppingAddressPanel : ShopPanel
         switch (regionType)
         {
             case RegionType.Province:
-                Show(RegionSheet.ProvincePicked); SetLabel(provinceBtn, r.region_name); break;
+                Show(RegionSheet.ProvincePicked); SetLabel(ui.Province, r.region_name); break;
             case RegionType.City:
-                Show(RegionSheet.CityPicked); SetLabel(cityBtn, r.region_name); break;
+                Show(RegionSheet.CityPicked); SetLabel(ui.City, r.region_name); break;
             case RegionType.County:
-                Show(RegionSheet.CountyPicked); SetLabel(countyBtn, r.region_name);
+                Show(RegionSheet.CountyPicked); SetLabel(ui.County, r.region_name);
                 awaitingStreets = true;
                 break;
             case RegionType.Street:
                 awaitingStreets = false;
-                SetLabel(streetBtn, r.region_name);
+                SetLabel(ui.Street, r.region_name);
                 codeDic.TryAdd(r.region_name, code);
                 Complete();
                 GetPostAddressData(code);
@@ -217,10 +176,10 @@ public sealed class AddShoppingAddressPanel : ShopPanel
     /// <summary>The picked levels become the address: its text and the four codes; the sheet closes.</summary>
     private void Complete()
     {
-        AddressPanel?.SetActive(false);
-        var labels = new[] { Label(provinceBtn), Label(cityBtn), Label(countyBtn), Label(streetBtn) };
+        AddressPanel.SetActive(false);
+        var labels = new[] { Label(ui.Province), Label(ui.City), Label(ui.County), Label(ui.Street) };
         areaAddress = string.Join("/", labels.Where((l, i) => i < 3 || l.Length > 0));
-        if (addressText != null) addressText.Text = areaAddress;
+        addressText.Text = areaAddress;
         (provinceCode, cityCode, countyCode, streetCode) = (pickedCodes[0], pickedCodes[1], pickedCodes[2], pickedCodes[3]);
         codeDic.Clear();
     }
@@ -258,16 +217,15 @@ public sealed class AddShoppingAddressPanel : ShopPanel
         {
             awaitingStreets = false;
             // Some regions (Hong Kong, Macao, Taiwan) have no street level: the county ends the choice.
-            if (regions.Count == 0) { SetLabel(streetBtn, ""); Complete(); }
+            if (regions.Count == 0) { SetLabel(ui.Street, ""); Complete(); }
         }
     }
 
     public void ShowRegionList(List<Region> list)
     {
-        if (regionContent == null) return;
         for (var i = regionContent.ChildCount - 1; i >= 0; i--) regionContent.GetChild(i).GameObject.Destroy();
         // Each level starts at its first region, wherever the user had scrolled the level before.
-        if (regionContent.Parent?.Parent?.GameObject.GetComponent<ScrollRect>() is { } scroll) scroll.StopMovement();
+        ui.RegionScroll.StopMovement();
         if (regionContent.GameObject.RectTransform is { } content) content.AnchoredPosition = content.AnchoredPosition with { Y = 0 };
         foreach (var r in list)
         {
@@ -294,13 +252,12 @@ public sealed class AddShoppingAddressPanel : ShopPanel
             foreach (var e in ReplyJson.Array(root, "data"))
             {
                 var a = AddressList.From(e);
-                if (nameText != null) nameText.Text = a.user_name;
-                if (phoneNumberText != null) phoneNumberText.Text = a.mobile;
-                if (addressText != null)
-                    addressText.Text = a.province + "/" + a.city + "/" + a.area + (a.street.Length > 0 ? "/" + a.street : "");
+                nameText.Text = a.user_name;
+                phoneNumberText.Text = a.mobile;
+                addressText.Text = a.province + "/" + a.city + "/" + a.area + (a.street.Length > 0 ? "/" + a.street : "");
                 (provinceCode, cityCode, countyCode, streetCode) = (a.province_id, a.city_id, a.area_id, a.street_id);
-                if (detailedAddressText != null) detailedAddressText.Text = a.address;
-                if (isDefault != null) isDefault.IsOn = a.is_default == 1;
+                detailedAddressText.Text = a.address;
+                isDefault.IsOn = a.is_default == 1;
             }
         }
         catch (FormatException ex) { Log.Error("地址解析失败", ex); }
@@ -314,8 +271,8 @@ public sealed class AddShoppingAddressPanel : ShopPanel
 
     private void Save()
     {
-        if (string.IsNullOrEmpty(nameText?.Text) || string.IsNullOrEmpty(phoneNumberText?.Text)
-            || string.IsNullOrEmpty(addressText?.Text) || string.IsNullOrEmpty(detailedAddressText?.Text))
+        if (string.IsNullOrEmpty(nameText.Text) || string.IsNullOrEmpty(phoneNumberText.Text)
+            || string.IsNullOrEmpty(addressText.Text) || string.IsNullOrEmpty(detailedAddressText.Text))
         {
             WarnCanvas.Instance?.Show("用户信息不能为空", 2, 0);
             return;
@@ -328,18 +285,18 @@ public sealed class AddShoppingAddressPanel : ShopPanel
     private void SetBusy(bool busy)
     {
         isBusy = busy;
-        if (saveBtn != null) saveBtn.Interactable = !busy;
-        if (deleteBtn != null) deleteBtn.Interactable = !busy;
+        saveBtn.Interactable = !busy;
+        deleteBtn.Interactable = !busy;
     }
 
     private IEnumerator AddOrEdit(bool add)
     {
-        DefaultChanged(isDefault?.IsOn ?? false);
+        DefaultChanged(isDefault.IsOn);
         var common = new[]
         {
-            ("user_name", nameText!.Text), ("is_default", isDefaultStr), ("mobile", phoneNumberText!.Text),
+            ("user_name", nameText.Text), ("is_default", isDefaultStr), ("mobile", phoneNumberText.Text),
             ("province_id", provinceCode), ("city_id", cityCode), ("area_id", countyCode), ("street_id", streetCode),
-            ("address", detailedAddressText!.Text), ("tag", "1"), ("post_code", "4004400"),
+            ("address", detailedAddressText.Text), ("tag", "1"), ("post_code", "4004400"),
         };
         string? reply = null;
         var done = false;
@@ -381,7 +338,7 @@ public sealed class AddShoppingAddressPanel : ShopPanel
     }
 
     private (string Mobile, string Address, string Name, string P, string C, string A, string S) Values() =>
-        (phoneNumberText?.Text ?? "", detailedAddressText?.Text ?? "", nameText?.Text ?? "", Label(provinceBtn), Label(cityBtn), Label(countyBtn), Label(streetBtn));
+        (phoneNumberText.Text, detailedAddressText.Text, nameText.Text, Label(ui.Province), Label(ui.City), Label(ui.County), Label(ui.Street));
 
     private void Fill(UserAddAddressData r)
     {

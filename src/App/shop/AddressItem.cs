@@ -4,12 +4,32 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Shop;
 
 /// <summary>One row of the address list.</summary>
-public sealed class AddressItem : Component
+public sealed partial class AddressItem : Component
 {
-    public GameObject? deleteOverlay;
-    public Text? userNameText, phoneNumberText, addressText;
-    public Button? editorBtn, cancelBtn, selectBtn;
-    public GameObject? DefaultImg;
+    /// <summary>The row's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Select { get; init; }
+        public required Text UserName { get; init; }
+        public required Text PhoneNumber { get; init; }
+        public required GameObject Default { get; init; }
+        public required Text Address { get; init; }
+        public required Button Editor { get; init; }
+        public required GameObject DeleteOverlay { get; init; }
+        public required Button Cancel { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public GameObject deleteOverlay => ui.DeleteOverlay;
+    public Text userNameText => ui.UserName;
+    public Text phoneNumberText => ui.PhoneNumber;
+    public Text addressText => ui.Address;
+    public Button editorBtn => ui.Editor;
+    public Button cancelBtn => ui.Cancel;
+    public Button selectBtn => ui.Select;
+    /// <summary>The default mark.</summary>
+    public GameObject DefaultImg => ui.Default;
     public string userName = "", phoneNumber = "", address = "", addressDetail = "";
     public int is_Default;
     public string id = "";
@@ -19,15 +39,15 @@ public sealed class AddressItem : Component
 
     protected override void Start()
     {
-        if (userNameText != null) userNameText.Value = userName;
-        if (phoneNumberText != null) phoneNumberText.Value = phoneNumber;
-        if (addressText != null) addressText.Value = address;
-        DefaultImg?.SetActive(is_Default == 1);
-        deleteOverlay?.SetActive(false);
-        cancelBtn?.OnClick.AddListener(() => deleteOverlay?.SetActive(false));
-        editorBtn?.OnClick.AddListener(() =>
+        userNameText.Value = userName;
+        phoneNumberText.Value = phoneNumber;
+        addressText.Value = address;
+        DefaultImg.SetActive(is_Default == 1);
+        deleteOverlay.SetActive(false);
+        cancelBtn.OnClick.AddListener(() => deleteOverlay.SetActive(false));
+        editorBtn.OnClick.AddListener(() =>
             PanelManager.Instance?.UsePanel(PanelType.AddShoppingAddressPanel, new PanelMsg { type = 1, obj = addressList }, true, true, false));
-        selectBtn?.OnClick.AddListener(GetAddressData);
+        selectBtn.OnClick.AddListener(GetAddressData);
     }
 
     public void GetAddressData()

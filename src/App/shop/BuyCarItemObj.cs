@@ -8,13 +8,31 @@ using BrickKit.Wire;
 namespace BrickKit.App.Shop;
 
 /// <summary>One cart line: picture, name, line price, quantity with + and −, and its tick.</summary>
-public sealed class BuyCarItemObj : Component
+public sealed partial class BuyCarItemObj : Component
 {
+    /// <summary>The line's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Toggle Toggle { get; init; }
+        public required Image Picture { get; init; }
+        public required Text Name { get; init; }
+        public required Text Price { get; init; }
+        public required Button Subtract { get; init; }
+        public required Text Count { get; init; }
+        public required Button Add { get; init; }
+    }
+
+    private Parts ui = null!;
+
     public string goods_id = "", mainImageUrl = "";
-    public Image? mainImage;
-    public Text? nameText, priceText, buyNumText;
-    public Button? addBtn, subtractBtn;
-    public Toggle? toggle;
+    public Image mainImage => ui.Picture;
+    public Text nameText => ui.Name;
+    public Text priceText => ui.Price;
+    public Text buyNumText => ui.Count;
+    public Button addBtn => ui.Add;
+    public Button subtractBtn => ui.Subtract;
+    /// <summary>The line's tick, a direct child of the line.</summary>
+    public Toggle toggle => ui.Toggle;
     public int buyNum;
     public decimal danjia;
     public decimal price;
@@ -24,17 +42,17 @@ public sealed class BuyCarItemObj : Component
 
     protected override void Start()
     {
-        buyNum = int.TryParse(buyNumText?.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
-        danjia = decimal.TryParse(priceText?.Value, NumberStyles.Number, CultureInfo.InvariantCulture, out var d) ? d : 0;
+        buyNum = int.TryParse(buyNumText.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        danjia = decimal.TryParse(priceText.Value, NumberStyles.Number, CultureInfo.InvariantCulture, out var d) ? d : 0;
         ShowPrice();
-        addBtn?.OnClick.AddListener(() => Change(buyNum + 1));
-        subtractBtn?.OnClick.AddListener(() => Change(Math.Max(0, buyNum - 1)));
+        addBtn.OnClick.AddListener(() => Change(buyNum + 1));
+        subtractBtn.OnClick.AddListener(() => Change(Math.Max(0, buyNum - 1)));
     }
 
     private void Change(int n)
     {
         buyNum = n;
-        if (buyNumText != null) buyNumText.Value = ShopAmounts.Dec(buyNum);
+        buyNumText.Value = ShopAmounts.Dec(buyNum);
         GetBuyCarStateData();
         ShowPrice();
         onQuantityChanged?.Invoke(this);
@@ -43,7 +61,7 @@ public sealed class BuyCarItemObj : Component
     private void ShowPrice()
     {
         price = danjia * buyNum;
-        if (priceText != null) priceText.Value = ShopAmounts.General(price);
+        priceText.Value = ShopAmounts.General(price);
     }
 
     public void GetBuyCarStateData()

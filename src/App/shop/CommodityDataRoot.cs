@@ -5,15 +5,21 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Shop;
 
 /// <summary>Facade of the goods grid.</summary>
-public sealed class CommodityDataRoot : Component
+public sealed partial class CommodityDataRoot : Component
 {
-    private CommodityItemDataSourceMgr? dataSourceMgr;
-    private LoopGridView? gridView;
-    private GridViewClickLoadMoreDemoScript? script;
+    /// <summary>The grid's pieces, handed over by the home page's template.</summary>
+    public sealed class Parts
+    {
+        public required CommodityItemDataSourceMgr DataSource { get; init; }
+        public required LoopGridView Grid { get; init; }
+        public required GridViewClickLoadMoreDemoScript Cells { get; init; }
+    }
 
-    public CommodityItemDataSourceMgr DataSourceMgr => dataSourceMgr ??= GameObject.GetComponentInChildren<CommodityItemDataSourceMgr>(includeInactive: true)!;
-    public LoopGridView GridView => gridView ??= GameObject.GetComponentInChildren<LoopGridView>(includeInactive: true)!;
-    private GridViewClickLoadMoreDemoScript Script => script ??= GameObject.GetComponentInChildren<GridViewClickLoadMoreDemoScript>(includeInactive: true)!;
+    private Parts ui = null!;
+
+    public CommodityItemDataSourceMgr DataSourceMgr => ui.DataSource;
+    public LoopGridView GridView => ui.Grid;
+    private GridViewClickLoadMoreDemoScript Script => ui.Cells;
 
     public void Into(ArrayList mItemDataList, Action clickMoreRefresh, string? cue = null, string? cue1 = null, string? cue2 = null, string? cue3 = null)
     {

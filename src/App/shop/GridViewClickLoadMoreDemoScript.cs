@@ -49,18 +49,10 @@ public sealed class GridViewClickLoadMoreDemoScript : Component
 
     public void UpdateLoadingTip(LoopGridViewItem cell)
     {
-        var text = cell.GameObject.Find("Text")?.GetComponent<Text>();
-        var icon = cell.GameObject.Find("WaitingIcon");
-        if (mLoadingTipStatus == LoadingTipStatus.WaitLoad)
-        {
-            icon?.SetActive(true);
-            if (text != null) text.Value = "Loading...";
-        }
-        else
-        {
-            icon?.SetActive(false);
-            if (text != null) text.Value = "More";
-        }
+        if (cell.GetComponent<LoadMoreCell>() is not { } more) return;
+        var waiting = mLoadingTipStatus == LoadingTipStatus.WaitLoad;
+        more.WaitingIcon.SetActive(waiting);
+        more.Label.Value = waiting ? "Loading..." : "More";
     }
 
     public void OnLoadMoreButtonClicked()

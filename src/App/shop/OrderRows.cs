@@ -25,10 +25,10 @@ public static class OrderRows
         rt.SizeDelta = new Vector2(rt.SizeDelta.X, h);
         if (list.Parent?.GameObject.RectTransform is { } parent) LayoutRebuilder.ForceRebuildLayoutImmediate(parent);
         (row.mainImgStr, row.nameStr, row.priceStr, row.numStr) = (mainImgStr, nameStr, priceStr, numStr);
-        if (row.mainImg != null) page.StartCoroutine(LoadImage(row.mainImg, mainImgStr));
-        if (row.nameText != null) row.nameText.Value = nameStr;
-        if (row.priceText != null) row.priceText.Value = "¥" + priceStr;
-        if (row.numText != null) row.numText.Value = "*" + numStr;
+        page.StartCoroutine(LoadImage(row.mainImg, mainImgStr));
+        row.nameText.Value = nameStr;
+        row.priceText.Value = "¥" + priceStr;
+        row.numText.Value = "*" + numStr;
     }
 
     public static IEnumerator LoadImage(Image image, string url)

@@ -9,7 +9,7 @@ using BrickKit.Wire;
 namespace BrickKit.App.Shop;
 
 /// <summary>One goods item: picture strip, details, detail pictures and the buy sheet that adds it to the cart.</summary>
-public sealed class ProductDetailPanel : ShopPanel
+public sealed partial class ProductDetailPanel : ShopPanel
 {
     public string productId = "";
     public string mainImage = "", name = "", price = "";
@@ -17,92 +17,49 @@ public sealed class ProductDetailPanel : ShopPanel
     public bool isLoadOver;
     public int buyCount;
     private Routine? showLoad, commodityLoad, detailRequest, cartRequest;
-    public Text? titleText, priceText, salesText, SelectNumText;
-    public Transform? stripViewport;
-    public PageView? stripPager;
-    public Transform? SubContainer;
-    public RectTransform? subContainer, content;
-    public GameObject? startBuyObj;
-    public Image? buyCarImage;
-    public Text? buyCarName, buyCarPrice, buyCountText;
-    public Button? addBtn, subtractBtn, confirmBtn, closeBuyPanelBtn, cancelBtn;
-    public GameObject? NowBuyAndSelect;
-    public Button? AddBuyCarBtn, NowBuyBtn;
-    public Button? selectBtn, addBuyCarBtn, buyNowBtn, buyCarBtn;
-    protected override void Bind()
-    {
-        titleText = Get<Text>("Scroll/Viewport/Content/Info/TitleText");
-        priceText = Get<Text>("Scroll/Viewport/Content/Info/PriceText");
-        salesText = Get<Text>("Scroll/Viewport/Content/Info/SalesText");
-        selectBtn = Get<Button>("Scroll/Viewport/Content/Info/SelectBtn");
-        SelectNumText = Get<Text>("Scroll/Viewport/Content/Info/SelectBtn/SelectNumText");
-        stripPager = Get<PageView>("Scroll/Viewport/Content/Strip");
-        stripViewport = stripPager?.Content;
-        content = GameObject.Find("BG/Scroll/Viewport/Content")?.RectTransform;
-        subContainer = GameObject.Find("BG/Scroll/Viewport/Content/SubContainer")?.RectTransform;
-        SubContainer = subContainer;
-        startBuyObj = GameObject.Find("BG/StartBuy");
-        buyCarImage = Get<Image>("StartBuy/Card/BuyCarImage");
-        buyCarName = Get<Text>("StartBuy/Card/BuyCarName");
-        buyCarPrice = Get<Text>("StartBuy/Card/BuyCarPrice");
-        buyCountText = Get<Text>("StartBuy/Card/BuyCountText");
-        addBtn = Get<Button>("StartBuy/Card/AddBtn");
-        subtractBtn = Get<Button>("StartBuy/Card/SubtractBtn");
-        confirmBtn = Get<Button>("StartBuy/Card/ConfirmBtn");
-        closeBuyPanelBtn = Get<Button>("StartBuy/Card/CloseBuyPanelBtn");
-        cancelBtn = Get<Button>("StartBuy");
-        NowBuyAndSelect = GameObject.Find("BG/StartBuy/Card/NowBuyAndSelect");
-        AddBuyCarBtn = Get<Button>("StartBuy/Card/NowBuyAndSelect/AddBuyCarBtn");
-        NowBuyBtn = Get<Button>("StartBuy/Card/NowBuyAndSelect/NowBuyBtn");
-        addBuyCarBtn = Get<Button>("Bottom/AddBuyCarBtn");
-        buyNowBtn = Get<Button>("Bottom/BuyNowBtn");
-        buyCarBtn = Get<Button>("Bottom/BuyCarBtn");
-    }
 
     protected override void Start()
     {
-        Wire();
         buyCount = 0;
-        startBuyObj?.SetActive(false);
-        Get<Button>("TitleBar/BackButton")?.OnClick.AddListener(BackEvent);
-        selectBtn?.OnClick.AddListener(() => OpenSheet(true));
-        buyNowBtn?.OnClick.AddListener(() => OpenSheet(true));
-        addBuyCarBtn?.OnClick.AddListener(() => OpenSheet(false));
-        closeBuyPanelBtn?.OnClick.AddListener(() => startBuyObj?.SetActive(false));
-        cancelBtn?.OnClick.AddListener(() => startBuyObj?.SetActive(false));
-        addBtn?.OnClick.AddListener(() => SetCount(buyCount + 1));
-        subtractBtn?.OnClick.AddListener(() => SetCount(Math.Max(0, buyCount - 1)));
-        confirmBtn?.OnClick.AddListener(AddToCart);
-        AddBuyCarBtn?.OnClick.AddListener(AddToCart);
-        NowBuyBtn?.OnClick.AddListener(() => { if (buyCount == 0) WarnCanvas.Instance?.Show("购买数量不能为0", 1, 0); });
-        buyCarBtn?.OnClick.AddListener(() => PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 10, obj = "打开购物车" }, false));
+        startBuyObj.SetActive(false);
+        ui.Back.OnClick.AddListener(BackEvent);
+        selectBtn.OnClick.AddListener(() => OpenSheet(true));
+        buyNowBtn.OnClick.AddListener(() => OpenSheet(true));
+        addBuyCarBtn.OnClick.AddListener(() => OpenSheet(false));
+        closeBuyPanelBtn.OnClick.AddListener(() => startBuyObj.SetActive(false));
+        cancelBtn.OnClick.AddListener(() => startBuyObj.SetActive(false));
+        addBtn.OnClick.AddListener(() => SetCount(buyCount + 1));
+        subtractBtn.OnClick.AddListener(() => SetCount(Math.Max(0, buyCount - 1)));
+        confirmBtn.OnClick.AddListener(AddToCart);
+        AddBuyCarBtn.OnClick.AddListener(AddToCart);
+        NowBuyBtn.OnClick.AddListener(() => { if (buyCount == 0) WarnCanvas.Instance?.Show("购买数量不能为0", 1, 0); });
+        buyCarBtn.OnClick.AddListener(() => PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 10, obj = "打开购物车" }, false));
     }
 
     private void OpenSheet(bool select)
     {
-        startBuyObj?.SetActive(true);
-        NowBuyAndSelect?.SetActive(select);
-        confirmBtn?.GameObject.SetActive(!select);
+        startBuyObj.SetActive(true);
+        NowBuyAndSelect.SetActive(select);
+        confirmBtn.GameObject.SetActive(!select);
         OpenBuyPanel();
     }
 
     private void SetCount(int n)
     {
         buyCount = n;
-        if (buyCountText != null) buyCountText.Value = ShopAmounts.Dec(buyCount);
+        buyCountText.Value = ShopAmounts.Dec(buyCount);
     }
 
     private void AddToCart()
     {
         SendAddToShoppingCarData(productId);
-        startBuyObj?.SetActive(false);
-        if (SelectNumText != null) SelectNumText.Value = "已选" + ShopAmounts.Dec(buyCount) + "件";
+        startBuyObj.SetActive(false);
+        SelectNumText.Value = "已选" + ShopAmounts.Dec(buyCount) + "件";
     }
 
     public override void OnEnter()
     {
         base.OnEnter();
-        Wire();
         ShowThisPanel();
         MenuBarPanel.Instance?.HideBar();
         IntoPanel();
@@ -161,9 +118,9 @@ public sealed class ProductDetailPanel : ShopPanel
         mainImage = d.main_image;
         name = d.name;
         price = ShopAmounts.General(d.price);
-        if (priceText != null) priceText.Value = "¥" + price;
-        if (salesText != null) salesText.Value = "已售 " + ShopAmounts.Dec(d.sales);
-        if (titleText != null) titleText.Value = name;
+        priceText.Value = "¥" + price;
+        salesText.Value = "已售 " + ShopAmounts.Dec(d.sales);
+        titleText.Value = name;
         isLoadOver = true;
     }
 
@@ -184,15 +141,15 @@ public sealed class ProductDetailPanel : ShopPanel
 
     public void OpenBuyPanel()
     {
-        if (buyCarImage != null && buyCarImage.Sprite == null) StartCoroutine(LoadImage(mainImage, buyCarImage));
-        if (buyCarName != null) buyCarName.Value = name;
-        if (buyCarPrice != null) buyCarPrice.Value = "¥" + price;
+        if (buyCarImage.Sprite == null) StartCoroutine(LoadImage(mainImage, buyCarImage));
+        buyCarName.Value = name;
+        buyCarPrice.Value = "¥" + price;
     }
 
     public IEnumerator LoadShowImages()
     {
         while (!isLoadOver) yield return null;
-        if (showImagesList.Count == 0 || stripViewport == null) { Log.Info("商品没有轮播图"); yield break; }
+        if (showImagesList.Count == 0) { Log.Info("商品没有轮播图"); yield break; }
         for (var i = 0; i < showImagesList.Count; i++)
         {
             var page = World.Resources.Load<Prefab>("ShoppingMallRes/Prefabs/CommodityItem")?.Instantiate(World, stripViewport);
@@ -201,13 +158,12 @@ public sealed class ProductDetailPanel : ShopPanel
             var img = page.Transform.ChildCount > 0 ? page.Transform.GetChild(0).GameObject.GetComponent<Image>() : null;
             if (img != null) StartCoroutine(LoadImage(showImagesList[i], img));
         }
-        stripPager?.GoToPage(0, false);
+        stripPager.GoToPage(0, false);
     }
 
     public IEnumerator LoadCommodityImages()
     {
         while (!isLoadOver) yield return null;
-        if (SubContainer == null) yield break;
         foreach (var url in commodityImagesList)
         {
             var go = World.Resources.Load<Prefab>("ShoppingMallRes/Prefabs/CommodityImage")?.Instantiate(World, SubContainer);
@@ -224,7 +180,6 @@ public sealed class ProductDetailPanel : ShopPanel
     /// <summary>The scrolled content covers the header and every detail picture, whichever loaded last.</summary>
     public void UpdateContentSize(float height)
     {
-        if (subContainer == null || content == null) return;
         LayoutRebuilder.ForceRebuildLayoutImmediate(subContainer);
         var top = -subContainer.AnchoredPosition.Y;
         content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, top + subContainer.LocalSize.Y);

@@ -1,7 +1,7 @@
 namespace BrickKit.App.Shop;
 
 /// <summary>A goods cell that opens the product detail page.</summary>
-public sealed class RecommendationItem : RecommenddationPagePanel
+public sealed partial class RecommendationItem : RecommenddationPagePanel
 {
     public override void ThisItemBtnEvent()
     {

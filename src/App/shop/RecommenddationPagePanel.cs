@@ -7,12 +7,23 @@ namespace BrickKit.App.Shop;
 /// <summary>A goods cell: picture, name and price of a recommended or category record.</summary>
 public class RecommenddationPagePanel : Component, RecommendationPageItemface
 {
+    /// <summary>The cell's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        /// <summary>The picture, the cell's first child.</summary>
+        public required Image Picture { get; init; }
+        public required Text Name { get; init; }
+        public required Text Price { get; init; }
+    }
+
+    private protected Parts ui = null!;
+
     public ShoppingMallPost? ThisItemData;
     public ClassifyDetailDataPost? ClassifyData;
     public int ItemDataIndex;
-    public Text? nameText;
-    public Text? descText;
-    public Image? picture;
+    public Text nameText => ui.Name;
+    public Text descText => ui.Price;
+    public Image picture => ui.Picture;
     public int currentIndex;
     private Routine? load;
 
@@ -33,15 +44,11 @@ public class RecommenddationPagePanel : Component, RecommendationPageItemface
         else return;
         ItemDataIndex = itemIndex;
         StopCoroutine(load);
-        picture ??= Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Image>() : null;
-        if (picture != null)
-        {
-            picture.Sprite = null;
-            picture.Color = new Engine.Rendering.Color32(236, 238, 243);
-            load = StartCoroutine(ShopPicture.LoadImage(image, picture));
-        }
-        if (nameText != null) nameText.Value = name;
-        if (descText != null) descText.Value = ShopAmounts.General(price);
+        picture.Sprite = null;
+        picture.Color = ShopTheme.PicturePlaceholder;
+        load = StartCoroutine(ShopPicture.LoadImage(image, picture));
+        nameText.Value = name;
+        descText.Value = ShopAmounts.General(price);
     }
 
     public virtual void ThisItemBtnEvent() { }

@@ -7,18 +7,18 @@ public static class ShopResources
 {
     public static void Register(ResourceRegistry r)
     {
-        r.RegisterPrefab("Panel/ShoppingMallListPanel", ShoppingMallListPanelTemplate.Build);
-        r.RegisterPrefab("Panel/ProductDetailPanel", ProductDetailPanelTemplate.Build);
-        r.RegisterPrefab("Panel/ShoppingCarBillingPanel", ShopPageTemplates.BillingPage);
-        r.RegisterPrefab("Panel/ShoppingAddressPanel", ShopPageTemplates.AddressListPage);
-        r.RegisterPrefab("Panel/AddShoppingAddressPanel", AddShoppingAddressPanelTemplate.Build);
-        r.RegisterPrefab("Panel/ShoppingOrderSubmitPanel", ShopPageTemplates.OrderPage);
-        r.RegisterPrefab("ShoppingMallRes/Prefabs/ClassifyBtn", ShoppingMallListPanelTemplate.ClassifyBtn);
-        r.RegisterPrefab("ShoppingMallRes/Prefabs/BuyCarItemObj", ShoppingMallListPanelTemplate.BuyCarItem);
-        r.RegisterPrefab("ShoppingMallRes/Prefabs/CommodityItem", ProductDetailPanelTemplate.CommodityItem);
-        r.RegisterPrefab("ShoppingMallRes/Prefabs/CommodityImage", ProductDetailPanelTemplate.CommodityImage);
-        r.RegisterPrefab("ShoppingMallRes/Prefabs/AddressItem", ShopPageTemplates.AddressRow);
-        r.RegisterPrefab("ShoppingMallRes/Prefabs/RegionBtn", AddShoppingAddressPanelTemplate.RegionButton);
-        r.RegisterPrefab("ShoppingMallRes/Prefabs/OrderItem", ShopPageTemplates.OrderRow);
+        r.RegisterPrefab("Panel/ShoppingMallListPanel", ShoppingMallListPanel.Build);
+        r.RegisterPrefab("Panel/ProductDetailPanel", ProductDetailPanel.Build);
+        r.RegisterPrefab("Panel/ShoppingCarBillingPanel", ShoppingCarBillingPanel.Build);
+        r.RegisterPrefab("Panel/ShoppingAddressPanel", ShoppingAddressPanel.Build);
+        r.RegisterPrefab("Panel/AddShoppingAddressPanel", AddShoppingAddressPanel.Build);
+        r.RegisterPrefab("Panel/ShoppingOrderSubmitPanel", ShoppingOrderSubmitPanel.Build);
+        r.RegisterPrefab("ShoppingMallRes/Prefabs/ClassifyBtn", ShoppingMallListPanel.ClassifyBtn);
+        r.RegisterPrefab("ShoppingMallRes/Prefabs/BuyCarItemObj", BuyCarItemObj.Build);
+        r.RegisterPrefab("ShoppingMallRes/Prefabs/CommodityItem", ProductDetailPanel.CommodityItem);
+        r.RegisterPrefab("ShoppingMallRes/Prefabs/CommodityImage", ProductDetailPanel.CommodityImage);
+        r.RegisterPrefab("ShoppingMallRes/Prefabs/AddressItem", AddressItem.Build);
+        r.RegisterPrefab("ShoppingMallRes/Prefabs/RegionBtn", AddShoppingAddressPanel.RegionButton);
+        r.RegisterPrefab("ShoppingMallRes/Prefabs/OrderItem", OrderItem.Build);
     }
 }

@@ -8,9 +8,6 @@ namespace BrickKit.App.Shop;
 /// <summary>Building blocks of the shop's templates, so every page shares one look.</summary>
 public static class ShopUi
 {
-    public static readonly Color32 Price = new(235, 80, 60);
-    public static readonly Color32 Soft = new(244, 245, 248);
-
     public static UiTheme Theme(Transform t) => UiSystem.Of(t.GameObject.World).Theme;
 
     /// <summary>A clipped scroll view named <paramref name="name"/> with "Viewport/Content"; the content lays its children out.</summary>
@@ -18,7 +15,7 @@ public static class ShopUi
     {
         var root = UiBuild.Object(parent, name);
         var hit = root.GameObject.AddComponent<Image>();
-        hit.Color = new Color32(0, 0, 0, 0);
+        hit.Color = Color32.Clear;
         var scroll = root.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = !vertical;
         scroll.Vertical = vertical;
@@ -60,19 +57,23 @@ public static class ShopUi
         return le;
     }
 
+    /// <summary>Sets the size a stack child keeps, for a plain object (the engine's <c>Sized</c> takes widgets).</summary>
+    internal static RectTransform Sized(this RectTransform rt, float width, float height)
+    {
+        rt.SizeDelta = new Vector2(width, height);
+        return rt;
+    }
+
     /// <summary>A round tick toggle with its check mark.</summary>
     public static Toggle Tick(Transform parent, string name, float size = 48)
     {
         var theme = Theme(parent);
-        var bg = UiBuild.Image(parent, name, AppTheme.Divider, theme.Circle);
-        bg.RectTransform.SizeDelta = new Vector2(size, size);
-        var check = UiBuild.Image(bg.Transform, "Checkmark", AppTheme.Primary, theme.Circle);
+        var bg = UiBuild.Image(parent, name, AppTheme.Divider, theme.Circle).Sized(size, size);
+        var check = UiBuild.Image(bg.Transform, "Checkmark", AppTheme.Primary, theme.Circle).Filling(6, 6, 6, 6);
         check.RaycastTarget = false;
-        check.RectTransform.Fill(6, 6, 6, 6);
         // The tick stays drawn: white on grey reads as off, white on the yellow mark as on.
-        var mark = UiBuild.Image(bg.Transform, "Check", Color32.White, theme.Icon(UiIcon.Check));
+        var mark = UiBuild.Image(bg.Transform, "Check", Color32.White, theme.Icon(UiIcon.Check)).Filling(12, 12, 12, 12);
         mark.RaycastTarget = false;
-        mark.RectTransform.Fill(12, 12, 12, 12);
         var t = bg.GameObject.AddComponent<Toggle>();
         t.TargetGraphic = bg;
         t.Graphic = check;
@@ -86,7 +87,7 @@ public static class ShopUi
     /// <summary>A picture placeholder (grey until the picture arrives).</summary>
     public static Image Picture(Transform parent, string name)
     {
-        var img = UiBuild.Image(parent, name, new Color32(236, 238, 243));
+        var img = UiBuild.Image(parent, name, ShopTheme.PicturePlaceholder);
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         return img;
@@ -102,11 +103,67 @@ public static class ShopUi
     }
 
     /// <summary>The title bar with a back button that the page wires itself.</summary>
-    public static RectTransform TitleBar(RectTransform bg, string title)
+    public static Button TitleBar(RectTransform bg, string title)
     {
         var bar = PanelTemplate.TitleBar(bg, title, null).Bar;
-        var back = UiBuild.IconButton(bar, "BackButton", UiIcon.Back);
-        back.RectTransform.At(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(24, 0), new Vector2(0, 0.5f));
-        return bar;
+        return UiBuild.IconButton(bar, "BackButton", UiIcon.Back).Place(Anchor.Left, 56, 56, 24);
+    }
+
+    /// <summary>A see-through hit area over a parent, as a button.</summary>
+    public static Button HitArea(Transform parent, string name)
+    {
+        var hit = UiBuild.Object(parent, name).GameObject.AddComponent<Image>();
+        hit.Color = Color32.Clear;
+        var button = hit.GameObject.AddComponent<Button>();
+        button.TargetGraphic = hit;
+        return button;
+    }
+
+    /// <summary>A page under a title bar: its content scrolls in "Scroll" (or <paramref name="scrollName"/>), <paramref name="bottom"/> above BG's bottom.</summary>
+    public static (GameObject Root, T Panel, RectTransform BG, Button Back, RectTransform Content) ScrollPage<T>(Transform? parent, PanelType type, string title, float bottom, string scrollName = "Scroll") where T : BasePanel, new()
+    {
+        var (root, panel, bg) = PanelTemplate.Create<T>(parent, type.ToString(), type);
+        var back = TitleBar(bg, title);
+        var (scroll, content) = Scroll(bg, scrollName, vertical: true, 20, new RectOffset(24, 24, 20, 30));
+        scroll.RectTransform.Fill(0, 0, PanelTemplate.TitleBarHeight, bottom);
+        return (root, panel, bg, back, content);
+    }
+
+    /// <summary>A column that lines its children up top down at its full width, each keeping its height.</summary>
+    public static RectTransform FullWidthColumn(Transform parent, string name, float spacing = 0, RectOffset? padding = null)
+    {
+        var column = UiBuild.Column(parent, name, spacing, padding, TextAnchor.UpperLeft);
+        var group = column.GameObject.GetComponent<VerticalLayoutGroup>()!;
+        group.ChildControlWidth = true;
+        group.ChildForceExpandWidth = true;
+        return column;
+    }
+
+    /// <summary>The goods rows of the checkout and confirmation pages: a column that the pages size as rows arrive.</summary>
+    public static Transform GoodsList(Transform content)
+    {
+        var goods = UiBuild.Object(content, "Goods");
+        var v = goods.GameObject.AddComponent<VerticalLayoutGroup>();
+        v.Spacing = 10; v.ChildControlWidth = true; v.ChildForceExpandHeight = false;
+        return goods;
+    }
+
+    /// <summary>
+    /// A card of three label and value lines 60 high (label left, value right); returns the three values.
+    /// </summary>
+    public static (Text, Text, Text) Sums(Transform content, (string Label, string Name, string Value) a, (string Label, string Name, string Value) b, (string Label, string Name, string Value) c)
+    {
+        var card = Card(content, "Sums");
+        Size(card, -1, 200);
+        var lines = FullWidthColumn(card.Transform, "Lines", 0, new RectOffset(0, 0, 10, 0));
+        lines.Stretch();
+        return (SumLine(lines, a), SumLine(lines, b), SumLine(lines, c));
+    }
+
+    private static Text SumLine(RectTransform lines, (string Label, string Name, string Value) line)
+    {
+        var row = UiBuild.Object(lines, line.Name + "Line").Sized(0, 60);
+        UiBuild.Text(row, "L" + line.Name, line.Label, 28, AppTheme.TextSecondary).Place(Anchor.Left, 300, 60, 30);
+        return UiBuild.Text(row, line.Name, line.Value, 28, AppTheme.TextPrimary, TextAnchor.MiddleRight).Place(Anchor.Right, 300, 60, -30);
     }
 }

@@ -12,33 +12,23 @@ namespace BrickKit.App.Shop;
 /// The delivery-address list. The default mark is the server's "is_default" flag, so the phone and
 /// the server agree; the setting "默认code" mirrors it (the default's id, or "-1" when none).
 /// </summary>
-public sealed class ShoppingAddressPanel : ShopPanel
+public sealed partial class ShoppingAddressPanel : ShopPanel
 {
     public const string DefaultKey = "默认code";
 
-    public Button? newAddressBtn;
-    public Transform? addressItemParentObj;
     public readonly List<AddressList> intoArrayList = [];
     public string currentId = "";
     public Routine? GetPostAddressListDataCoroutine;
 
-    protected override void Bind()
-    {
-        newAddressBtn ??= GameObject.Find("BG/Bottom/NewAddressBtn")?.GetComponent<Button>();
-        addressItemParentObj ??= GameObject.Find("BG/List/Viewport/Content")?.Transform;
-    }
-
     protected override void Start()
     {
-        Wire();
-        GameObject.Find("BG/TitleBar/BackButton")?.GetComponent<Button>()?.OnClick.AddListener(BackEvent);
-        newAddressBtn?.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.AddShoppingAddressPanel, null, true, true, false));
+        ui.Back.OnClick.AddListener(BackEvent);
+        newAddressBtn.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.AddShoppingAddressPanel, null, true, true, false));
     }
 
     public override void OnEnter()
     {
         base.OnEnter();
-        Wire();
         ShowWithBack();
         MenuBarPanel.Instance?.HideBar();
         GetPostAddressListData();
@@ -87,7 +77,6 @@ public sealed class ShoppingAddressPanel : ShopPanel
 
     public void ShowAddressList(List<AddressList> list)
     {
-        if (addressItemParentObj == null) return;
         for (var i = addressItemParentObj.ChildCount - 1; i >= 0; i--) addressItemParentObj.GetChild(i).GameObject.Destroy();
         var defaultId = "-1";
         foreach (var r in list)

@@ -9,69 +9,38 @@ using BrickKit.Wire;
 namespace BrickKit.App.Shop;
 
 /// <summary>Checkout: the selected cart lines, totals, remark and address; submits the order.</summary>
-public sealed class ShoppingCarBillingPanel : ShopPanel
+public sealed partial class ShoppingCarBillingPanel : ShopPanel
 {
     public const string RemarkHint = "选填，建议先和商家沟通确认";
     public const string SubmitTypeKey = "submitType";
     /// <summary>The key older cart builds wrote the submit type under.</summary>
     public const string OldSubmitTypeKey = "提交方式";
 
-    public Button? AddAddressBtn, SelectAddressBtn;
-    public Transform? shoppingObjList;
-    public Text? allPriceText, zongeText, xiaojiText, yunfeiText;
     public List<BuyCarItemObj> purchaseList = [];
-    public Button? remarkBtn, putInBtn, cancelBtn, confirmBtn, closeBtn;
-    public GameObject? remarkPanel;
-    public InputField? inputField;
     public string remarkStr = "";
     /// <summary>The remark as the user confirmed it, sent as "order_talk"; empty when they wrote none.</summary>
     public string orderTalk = "";
-    public Text? remarkText;
-    public Text? selectAddress, selectAddressDetail, nameAndPhone;
     public AddressItemData? addressList;
     public OrderSubmit orderSubmit = new();
     public Routine? GetPostSubmitOrderDataCoroutine;
     /// <summary>True from a submit until its reply is handled; further taps do nothing meanwhile.</summary>
     public bool isSubmitting;
-    protected override void Bind()
-    {
-        AddAddressBtn = Get<Button>("Scroll/Viewport/Content/Address/AddAddressBtn");
-        SelectAddressBtn = Get<Button>("Scroll/Viewport/Content/Address/SelectAddressBtn");
-        selectAddress = Get<Text>("Scroll/Viewport/Content/Address/SelectAddressBtn/SelectAddress");
-        selectAddressDetail = Get<Text>("Scroll/Viewport/Content/Address/SelectAddressBtn/SelectAddressDetail");
-        nameAndPhone = Get<Text>("Scroll/Viewport/Content/Address/SelectAddressBtn/NameAndPhone");
-        shoppingObjList = GameObject.Find("BG/Scroll/Viewport/Content/Goods")?.Transform;
-        allPriceText = Get<Text>("Scroll/Viewport/Content/Sums/AllPriceText");
-        yunfeiText = Get<Text>("Scroll/Viewport/Content/Sums/YunfeiText");
-        xiaojiText = Get<Text>("Scroll/Viewport/Content/Sums/XiaojiText");
-        remarkBtn = Get<Button>("Scroll/Viewport/Content/Remark");
-        remarkText = Get<Text>("Scroll/Viewport/Content/Remark/RemarkText");
-        zongeText = Get<Text>("Bottom/ZongeText");
-        putInBtn = Get<Button>("Bottom/PutInBtn");
-        remarkPanel = GameObject.Find("BG/RemarkPanel");
-        inputField = Get<InputField>("RemarkPanel/Card/InputField");
-        cancelBtn = Get<Button>("RemarkPanel/Card/CancelButton");
-        confirmBtn = Get<Button>("RemarkPanel/Card/AffirmButton");
-        closeBtn = Get<Button>("RemarkPanel");
-    }
-
     protected override void Start()
     {
-        Wire();
-        Get<Button>("TitleBar/BackButton")?.OnClick.AddListener(BackEvent);
-        AddAddressBtn?.OnClick.AddListener(OpenAddresses);
-        SelectAddressBtn?.OnClick.AddListener(OpenAddresses);
-        remarkBtn?.OnClick.AddListener(() => remarkPanel?.SetActive(true));
-        putInBtn?.OnClick.AddListener(GetPostSubmitOrderData);
-        confirmBtn?.OnClick.AddListener(() =>
+        ui.Back.OnClick.AddListener(BackEvent);
+        AddAddressBtn.OnClick.AddListener(OpenAddresses);
+        SelectAddressBtn.OnClick.AddListener(OpenAddresses);
+        remarkBtn.OnClick.AddListener(() => remarkPanel.SetActive(true));
+        putInBtn.OnClick.AddListener(GetPostSubmitOrderData);
+        confirmBtn.OnClick.AddListener(() =>
         {
-            orderTalk = inputField?.Text ?? "";
+            orderTalk = inputField.Text;
             remarkStr = orderTalk.Length == 0 ? RemarkHint : orderTalk;
-            if (remarkText != null) remarkText.Value = remarkStr;
-            remarkPanel?.SetActive(false);
+            remarkText.Value = remarkStr;
+            remarkPanel.SetActive(false);
         });
-        cancelBtn?.OnClick.AddListener(() => remarkPanel?.SetActive(false));
-        closeBtn?.OnClick.AddListener(() => remarkPanel?.SetActive(false));
+        cancelBtn.OnClick.AddListener(() => remarkPanel.SetActive(false));
+        closeBtn.OnClick.AddListener(() => remarkPanel.SetActive(false));
     }
 
     private static void OpenAddresses() => PanelManager.Instance?.UsePanel(PanelType.ShoppingAddressPanel, null, true, true, false);
@@ -79,7 +48,6 @@ public sealed class ShoppingCarBillingPanel : ShopPanel
     public override void OnEnter()
     {
         base.OnEnter();
-        Wire();
         ShowWithBack();
         MenuBarPanel.Instance?.HideBar();
         IntoPanel();
@@ -87,9 +55,9 @@ public sealed class ShoppingCarBillingPanel : ShopPanel
 
     public void IntoPanel()
     {
-        AddAddressBtn?.GameObject.SetActive(true);
-        SelectAddressBtn?.GameObject.SetActive(false);
-        remarkPanel?.SetActive(false);
+        AddAddressBtn.GameObject.SetActive(true);
+        SelectAddressBtn.GameObject.SetActive(false);
+        remarkPanel.SetActive(false);
         if (PanelMsg == null) Log.Info("结算：没有消息");
         else if (PanelMsg.type == 1 && PanelMsg.obj is List<BuyCarItemObj> lines)
         {
@@ -101,20 +69,17 @@ public sealed class ShoppingCarBillingPanel : ShopPanel
                 double g => ShopAmounts.TwoDecimals((decimal)g),
                 _ => "",
             };
-            if (allPriceText != null) allPriceText.Value = "¥" + t;
-            if (zongeText != null) zongeText.Value = "¥" + t;
-            if (xiaojiText != null)
-            {
-                var freight = yunfeiText?.Value ?? "";
-                if (freight == "免运费") xiaojiText.Value = "¥" + t;
-                else if (decimal.TryParse(t, NumberStyles.Number, CultureInfo.InvariantCulture, out var a)
-                         && decimal.TryParse(freight, NumberStyles.Number, CultureInfo.InvariantCulture, out var b))
-                    xiaojiText.Value = "¥" + ShopAmounts.General(a + b);
-                else xiaojiText.Value = "¥" + t;
-            }
+            allPriceText.Value = "¥" + t;
+            zongeText.Value = "¥" + t;
+            var freight = yunfeiText.Value;
+            if (freight == "免运费") xiaojiText.Value = "¥" + t;
+            else if (decimal.TryParse(t, NumberStyles.Number, CultureInfo.InvariantCulture, out var a)
+                     && decimal.TryParse(freight, NumberStyles.Number, CultureInfo.InvariantCulture, out var b))
+                xiaojiText.Value = "¥" + ShopAmounts.General(a + b);
+            else xiaojiText.Value = "¥" + t;
         }
         foreach (var line in Ordered())
-            OrderRows.AddChild(this, shoppingObjList, line.mainImageUrl, line.nameText?.Value ?? "", line.priceText?.Value ?? "", ShopAmounts.Dec(line.buyNum));
+            OrderRows.AddChild(this, shoppingObjList, line.mainImageUrl, line.nameText.Value, line.priceText.Value, ShopAmounts.Dec(line.buyNum));
     }
 
     public override void OnResume()
@@ -133,17 +98,16 @@ public sealed class ShoppingCarBillingPanel : ShopPanel
         if (PanelMsg == null) { Log.Info("结算：没有消息"); return; }
         if (PanelMsg.type != 5 || PanelMsg.obj is not AddressItemData a) return;
         addressList = a;
-        AddAddressBtn?.GameObject.SetActive(false);
-        SelectAddressBtn?.GameObject.SetActive(true);
-        if (selectAddress != null) selectAddress.Value = a.province + " " + a.city + " " + a.area + " " + a.street;
-        if (selectAddressDetail != null) selectAddressDetail.Value = a.addressDetail;
-        if (nameAndPhone != null) nameAndPhone.Value = a.user_name + "  " + a.mobile;
+        AddAddressBtn.GameObject.SetActive(false);
+        SelectAddressBtn.GameObject.SetActive(true);
+        selectAddress.Value = a.province + " " + a.city + " " + a.area + " " + a.street;
+        selectAddressDetail.Value = a.addressDetail;
+        nameAndPhone.Value = a.user_name + "  " + a.mobile;
     }
 
     public override void BackEvent()
     {
-        if (shoppingObjList != null)
-            for (var i = shoppingObjList.ChildCount - 1; i >= 0; i--) shoppingObjList.GetChild(i).GameObject.Destroy();
+        for (var i = shoppingObjList.ChildCount - 1; i >= 0; i--) shoppingObjList.GetChild(i).GameObject.Destroy();
         purchaseList.Clear();
         PanelManager.Instance?.RecyclePanel(null, false);
     }
@@ -169,7 +133,7 @@ public sealed class ShoppingCarBillingPanel : ShopPanel
         var submitType = SubmitType();
         orderSubmit = new OrderSubmit { goods_id = ids, submit_type = submitType, order_talk = orderTalk, address_id = addressList.id };
         isSubmitting = true;
-        if (putInBtn != null) putInBtn.Interactable = false;
+        putInBtn.Interactable = false;
         StopCoroutine(GetPostSubmitOrderDataCoroutine);
         GetPostSubmitOrderDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.CartConfirm,
             JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", ids), ("submit_type", submitType),
@@ -180,7 +144,7 @@ public sealed class ShoppingCarBillingPanel : ShopPanel
     public void RequestSubmitOrderPostCallBack(string? msg)
     {
         isSubmitting = false;
-        if (putInBtn != null) putInBtn.Interactable = true;
+        putInBtn.Interactable = true;
         if (string.IsNullOrEmpty(msg)) { WarnCanvas.Instance?.Show(ShoppingMallListPanel.NetFail, 2, 0); return; }
         if (ReplyJson.Success(msg) is not { } root || root.Obj("data") is not { } data)
         {

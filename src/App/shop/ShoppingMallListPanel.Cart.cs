@@ -14,48 +14,35 @@ public sealed partial class ShoppingMallListPanel
     public const string FreightNote = "(不含运费)";
     public const string EmptyCartNote = "购物车是空的，去挑选心仪的积木吧";
 
-    public GameObject? BuyCarPanel;
-    public Transform? BuyCarPanelContent;
-    public Button? BuyCarBtn, ShoppingPanel;
     public List<BuyCarPost> buyCarDataList = [];
-    public Toggle? allToggle;
     public bool isAllToggle;
     public decimal allPrice;
-    public Text? allPriceText;
     public decimal jiage;
     public readonly List<BuyCarItemObj> buyCarPutInList = [];
-    public Button? jiesuanBtn, putInBtn;
     private Routine? cartRequest, totalRequest;
 
     private void WireCart()
     {
-        BuyCarPanel = GameObject.Find("BG/BuyCarPanel");
-        BuyCarPanelContent = GameObject.Find("BG/BuyCarPanel/Card/List/Viewport/Content")?.Transform;
-        BuyCarBtn = GameObject.Find("BG/BuyCarBtn")?.GetComponent<Button>();
-        ShoppingPanel = GameObject.Find("BG/BuyCarPanel/Card/ShoppingPanel")?.GetComponent<Button>();
-        allToggle = GameObject.Find("BG/BuyCarPanel/Card/Bottom/AllToggle")?.GetComponent<Toggle>();
-        allPriceText = GameObject.Find("BG/BuyCarPanel/Card/Bottom/AllPriceText")?.GetComponent<Text>();
-        jiesuanBtn = putInBtn = GameObject.Find("BG/BuyCarPanel/Card/Bottom/JiesuanBtn")?.GetComponent<Button>();
-        BuyCarPanel?.SetActive(false);
-        BuyCarBtn?.OnClick.AddListener(() =>
+        BuyCarPanel.SetActive(false);
+        BuyCarBtn.OnClick.AddListener(() =>
         {
-            if (BuyCarPanel == null || BuyCarPanel.ActiveSelf) return;
+            if (BuyCarPanel.ActiveSelf) return;
             OpenSheet();
         });
-        ShoppingPanel?.OnClick.AddListener(() =>
+        ShoppingPanel.OnClick.AddListener(() =>
         {
-            if (BuyCarPanel is not { ActiveSelf: true }) return;
+            if (!BuyCarPanel.ActiveSelf) return;
             buyCarPutInList.Clear();
             BuyCarPanel.SetActive(false);
         });
-        allToggle?.OnValueChanged.AddListener(AllToggleChanged);
-        putInBtn?.OnClick.AddListener(HandOver);
+        allToggle.OnValueChanged.AddListener(AllToggleChanged);
+        putInBtn.OnClick.AddListener(HandOver);
     }
 
     private void OpenSheet()
     {
-        BuyCarPanel?.SetActive(true);
-        EmptyListNote.Show(GameObject.Find("BG/BuyCarPanel/Card/List")?.Transform, false, EmptyCartNote);
+        BuyCarPanel.SetActive(true);
+        EmptyListNote.Show(ui.CartList, false, EmptyCartNote);
         ClearBuyCarListData();
         GetBuyCarData();
     }
@@ -66,21 +53,20 @@ public sealed partial class ShoppingMallListPanel
         {
             // The ordered lines have left the cart on the server: show the cart as it is now.
             ShoppingMallData.isCartOrdered = false;
-            if (BuyCarPanel is { ActiveSelf: true })
+            if (BuyCarPanel.ActiveSelf)
             {
-                if (allToggle != null) allToggle.IsOn = false;
+                allToggle.IsOn = false;
                 OpenSheet();
                 return;
             }
         }
         if (PanelMsg?.obj is not string s || s != "打开购物车") return;
-        if (allToggle != null) allToggle.IsOn = false;
+        allToggle.IsOn = false;
         OpenSheet();
     }
 
     public void ClearBuyCarListData()
     {
-        if (BuyCarPanelContent == null) return;
         for (var i = BuyCarPanelContent.ChildCount - 1; i >= 0; i--)
         {
             var child = BuyCarPanelContent.GetChild(i).GameObject;
@@ -105,13 +91,12 @@ public sealed partial class ShoppingMallListPanel
             buyCarDataList = ReplyJson.Array(root, "data").Select(BuyCarPost.From).ToList();
         }
         catch (FormatException ex) { Log.Error("购物车解析失败", ex); return; }
-        EmptyListNote.Show(GameObject.Find("BG/BuyCarPanel/Card/List")?.Transform, buyCarDataList.Count == 0, EmptyCartNote);
+        EmptyListNote.Show(ui.CartList, buyCarDataList.Count == 0, EmptyCartNote);
         if (buyCarDataList.Count > 0) ShowBuyCarDataList();
     }
 
     public void ShowBuyCarDataList()
     {
-        if (BuyCarPanelContent == null) return;
         foreach (var record in buyCarDataList)
         {
             var go = World.Resources.Load<Prefab>("ShoppingMallRes/Prefabs/BuyCarItemObj")?.Instantiate(World, BuyCarPanelContent);
@@ -119,17 +104,16 @@ public sealed partial class ShoppingMallListPanel
             if (line == null) continue;
             line.goods_id = record.goods_id;
             line.mainImageUrl = record.main_image;
-            if (line.nameText != null) line.nameText.Value = record.name;
-            if (line.priceText != null) line.priceText.Value = ShopAmounts.General(record.price);
-            if (line.buyNumText != null) line.buyNumText.Value = record.buy_number;
+            line.nameText.Value = record.name;
+            line.priceText.Value = ShopAmounts.General(record.price);
+            line.buyNumText.Value = record.buy_number;
             line.onQuantityChanged = _ => { if (!isAllToggle) Recount(); };
-            if (line.mainImage != null) StartCoroutine(LoadImage(line.mainImage, record.main_image));
+            StartCoroutine(LoadImage(line.mainImage, record.main_image));
         }
         ShoppingCarCalculation();
     }
 
     private IEnumerable<BuyCarItemObj> Lines() =>
-        BuyCarPanelContent == null ? [] :
         Enumerable.Range(0, BuyCarPanelContent.ChildCount)
             .Select(i => BuyCarPanelContent.GetChild(i).GameObject)
             .Where(g => g.ActiveSelf && !g.IsDestroying)
@@ -139,8 +123,7 @@ public sealed partial class ShoppingMallListPanel
     {
         foreach (var line in Lines())
         {
-            if (line.toggle == null) continue;
-            line.toggle.SetIsOnWithoutNotify(allToggle?.IsOn ?? false);
+            line.toggle.SetIsOnWithoutNotify(allToggle.IsOn);
             var l = line;
             line.toggle.OnValueChanged.AddListener(on => LineToggled(l, on));
         }
@@ -159,14 +142,14 @@ public sealed partial class ShoppingMallListPanel
         buyCarPutInList.Clear();
         allPrice = 0;
         foreach (var l in Lines())
-            if (l.toggle is { IsOn: true }) { buyCarPutInList.Add(l); allPrice += l.price; }
+            if (l.toggle.IsOn) { buyCarPutInList.Add(l); allPrice += l.price; }
         ShowTotal();
-        if (jiesuanBtn != null) jiesuanBtn.Interactable = buyCarPutInList.Count > 0;
+        jiesuanBtn.Interactable = buyCarPutInList.Count > 0;
     }
 
     private void ShowTotal()
     {
-        if (allPriceText != null) allPriceText.Value = ShopAmounts.TwoDecimals(allPrice) + FreightNote;
+        allPriceText.Value = ShopAmounts.TwoDecimals(allPrice) + FreightNote;
     }
 
     private void AllToggleChanged(bool on)
@@ -177,11 +160,11 @@ public sealed partial class ShoppingMallListPanel
         foreach (var l in Lines())
         {
             if (on) { buyCarPutInList.Add(l); allPrice += l.price; }
-            l.toggle?.SetIsOnWithoutNotify(on);
+            l.toggle.SetIsOnWithoutNotify(on);
         }
         ShowTotal();
         isAllToggle = false;
-        if (jiesuanBtn != null) jiesuanBtn.Interactable = on;
+        jiesuanBtn.Interactable = on;
     }
 
     private void HandOver()

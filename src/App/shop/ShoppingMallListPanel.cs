@@ -20,31 +20,24 @@ public sealed partial class ShoppingMallListPanel : BasePanel
 
     public int RecommendationPage = 1;
     public int ScrollType;
-    public CommodityDataRoot? ScrollViewRoot;
     public int TypeOfMerchandizeIndex;
     private Routine? recommendRequest, sliderRequest, classifyRequest;
     private GameObject? popPanel;
 
     public GameObject? PopPanelp => popPanel ??= World.Resources.Load<Prefab>(PopPanel.ResourcePath)?.Instantiate(World, Transform);
 
-    protected override void Awake()
-    {
-        buyCarPutInList.Clear();
-        ScrollViewRoot = GameObject.Find("BG/ShopMallList/Grid")?.GetComponent<CommodityDataRoot>();
-    }
+    protected override void Awake() => buyCarPutInList.Clear();
 
     protected override void Start() => WireCart();
 
-    private RectTransform? banner;
-    private ScrollRect? gridScroll;
     private float bannerTop = float.NaN;
 
     /// <summary>The banner rides on the grid's scroll, so it leaves with the first rows instead of covering them.</summary>
     public override void OnUpdate()
     {
-        banner ??= GameObject.Find("BG/ShopMallList/Slider")?.RectTransform;
-        gridScroll ??= GameObject.Find("BG/ShopMallList/Grid/LoopGridView")?.GetComponent<ScrollRect>();
-        if (banner == null || gridScroll?.Content == null) return;
+        var banner = ui.Banner;
+        var gridScroll = ui.GridScroll;
+        if (gridScroll.Content == null) return;
         if (float.IsNaN(bannerTop)) bannerTop = banner.AnchoredPosition.Y;
         var y = bannerTop + gridScroll.Content.AnchoredPosition.Y;
         if (banner.AnchoredPosition.Y != y) banner.AnchoredPosition = banner.AnchoredPosition with { Y = y };
@@ -91,7 +84,7 @@ public sealed partial class ShoppingMallListPanel : BasePanel
         ScrollType = 0;
         RecommendationPage = 1;
         ShoppingMallData.TypeOfMerchandizeIndex = -1;
-        ScrollViewRoot?.Into(new ArrayList(), LoadMoreEvent);
+        ScrollViewRoot.Into(new ArrayList(), LoadMoreEvent);
         GetPostClassifyData();
         GetPostSliderImagesData();
         GetPostData(1, "1");
@@ -141,14 +134,13 @@ public sealed partial class ShoppingMallListPanel : BasePanel
             var items = ReplyJson.Array(root, "data").ToList();
             if (items.Count == 0) return;
             ShoppingMallData.AddClassify(-1, "推荐");
-            var content = GameObject.Find(ClassifyContentPath)?.Transform;
+            var content = ui.Categories;
             foreach (var item in items)
             {
                 var c = ClassifyDataPost.From(item);
                 if (int.TryParse(c.id, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var id))
                     ShoppingMallData.AddClassify(id, c.name);
                 else throw new FormatException("id");
-                if (content == null) continue;
                 var btn = World.Resources.Load<Prefab>("ShoppingMallRes/Prefabs/ClassifyBtn")?.Instantiate(World, content);
                 var text = btn?.GetComponentInChildren<Text>(includeInactive: true);
                 if (text != null) text.Value = c.name;
@@ -168,13 +160,13 @@ public sealed partial class ShoppingMallListPanel : BasePanel
     public void SelectOtherTypeOfMerchandize()
     {
         ScrollType = 0;
-        ScrollViewRoot?.ClearItemData();
+        ScrollViewRoot.ClearItemData();
         GetPostClassifyDetailData(ShoppingMallData.TypeOfMerchandizeIndex);
     }
 
     public void RequestClassifyDetailPostCallBack(string? msg)
     {
-        if (Reply(msg, out _) is not { } root || ScrollViewRoot == null) return;
+        if (Reply(msg, out _) is not { } root) return;
         try
         {
             var list = ScrollType == 0 ? new ArrayList() : ScrollViewRoot.DataSourceMgr.mItemDataList ?? new ArrayList();
@@ -188,7 +180,7 @@ public sealed partial class ShoppingMallListPanel : BasePanel
     {
         var root = Reply(msg, out var failed);
         if (failed) { ShoppingMallData.isRecommendationReadOver = true; return; }
-        if (root is not { } r || ScrollViewRoot == null) { ShoppingMallData.isRecommendationReadOver = true; return; }
+        if (root is not { } r) { ShoppingMallData.isRecommendationReadOver = true; return; }
         try
         {
             var list = ScrollType == 0 ? new ArrayList() : null;
@@ -240,7 +232,7 @@ public sealed partial class ShoppingMallListPanel : BasePanel
     {
         ScrollType = 0;
         ShoppingMallData.TypeOfMerchandizeIndex = -1;
-        ScrollViewRoot?.ClearItemData();
+        ScrollViewRoot.ClearItemData();
         RecommendationPage = 1;
         GetPostData(1, "1");
     }

@@ -5,8 +5,16 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Shop;
 
 /// <summary>One carousel page: the banner's picture.</summary>
-public sealed class SliderImageSimpleItem : Component, SliderImagesItemInterface
+public sealed partial class SliderImageSimpleItem : Component, SliderImagesItemInterface
 {
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Image Picture { get; init; }
+    }
+
+    private Parts ui = null!;
+
     public SimpleItemData? mItemData;
     public int mItemDataIndex = -1;
     public SliderShowImagesPost? sliderShowImages;
@@ -14,7 +22,7 @@ public sealed class SliderImageSimpleItem : Component, SliderImagesItemInterface
     public Action<int>? mOnClickItemCallBack;
     public Text? mNameText;
     public GameObject? mImageSelect;
-    public Image? picture;
+    public Image picture => ui.Picture;
     private Routine? load;
 
     public int ItemIndex => mItemDataIndex;
@@ -25,8 +33,7 @@ public sealed class SliderImageSimpleItem : Component, SliderImagesItemInterface
         mItemDataIndex = itemIndex;
         sliderShowImages = itemData.mObj as SliderShowImagesPost;
         StopCoroutine(load);
-        picture ??= GetComponent<Image>();
-        if (picture != null && sliderShowImages != null) load = StartCoroutine(ShopPicture.LoadImage(sliderShowImages.banner_image, picture));
+        if (sliderShowImages != null) load = StartCoroutine(ShopPicture.LoadImage(sliderShowImages.banner_image, picture));
     }
 
     public void Init(Action<int> onClick)

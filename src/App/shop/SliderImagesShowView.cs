@@ -6,8 +6,20 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Shop;
 
 /// <summary>The banner carousel: one snapping page per banner and a row of dots.</summary>
-public sealed class SliderImagesShowView : Component
+public sealed partial class SliderImagesShowView : Component
 {
+    /// <summary>The carousel's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required LoopListView List { get; init; }
+        public required Transform Dots { get; init; }
+        public required GameObject DotTemplate { get; init; }
+        /// <summary>Makes a copy of the dot template under a parent.</summary>
+        public required Func<Transform, DotElem> DotBuilder { get; init; }
+    }
+
+    private Parts ui = null!;
+
     public sealed class DotElem
     {
         public GameObject? mDotElemRoot;
@@ -15,11 +27,10 @@ public sealed class SliderImagesShowView : Component
         public GameObject? mDotSelect;
     }
 
-    public LoopListView? mLoopListView;
-    public Transform? mDotsRoot;
-    public GameObject? mDotTemplate;
-    /// <summary>Makes a copy of the dot template under a parent.</summary>
-    public Func<Transform, GameObject>? mDotBuilder;
+    public LoopListView mLoopListView => ui.List;
+    /// <summary>The parent of the dots.</summary>
+    public Transform mDotsRoot => ui.Dots;
+    public GameObject mDotTemplate => ui.DotTemplate;
     public SliderImageDataSourceMgr<SimpleItemData>? mDataSourceMgr;
     public int mPageCount = 3;
     public readonly List<DotElem> mDotElemList = [];
@@ -32,7 +43,6 @@ public sealed class SliderImagesShowView : Component
         mPageCount = ShoppingMallData.SliderImagesCount;
         InitAllDots();
         mDataSourceMgr = new SliderImageDataSourceMgr<SimpleItemData>(mPageCount, ShoppingMallData.sliderImageArray);
-        if (mLoopListView == null) yield break;
         mLoopListView.ItemSnapEnable = true;
         mLoopListView.SnapVelocityThreshold = 99999;
         mLoopListView.OnEndDragAction = _ => OnEndDrag();
@@ -53,7 +63,6 @@ public sealed class SliderImagesShowView : Component
 
     public void InitAllDots()
     {
-        if (mDotTemplate == null || mDotsRoot == null) return;
         mDotTemplate.SetActive(false);
         for (var i = 0; i < mPageCount; i++) CreateOneDot(mDotsRoot, mDotTemplate);
     }
@@ -61,21 +70,20 @@ public sealed class SliderImagesShowView : Component
     public void CreateOneDot(Transform dotsRoot, GameObject template)
     {
         var index = mDotElemList.Count;
-        if (mDotBuilder == null) return;
-        var dot = mDotBuilder(dotsRoot);
+        var elem = ui.DotBuilder(dotsRoot);
+        var dot = elem.mDotElemRoot!;
         dot.Name = "dot" + ShopAmounts.Dec(index);
         dot.SetActive(true);
         dot.Transform.LocalScale = Vector3.One;
         dot.Transform.LocalRotation = Quaternion.Identity;
         dot.RectTransform!.AnchoredPosition = Vector2.Zero;
         dot.Transform.SetAsLastSibling();
-        mDotElemList.Add(new DotElem { mDotElemRoot = dot, mDotNormal = dot.Find("DotNormal"), mDotSelect = dot.Find("DotSelect") });
+        mDotElemList.Add(elem);
         dot.GetComponent<Button>()?.OnClick.AddListener(() => OnDotClicked(index));
     }
 
     public void OnDotClicked(int index)
     {
-        if (mLoopListView == null) return;
         var c = mLoopListView.CurSnapNearestItemIndex;
         if (c < 0 || c >= mPageCount || index == c) return;
         mLoopListView.SetSnapTargetItemIndex(index);
@@ -85,7 +93,7 @@ public sealed class SliderImagesShowView : Component
 
     public void UpdateAllDots()
     {
-        var c = mLoopListView?.CurSnapNearestItemIndex ?? -1;
+        var c = mLoopListView.CurSnapNearestItemIndex;
         if (c < 0 || c >= mPageCount || c >= mDotElemList.Count) return;
         RefreshAllDots(c);
     }
@@ -101,7 +109,6 @@ public sealed class SliderImagesShowView : Component
 
     public void OnEndDrag()
     {
-        if (mLoopListView == null) return;
         var c = mLoopListView.CurSnapNearestItemIndex;
         var page = mLoopListView.GetShownItemByItemIndex(c);
         if (page == null) { mLoopListView.ClearSnapData(); return; }
@@ -114,12 +121,12 @@ public sealed class SliderImagesShowView : Component
 
     public void ResetDots()
     {
-        while (mDotElemList.Count < mPageCount && mDotsRoot != null && mDotTemplate != null) CreateOneDot(mDotsRoot, mDotTemplate);
+        while (mDotElemList.Count < mPageCount) CreateOneDot(mDotsRoot, mDotTemplate);
         if (mDotElemList.Count > mPageCount) RemoveDots(mDotElemList.Count - mPageCount);
         UpdateAllDots();
     }
 
-    public void CreateDots(int count) { for (var i = 0; i < count; i++) if (mDotsRoot != null && mDotTemplate != null) CreateOneDot(mDotsRoot, mDotTemplate); }
+    public void CreateDots(int count) { for (var i = 0; i < count; i++) CreateOneDot(mDotsRoot, mDotTemplate); }
     public void AppendDots(int count) => CreateDots(count);
 
     public void RemoveDots(int count)

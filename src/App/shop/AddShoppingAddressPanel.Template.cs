@@ -1,0 +1,84 @@
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Shop;
+
+public sealed partial class AddShoppingAddressPanel
+{
+    public const float FieldHeight = 80, DefaultRowHeight = 100, FormHeight = 520;
+
+    /// <summary>The address editor: the form, the default switch, save and delete, and the region picker sheet.</summary>
+    public static GameObject Build(Transform? parent)
+    {
+        var (root, panel, bg) = PanelTemplate.Create<AddShoppingAddressPanel>(parent, "AddShoppingAddressPanel", PanelType.AddShoppingAddressPanel);
+        var back = ShopUi.TitleBar(bg, "编辑收货地址");
+
+        // The form card, then the save and delete buttons below it.
+        const float formTop = PanelTemplate.TitleBarHeight + 20, saveTop = formTop + FormHeight + 40, deleteTop = saveTop + 90 + 20;
+        var form = ShopUi.Card(bg, "Form", 0).RectTransform.TopBand(FormHeight, formTop);
+        var rows = ShopUi.FullWidthColumn(form, "Rows", 20, new RectOffset(0, 0, 10, 0));
+        rows.Stretch();
+        var name = Field(rows, "收货人", "NameText", "请填写收货人姓名", ContentType.Standard, 20);
+        var phone = Field(rows, "手机号码", "PhoneNumberText", "请填写收货人手机号", ContentType.IntegerNumber, 11);
+        var area = Field(rows, "所在地区", "AddressText", "省/市/区县/街道", ContentType.Standard, 0);
+        area.ReadOnly = true;
+        // The region text is filled by the picker: a tap anywhere on it opens the picker.
+        var pick = ShopUi.HitArea(area.Transform, "AddressBtn");
+        pick.RectTransform.Stretch();
+        var detail = Field(rows, "详细地址", "DetailedAddressText", "街道、楼牌号等", ContentType.Standard, 60);
+        var def = UiBuild.Object(rows, "Default").Sized(0, DefaultRowHeight);
+        UiBuild.Text(def, "Label", "设为默认地址", 28).Filling(30, 200);
+        var isDefault = ShopUi.Tick(def, "IsDefault").Place(Anchor.Right, 52, 52, -30);
+
+        var save = UiBuild.Button(bg, "SaveBtn", "保存", ShopTheme.MainAction).Place(Anchor.Top, 660, 90, 0, -saveTop);
+        var delete = UiBuild.Button(bg, "DeleteBtn", "删除收货地址", ShopTheme.Delete).Place(Anchor.Top, 660, 90, 0, -deleteTop);
+
+        // The region picker: the level tabs over the list of regions of the level being picked.
+        var (sheet, card) = ShopUi.BottomSheet(bg, "AddressPanel", SheetHeight);
+        UiBuild.Text(card, "Title", "请选择所在地区", 32, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(90);
+        var close = UiBuild.IconButton(card, "CloseAddressPanelBtn", UiIcon.Close).Place(Anchor.TopRight, 48, 48, -24, -22);
+        // Tabs show from the province down to the level being picked, so the shown ones keep their places.
+        var tabs = UiBuild.Row(card, "Tabs", 10, new RectOffset(20, 0, 0, 0)).TopBand(80, 90);
+        var (regions, regionList) = ShopUi.Scroll(card, "Regions", vertical: true, 0, new RectOffset(30, 30, 0, 20));
+        regions.RectTransform.Fill(0, 0, 180, 0);
+
+        panel.ui = new Parts
+        {
+            Back = back, Name = name, PhoneNumber = phone, Address = area, DetailedAddress = detail, PickRegion = pick,
+            IsDefault = isDefault, Save = save, Delete = delete,
+            Picker = sheet, PickerCard = card, ClosePicker = close, RegionScroll = regions, Regions = regionList,
+            Province = Tab(tabs, "Province", "省份"), City = Tab(tabs, "City", "城市"),
+            County = Tab(tabs, "County", "区县"), Street = Tab(tabs, "Street", "街道"),
+        };
+        return root;
+    }
+
+    /// <summary>A form line: the label, then the input box.</summary>
+    private static InputField Field(RectTransform rows, string label, string name, string hint, ContentType type, int limit)
+    {
+        var row = UiBuild.Object(rows, name + "Row").Sized(0, FieldHeight);
+        UiBuild.Text(row, "L" + name, label, 28).Place(Anchor.Left, 150, FieldHeight, 30);
+        return PanelTemplate.InputBox(row, name, hint, type, limit).Place(Anchor.Left, 500, FieldHeight, 190);
+    }
+
+    /// <summary>A level tab: its label shows the level, then the region picked; the underline marks it.</summary>
+    private static RegionTab Tab(RectTransform tabs, string name, string label)
+    {
+        var tab = UiBuild.Button(tabs, name, label, ShopTheme.RegionTab).Sized(160, 70);
+        var mask = UiBuild.Image(tab.Transform, "Mask", AppTheme.Primary);
+        mask.RaycastTarget = false;
+        mask.RectTransform.BottomBand(6);
+        return new RegionTab(tab, tab.GameObject.GetComponentInChildren<Text>(includeInactive: true)!, mask.GameObject);
+    }
+
+    /// <summary>A region button of the picker: a plain row with the name on the left.</summary>
+    public static GameObject RegionButton(Transform? p)
+    {
+        var b = UiBuild.Button(p!, "RegionBtn", "", ShopTheme.Region);
+        ShopUi.Size(b, -1, 80);
+        b.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Alignment = TextAnchor.MiddleLeft;
+        b.GameObject.AddComponent<RegionBtn>();
+        return b.GameObject;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Shop;
+
+public sealed partial class ShoppingMallListPanel
+{
+    public const float CellWidth = 330, CellHeight = 440;
+    public const float ClassifyHeight = 84, BannerTop = 100, BannerHeight = 300;
+    public const float CartSheetHeight = 820, CartBottomHeight = 120;
+
+    /// <summary>The shop home page: title, categories, carousel, goods grid, cart button and cart sheet.</summary>
+    public static GameObject Build(Transform? parent)
+    {
+        var (root, panel, bg) = PanelTemplate.Create<ShoppingMallListPanel>(parent, "ShoppingMallListPanel", PanelType.ShoppingMallListPanel);
+        PanelTemplate.TitleBar(bg, "积木商城", panel.BackEvent);
+        var list = UiBuild.Object(bg, "ShopMallList").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
+        // The banner scrolls away above the grid (the page moves it with the grid's scroll); the
+        // grid starts under the category bar with room for the banner above its first row, and
+        // the category bar is drawn last so the leaving banner passes under it.
+        list.GameObject.AddComponent<RectMask2D>();
+
+        var (data, gridScroll) = CommodityDataRoot.Build(list, ClassifyHeight);
+
+        var slider = UiBuild.Object(list, "Slider").TopBand(BannerHeight, BannerTop);
+        SliderImagesShowView.Build(slider);
+
+        var classify = UiBuild.Image(list, "Classify", AppTheme.Surface).RectTransform.TopBand(ClassifyHeight);
+        var (categories, categoryList) = ShopUi.Scroll(classify, "Scroll View", vertical: false, 16, new RectOffset(24, 24, 14, 14));
+        categories.RectTransform.Stretch();
+
+        var cart = UiBuild.Button(bg, "BuyCarBtn", "购物车", ShopTheme.CartFloat).Place(Anchor.BottomRight, 120, 120, -30, 40);
+
+        // The cart sheet: its lines scroll between the title and the bottom bar.
+        var (sheet, card) = ShopUi.BottomSheet(bg, "BuyCarPanel", CartSheetHeight);
+        UiBuild.Text(card, "Title", "购物车", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(90);
+        var close = UiBuild.IconButton(card, "ShoppingPanel", UiIcon.Close).Place(Anchor.TopRight, 48, 48, -28, -22);
+        var (lines, lineList) = ShopUi.Scroll(card, "List", vertical: true, 16, new RectOffset(24, 24, 8, 16));
+        lines.RectTransform.Fill(0, 0, 96, CartBottomHeight + 10);
+        var bottom = UiBuild.Image(card, "Bottom", AppTheme.Surface).RectTransform.BottomBand(CartBottomHeight);
+        UiBuild.Image(bottom, "Line", AppTheme.Divider).RectTransform.TopBand(2);
+        var all = ShopUi.Tick(bottom, "AllToggle").Place(Anchor.Left, 48, 48, 30);
+        UiBuild.Text(bottom, "AllLabel", "全选", 28).Place(Anchor.Left, 80, 48, 90);
+        UiBuild.Text(bottom, "Sum", "合计：", 28).Place(Anchor.Left, 90, 48, 180);
+        var total = UiBuild.Text(bottom, "AllPriceText", "0.00" + FreightNote, 28, ShopTheme.Price).Place(Anchor.Left, 260, 48, 262);
+        var settle = UiBuild.Button(bottom, "JiesuanBtn", "去结算", ShopTheme.Settle).Place(Anchor.Right, 180, 80, -24);
+        settle.Interactable = false;
+
+        panel.ui = new Parts
+        {
+            Grid = data, GridScroll = gridScroll, Banner = slider, Categories = categoryList,
+            CartButton = cart, CartSheet = sheet, CartClose = close, CartList = lines.Transform, CartLines = lineList,
+            AllToggle = all, AllPrice = total, Settle = settle,
+        };
+        return root;
+    }
+
+    /// <summary>A category button: a rounded button with the name inside.</summary>
+    public static GameObject ClassifyBtn(Transform? p)
+    {
+        var b = UiBuild.Button(p!, "ClassifyBtn", "", ShopTheme.Category).Sized(150, 56);
+        ShopUi.Size(b, 150, 56);
+        return b.GameObject;
+    }
+}

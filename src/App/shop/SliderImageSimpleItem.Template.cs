@@ -1,0 +1,16 @@
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Shop;
+
+public sealed partial class SliderImageSimpleItem
+{
+    /// <summary>A carousel page ("ItemPrefab"): the banner's picture.</summary>
+    public static GameObject Build(Transform p)
+    {
+        var picture = UiBuild.Image(p, "ItemPrefab", Color32.White).Sized(SliderImagesShowView.PageWidth, ShoppingMallListPanel.BannerHeight);
+        picture.GameObject.AddComponent<SliderImageSimpleItem>().ui = new Parts { Picture = picture };
+        return picture.GameObject;
+    }
+}
