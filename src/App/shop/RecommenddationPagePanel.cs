@@ -45,7 +45,7 @@ public class RecommenddationPagePanel : Component, RecommendationPageItemface
         ItemDataIndex = itemIndex;
         StopCoroutine(load);
         picture.Sprite = null;
-        picture.Color = ShopTheme.PicturePlaceholder;
+        picture.Color = AppTheme.PicturePlaceholder;
         load = StartCoroutine(ShopPicture.LoadImage(image, picture));
         nameText.Value = name;
         descText.Value = ShopAmounts.General(price);

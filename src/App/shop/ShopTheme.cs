@@ -9,9 +9,7 @@ public static class ShopTheme
     /// <summary>Prices, and the buttons that spend money.</summary>
     public static readonly Color32 Price = new(235, 80, 60);
     /// <summary>The soft grey of secondary buttons and cart lines.</summary>
-    public static readonly Color32 Soft = new(244, 245, 248);
-    /// <summary>What a picture shows until it arrives.</summary>
-    public static readonly Color32 PicturePlaceholder = new(236, 238, 243);
+    public static readonly Color32 Soft = AppTheme.InputFill;
     /// <summary>A banner dot that is not the current page.</summary>
     public static readonly Color32 DotNormal = new(255, 255, 255, 170);
     /// <summary>The confirmation page's success line.</summary>

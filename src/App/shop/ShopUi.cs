@@ -87,7 +87,7 @@ public static class ShopUi
     /// <summary>A picture placeholder (grey until the picture arrives).</summary>
     public static Image Picture(Transform parent, string name)
     {
-        var img = UiBuild.Image(parent, name, ShopTheme.PicturePlaceholder);
+        var img = UiBuild.Image(parent, name, AppTheme.PicturePlaceholder);
         img.PreserveAspect = true;
         img.RaycastTarget = false;
         return img;

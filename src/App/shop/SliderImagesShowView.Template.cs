@@ -13,7 +13,7 @@ public sealed partial class SliderImagesShowView
     {
         var theme = ShopUi.Theme(slider);
         var view = UiBuild.Object(slider, "SliderView").Fill(24, 24, 0, 0);
-        view.GameObject.AddComponent<Image>().Color = ShopTheme.PicturePlaceholder;
+        view.GameObject.AddComponent<Image>().Color = AppTheme.PicturePlaceholder;
         view.GameObject.AddComponent<RectMask2D>();
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Vertical = false;
