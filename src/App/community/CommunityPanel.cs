@@ -1,23 +1,29 @@
 using System.Globalization;
-using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
-using BrickKit.Engine.Rendering;
 using BrickKit.Wire;
 
 namespace BrickKit.App.Community;
 
 /// <summary>The Community tab: the post feed, ten a page, with pull-down reload and load-more.</summary>
-public sealed class CommunityPanel : TopLevelPanel
+public sealed partial class CommunityPanel : TopLevelPanel
 {
     public const string Nums = "10";
 
-    public CircleImage? headImage;
-    public Button? postButton;
-    public ScrollViewRoot? ScrollViewRoot;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required CircleImage HeadImage { get; init; }
+        public required Button Search { get; init; }
+        public required Button Post { get; init; }
+        public required ScrollViewRoot List { get; init; }
+    }
+
+    private Parts ui = null!;
+
     public Prefab? popPanel;
     public Routine? GetPostDataCoroutine;
     private ListPaging? paging;
@@ -25,15 +31,15 @@ public sealed class CommunityPanel : TopLevelPanel
     public ListPaging Paging => paging ??= new(() => ScrollViewRoot, page => GetPostData(page, Nums, ""));
     public int NextPage => Paging.NextPage;
 
-    public CircleImage? HeadImage => headImage ??= GameObject.Find("BG/TitleBar/HeadButton/HeadImage")?.GetComponent<CircleImage>();
-    public Button? PostButton => postButton ??= GameObject.Find("BG/PostButton")?.GetComponent<Button>();
+    public CircleImage HeadImage => ui.HeadImage;
+    public Button PostButton => ui.Post;
+    public ScrollViewRoot ScrollViewRoot => ui.List;
     public Prefab? PopPanel => popPanel ??= World.Resources.Load<Prefab>(App.Shell.PopPanel.ResourcePath);
 
     protected override void Start()
     {
-        foreach (var b in GameObject.GetComponentsInChildren<Button>(true))
-            if (b.GameObject.Name == "SearchInputBtn") b.OnClick.AddListener(SearchEvent);
-        PostButton?.OnClick.AddListener(PostEvent);
+        ui.Search.OnClick.AddListener(SearchEvent);
+        ui.Post.OnClick.AddListener(PostEvent);
     }
 
     public override void OnEnter()
@@ -110,33 +116,5 @@ public sealed class CommunityPanel : TopLevelPanel
         if (CommonMessage.Instance.LoginType == LoginType.MobilePhoneLogin)
             PanelManager.Instance?.UsePanel(PanelType.SearchPostPanel, null, true, false, false);
         else WarnCanvas.Instance?.Show("登录后可操作", 2, 0);
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, panel, bg) = PanelTemplate.Create<CommunityPanel>(parent, "CommunityPanel", PanelType.CommunityPanel, tabRoot: true);
-        var theme = UiSystem.Of(root.World).Theme;
-        var (bar, title, _) = PanelTemplate.TitleBar(bg, "社区", null);
-        title.RectTransform.At(new Vector2(0, 0.5f), new Vector2(120, 60), new Vector2(110, 0), new Vector2(0, 0.5f));
-        title.Alignment = TextAnchor.MiddleLeft;
-        var head = UiBuild.Button(bar, "HeadButton", "", null, new Color32(0, 0, 0, 0), null, 0);
-        head.RectTransform.At(new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(28, 0), new Vector2(0, 0.5f));
-        var headImage = UiBuild.Object(head.Transform, "HeadImage").GameObject.AddComponent<CircleImage>();
-        headImage.RectTransform.Stretch();
-        headImage.Sprite = theme.Circle;
-        headImage.Color = AppTheme.Primary;
-        UiBuild.Text(head.Transform, "Glyph", "友", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
-        var search = UiBuild.Button(bar, "SearchInputBtn", "", null, new Color32(242, 243, 247), null, 30);
-        search.RectTransform.At(new Vector2(1, 0.5f), new Vector2(440, 60), new Vector2(-28, 0), new Vector2(1, 0.5f));
-        var icon = UiBuild.Image(search.Transform, "Icon", AppTheme.TextSecondary, theme.Icon(UiIcon.Search));
-        icon.RaycastTarget = false;
-        icon.RectTransform.At(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(22, 0), new Vector2(0, 0.5f));
-        UiBuild.Text(search.Transform, "Hint", "搜索帖子", 26, AppTheme.TextSecondary).RectTransform.Fill(66, 10);
-        var area = UiBuild.Object(bg, "ListArea").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
-        panel.ScrollViewRoot = ScrollViewRootTemplate.Build(area, "ScrollView", CommunityRowTemplate.Row<CommunityScrollItem>, rowSpacing: 12);
-        var post = UiBuild.Button(bg, "PostButton", "", null, AppTheme.Primary, null, 56);
-        post.RectTransform.At(new Vector2(1, 0), new Vector2(112, 112), new Vector2(-36, 40), new Vector2(1, 0));
-        UiBuild.Text(post.Transform, "Plus", "+", 64, Color32.White, TextAnchor.MiddleCenter).RectTransform.Stretch();
-        return root;
     }
 }

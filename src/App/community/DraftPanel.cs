@@ -8,19 +8,27 @@ using BrickKit.Wire;
 namespace BrickKit.App.Community;
 
 /// <summary>The user's post drafts on the server, ten a page, with pull-down reload and load-more.</summary>
-public sealed class DraftPanel : BasePanel
+public sealed partial class DraftPanel : BasePanel
 {
-    public Button? backButton;
-    public ScrollViewRoot? ScrollViewRoot;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Back { get; init; }
+        public required ScrollViewRoot List { get; init; }
+    }
+
+    private Parts ui = null!;
+
     public Routine? GetPostDataCoroutine;
     private ListPaging? paging;
 
     public ListPaging Paging => paging ??= new(() => ScrollViewRoot, page => GetPostData(page, "10"));
     public int NextPage => Paging.NextPage;
 
-    public Button? BackButton => backButton ??= GameObject.Find("BG/TitleBar/BackButton")?.GetComponent<Button>();
+    public Button BackButton => ui.Back;
+    public ScrollViewRoot ScrollViewRoot => ui.List;
 
-    protected override void Start() => BackButton?.OnClick.AddListener(BackEvent);
+    protected override void Start() => BackButton.OnClick.AddListener(BackEvent);
 
     public override void OnEnter()
     {
@@ -72,15 +80,5 @@ public sealed class DraftPanel : BasePanel
         if (string.IsNullOrEmpty(msg)) { Log.Info("草稿列表没有回复"); return; }
         if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
         if (Paging.Apply(() => ReplyJson.DataArray(reply), CommunityRecords.Draft, "草稿数据解析失败") == 0) Log.Info("没有更多草稿");
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, panel, bg) = PanelTemplate.Create<DraftPanel>(parent, "DraftPanel", PanelType.DraftPanel);
-        var (_, _, back) = PanelTemplate.TitleBar(bg, "草稿箱", () => { });
-        back!.OnClick.RemoveAllListeners();
-        var area = UiBuild.Object(bg, "ListArea").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
-        panel.ScrollViewRoot = ScrollViewRootTemplate.Build(area, "ScrollView", DraftScrollItem.Build, rowSpacing: 12);
-        return root;
     }
 }

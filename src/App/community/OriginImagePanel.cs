@@ -10,9 +10,17 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Community;
 
 /// <summary>One post picture at full size, fitted into the page; the gestures are <see cref="ImageDisplay"/>'s.</summary>
-public sealed class OriginImagePanel : BasePanel
+public sealed partial class OriginImagePanel : BasePanel
 {
-    public RawImage? ThisOriginImage;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required RawImage Picture { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public RawImage ThisOriginImage => ui.Picture;
     public Routine? LoadImageCoroutine;
 
     public override void OnEnter()
@@ -43,7 +51,7 @@ public sealed class OriginImagePanel : BasePanel
     public void Into()
     {
         if (PanelMsg == null) { Log.Info("大图页没有消息"); return; }
-        if (PanelMsg.type != 1 || PanelMsg.obj is not string url || ThisOriginImage == null) return;
+        if (PanelMsg.type != 1 || PanelMsg.obj is not string url) return;
         StopCoroutine(LoadImageCoroutine);
         LoadImageCoroutine = StartCoroutine(LoadImage(url, ThisOriginImage));
     }
@@ -78,24 +86,4 @@ public sealed class OriginImagePanel : BasePanel
     }
 
     public void ServerImage(byte[] pngData, string imageLocal) => PostPictureCache.ServerImage(pngData, imageLocal);
-
-    /// <summary>Black page; the gesture area fills it and the picture sits in its middle.</summary>
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, p, bg) = PanelTemplate.Create<OriginImagePanel>(parent, "OriginImagePanel", PanelType.OriginImagePanel, Color32.Black);
-        var area = UiBuild.Image(bg, "ImageArea", new Color32(0, 0, 0, 0));
-        area.RectTransform.Stretch();
-        var display = area.GameObject.AddComponent<ImageDisplay>();
-        var raw = UiBuild.Object(area.Transform, "OriginImage").GameObject.AddComponent<RawImage>();
-        raw.RectTransform.At(new Vector2(0.5f, 0.5f), Vector2.One);
-        raw.RaycastTarget = false;
-        raw.Color = new Color32(0, 0, 0, 0);
-        p.ThisOriginImage = raw;
-        display.ThisOriginImage = raw;
-        display.ZoomTarget = raw.RectTransform;
-        var hint = UiBuild.Text(bg, "HintText", "单击关闭 · 双击放大", 24, new Color32(150, 150, 150), TextAnchor.MiddleCenter);
-        hint.RectTransform.BottomBand(60, 30);
-        hint.RaycastTarget = false;
-        return root;
-    }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
@@ -9,11 +8,19 @@ using BrickKit.Wire;
 namespace BrickKit.App.Community;
 
 /// <summary>The posts found for a keyword, paged like the feed, with its own search box.</summary>
-public sealed class SearchIssuePostPanel : BasePanel
+public sealed partial class SearchIssuePostPanel : BasePanel
 {
-    public ScrollViewRoot? ScrollViewRoot;
-    public InputField? searchInputField;
-    public Button? searchButton, reverseBackButton;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required InputField Input { get; init; }
+        public required Button Search { get; init; }
+        public required Button Back { get; init; }
+        public required ScrollViewRoot List { get; init; }
+    }
+
+    private Parts ui = null!;
+
     public Routine? GetPostDataCoroutine;
     public string Search = "";
     private ListPaging? paging;
@@ -22,20 +29,17 @@ public sealed class SearchIssuePostPanel : BasePanel
         page => GetPostData(Search, page.ToString(CultureInfo.InvariantCulture), CommunityPanel.Nums, ""));
     public int NextPage => Paging.NextPage;
 
-    public InputField? SearchInputField => searchInputField ??= GameObject.Find("BG/TitleBar/SearchInputField")?.GetComponent<InputField>();
-    public Button? SearchButton => searchButton ??= GameObject.Find("BG/TitleBar/SearchButton")?.GetComponent<Button>();
-    public Button? ReverseBackButton => reverseBackButton ??= GameObject.Find("BG/TitleBar/ReverseBackButton")?.GetComponent<Button>();
+    public ScrollViewRoot ScrollViewRoot => ui.List;
+    public InputField SearchInputField => ui.Input;
+    public Button SearchButton => ui.Search;
+    public Button ReverseBackButton => ui.Back;
 
-    protected override void Awake()
-    {
-        ScrollViewRoot ??= GameObject.GetComponentInChildren<ScrollViewRoot>(true);
-        MenuBarPanel.Instance?.SetShowBar(MenuBarType.Community);
-    }
+    protected override void Awake() => MenuBarPanel.Instance?.SetShowBar(MenuBarType.Community);
 
     protected override void Start()
     {
-        ReverseBackButton?.OnClick.AddListener(BackEvent);
-        SearchButton?.OnClick.AddListener(SearchAction);
+        ReverseBackButton.OnClick.AddListener(BackEvent);
+        SearchButton.OnClick.AddListener(SearchAction);
     }
 
     public override void OnEnter()
@@ -56,7 +60,7 @@ public sealed class SearchIssuePostPanel : BasePanel
     {
         if (PanelMsg is not { type: 1, obj: string keyword }) return;
         Search = keyword;
-        if (SearchInputField != null) SearchInputField.Text = keyword;
+        SearchInputField.Text = keyword;
         InitScrollEvent();
     }
 
@@ -91,7 +95,7 @@ public sealed class SearchIssuePostPanel : BasePanel
 
     private void SearchAction()
     {
-        var t = SearchInputField?.Text ?? "";
+        var t = SearchInputField.Text;
         if (t != "" && t != Search)
         {
             Search = t;
@@ -105,20 +109,5 @@ public sealed class SearchIssuePostPanel : BasePanel
     {
         base.BackEvent();
         PanelManager.Instance?.RecyclePanel(null, false);
-    }
-
-    public static GameObject Build(Transform? parent)
-    {
-        var (root, _, bg) = PanelTemplate.Create<SearchIssuePostPanel>(parent, "SearchIssuePostPanel", PanelType.SearchIssuePostPanel);
-        var bar = UiBuild.Image(bg, "TitleBar", AppTheme.Surface).RectTransform.TopBand(PanelTemplate.TitleBarHeight);
-        var back = UiBuild.IconButton(bar, "ReverseBackButton", UiIcon.Back);
-        back.RectTransform.At(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(20, 0), new Vector2(0, 0.5f));
-        var input = PanelTemplate.InputBox(bar, "SearchInputField", "搜索帖子", limit: 30);
-        input.RectTransform.At(new Vector2(0, 0.5f), new Vector2(480, 64), new Vector2(90, 0), new Vector2(0, 0.5f));
-        var go = UiBuild.Button(bar, "SearchButton", "搜索", null, AppTheme.Primary, AppTheme.TextPrimary, 30, 28);
-        go.RectTransform.At(new Vector2(1, 0.5f), new Vector2(110, 64), new Vector2(-20, 0), new Vector2(1, 0.5f));
-        var area = UiBuild.Object(bg, "ListArea").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
-        ScrollViewRootTemplate.Build(area, "ScrollView", CommunityRowTemplate.Row<SearchIssueScrollItem>, rowSpacing: 12);
-        return root;
     }
 }

@@ -1,0 +1,27 @@
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Community;
+
+public sealed partial class OriginImagePanel
+{
+    /// <summary>Black page; the gesture area fills it and the picture sits in its middle.</summary>
+    public static GameObject Build(Transform? parent)
+    {
+        var (root, panel, bg) = PanelTemplate.Create<OriginImagePanel>(parent, "OriginImagePanel", PanelType.OriginImagePanel, Color32.Black);
+        var area = UiBuild.Image(bg, "ImageArea", Color32.Clear);
+        area.RectTransform.Stretch();
+        var display = area.GameObject.AddComponent<ImageDisplay>();
+        var picture = UiBuild.Object(area.Transform, "OriginImage").GameObject.AddComponent<RawImage>().Place(Anchor.Center, 1, 1);
+        picture.RaycastTarget = false;
+        picture.Color = Color32.Clear;
+        display.ThisOriginImage = picture;
+        display.ZoomTarget = picture.RectTransform;
+        var hint = UiBuild.Text(bg, "HintText", "单击关闭 · 双击放大", 24, CommunityTheme.PictureHint, TextAnchor.MiddleCenter);
+        hint.RectTransform.BottomBand(60, 30);
+        hint.RaycastTarget = false;
+        panel.ui = new Parts { Picture = picture };
+        return root;
+    }
+}
