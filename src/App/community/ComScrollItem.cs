@@ -11,14 +11,43 @@ using BrickKit.Wire;
 namespace BrickKit.App.Community;
 
 /// <summary>Base of every post row: text, counts, avatar, picture grids, like and collect.</summary>
-public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFacea
+public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFacea
 {
     public const int BodyLimit = 50;
-    private static readonly string[] TextNames = ["TimeText", "CommentCountText", "ContentText", "LikeCountText", "CollectCountText", "NickText", "TitleText"];
+
+    /// <summary>The row's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Self { get; init; }
+        public required Button Head { get; init; }
+        public required CircleImage Avatar { get; init; }
+        public required Text Nick { get; init; }
+        public required Text Time { get; init; }
+        public required Text Title { get; init; }
+        public required Text Content { get; init; }
+        public required Button Like { get; init; }
+        public required CanvasGroup LikeIcon { get; init; }
+        public required Text LikeCount { get; init; }
+        public required Button Comment { get; init; }
+        public required Text CommentCount { get; init; }
+        public required Button Collect { get; init; }
+        public required CanvasGroup CollectIcon { get; init; }
+        public required Text CollectCount { get; init; }
+    }
+
+    private Parts ui = null!;
 
     public PostData? ThisItemData;
-    public Text? ContentText, NickText, TimeText, TitleText, LikeCountText, CollectCountText, CommentCountText;
-    public GameObject? LikeImageObj, CollectImageObj;
+    public Text ContentText => ui.Content;
+    public Text NickText => ui.Nick;
+    public Text TimeText => ui.Time;
+    public Text TitleText => ui.Title;
+    public Text LikeCountText => ui.LikeCount;
+    public Text CollectCountText => ui.CollectCount;
+    public Text CommentCountText => ui.CommentCount;
+    /// <summary>The like and collect state icons, the first children of their buttons.</summary>
+    public GameObject LikeImageObj => ui.LikeIcon.GameObject;
+    public GameObject CollectImageObj => ui.CollectIcon.GameObject;
     public RectTransform? thisRectTransform;
     public Prefab? imageGrid1, imageGrid3, imageGrid4;
     public Routine? LikeCoroutine, CollectCoroutine;
@@ -32,46 +61,23 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
 
     private static bool PhoneLogin => CommonMessage.Instance.LoginType == LoginType.MobilePhoneLogin;
 
+    /// <summary>The row's template hands its parts over before the row wakes, so Awake can wire them.</summary>
     protected override void Awake()
     {
         IntoFindText();
-        GetComponent<Button>()?.OnClick.AddListener(ThisItemBtnEvent);
+        ui.Self.OnClick.AddListener(ThisItemBtnEvent);
+        // The login type is read once per row.
         var phone = PhoneLogin;
-        foreach (var b in GameObject.GetComponentsInChildren<Button>(true))
-        {
-            switch (b.GameObject.Name)
-            {
-                case "LikeButton":
-                    LikeImageObj = b.Transform.GetChild(0).GameObject;
-                    if (phone) b.OnClick.AddListener(LikeEvent); else b.Interactable = false;
-                    break;
-                case "CollectButton":
-                    CollectImageObj = b.Transform.GetChild(0).GameObject;
-                    if (phone) b.OnClick.AddListener(CollectEvent); else b.Interactable = false;
-                    break;
-                case "CommentButton": b.OnClick.AddListener(ThisItemCommentEvent); break;
-                case "HeadButton": b.OnClick.AddListener(ThisItemHeadEvent); break;
-            }
-        }
+        if (phone) ui.Like.OnClick.AddListener(LikeEvent); else ui.Like.Interactable = false;
+        if (phone) ui.Collect.OnClick.AddListener(CollectEvent); else ui.Collect.Interactable = false;
+        ui.Comment.OnClick.AddListener(ThisItemCommentEvent);
+        ui.Head.OnClick.AddListener(ThisItemHeadEvent);
     }
 
+    /// <summary>The texts come with the template's parts; a row built without them fails here, by name.</summary>
     public void IntoFindText()
     {
-        if (ContentText != null && NickText != null) return;
-        foreach (var t in GameObject.GetComponentsInChildren<Text>(true))
-        {
-            switch (t.GameObject.Name)
-            {
-                case "TimeText": TimeText = t; break;
-                case "CommentCountText": CommentCountText = t; break;
-                case "ContentText": ContentText = t; break;
-                case "LikeCountText": LikeCountText = t; break;
-                case "CollectCountText": CollectCountText = t; break;
-                case "NickText": NickText = t; break;
-                case "TitleText": TitleText = t; break;
-            }
-        }
-        _ = TextNames;
+        if (ui == null) throw new InvalidOperationException(GetType().Name + " was built without its template's parts");
     }
 
     private float FirstHeight => Transform.GetChild(0).GameObject.RectTransform!.SizeDelta.Y;
@@ -85,14 +91,11 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
         if (!ReferenceEquals(data, ThisItemData)) LikeCoroutine = CollectCoroutine = null;
         ThisItemData = data;
         ItemDataIndex = itemIndex;
-        if (ContentText != null)
-        {
-            ContentText.Value = PostText.Preview(data.content, BodyLimit);
-            ResizeText(ContentText.RectTransform);
-        }
-        if (NickText != null) NickText.Value = data.nickname;
-        if (TimeText != null) TimeText.Value = data.createtime;
-        if (TitleText != null) TitleText.Value = data.title;
+        ContentText.Value = PostText.Preview(data.content, BodyLimit);
+        ResizeText(ContentText.RectTransform);
+        NickText.Value = data.nickname;
+        TimeText.Value = data.createtime;
+        TitleText.Value = data.title;
         SetCount(LikeCountText, data.like_count);
         SetCount(CommentCountText, data.comment_count);
         SetCount(CollectCountText, data.collect_count);
@@ -109,16 +112,12 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
         if (data.avatar != "")
         {
             StopCoroutine(LoadIconCoroutine);
-            var circle = GameObject.GetComponentInChildren<CircleImage>(true);
-            if (circle != null) LoadIconCoroutine = StartCoroutine(LoadImage(data.avatar, circle));
+            LoadIconCoroutine = StartCoroutine(LoadImage(data.avatar, ui.Avatar));
         }
         LayoutGrids(data.images_info);
     }
 
-    private static void SetCount(Text? t, int n)
-    {
-        if (t != null) t.Value = n.ToString(CultureInfo.InvariantCulture);
-    }
+    private static void SetCount(Text t, int n) => t.Value = n.ToString(CultureInfo.InvariantCulture);
 
     private void ShowStatus(GameObject? icon, int status)
     {
@@ -203,7 +202,7 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
     {
         if (likeStart == "0") ShowButtonImage(LikeImageObj, false);
         else if (likeStart == "1") ShowButtonImage(LikeImageObj, true);
-        if (LikeCountText != null) LikeCountText.Value = linkeCount;
+        LikeCountText.Value = linkeCount;
         if (ThisItemData != null && int.TryParse(linkeCount, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) &&
             int.TryParse(likeStart, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s))
         {
@@ -216,7 +215,7 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
     {
         if (collectStart == "0") ShowButtonImage(CollectImageObj, false);
         else if (collectStart == "1") ShowButtonImage(CollectImageObj, true);
-        if (CollectCountText != null) CollectCountText.Value = collectCount;
+        CollectCountText.Value = collectCount;
         if (ThisItemData != null && int.TryParse(collectCount, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) &&
             int.TryParse(collectStart, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s))
         {
@@ -227,7 +226,7 @@ public class ComScrollItem : Component, ScrollViewItemInterface, PostBarInterFac
 
     public virtual void CommentRefresh(string commentCount)
     {
-        if (CommentCountText != null) CommentCountText.Value = commentCount;
+        CommentCountText.Value = commentCount;
     }
 
     public virtual void ThisItemBtnEvent() { }

@@ -1,15 +1,25 @@
 using BrickKit.Engine.Core;
+using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Community;
 
 /// <summary>A row of picture cells under a post; each cell opens the full picture.</summary>
-public sealed class CommunityPostImageGrid : Component
+public sealed partial class CommunityPostImageGrid : Component
 {
+    /// <summary>The grid's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required IReadOnlyList<RawImage> Cells { get; init; }
+    }
+
+    private Parts ui = null!;
+
     public List<RawImage>? rawImages;
 
-    public List<RawImage> RawImages => rawImages ??= Transform.Children.Select(c => c.GameObject.GetComponent<RawImage>()).OfType<RawImage>().ToList();
+    /// <summary>The template's cells; the copies for a row of two or three are made on top of them.</summary>
+    public List<RawImage> RawImages => rawImages ??= [.. ui.Cells];
 
     public List<RawImage>? GetRawImage(int count)
     {
@@ -21,7 +31,7 @@ public sealed class CommunityPostImageGrid : Component
                 var list = new List<RawImage> { cells[0] };
                 for (var i = 1; i < count; i++)
                 {
-                    var copy = CommunityRowTemplate.Cell(Transform, "RawImage" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), i);
+                    var copy = Cell(Transform, "RawImage" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), i);
                     list.Add(copy);
                 }
                 return list;
@@ -43,7 +53,18 @@ public sealed class CommunityPostImageGrid : Component
             button?.OnClick.RemoveAllListeners();
             var full = info.cdn_url + info.image_url;
             button?.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.OriginImagePanel, new PanelMsg { type = 1, obj = full }, true, true, false));
-            StartCoroutine(PostPictureCache.Load(info.cdn_url + info.image_thumb_url, t => { if (cell.IsAlive) CommunityRowTemplate.ShowInCell(cell, t); }));
+            StartCoroutine(PostPictureCache.Load(info.cdn_url + info.image_thumb_url, t => { if (cell.IsAlive) ShowInCell(cell, t); }));
         }
+    }
+
+    /// <summary>Shows a loaded picture in a cell with <see cref="AddFittedPicture"/>, at its own proportions.</summary>
+    public static void ShowInCell(RawImage cell, Texture texture)
+    {
+        // The fitted picture is the cell's first child, wherever the cell was built.
+        var picture = cell.Transform.ChildCount > 0 ? cell.Transform.GetChild(0).GameObject.GetComponent<RawImage>() : null;
+        if (picture == null) { PictureHolder.Show(cell, texture); return; }
+        if (texture is { Width: > 0, Height: > 0 } && picture.GameObject.GetComponent<AspectRatioFitter>() is { } fit)
+            fit.AspectRatio = texture.Width / (float)texture.Height;
+        PictureHolder.Show(picture, texture);
     }
 }

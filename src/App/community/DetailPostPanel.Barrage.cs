@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Wire;
@@ -14,29 +13,26 @@ public sealed partial class DetailPostPanel
     public bool IsLoadNewComment = true;
     public List<string> mCommentList = [];
     public int DanmuPage;
-    public Prefab? textPrefab;
     public float spawnInterval = 3.0f;
-    public RectTransform? AppearRect;
     public Routine? DisplayBarrageCoroutine, PostDanmulist;
     public float PreValue = 1;
-    public GameObject? Danmu;
 
-    private DanmuPlayBtn? Switch => Danmu?.GetComponent<DanmuPlayBtn>();
+    private DanmuPlayBtn Switch => ui.Danmu;
 
     private void SetUpBarrage()
     {
         if (CommonMessage.Instance.IsOpenBarrage)
         {
-            Switch?.SetView(true);
+            Switch.SetView(true);
             StartDisplayBarrage();
         }
-        else Switch?.SetView(false);
+        else Switch.SetView(false);
     }
 
     public void StartDisplayBarrage()
     {
         CommonMessage.Instance.SetIsOpenBarrage(true);
-        AppearRect?.GameObject.SetActive(true);
+        AppearRect.GameObject.SetActive(true);
         // One feeder at a time: a second one would double the rate and the refills.
         StopCoroutine(DisplayBarrageCoroutine);
         DisplayBarrageCoroutine = StartCoroutine(InstBarrageIe());
@@ -44,7 +40,7 @@ public sealed partial class DetailPostPanel
 
     public void CloseDisplayBarrage()
     {
-        AppearRect?.GameObject.SetActive(false);
+        AppearRect.GameObject.SetActive(false);
         StopCoroutine(DisplayBarrageCoroutine);
         DisplayBarrageCoroutine = null;
         ClearDanmuItem();
@@ -52,7 +48,6 @@ public sealed partial class DetailPostPanel
 
     private void ClearDanmuItem()
     {
-        if (AppearRect == null) return;
         for (var i = AppearRect.ChildCount - 1; i >= 0; i--)
         {
             var c = AppearRect.GetChild(i).GameObject;
@@ -122,7 +117,6 @@ public sealed partial class DetailPostPanel
 
     public void GeneratingBarrage(string content)
     {
-        if (AppearRect == null || textPrefab == null) return;
         var item = textPrefab.Instantiate(World, AppearRect).GetComponent<DanMuItem>();
         float x;
         do x = RandomSelect(); while (x == PreValue);

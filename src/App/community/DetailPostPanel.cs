@@ -14,14 +14,6 @@ namespace BrickKit.App.Community;
 /// <summary>One post with its pictures and its paged comments; likes, collections, deletion by the author.</summary>
 public sealed partial class DetailPostPanel : BasePanel
 {
-    public ScrollRect? MainScrollRect;
-    public RectTransform? ContentFather, ImageBar;
-    public Button? BackButton, DeleteButton, EditButton, LikeButton, CollectButton, CommentButton, HeadButton;
-    public Text? LikeCountText, CollectCountText, CommentCountText, NickText, TimeText, RegionText, TitleText, ContentText, TagText;
-    public CircleImage? AvatarImage;
-    public GameObject? LikeImage, CollectImage;
-    public ScrollViewRoot? CommentScrollViewRoot;
-
     public PostData? ThisPostData;
     public string ThisPostId = "", ThisUserID = "";
     public PostBarInterFacea? LikeInterFace;
@@ -38,29 +30,29 @@ public sealed partial class DetailPostPanel : BasePanel
 
     protected override void Start()
     {
-        BackButton?.OnClick.AddListener(BackEvent);
-        HeadButton?.OnClick.AddListener(() =>
+        BackButton.OnClick.AddListener(BackEvent);
+        HeadButton.OnClick.AddListener(() =>
         {
             if (!Guard(HeadButton)) return;
             PanelManager.Instance?.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = 1, obj = ThisUserID }, true, true, false);
         });
-        LikeButton?.OnClick.AddListener(() => { if (Guard(LikeButton)) Toggle(ApiPaths.Community.Like, "like_count", "like_status", true); });
-        CollectButton?.OnClick.AddListener(() => { if (Guard(CollectButton)) Toggle(ApiPaths.Community.Collect, "collect_count", "collect_status", false); });
-        CommentButton?.OnClick.AddListener(() =>
+        LikeButton.OnClick.AddListener(() => { if (Guard(LikeButton)) Toggle(ApiPaths.Community.Like, "like_count", "like_status", true); });
+        CollectButton.OnClick.AddListener(() => { if (Guard(CollectButton)) Toggle(ApiPaths.Community.Collect, "collect_count", "collect_status", false); });
+        CommentButton.OnClick.AddListener(() =>
         {
             if (!Guard(CommentButton)) return;
             PanelManager.Instance?.UsePanel(PanelType.CommentInputPanel, new PanelMsg { type = 1, obj = ThisPostId }, true, false, false);
         });
-        DeleteButton?.OnClick.AddListener(AskDelete);
-        EditButton?.OnClick.AddListener(() =>
+        DeleteButton.OnClick.AddListener(AskDelete);
+        EditButton.OnClick.AddListener(() =>
             PanelManager.Instance?.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 2, obj = ThisPostId }, true, true, false));
     }
 
     /// <summary>A visitor's tap disables the button for the page's life and asks to log in.</summary>
-    private static bool Guard(Button? b)
+    private static bool Guard(Button b)
     {
         if (Phone) return true;
-        if (b != null) b.Interactable = false;
+        b.Interactable = false;
         WarnCanvas.Instance?.Show("登录后可操作", 2, 0);
         return false;
     }
@@ -92,7 +84,7 @@ public sealed partial class DetailPostPanel : BasePanel
         if (PanelMsg == null) { Log.Info("详情页没有消息"); return; }
         var t = PanelMsg.type;
         if (t is < 1 or > 4) return;
-        if (t == 1 && MainScrollRect != null) MainScrollRect.VerticalNormalizedPosition = 0;
+        if (t == 1) MainScrollRect.VerticalNormalizedPosition = 0;
         if (t == 4 && MainScrollRect is { VerticalNormalizedPosition: > 0.001f }) MainScrollRect.VerticalNormalizedPosition = 0;
         LikeInterFace = PanelMsg.obj1 as PostBarInterFacea;
         if (PanelMsg.obj is not PostData post) return;
@@ -116,7 +108,7 @@ public sealed partial class DetailPostPanel : BasePanel
             case 11:
                 SendorDelComScrollEvent();
                 var count = PanelMsg.obj is int n ? n.ToString(CultureInfo.InvariantCulture) : "0";
-                if (CommentCountText != null) CommentCountText.Value = count;
+                CommentCountText.Value = count;
                 if (PanelMsg.obj is int n2) Report(ThisPostId, p => p.comment_count = n2, row => row.CommentRefresh(count));
                 break;
             case 100:
@@ -129,8 +121,7 @@ public sealed partial class DetailPostPanel : BasePanel
 
     public void ShowUserBtn(bool ison)
     {
-        foreach (var b in new[] { DeleteButton, EditButton })
-            if (b?.GetComponent<CanvasGroup>() is { } g) { g.Alpha = ison ? 1 : 0; g.Interactable = ison; g.BlocksRaycasts = ison; }
+        foreach (var g in new[] { ui.DeleteGroup, ui.EditGroup }) { g.Alpha = ison ? 1 : 0; g.Interactable = ison; g.BlocksRaycasts = ison; }
     }
 
     public void UpdateMsgView(PostData? itemData)
@@ -151,7 +142,7 @@ public sealed partial class DetailPostPanel : BasePanel
         Set(CollectCountText, itemData.collect_count.ToString(CultureInfo.InvariantCulture));
         ShowButtonImage(LikeImage, itemData.like_status == 1);
         ShowButtonImage(CollectImage, itemData.collect_status == 1);
-        if (itemData.avatar != "" && AvatarImage != null)
+        if (itemData.avatar != "")
         {
             StopCoroutine(LoadAvatarCoroutine);
             var img = AvatarImage;
@@ -164,10 +155,7 @@ public sealed partial class DetailPostPanel : BasePanel
         }
     }
 
-    private static void Set(Text? t, string v)
-    {
-        if (t != null) t.Value = v;
-    }
+    private static void Set(Text t, string v) => t.Value = v;
 
     public static void ShowButtonImage(GameObject? go, bool show)
     {
@@ -176,41 +164,28 @@ public sealed partial class DetailPostPanel : BasePanel
 
     public void ResizeText()
     {
-        if (ContentText == null) return;
         LayoutRebuilder.ForceRebuildLayoutImmediate(ContentText.RectTransform);
         var h = ContentText.PreferredHeight;
         ContentText.RectTransform.SizeDelta = new Vector2(ContentText.RectTransform.SizeDelta.X, h);
-        if (ContentFather != null) ContentFather.SizeDelta = new Vector2(ContentFather.SizeDelta.X, h);
+        ContentFather.SizeDelta = new Vector2(ContentFather.SizeDelta.X, h);
         Relayout();
     }
 
     /// <summary>Stacks title, body, tags and pictures by their heights, so a long body never runs under the pictures.</summary>
     public void Relayout(bool scroll = true)
     {
-        if (MainScrollRect?.Content is not { } content) return;
-        var top = 124f;
-        if (TitleText != null)
-        {
-            var th = Math.Max(TitleText.FontSize + 12, TitleText.Value == "" ? 0 : TitleText.PreferredHeight);
-            TitleText.RectTransform.SizeDelta = new Vector2(TitleText.RectTransform.SizeDelta.X, th);
-            top += th + 12;
-        }
-        if (ContentFather != null)
-        {
-            ContentFather.AnchoredPosition = new Vector2(ContentFather.AnchoredPosition.X, -top);
-            top += ContentFather.SizeDelta.Y + 16;
-        }
-        if (TagText != null)
-        {
-            TagText.RectTransform.AnchoredPosition = new Vector2(TagText.RectTransform.AnchoredPosition.X, -top);
-            if (TagText.Value != "") top += TagText.RectTransform.SizeDelta.Y + 10;
-        }
-        if (ImageBar != null)
-        {
-            FitPictures();
-            ImageBar.AnchoredPosition = new Vector2(ImageBar.AnchoredPosition.X, -top);
-            top += ImageBar.SizeDelta.Y;
-        }
+        if (MainScrollRect.Content is not { } content) return;
+        var top = PostTitleTop;
+        var th = Math.Max(TitleText.FontSize + 12, TitleText.Value == "" ? 0 : TitleText.PreferredHeight);
+        TitleText.RectTransform.SizeDelta = new Vector2(TitleText.RectTransform.SizeDelta.X, th);
+        top += th + 12;
+        ContentFather.AnchoredPosition = new Vector2(ContentFather.AnchoredPosition.X, -top);
+        top += ContentFather.SizeDelta.Y + 16;
+        TagText.RectTransform.AnchoredPosition = new Vector2(TagText.RectTransform.AnchoredPosition.X, -top);
+        if (TagText.Value != "") top += TagText.RectTransform.SizeDelta.Y + 10;
+        FitPictures();
+        ImageBar.AnchoredPosition = new Vector2(ImageBar.AnchoredPosition.X, -top);
+        top += ImageBar.SizeDelta.Y;
         content.SizeDelta = new Vector2(content.SizeDelta.X, top + 30);
         // Opened for the comments: the view rests at the end of the post, right above the comment list.
         if (!scroll || PanelMsg is not { type: 1 or 4 }) return;
@@ -224,7 +199,7 @@ public sealed partial class DetailPostPanel : BasePanel
     /// so a scroll of the post shows each picture whole; 10 apart and 10 from the column's top.</summary>
     private void FitPictures()
     {
-        if (ImageBar == null || MainScrollRect?.RectTransform is not { } view) return;
+        var view = MainScrollRect.RectTransform;
         if (view.Rect.Height <= 0) LayoutRebuilder.ForceRebuildLayoutImmediate(view);
         fittedView = view.Rect.Height;
         var k = fittedView > 0 ? Math.Clamp((fittedView - 20) / 620, 0.1f, 1) : 1;
@@ -244,8 +219,9 @@ public sealed partial class DetailPostPanel : BasePanel
     {
         base.OnUpdate();
         // A resized window changes the post view: the pictures follow it.
-        if (ImageBar is { ChildCount: > 0 } && MainScrollRect?.RectTransform is { } view && view.Rect.Height > 0 && view.Rect.Height != fittedView)
-            Relayout(scroll: false);
+        if (ImageBar.ChildCount == 0) return;
+        var height = MainScrollRect.RectTransform.Rect.Height;
+        if (height > 0 && height != fittedView) Relayout(scroll: false);
     }
 
     /// <summary>One cell per picture with an address; the column grows with them.</summary>
@@ -253,16 +229,15 @@ public sealed partial class DetailPostPanel : BasePanel
     {
         foreach (var info in imageList)
         {
-            if (string.IsNullOrEmpty(info.image_url) || ImageBar == null) continue;
-            var cell = UiBuild.Object(ImageBar, "ImageGrid").GameObject.AddComponent<RawImage>();
-            cell.Color = new Color32(232, 234, 240);
-            cell.RectTransform.At(new Vector2(0.5f, 1), new Vector2(660, 620), Vector2.Zero, new Vector2(0.5f, 1));
+            if (string.IsNullOrEmpty(info.image_url)) continue;
+            var cell = UiBuild.Object(ImageBar, "ImageGrid").GameObject.AddComponent<RawImage>().Place(Anchor.Top, 660, 620);
+            cell.Color = CommunityTheme.PicturePlaceholder;
             var b = cell.GameObject.AddComponent<Button>();
             b.TargetGraphic = cell;
             var full = info.cdn_url + info.image_url;
             b.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.OriginImagePanel, new PanelMsg { type = 1, obj = full }, true, true, false));
-            CommunityRowTemplate.AddFittedPicture(cell);
-            StartCoroutine(PostPictureCache.Load(info.cdn_url + info.image_thumb_url, t => { if (cell.IsAlive) CommunityRowTemplate.ShowInCell(cell, t); }));
+            CommunityPostImageGrid.AddFittedPicture(cell);
+            StartCoroutine(PostPictureCache.Load(info.cdn_url + info.image_thumb_url, t => { if (cell.IsAlive) CommunityPostImageGrid.ShowInCell(cell, t); }));
         }
         Relayout();
         yield return null;
@@ -368,8 +343,7 @@ public sealed partial class DetailPostPanel : BasePanel
     public void ClearAllData()
     {
         StopCoroutine(CreateAllGridCoroutine);
-        if (ImageBar != null)
-            for (var i = ImageBar.ChildCount - 1; i >= 0; i--) { var c = ImageBar.GetChild(i).GameObject; c.Transform.SetParent(null); c.Destroy(); }
+        for (var i = ImageBar.ChildCount - 1; i >= 0; i--) { var c = ImageBar.GetChild(i).GameObject; c.Transform.SetParent(null); c.Destroy(); }
         Set(NickText, ""); Set(TitleText, ""); Set(ContentText, ""); Set(TagText, "");
         CloseDisplayBarrage();
         CommentQueue.Clear();
@@ -379,7 +353,7 @@ public sealed partial class DetailPostPanel : BasePanel
         ThisPostId = "";
         ShowButtonImage(LikeImage, false);
         ShowButtonImage(CollectImage, false);
-        CommentScrollViewRoot?.ClearItemData();
+        CommentScrollViewRoot.ClearItemData();
     }
 
     public override void BackEvent()
@@ -388,6 +362,4 @@ public sealed partial class DetailPostPanel : BasePanel
         if (PanelMsg is { type: 100 or 101 } m) PanelManager.Instance?.RecyclePanel(new PanelMsg { type = m.type }, false);
         else PanelManager.Instance?.RecyclePanel(null, false);
     }
-
-    public static GameObject Build(Transform? parent) => DetailPostTemplate.Build(parent);
 }

@@ -12,13 +12,29 @@ using BrickKit.Wire;
 namespace BrickKit.App.Community;
 
 /// <summary>A draft row: title, the start of the body, the user's own name and avatar, the pictures, edit and delete.</summary>
-public sealed class DraftScrollItem : Component, ScrollViewItemInterface
+public sealed partial class DraftScrollItem : Component, ScrollViewItemInterface
 {
     public const int BodyLimit = 100;
 
+    /// <summary>The row's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Self { get; init; }
+        public required Text Title { get; init; }
+        public required Text Content { get; init; }
+        public required CircleImage Avatar { get; init; }
+        public required Text Nick { get; init; }
+        public required Button Edit { get; init; }
+        public required Button Delete { get; init; }
+    }
+
+    private Parts ui = null!;
+
     public PostData? ThisItemData;
     public string ThisDraftId = "";
-    public Text? ContentText, NickText, TitleText;
+    public Text ContentText => ui.Content;
+    public Text NickText => ui.Nick;
+    public Text TitleText => ui.Title;
     public RectTransform? thisRectTransform;
     public Prefab? imageGrid1, imageGrid3, imageGrid4;
     public int ItemDataIndex;
@@ -31,25 +47,19 @@ public sealed class DraftScrollItem : Component, ScrollViewItemInterface
     private float FirstHeight => Transform.GetChild(0).GameObject.RectTransform!.SizeDelta.Y;
     private float LastHeight => Transform.GetChild(Transform.ChildCount - 1).GameObject.RectTransform!.SizeDelta.Y;
 
+    /// <summary>The row's template hands its parts over before the row wakes, so Awake can wire them.</summary>
     protected override void Awake()
     {
-        if (ContentText == null || NickText == null || TitleText == null) IntoFindText();
-        foreach (var b in GameObject.GetComponentsInChildren<Button>(true))
-        {
-            if (b.GameObject == GameObject || b.GameObject.Name == "EditButton") b.OnClick.AddListener(OpenEditor);
-            else if (b.GameObject.Name == "DeleteButton") b.OnClick.AddListener(DeleteDraft);
-        }
+        IntoFindText();
+        ui.Self.OnClick.AddListener(OpenEditor);
+        ui.Edit.OnClick.AddListener(OpenEditor);
+        ui.Delete.OnClick.AddListener(DeleteDraft);
     }
 
+    /// <summary>The texts come with the template's parts; a row built without them fails here, by name.</summary>
     public void IntoFindText()
     {
-        foreach (var t in GameObject.GetComponentsInChildren<Text>(true))
-            switch (t.GameObject.Name)
-            {
-                case "ContentText": ContentText = t; break;
-                case "NickText": NickText = t; break;
-                case "TitleText": TitleText = t; break;
-            }
+        if (ui == null) throw new InvalidOperationException(nameof(DraftScrollItem) + " was built without its template's parts");
     }
 
     private void OpenEditor() =>
@@ -61,15 +71,15 @@ public sealed class DraftScrollItem : Component, ScrollViewItemInterface
         ThisItemData = data;
         ItemDataIndex = itemIndex;
         ThisDraftId = data.post_id.ToString(CultureInfo.InvariantCulture);
-        if (ContentText != null) ContentText.Value = PostText.Preview(data.content, BodyLimit);
-        if (TitleText != null) TitleText.Value = data.title;
-        if (ContentText != null && TitleText != null) ResizeText(ContentText.RectTransform, TitleText.RectTransform);
-        if (NickText != null) NickText.Value = CommonMessage.Instance.UserNickname;
+        ContentText.Value = PostText.Preview(data.content, BodyLimit);
+        TitleText.Value = data.title;
+        ResizeText(ContentText.RectTransform, TitleText.RectTransform);
+        NickText.Value = CommonMessage.Instance.UserNickname;
         var avatar = CommonMessage.Instance.UserHeadPortraitAddressp;
-        if (avatar != "" && GameObject.GetComponentInChildren<CircleImage>(true) is { } circle)
+        if (avatar != "")
         {
             StopCoroutine(LoadIconCoroutine);
-            LoadIconCoroutine = StartCoroutine(LoadImage(avatar, circle));
+            LoadIconCoroutine = StartCoroutine(LoadImage(avatar, ui.Avatar));
         }
         LayoutGrids(data.images_info);
     }
@@ -169,42 +179,5 @@ public sealed class DraftScrollItem : Component, ScrollViewItemInterface
         if (ReplyJson.Parse(_msg) is not { } reply) return;
         if (ReplyJson.IsOk(reply)) DraftPanel?.SendorDelPostEvent();
         else WarnCanvas.Instance?.Show("删除草稿失败，请稍后重试", 2, 0);
-    }
-
-    /// <summary>Text block first (title, body), footer last (own avatar and name, edit, delete).</summary>
-    public static GameObject Build(Transform parent)
-    {
-        const float margin = CommunityRowTemplate.Margin;
-        var theme = UiSystem.Of(parent.GameObject.World).Theme;
-        var bg = UiBuild.Image(parent, "DraftItem", Color32.White);
-        bg.RectTransform.At(new Vector2(0.5f, 1), new Vector2(0, 300), Vector2.Zero, new Vector2(0.5f, 1));
-        // Full width from the start, so the first measure of its texts wraps at the list's width.
-        bg.RectTransform.AnchorMin = new Vector2(0, 1);
-        bg.RectTransform.AnchorMax = Vector2.One;
-        var own = bg.GameObject.AddComponent<Button>();
-        own.TargetGraphic = bg;
-        own.TransitionMode = Selectable.Transition.None;
-        var block = UiBuild.Object(bg.Transform, "TextBlock").TopBand(160);
-        var titleBox = UiBuild.Object(block, "TitleBox");
-        titleBox.At(new Vector2(0, 1), new Vector2(660, 40), new Vector2(margin, -30), new Vector2(0, 1));
-        var title = UiBuild.Text(titleBox, "TitleText", "", 32, AppTheme.TextPrimary, TextAnchor.UpperLeft);
-        title.RectTransform.At(new Vector2(0, 1), new Vector2(660, 40), Vector2.Zero, new Vector2(0, 1));
-        var bodyBox = UiBuild.Object(block, "ContentBox");
-        bodyBox.At(new Vector2(0, 1), new Vector2(660, 40), new Vector2(margin, -85), new Vector2(0, 1));
-        var content = UiBuild.Text(bodyBox, "ContentText", "", 27, new Color32(90, 90, 98), TextAnchor.UpperLeft);
-        content.RectTransform.At(new Vector2(0, 1), new Vector2(660, 40), Vector2.Zero, new Vector2(0, 1));
-        var footer = UiBuild.Object(bg.Transform, "Footer").BottomBand(CommunityRowTemplate.FooterHeight);
-        UiBuild.Image(footer, "Line", AppTheme.Divider).RectTransform.Fill(margin, margin, 0, CommunityRowTemplate.FooterHeight - 1);
-        var avatar = UiBuild.Object(footer, "HeadImage").GameObject.AddComponent<CircleImage>();
-        avatar.RectTransform.At(new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(margin, 0), new Vector2(0, 0.5f));
-        avatar.Sprite = theme.Circle;
-        avatar.Color = new Color32(225, 228, 236);
-        UiBuild.Text(footer, "NickText", "", 24, AppTheme.TextSecondary).RectTransform.At(new Vector2(0, 0.5f), new Vector2(300, 34), new Vector2(margin + 62, 0), new Vector2(0, 0.5f));
-        var edit = UiBuild.Button(footer, "EditButton", "编辑", null, new Color32(240, 244, 255), AppTheme.Accent, 26, 24);
-        edit.RectTransform.At(new Vector2(1, 0.5f), new Vector2(110, 52), new Vector2(-150, 0), new Vector2(1, 0.5f));
-        var del = UiBuild.Button(footer, "DeleteButton", "删除", null, new Color32(253, 238, 236), AppTheme.Danger, 26, 24);
-        del.RectTransform.At(new Vector2(1, 0.5f), new Vector2(110, 52), new Vector2(-margin, 0), new Vector2(1, 0.5f));
-        bg.GameObject.AddComponent<DraftScrollItem>();
-        return bg.GameObject;
     }
 }

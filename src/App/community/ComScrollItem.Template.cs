@@ -1,0 +1,92 @@
+using System.Numerics;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Community;
+
+public partial class ComScrollItem
+{
+    /// <summary>
+    /// A post row with the component <typeparamref name="T"/>: the text block first, the footer last,
+    /// so that picture grids go in between at run time.
+    /// </summary>
+    public static GameObject Build<T>(Transform parent) where T : ComScrollItem, new()
+    {
+        const float margin = CommunityRowTemplate.Margin;
+        var theme = UiSystem.Of(parent.GameObject.World).Theme;
+        var bg = UiBuild.Image(parent, "PostItem", Color32.White);
+        // Full width from the start, so the first measure of its texts wraps at the list's width.
+        bg.RectTransform.TopBand(300);
+        var self = bg.GameObject.AddComponent<Button>();
+        self.TargetGraphic = bg;
+        self.TransitionMode = Selectable.Transition.None;
+
+        var block = UiBuild.Object(bg.Transform, "TextBlock").TopBand(CommunityRowTemplate.HeadHeight + 40);
+        var head = UiBuild.Button(block, "HeadButton", "", CommunityTheme.Bare).Place(Anchor.TopLeft, 64, 64, margin, -18);
+        var avatar = UiBuild.Object(head.Transform, "HeadImage").GameObject.AddComponent<CircleImage>();
+        avatar.RectTransform.Stretch();
+        avatar.Sprite = theme.Circle;
+        avatar.Color = CommunityTheme.AvatarPlaceholder;
+        var nick = UiBuild.Text(block, "NickText", "", 28, AppTheme.TextPrimary).Place(Anchor.TopLeft, 420, 34, margin + 80, -16);
+        var time = UiBuild.Text(block, "TimeText", "", 22, AppTheme.TextSecondary).Place(Anchor.TopLeft, 420, 28, margin + 80, -52);
+        var title = UiBuild.Text(block, "TitleText", "", 32, AppTheme.TextPrimary).Place(Anchor.TopLeft, 660, 40, margin, -92);
+        title.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        // The body spans the row inside the margins and grows downwards with its text.
+        var content = UiBuild.Text(block, "ContentText", "", 27, CommunityTheme.RowBody, TextAnchor.UpperLeft);
+        content.RectTransform.AnchorMin = new Vector2(0, 1);
+        content.RectTransform.AnchorMax = Vector2.One;
+        content.RectTransform.Pivot = new Vector2(0, 1);
+        content.RectTransform.SizeDelta = new Vector2(-2 * margin, 40);
+        content.RectTransform.AnchoredPosition = new Vector2(margin, -CommunityRowTemplate.HeadHeight);
+
+        var footer = UiBuild.Object(bg.Transform, "Footer").BottomBand(CommunityRowTemplate.FooterHeight);
+        UiBuild.Image(footer, "Line", AppTheme.Divider).RectTransform.Fill(margin, margin, 0, CommunityRowTemplate.FooterHeight - 1);
+        var like = CountButton(footer, theme, "LikeButton", "LikeCountText", 0, CommunityTheme.LikeRed, "赞", RowCounts);
+        var comment = CountButton(footer, theme, "CommentButton", "CommentCountText", 1, AppTheme.Accent, "评", RowCounts);
+        var collect = CountButton(footer, theme, "CollectButton", "CollectCountText", 2, CommunityTheme.CollectGold, "藏", RowCounts);
+
+        // Added last with its parts: a row built by the list wakes at once.
+        bg.GameObject.AddComponent(new T
+        {
+            ui = new Parts
+            {
+                Self = self, Head = head, Avatar = avatar, Nick = nick, Time = time, Title = title, Content = content,
+                Like = like.Button, LikeIcon = like.Icon, LikeCount = like.Count,
+                Comment = comment.Button, CommentCount = comment.Count,
+                Collect = collect.Button, CollectIcon = collect.Icon, CollectCount = collect.Count,
+            },
+        });
+        return bg.GameObject;
+    }
+
+    /// <summary>The sizes of a count button: its height and lift, its round icon's size and inset.</summary>
+    internal readonly record struct CountLook(float Height, float Lift, float Icon, float IconInset);
+
+    private static readonly CountLook RowCounts = new(64, 6, 40, 34);
+
+    /// <summary>
+    /// A like, comment or collect button in the middle of its third of a bar: its first child is
+    /// the state icon (shown while on; the comment icon always), then the ringed glyph and the count.
+    /// </summary>
+    internal static (Button Button, CanvasGroup Icon, Text Count) CountButton(RectTransform bar, UiTheme theme, string name, string countName, int slot, Color32 colour, string glyph, CountLook look)
+    {
+        var b = UiBuild.Button(bar, name, "", CommunityTheme.Bare);
+        // The middles of the bar's thirds are not among the named points.
+        var middle = new Vector2((slot + 0.5f) / 3f, 0.5f);
+        b.RectTransform.AnchorMin = middle;
+        b.RectTransform.AnchorMax = middle;
+        b.RectTransform.Pivot = middle;
+        b.RectTransform.SizeDelta = new Vector2(200, look.Height);
+        b.RectTransform.AnchoredPosition = new Vector2(0, look.Lift);
+        var on = UiBuild.Image(b.Transform, "OnIcon", colour, theme.Circle).Place(Anchor.Left, look.Icon, look.Icon, look.IconInset);
+        on.RaycastTarget = false;
+        var icon = on.GameObject.AddComponent<CanvasGroup>();
+        icon.Alpha = slot == 1 ? 1 : 0;
+        var ring = UiBuild.Image(b.Transform, "Ring", colour, theme.RoundedFrame((int)(look.Icon / 2), 3)).Place(Anchor.Left, look.Icon, look.Icon, look.IconInset);
+        ring.RaycastTarget = false;
+        UiBuild.Text(ring.Transform, "Glyph", glyph, (int)(look.Icon / 2), AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        var count = UiBuild.Text(b.Transform, countName, "0", 26, AppTheme.TextSecondary).Place(Anchor.Left, 110, 40, 86);
+        return (b, icon, count);
+    }
+}

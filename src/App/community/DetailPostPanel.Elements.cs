@@ -1,0 +1,78 @@
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Community;
+
+public sealed partial class DetailPostPanel
+{
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Back { get; init; }
+        public required Button Delete { get; init; }
+        public required CanvasGroup DeleteGroup { get; init; }
+        public required Button Edit { get; init; }
+        public required CanvasGroup EditGroup { get; init; }
+        public required ScrollRect Scroll { get; init; }
+        public required Button Head { get; init; }
+        public required CircleImage Avatar { get; init; }
+        public required Text Nick { get; init; }
+        public required Text Time { get; init; }
+        public required Text Region { get; init; }
+        public required Text Title { get; init; }
+        public required RectTransform ContentFather { get; init; }
+        public required Text Content { get; init; }
+        public required Text Tag { get; init; }
+        public required RectTransform ImageBar { get; init; }
+        public required RectTransform AppearRect { get; init; }
+        public required Prefab Bullet { get; init; }
+        public required DanmuPlayBtn Danmu { get; init; }
+        public required ScrollViewRoot Comments { get; init; }
+        public required Button Like { get; init; }
+        public required CanvasGroup LikeIcon { get; init; }
+        public required Text LikeCount { get; init; }
+        public required Button Comment { get; init; }
+        public required Text CommentCount { get; init; }
+        public required Button Collect { get; init; }
+        public required CanvasGroup CollectIcon { get; init; }
+        public required Text CollectCount { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    /// <summary>Where the title starts in the post view; the text, tags and pictures follow it by their heights.</summary>
+    private const float PostTitleTop = 124;
+
+    public ScrollRect MainScrollRect => ui.Scroll;
+    public RectTransform ContentFather => ui.ContentFather;
+    public RectTransform ImageBar => ui.ImageBar;
+    public Button BackButton => ui.Back;
+    public Button DeleteButton => ui.Delete;
+    public Button EditButton => ui.Edit;
+    public Button LikeButton => ui.Like;
+    public Button CollectButton => ui.Collect;
+    public Button CommentButton => ui.Comment;
+    public Button HeadButton => ui.Head;
+    public Text LikeCountText => ui.LikeCount;
+    public Text CollectCountText => ui.CollectCount;
+    public Text CommentCountText => ui.CommentCount;
+    public Text NickText => ui.Nick;
+    public Text TimeText => ui.Time;
+    public Text RegionText => ui.Region;
+    public Text TitleText => ui.Title;
+    public Text ContentText => ui.Content;
+    public Text TagText => ui.Tag;
+    public CircleImage AvatarImage => ui.Avatar;
+    /// <summary>The marks shown while the post is liked or collected, through their canvas groups.</summary>
+    public GameObject LikeImage => ui.LikeIcon.GameObject;
+    public GameObject CollectImage => ui.CollectIcon.GameObject;
+    public ScrollViewRoot CommentScrollViewRoot => ui.Comments;
+
+    /// <summary>The strip that holds the bullets; active only while they run.</summary>
+    public RectTransform AppearRect => ui.AppearRect;
+    /// <summary>One bullet.</summary>
+    public Prefab textPrefab => ui.Bullet;
+    /// <summary>The object that carries the bullet switch.</summary>
+    public GameObject Danmu => ui.Danmu.GameObject;
+}

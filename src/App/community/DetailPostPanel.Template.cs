@@ -1,0 +1,97 @@
+using System.Numerics;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Resources;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Community;
+
+public sealed partial class DetailPostPanel
+{
+    /// <summary>The post in a scroll view on top, the bullets over it, its comments below, the action bar at the bottom.</summary>
+    public static GameObject Build(Transform? parent)
+    {
+        var (root, panel, bg) = PanelTemplate.Create<DetailPostPanel>(parent, "DetailPostPanel", PanelType.DetailPostPanel);
+        var theme = UiSystem.Of(root.World).Theme;
+        var (bar, _, back) = PanelTemplate.TitleBar(bg, "帖子详情", () => { });
+        // The page wires its own back in Start.
+        back!.OnClick.RemoveAllListeners();
+        var delete = UiBuild.Button(bar, "DeleteButton", "删除", CommunityTheme.DeleteWord).Place(Anchor.Right, 90, 60, -20);
+        var deleteGroup = delete.GameObject.AddComponent<CanvasGroup>();
+        var edit = UiBuild.Button(bar, "EditButton", "编辑", CommunityTheme.EditWord).Place(Anchor.Right, 90, 60, -110);
+        var editGroup = edit.GameObject.AddComponent<CanvasGroup>();
+
+        // The post: author, time and region, then title, text, tags and pictures, which the page
+        // stacks by their heights once a post is shown.
+        var view = UiBuild.Image(bg, "MainScroll", Color32.White);
+        PostArea(view.RectTransform);
+        view.GameObject.AddComponent<RectMask2D>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = UiBuild.Object(view.Transform, "Content").TopBand(1400);
+        scroll.Content = content;
+        var head = UiBuild.Button(content, "HeadButton", "", CommunityTheme.Bare).Place(Anchor.TopLeft, 80, 80, 30, -20);
+        var avatar = UiBuild.Object(head.Transform, "AvatarImage").GameObject.AddComponent<CircleImage>();
+        avatar.RectTransform.Stretch();
+        avatar.Sprite = theme.Circle;
+        avatar.Color = CommunityTheme.AvatarPlaceholder;
+        var nick = Line(content, "NickText", 30, AppTheme.TextPrimary, 130, 24, 400);
+        var time = Line(content, "TimeText", 22, AppTheme.TextSecondary, 130, 64, 260);
+        var region = Line(content, "RegionText", 22, AppTheme.TextSecondary, 400, 64, 280);
+        var title = Line(content, "TitleText", 36, AppTheme.TextPrimary, 30, PostTitleTop, 660);
+        var father = UiBuild.Object(content, "ContentFather").Place(Anchor.TopLeft, 660, 100, 30, -180);
+        var body = UiBuild.Text(father, "ContentText", "", 28, CommunityTheme.DetailBody, TextAnchor.UpperLeft).Place(Anchor.TopLeft, 660, 100);
+        var tag = Line(content, "TagText", 24, AppTheme.Accent, 30, 420, 660);
+        var images = UiBuild.Object(content, "ImageBar").Place(Anchor.Top, 720, 10, 0, -470);
+
+        // The bullets rise over the post, from just above the comments; the strip itself takes no touches.
+        var strip = UiBuild.Object(bg, "AppearRect");
+        PostArea(strip);
+        strip.GameObject.AddComponent<RectMask2D>();
+        var bullet = root.World.Resources.Load<Prefab>(DanMuItem.ResourcePath) ?? throw new InvalidOperationException("no bullet template at " + DanMuItem.ResourcePath);
+        var danmu = DanmuPlayBtn.Build(bg);
+
+        var area = UiBuild.Object(bg, "CommentArea");
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = new Vector2(1, CommentShare);
+        area.OffsetMin = new Vector2(0, ActionBarHeight);
+        area.OffsetMax = new Vector2(0, -8);
+        var comments = ScrollViewRootTemplate.Build(area, "CommentScrollViewRoot", CommentItemCtrl.Build, rowSpacing: 2);
+
+        var actions = UiBuild.Image(bg, "ActionBar", Color32.White).RectTransform.BottomBand(ActionBarHeight);
+        UiBuild.Image(actions, "Line", AppTheme.Divider).RectTransform.TopBand(1);
+        var like = ComScrollItem.CountButton(actions, theme, "LikeButton", "LikeCountText", 0, CommunityTheme.LikeRed, "赞", ActionCounts);
+        var comment = ComScrollItem.CountButton(actions, theme, "CommentButton", "CommentCountText", 1, AppTheme.Accent, "评", ActionCounts);
+        var collect = ComScrollItem.CountButton(actions, theme, "CollectButton", "CollectCountText", 2, CommunityTheme.CollectGold, "藏", ActionCounts);
+
+        panel.ui = new Parts
+        {
+            Back = back, Delete = delete, DeleteGroup = deleteGroup, Edit = edit, EditGroup = editGroup,
+            Scroll = scroll, Head = head, Avatar = avatar, Nick = nick, Time = time, Region = region, Title = title,
+            ContentFather = father, Content = body, Tag = tag, ImageBar = images,
+            AppearRect = strip, Bullet = bullet, Danmu = danmu, Comments = comments,
+            Like = like.Button, LikeIcon = like.Icon, LikeCount = like.Count,
+            Comment = comment.Button, CommentCount = comment.Count,
+            Collect = collect.Button, CollectIcon = collect.Icon, CollectCount = collect.Count,
+        };
+        return root;
+    }
+
+    /// <summary>The share of the page under the post that the comments and the action bar take.</summary>
+    private const float CommentShare = 0.45f;
+    private const float ActionBarHeight = 100;
+    private static readonly ComScrollItem.CountLook ActionCounts = new(80, 0, 44, 30);
+
+    /// <summary>The post's part of the page: from the comments up to the title bar.</summary>
+    private static void PostArea(RectTransform rt)
+    {
+        rt.AnchorMin = new Vector2(0, CommentShare);
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = new Vector2(0, -PanelTemplate.TitleBarHeight);
+    }
+
+    /// <summary>A one-line text, <paramref name="top"/> down from the top of the post.</summary>
+    private static Text Line(RectTransform parent, string name, int size, Color32 colour, float x, float top, float width) =>
+        UiBuild.Text(parent, name, "", size, colour).Place(Anchor.TopLeft, width, size + 12, x, -top);
+}
