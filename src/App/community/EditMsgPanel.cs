@@ -21,15 +21,39 @@ public sealed partial class EditMsgPanel : BasePanel
     public const int BodyLimit = 200;
     public const int MaxPictures = 9;
 
-    public InputField? TitleInputField, TagInputField, EditInputField;
-    public ScrollViewRoot? CommentScrollViewRoot;
-    public RectTransform? PhotoBar;
-    public Button? backButton, rawItemButton, sendButton, draftButton;
-    public Text? sendButtonText, titleText, BodyCountText;
+    /// <summary>The page's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Back { get; init; }
+        public required Text Title { get; init; }
+        public required Button Send { get; init; }
+        public required Text SendLabel { get; init; }
+        public required Button Draft { get; init; }
+        public required RectTransform Content { get; init; }
+        public required InputField TitleInput { get; init; }
+        public required InputField BodyInput { get; init; }
+        public required Text BodyCount { get; init; }
+        public required InputField TagInput { get; init; }
+        public required RectTransform PhotoBar { get; init; }
+        public required Button AddPicture { get; init; }
+        public required ScrollViewRoot Comments { get; init; }
+        public required UploadingObj Uploading { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public InputField TitleInputField => ui.TitleInput;
+    public InputField TagInputField => ui.TagInput;
+    public InputField EditInputField => ui.BodyInput;
+    public ScrollViewRoot CommentScrollViewRoot => ui.Comments;
+    /// <summary>The add button and the picture slots in the order they were added; the add button stays last.</summary>
+    public RectTransform PhotoBar => ui.PhotoBar;
+    public Text BodyCountText => ui.BodyCount;
     public string? ThisEditPostId;
     public Prefab? rawItem, popPanel;
     public string SendPostUrl = "", SaveDraftUrl = "";
-    public GameObject? UploadingObj;
+    /// <summary>The uploading overlay, hidden until a send or save starts.</summary>
+    public GameObject UploadingObj => ui.Uploading.GameObject;
     public int EventType;
     public bool isCanSelectPhoto;
     public Routine? PostEditCoroutine, DraftEditCoroutine, SendPostCoroutine, UpdatePostCoroutine, GetImageUrlCoroutine, UploadTextureCoroutine;
@@ -39,28 +63,28 @@ public sealed partial class EditMsgPanel : BasePanel
     public int NextPage => Paging.NextPage;
     public Routine? PostCommentlist;
 
-    public Button? BackButton => backButton ??= GameObject.Find("BG/TitleBar/BackButton")?.GetComponent<Button>();
-    public Button? SendButton => sendButton ??= GameObject.Find("BG/TitleBar/SendButton")?.GetComponent<Button>();
-    public Text? SendButtonText => sendButtonText ??= GameObject.Find("BG/TitleBar/SendButton/Text")?.GetComponent<Text>();
-    public Text? TitleText => titleText ??= GameObject.Find("BG/TitleBar/TitleText")?.GetComponent<Text>();
-    public Button? DraftButton => draftButton ??= GameObject.Find("BG/TitleBar/DraftButton")?.GetComponent<Button>();
-    public Button? RawItemButton => rawItemButton ??= PhotoBar?.FindDeep("RawItemButton")?.GameObject.GetComponent<Button>();
+    public Button BackButton => ui.Back;
+    public Button SendButton => ui.Send;
+    public Text SendButtonText => ui.SendLabel;
+    public Text TitleText => ui.Title;
+    public Button DraftButton => ui.Draft;
+    public Button RawItemButton => ui.AddPicture;
     public Prefab? RawItemPrefab => rawItem ??= World.Resources.Load<Prefab>(RawItem.ResourcePath);
     public Prefab? PopPanelPrefab => popPanel ??= World.Resources.Load<Prefab>(PopPanel.ResourcePath);
 
     /// <summary>The slots in bar order (the add button left out).</summary>
-    public List<RawItem> Slots => PhotoBar == null ? [] :
+    public List<RawItem> Slots =>
         PhotoBar.Children.Select(c => c.GameObject.GetComponent<RawItem>()).OfType<RawItem>().Where(r => !r.GameObject.IsDestroying).ToList();
 
-    public bool Uploading => UploadingObj is { ActiveSelf: true };
+    public bool Uploading => UploadingObj.ActiveSelf;
 
     protected override void Start()
     {
-        BackButton?.OnClick.AddListener(BackEvent);
-        SendButton?.OnClick.AddListener(() => SendOrSave(1));
-        DraftButton?.OnClick.AddListener(() => SendOrSave(2));
-        RawItemButton?.OnClick.AddListener(AddPictureEvent);
-        EditInputField?.OnValueChanged.AddListener(OnBodyChanged);
+        BackButton.OnClick.AddListener(BackEvent);
+        SendButton.OnClick.AddListener(() => SendOrSave(1));
+        DraftButton.OnClick.AddListener(() => SendOrSave(2));
+        RawItemButton.OnClick.AddListener(AddPictureEvent);
+        EditInputField.OnValueChanged.AddListener(OnBodyChanged);
     }
 
     public override void OnEnter()
@@ -94,10 +118,7 @@ public sealed partial class EditMsgPanel : BasePanel
         MenuBarPanel.Instance?.HideBar();
     }
 
-    private void SetTitle(string t)
-    {
-        if (TitleText != null) TitleText.Value = t;
-    }
+    private void SetTitle(string t) => TitleText.Value = t;
 
     private void LoadForEdit(bool draft, string id)
     {
@@ -123,9 +144,9 @@ public sealed partial class EditMsgPanel : BasePanel
         }
         try
         {
-            if (TitleInputField != null) TitleInputField.Text = ReplyJson.Required(data, "title");
-            if (TagInputField != null) TagInputField.Text = ReplyJson.Required(data, "tags_name");
-            if (EditInputField != null) EditInputField.Text = PostText.Decode(ReplyJson.Required(data, "content"));
+            TitleInputField.Text = ReplyJson.Required(data, "title");
+            TagInputField.Text = ReplyJson.Required(data, "tags_name");
+            EditInputField.Text = PostText.Decode(ReplyJson.Required(data, "content"));
             ThisEditPostId = ReplyJson.Required(data, draft ? "draft_id" : "id");
             var images = CommunityRecords.Images(data, withId: true);
             foreach (var info in images)
@@ -136,13 +157,12 @@ public sealed partial class EditMsgPanel : BasePanel
         catch (OverflowException ex) { Log.Error("编辑数据解析失败", ex); }
     }
 
-    private RawItem? NewSlot() =>
-        PhotoBar == null ? null : RawItemPrefab?.Instantiate(World, PhotoBar)?.GetComponent<RawItem>();
+    private RawItem? NewSlot() => RawItemPrefab?.Instantiate(World, PhotoBar)?.GetComponent<RawItem>();
 
     /// <summary>Line breaks: at most two in a row; the body at most 200 units. The caret steps back with each cut.</summary>
     public void OnBodyChanged(string text)
     {
-        if (EditInputField is not { } f) return;
+        var f = EditInputField;
         var t = text;
         var caret = f.CaretPosition;
         var changed = false;
@@ -155,7 +175,7 @@ public sealed partial class EditMsgPanel : BasePanel
             if (caret > 0 && caret < t.Length && char.IsLowSurrogate(t[caret])) caret--;
             f.CaretPosition = caret;
         }
-        if (BodyCountText != null) BodyCountText.Value = t.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/200";
+        BodyCountText.Value = t.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/200";
     }
 
     [GeneratedRegex("\r?\n\r?\n\r?\n+")]
@@ -164,7 +184,7 @@ public sealed partial class EditMsgPanel : BasePanel
     /// <summary>Shown and moved last while fewer than nine pictures are in the bar, hidden otherwise.</summary>
     public void ShowAddButton()
     {
-        if (RawItemButton is not { } add) return;
+        var add = RawItemButton;
         var show = Slots.Count < MaxPictures;
         add.GameObject.SetActive(show);
         if (show) add.Transform.SetAsLastSibling();
@@ -221,7 +241,7 @@ public sealed partial class EditMsgPanel : BasePanel
         var unusable = new List<string>();
         for (var i = 0; i < paths.Count; i++)
         {
-            if ((PhotoBar?.ChildCount ?? 0) < MaxPictures + 1)
+            if (PhotoBar.ChildCount < MaxPictures + 1)
             {
                 var format = PictureUpload.Check(ReadAll(paths[i]), out var verdict);
                 if (format == null)
@@ -275,7 +295,7 @@ public sealed partial class EditMsgPanel : BasePanel
     /// </summary>
     private void SendOrSave(int eventType)
     {
-        UploadingObj?.SetActive(true);
+        UploadingObj.SetActive(true);
         if (PostRequestOnItsWay || GetImageUrlCoroutine != null) return;
         EventType = eventType;
         GetImageUrlCoroutine = StartCoroutine(GetImageUrl());
@@ -339,7 +359,7 @@ public sealed partial class EditMsgPanel : BasePanel
     {
         StopCoroutine(UploadTextureCoroutine);
         UploadTextureCoroutine = null;
-        UploadingObj?.SetActive(false);
+        UploadingObj.SetActive(false);
         WarnCanvas.Instance?.Show("图片: " + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " 上传失败 " + why, 2, 0);
     }
 
@@ -368,10 +388,10 @@ public sealed partial class EditMsgPanel : BasePanel
         if (send && type == 3 && string.IsNullOrEmpty(ThisEditPostId)) return;
         var fields = new List<(string, string)> { ("access_token", CommonMessage.Instance.RefreshToken) };
         if (idKey != null) fields.Add((idKey, ThisEditPostId ?? ""));
-        fields.Add(("title", TitleInputField?.Text ?? ""));
-        fields.Add(("content", PostText.Encode(EditInputField?.Text ?? "")));
+        fields.Add(("title", TitleInputField.Text));
+        fields.Add(("content", PostText.Encode(EditInputField.Text)));
         fields.Add(("images", images));
-        fields.Add(("tags_name", TagInputField?.Text ?? ""));
+        fields.Add(("tags_name", TagInputField.Text));
         var body = JsonBody.Of([.. fields]);
         var path = send ? SendPostUrl : SaveDraftUrl;
         if (update)
@@ -389,7 +409,7 @@ public sealed partial class EditMsgPanel : BasePanel
     private void SendResult(string? msg, bool send)
     {
         if (ReplyJson.Parse(msg) is not { } reply) return;
-        UploadingObj?.SetActive(false);
+        UploadingObj.SetActive(false);
         switch (reply.Str("code"))
         {
             case AccountCodes.Success:
@@ -413,7 +433,7 @@ public sealed partial class EditMsgPanel : BasePanel
     private void UpdateResult(string? msg, bool send)
     {
         if (ReplyJson.Parse(msg) is not { } reply) return;
-        UploadingObj?.SetActive(false);
+        UploadingObj.SetActive(false);
         switch (reply.Str("code"))
         {
             case AccountCodes.Success:
@@ -447,7 +467,7 @@ public sealed partial class EditMsgPanel : BasePanel
     public override void BackEvent()
     {
         base.BackEvent();
-        if (Uploading || UploadingObj?.GetComponent<UploadingObj>()?.CancelledFrame == World.FrameCount) return;
+        if (Uploading || ui.Uploading.CancelledFrame == World.FrameCount) return;
         var type = PanelMsg?.type ?? 0;
         if (type is < 1 or > 3) return;
         Dialog()?.Into(type == 2 ? "确认退出更新帖子吗？" : "确认退出编辑吗？", "确认", "取消",
@@ -457,9 +477,8 @@ public sealed partial class EditMsgPanel : BasePanel
     /// <summary>Starts the comment list of the post being edited (nothing in the app calls it yet); the list area shows from then on.</summary>
     public void InitScrollEvent()
     {
-        CommentScrollViewRoot?.GameObject.SetActive(true);
-        if (GameObject.Find("BG/Scroll/Content")?.RectTransform is { } content)
-            content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, EditMsgTemplate.ContentWithComments);
+        CommentScrollViewRoot.GameObject.SetActive(true);
+        ui.Content.SizeDelta = new System.Numerics.Vector2(ui.Content.SizeDelta.X, ContentWithComments);
         Paging.Start();
     }
 
@@ -488,6 +507,4 @@ public sealed partial class EditMsgPanel : BasePanel
             nickname = ReplyJson.Required(e, "nickname"),
         }, "编辑页评论解析失败");
     }
-
-    public static GameObject Build(Transform? parent) => EditMsgTemplate.Build(parent);
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Rendering;
@@ -12,12 +11,21 @@ using BrickKit.Wire;
 namespace BrickKit.App.Community;
 
 /// <summary>One picture slot of the editor: a picture from the phone (1) or one already on the server (2).</summary>
-public sealed class RawItem : Component
+public sealed partial class RawItem : Component
 {
     public const string ResourcePath = "EditMsgPanel/RawItem";
 
-    public Button? DeleteButton;
-    public RawImage? ThisRawImage;
+    /// <summary>The slot's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Button Delete { get; init; }
+        public required RawImage Picture { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public Button DeleteButton => ui.Delete;
+    public RawImage ThisRawImage => ui.Picture;
     public string imageFormat = "";
     public int imageType;
     public string thisLocalPath = "", thisImageUrl = "", thisCdnUrl = "", thisImageId = "", thisImageThumbUrl = "";
@@ -31,7 +39,7 @@ public sealed class RawItem : Component
     public string ThisImageId => thisImageId;
     public string ThisImageThumbUrl => thisImageThumbUrl;
 
-    protected override void Start() => DeleteButton?.OnClick.AddListener(DeleteEvent);
+    protected override void Start() => DeleteButton.OnClick.AddListener(DeleteEvent);
 
     public void Into(int type, imagesInfo? info, string imageAddress, string imgFormat)
     {
@@ -54,16 +62,15 @@ public sealed class RawItem : Component
         }
     }
 
-    private IEnumerator Load(string url, RawImage? raw)
+    private IEnumerator Load(string url, RawImage raw)
     {
-        yield return PostPictureCache.Load(url, t => { if (raw is { IsAlive: true }) PictureHolder.Show(raw, t); else t.Dispose(); });
+        yield return PostPictureCache.Load(url, t => { if (raw.IsAlive) PictureHolder.Show(raw, t); else t.Dispose(); });
         LoadImageCoroutine = null;
     }
 
     /// <summary>The preview is the centred square of the picture, at its own size.</summary>
     private void ShowPhonePicture()
     {
-        if (ThisRawImage == null) return;
         Texture? tex = null;
         try { tex = Texture.FromBytes(File.ReadAllBytes(thisLocalPath), "edit-picture"); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error("读取图片失败", ex); }
@@ -109,22 +116,5 @@ public sealed class RawItem : Component
     {
         yield return EditMsgPanel.PlainPost(url, form, callback);
         DeleteCoroutine = null;
-    }
-
-    /// <summary>A square cell with the picture and a round delete mark in its corner.</summary>
-    public static GameObject Build(Transform? parent)
-    {
-        var world = parent?.GameObject.World ?? World.Current;
-        var root = new GameObject(world, "RawItem", parent, ui: true);
-        root.RectTransform!.SizeDelta = new Vector2(206, 206);
-        var item = root.AddComponent<RawItem>();
-        var raw = UiBuild.Object(root.Transform, "RawImage").GameObject.AddComponent<RawImage>();
-        raw.RectTransform.Stretch();
-        raw.Color = new Color32(232, 234, 240);
-        item.ThisRawImage = raw;
-        var del = UiBuild.Button(root.Transform, "DeleteButton", "×", null, new Color32(0, 0, 0, 150), Color32.White, 22, 30);
-        del.RectTransform.At(new Vector2(1, 1), new Vector2(44, 44), new Vector2(-6, -6), new Vector2(1, 1));
-        item.DeleteButton = del;
-        return root;
     }
 }

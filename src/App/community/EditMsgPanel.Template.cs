@@ -1,0 +1,89 @@
+using System.Numerics;
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Community;
+
+public sealed partial class EditMsgPanel
+{
+    /// <summary>Height of the scrolled content once the comment list shows under the pictures.</summary>
+    public const float ContentWithComments = 2000;
+
+    /// <summary>The title bar with draft and send, then title, body, tags and the picture bar in one scroll view.</summary>
+    public static GameObject Build(Transform? parent)
+    {
+        var (root, panel, bg) = PanelTemplate.Create<EditMsgPanel>(parent, "EditMsgPanel", PanelType.EditMsgPanel, Color32.White);
+        var theme = UiSystem.Of(root.World).Theme;
+        var (bar, title, back) = PanelTemplate.TitleBar(bg, "发帖", () => { });
+        title.GameObject.Name = "TitleText";
+        // The page wires its own back in Start.
+        back!.OnClick.RemoveAllListeners();
+        var send = UiBuild.Button(bar, "SendButton", "发布", CommunityTheme.Send).Place(Anchor.Right, 120, 60, -24);
+        var draft = UiBuild.Button(bar, "DraftButton", "存草稿", CommunityTheme.QuietWord).Place(Anchor.Right, 120, 60, -152);
+
+        var view = UiBuild.Object(bg, "Scroll").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
+        view.GameObject.AddComponent<RectMask2D>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = UiBuild.Object(view, "Content").TopBand(1420);
+        scroll.Content = content;
+
+        // Top down: title, body with its count, tags, the picture label and bar, the comments.
+        var titleInput = Field(content, "TitleInputField", "请输入标题", 20, 90);
+        titleInput.CharacterLimit = 30;
+        var body = Field(content, "EditInputField", "分享你的拼搭心得吧…", 136, 380);
+        body.LineType = LineType.MultiLineNewline;
+        var bodyText = body.TextComponent!;
+        bodyText.Alignment = TextAnchor.UpperLeft;
+        bodyText.RectTransform.Fill(28, 28, 22, 22);
+        ((Text)body.Placeholder!).Alignment = TextAnchor.UpperLeft;
+        body.Placeholder.RectTransform.Fill(28, 28, 22, 22);
+        var bodyCount = UiBuild.Text(content, "BodyCountText", "0/200", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight).Place(Anchor.TopRight, 200, 30, -40, -480);
+        var tags = Field(content, "TagInputField", "# 添加标签，如：城市、机械", 530, 80);
+        tags.CharacterLimit = 20;
+        UiBuild.Text(content, "PhotoLabel", "添加图片（最多9张）", 26, AppTheme.TextPrimary).Place(Anchor.TopLeft, 400, 40, 30, -636);
+
+        var photos = UiBuild.Object(content, "PhotoBar").Place(Anchor.TopLeft, 660, 660, 30, -690);
+        var grid = photos.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(206, 206);
+        grid.Spacing = new Vector2(21, 21);
+        grid.GridConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.ConstraintCount = 3;
+        var add = UiBuild.Button(photos, "RawItemButton", "", CommunityTheme.AddPicture);
+        UiBuild.Image(add.Transform, "Frame", CommunityTheme.AddPictureFrame, theme.RoundedFrame(16, 2)).RectTransform.Stretch();
+        UiBuild.Text(add.Transform, "Plus", "+", 80, CommunityTheme.AddPicturePlus, TextAnchor.MiddleCenter).Filling(0, 0, 0, 40);
+        UiBuild.Text(add.Transform, "Text", "添加图片", 22, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(50, 24);
+
+        // The post's comments, under the pictures; hidden until something starts the list.
+        var commentArea = UiBuild.Object(content, "CommentArea").Place(Anchor.TopLeft, 660, 600, 30, -1380);
+        var comments = ScrollViewRootTemplate.Build(commentArea, "CommentScrollViewRoot", EditCommentItemCtrl.Build, rowSpacing: 2);
+        comments.GameObject.SetActive(false);
+
+        var overlay = UiBuild.Panel(root.Transform, "UploadingObj", AppTheme.Shade);
+        var card = UiBuild.Image(overlay.Transform, "Card", CommunityTheme.UploadCard, theme.RoundedRect(24)).Place(Anchor.Center, 300, 220);
+        UiBuild.Text(card.Transform, "Spinner", "···", 60, AppTheme.Primary, TextAnchor.MiddleCenter).Filling(0, 0, 20, 90);
+        UiBuild.Text(card.Transform, "Text", "正在上传…", 28, Color32.White, TextAnchor.MiddleCenter).RectTransform.BottomBand(70, 30);
+        var uploading = overlay.GameObject.AddComponent(new UploadingObj { EditMsgPanel = panel });
+        overlay.GameObject.SetActive(false);
+
+        panel.ui = new Parts
+        {
+            Back = back, Title = title, Send = send, SendLabel = LabelOf(send), Draft = draft,
+            Content = content, TitleInput = titleInput, BodyInput = body, BodyCount = bodyCount, TagInput = tags,
+            PhotoBar = photos, AddPicture = add, Comments = comments, Uploading = uploading,
+        };
+        return root;
+    }
+
+    /// <summary>The "Text" label that a worded button is built with.</summary>
+    private static Text LabelOf(Button button) =>
+        button.Transform.Find("Text")?.GameObject.GetComponent<Text>() ?? throw new InvalidOperationException(button.GameObject.Name + " has no label");
+
+    private static InputField Field(RectTransform content, string name, string placeholder, float top, float height)
+    {
+        var f = PanelTemplate.InputBox(content, name, placeholder).Place(Anchor.TopLeft, 660, height, 30, -top);
+        f.TextComponent!.FontSize = 30;
+        return f;
+    }
+}
