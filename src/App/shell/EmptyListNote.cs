@@ -9,6 +9,7 @@ public static class EmptyListNote
 {
     public const string ObjectName = "EmptyNote";
 
+    /// <summary>The note of an area; null until the area was first shown empty (the note is made then, not by a template).</summary>
     public static Text? Find(Transform area) => area.Find(ObjectName)?.GameObject.GetComponent<Text>();
 
     public static void Show(Transform? area, bool empty, string text)
