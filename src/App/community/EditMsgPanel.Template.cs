@@ -29,22 +29,27 @@ public sealed partial class EditMsgPanel
         var content = UiBuild.Object(view, "Content").TopBand(1420);
         scroll.Content = content;
 
-        // Top down: title, body with its count, tags, the picture label and bar, the comments.
-        var titleInput = Field(content, "TitleInputField", "请输入标题", 20, 90);
+        // Top down with their gaps: title, body, tags, the picture label and bar, the comments.
+        var form = UiBuild.Column(content, "Form", padding: new RectOffset(left: 30, top: 20), align: TextAnchor.UpperLeft).Fill();
+        var titleInput = Field(form, "TitleInputField", "请输入标题", 90);
         titleInput.CharacterLimit = 30;
-        var body = Field(content, "EditInputField", "分享你的拼搭心得吧…", 136, 380);
+        UiBuild.Gap(form, 26);
+        var body = Field(form, "EditInputField", "分享你的拼搭心得吧…", 380);
         body.LineType = LineType.MultiLineNewline;
         var bodyText = body.TextComponent!;
         bodyText.Alignment = TextAnchor.UpperLeft;
         bodyText.RectTransform.Fill(28, 28, 22, 22);
         ((Text)body.Placeholder!).Alignment = TextAnchor.UpperLeft;
         body.Placeholder.RectTransform.Fill(28, 28, 22, 22);
-        var bodyCount = UiBuild.Text(content, "BodyCountText", "0/200", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight).Place(Anchor.TopRight, 200, 30, -40, -480);
-        var tags = Field(content, "TagInputField", "# 添加标签，如：城市、机械", 530, 80);
+        UiBuild.Gap(form, 14);
+        var tags = Field(form, "TagInputField", "# 添加标签，如：城市、机械", 80);
         tags.CharacterLimit = 20;
-        UiBuild.Text(content, "PhotoLabel", "添加图片（最多9张）", 26, AppTheme.TextPrimary).Place(Anchor.TopLeft, 400, 40, 30, -636);
+        UiBuild.Gap(form, 26);
+        UiBuild.Text(form, "PhotoLabel", "添加图片（最多9张）", 26, AppTheme.TextPrimary).Sized(400, 40);
+        UiBuild.Gap(form, 14);
 
-        var photos = UiBuild.Object(content, "PhotoBar").Place(Anchor.TopLeft, 660, 660, 30, -690);
+        var photos = UiBuild.Object(form, "PhotoBar");
+        photos.SizeDelta = new Vector2(660, 660);
         var grid = photos.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(206, 206);
         grid.Spacing = new Vector2(21, 21);
@@ -54,11 +59,16 @@ public sealed partial class EditMsgPanel
         UiBuild.Image(add.Transform, "Frame", CommunityTheme.AddPictureFrame, theme.RoundedFrame(16, 2)).RectTransform.Stretch();
         UiBuild.Text(add.Transform, "Plus", "+", 80, CommunityTheme.AddPicturePlus, TextAnchor.MiddleCenter).Filling(0, 0, 0, 40);
         UiBuild.Text(add.Transform, "Text", "添加图片", 22, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(50, 24);
+        UiBuild.Gap(form, 30);
 
         // The post's comments, under the pictures; hidden until something starts the list.
-        var commentArea = UiBuild.Object(content, "CommentArea").Place(Anchor.TopLeft, 660, 600, 30, -1380);
+        var commentArea = UiBuild.Object(form, "CommentArea");
+        commentArea.SizeDelta = new Vector2(660, 600);
         var comments = ScrollViewRootTemplate.Build(commentArea, "CommentScrollViewRoot", EditCommentItemCtrl.Build, rowSpacing: 2);
         comments.GameObject.SetActive(false);
+
+        // The count sits in the body box's lower right corner.
+        var bodyCount = UiBuild.Text(content, "BodyCountText", "0/200", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight).Place(Anchor.TopRight, 200, 30, -40, -480);
 
         var overlay = UiBuild.Panel(root.Transform, "UploadingObj", AppTheme.Shade);
         var card = UiBuild.Image(overlay.Transform, "Card", CommunityTheme.UploadCard, theme.RoundedRect(24)).Place(Anchor.Center, 300, 220);
@@ -80,9 +90,9 @@ public sealed partial class EditMsgPanel
     private static Text LabelOf(Button button) =>
         button.Transform.Find("Text")?.GameObject.GetComponent<Text>() ?? throw new InvalidOperationException(button.GameObject.Name + " has no label");
 
-    private static InputField Field(RectTransform content, string name, string placeholder, float top, float height)
+    private static InputField Field(RectTransform form, string name, string placeholder, float height)
     {
-        var f = PanelTemplate.InputBox(content, name, placeholder).Place(Anchor.TopLeft, 660, height, 30, -top);
+        var f = PanelTemplate.InputBox(form, name, placeholder).Sized(660, height);
         f.TextComponent!.FontSize = 30;
         return f;
     }
