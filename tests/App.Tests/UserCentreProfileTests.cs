@@ -75,6 +75,8 @@ public sealed class UserCentreProfileTests
         try
         {
             var page = OpenProfile(h);
+            // The My page's summary stores the address; its reply may land after the profile opened.
+            h.Host.RunUntilReal(() => CommonMessage.Instance.UserHeadPortraitAddressp.Length > 0, 10, "summary stored");
             var stored = CommonMessage.Instance.UserHeadPortraitAddressp;
             // Not asked yet: the reason is shown; consenting opens the picker in the same tap (cancelled here).
             page.HeadChangeButton!.Press();
