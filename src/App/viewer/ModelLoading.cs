@@ -8,25 +8,23 @@ public sealed class ModelLoading : Component
 {
     public static ModelLoading? Instance { get; private set; }
 
-    public Slider? progressBar;
-
-    public Slider? ProgressBar => progressBar ??= GameObject.GetComponent<Slider>();
-
-    protected override void Awake()
+    /// <summary>The bar, handed over by the viewer's template.</summary>
+    public sealed class Parts
     {
-        Instance = this;
-        progressBar = GameObject.GetComponent<Slider>();
+        public required Slider Bar { get; init; }
     }
 
-    public void SetProgressMax(int _value)
-    {
-        if (ProgressBar != null) ProgressBar.MaxValue = _value;
-    }
+    internal Parts ui = null!;
 
-    public void SetProgressValue(int _value)
-    {
-        if (ProgressBar != null) ProgressBar.Value = _value;
-    }
+    public Slider progressBar => ui.Bar;
+
+    public Slider ProgressBar => ui.Bar;
+
+    protected override void Awake() => Instance = this;
+
+    public void SetProgressMax(int _value) => ProgressBar.MaxValue = _value;
+
+    public void SetProgressValue(int _value) => ProgressBar.Value = _value;
 
     public void LoadOver() => GameObject.SetActive(false);
 

@@ -77,6 +77,7 @@ public sealed partial class ZorvalumCoupePanel
         buildBar.Place(Anchor.BottomLeft, 0, 4, 0, StepBandHeight).RectTransform.AnchorMax = new Vector2(1, 0);
         buildBar.Interactable = false;
         var building = buildBar.GameObject.AddComponent<ModelLoading>();
+        building.ui = new ModelLoading.Parts { Bar = buildBar };
 
         var (loadingGroup, login) = BuildLoading(root.Transform, theme);
 
