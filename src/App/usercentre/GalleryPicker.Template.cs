@@ -32,7 +32,7 @@ public static partial class GalleryPicker
             UiBuild.Button(content, "Picture" + i.ToString(CultureInfo.InvariantCulture), Path.GetFileName(path), UserCentreTheme.PictureRow, () => pick(path))
                 .Sized(rowWidth, rowHeight);
         }
-        UiBuild.Button(card, "CancelButton", "取消", UserCentreTheme.CancelButton, () => pick(null)).Place(Anchor.Bottom, 300, 80, 0, 30);
+        UiBuild.Button(card, "CancelButton", "取消", AppTheme.DialogCancel, () => pick(null)).Place(Anchor.Bottom, 300, 80, 0, 30);
         return sheet;
     }
 }

@@ -89,7 +89,7 @@ public static class UserCentreUi
     public static CircleImage Avatar(Transform parent, string name)
     {
         var img = UiBuild.Object(parent, name).GameObject.AddComponent<CircleImage>();
-        img.Color = UserCentreTheme.AvatarPlaceholder;
+        img.Color = UserCentreTheme.PlainAvatar;
         img.Sprite = UiSystem.Of(parent.GameObject.World).Theme.Circle;
         return img;
     }
