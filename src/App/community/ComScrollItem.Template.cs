@@ -51,7 +51,7 @@ public partial class ComScrollItem
         {
             ui = new Parts
             {
-                Self = self, Head = head, Avatar = avatar, Nick = nick, Time = time, Title = title, Content = content,
+                Self = self, Block = block, Footer = footer, Head = head, Avatar = avatar, Nick = nick, Time = time, Title = title, Content = content,
                 Like = like.Button, LikeIcon = like.Icon, LikeCount = like.Count,
                 Comment = comment.Button, CommentCount = comment.Count,
                 Collect = collect.Button, CollectIcon = collect.Icon, CollectCount = collect.Count,

@@ -19,6 +19,9 @@ public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBar
     public sealed class Parts
     {
         public required Button Self { get; init; }
+        /// <summary>The first child, the parent of the body text; the footer is the last, with the grids between.</summary>
+        public required RectTransform Block { get; init; }
+        public required RectTransform Footer { get; init; }
         public required Button Head { get; init; }
         public required CircleImage Avatar { get; init; }
         public required Text Nick { get; init; }
@@ -80,8 +83,8 @@ public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBar
         if (ui == null) throw new InvalidOperationException(GetType().Name + " was built without its template's parts");
     }
 
-    private float FirstHeight => Transform.GetChild(0).GameObject.RectTransform!.SizeDelta.Y;
-    private float LastHeight => Transform.GetChild(Transform.ChildCount - 1).GameObject.RectTransform!.SizeDelta.Y;
+    private float FirstHeight => ui.Block.SizeDelta.Y;
+    private float LastHeight => ui.Footer.SizeDelta.Y;
 
     public virtual void SetItemData(object itemData, int itemIndex)
     {

@@ -36,7 +36,7 @@ public sealed partial class DraftScrollItem
         // Added last with its parts: a row built by the list wakes at once.
         bg.GameObject.AddComponent(new DraftScrollItem
         {
-            ui = new Parts { Self = self, Title = title, Content = content, Avatar = avatar, Nick = nick, Edit = edit, Delete = delete },
+            ui = new Parts { Self = self, Block = block, Footer = footer, Title = title, Content = content, Avatar = avatar, Nick = nick, Edit = edit, Delete = delete },
         });
         return bg.GameObject;
     }

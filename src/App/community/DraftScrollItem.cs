@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
@@ -20,6 +19,9 @@ public sealed partial class DraftScrollItem : Component, ScrollViewItemInterface
     public sealed class Parts
     {
         public required Button Self { get; init; }
+        /// <summary>The first child, the parent of the body text; the footer is the last, with the grids between.</summary>
+        public required RectTransform Block { get; init; }
+        public required RectTransform Footer { get; init; }
         public required Text Title { get; init; }
         public required Text Content { get; init; }
         public required CircleImage Avatar { get; init; }
@@ -44,8 +46,8 @@ public sealed partial class DraftScrollItem : Component, ScrollViewItemInterface
     public RectTransform ThisRectTransform => thisRectTransform ??= RectTransform;
     public DraftPanel? DraftPanel => draftPanel ??= GameObject.GetComponentInParent<DraftPanel>();
     private Prefab? Grid(string path, ref Prefab? held) => held ??= World.Resources.Load<Prefab>(path);
-    private float FirstHeight => Transform.GetChild(0).GameObject.RectTransform!.SizeDelta.Y;
-    private float LastHeight => Transform.GetChild(Transform.ChildCount - 1).GameObject.RectTransform!.SizeDelta.Y;
+    private float FirstHeight => ui.Block.SizeDelta.Y;
+    private float LastHeight => ui.Footer.SizeDelta.Y;
 
     /// <summary>The row's template hands its parts over before the row wakes, so Awake can wire them.</summary>
     protected override void Awake()
@@ -98,8 +100,7 @@ public sealed partial class DraftScrollItem : Component, ScrollViewItemInterface
             if (textComponent.Parent is RectTransform bodyBox)
                 bodyBox.AnchoredPosition = new Vector2(bodyBox.AnchoredPosition.X, titleBox.AnchoredPosition.Y - h2 - 15);
         }
-        if (Transform.GetChild(0).GameObject.RectTransform is { } block)
-            block.SizeDelta = new Vector2(block.SizeDelta.X, h1 + h2 + 45 + 45);
+        ui.Block.SizeDelta = new Vector2(ui.Block.SizeDelta.X, h1 + h2 + 45 + 45);
     }
 
     /// <summary>The post row's grids, with the draft's spacings.</summary>

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Input;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
