@@ -133,6 +133,8 @@ public static class ViewerProbe
             var frames = new List<double>();
             var pauses = new List<double>();
             var allocs = new List<double>();
+            var gcs = new List<string>();
+            var busy = v.zorvaquen3DAllMsg?.IsRunning == true;
             while (v.toStepIndexCoroutine != null || v.skipStep)
             {
                 var t = watch.Elapsed.TotalMilliseconds;
@@ -142,11 +144,21 @@ public static class ViewerProbe
                 frames.Add(watch.Elapsed.TotalMilliseconds - t);
                 allocs.Add((GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0);
                 pauses.Add((GC.GetTotalPauseDuration() - gc).TotalMilliseconds);
+                if (pauses[^1] > 0) gcs.Add(LastCollection(frames.Count - 1));
+                busy |= v.zorvaquen3DAllMsg?.IsRunning == true;
                 if (frames.Count > 600) throw new TimeoutException("step switch did not end");
             }
             var all = watch.Elapsed.TotalMilliseconds;
             var shown = v.stepQuenModelCtrlQueue.Count;
             Console.WriteLine(FormattableString.Invariant($"jump {name} handler-ms {handler:F3} all-parts-ms {all:F3} parts {shown} frames {List(frames)} gc-pause-ms {List(pauses)} alloc-kb {List(allocs)}"));
+            // Which collections the frames waited for, and whether the loader's threads ran meanwhile.
+            Console.WriteLine(FormattableString.Invariant($"gc {name} loader-busy {busy} collections {(gcs.Count == 0 ? "-" : string.Join(',', gcs))}"));
+        }
+
+        private static string LastCollection(int frame)
+        {
+            var info = GC.GetGCMemoryInfo(GCKind.Any);
+            return FormattableString.Invariant($"f{frame}:gen{info.Generation}{(info.Concurrent ? "bg" : "")}/promoted-kb={info.PromotedBytes / 1024}/pause-ms={info.PauseDurations[0].TotalMilliseconds:F1}");
         }
 
         private static string List(List<double> values) =>

@@ -11,4 +11,6 @@ public sealed class StepModeloTram
     public Vector3 pos2;
     public Quaternion rot2;
     public Vector3 scale2;
+    // One more than the move's number in its loader's move table; 0 until numbered.
+    internal int tableNumber;
 }

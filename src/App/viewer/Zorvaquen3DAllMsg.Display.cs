@@ -109,14 +109,17 @@ public sealed partial class Zorvaquen3DAllMsg
     /// step that moves it; names no step up to this one moves stay out. The look point is the mean
     /// end position of the step's own displayed moves, else of the whole set, else zero.
     /// </summary>
-    private Dictionary<string, StepModeloTram> ComputeDisplaySet(int stepIndex, QuenStepMsg step, out Vector3 look)
+    private DisplaySet ComputeDisplaySet(int stepIndex, QuenStepMsg step, out Vector3 look)
     {
         look = Vector3.Zero;
         var display = step.display;
-        var set = new Dictionary<string, StepModeloTram>(display?.Length ?? 0, StringComparer.Ordinal);
-        if (display is not { Length: > 0 }) return set;
+        var scratch = displayScratch ??= new DisplayScratch();
+        var (numbers, taken, remaining) = (scratch.Numbers, scratch.Taken, scratch.Remaining);
+        numbers.Clear();
+        taken.Clear();
+        remaining.Clear();
+        if (display is not { Length: > 0 }) return Moves.Pack(numbers);
         var own = step.stepModeloTrams;
-        HashSet<string>? remaining = null;
         var sum = Vector3.Zero;
         int ownCount = 0;
         for (int i = display.Length - 1; i >= 0; i--)
@@ -124,23 +127,25 @@ public sealed partial class Zorvaquen3DAllMsg
             var name = display[i];
             if (own != null && own.TryGetValue(name, out var move))
             {
-                if (set.TryAdd(name, move))
+                if (taken.Add(name))
                 {
+                    numbers.Add(Moves.Number(name, move));
                     sum += move.pos2;
                     ownCount++;
                 }
             }
             else
             {
-                (remaining ??= new HashSet<string>(StringComparer.Ordinal)).Add(name);
+                remaining.Add(name);
             }
         }
-        for (int k = stepIndex - 1; k >= 0 && remaining is { Count: > 0 }; k--)
+        for (int k = stepIndex - 1; k >= 0 && remaining.Count > 0; k--)
         {
             if (!AllQuenStepMsg.TryGetValue(k, out var earlier) || earlier.stepModeloTrams is not { } moves) continue;
             foreach (var (name, move) in moves)
-                if (remaining.Remove(name)) set.TryAdd(name, move);
+                if (remaining.Remove(name)) numbers.Add(Moves.Number(name, move));
         }
+        var set = Moves.Pack(numbers);
         if (ownCount > 0)
         {
             look = sum / ownCount;
@@ -151,5 +156,18 @@ public sealed partial class Zorvaquen3DAllMsg
             look = sum / set.Count;
         }
         return set;
+    }
+
+    /// <summary>The moves the display sets refer to.</summary>
+    internal MoveTable Moves { get; } = new();
+
+    // Each loader thread reuses its own working sets: a set is computed per step, thousands of times.
+    [ThreadStatic] private static DisplayScratch? displayScratch;
+
+    private sealed class DisplayScratch
+    {
+        public readonly List<int> Numbers = [];
+        public readonly HashSet<string> Taken = new(StringComparer.Ordinal);
+        public readonly HashSet<string> Remaining = new(StringComparer.Ordinal);
     }
 }
