@@ -48,17 +48,20 @@ public static class ViewerProbe
             var probe = new Driver(host);
             probe.Until(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 30, "kit-series list");
             probe.Frames(window ? 120 : 10);
+            Peak("boot");
             if (!UnZip.Instance.UnZipFile(zip, SimpleMsgRoot.Instance!.drawPath)) throw new InvalidOperationException("unzip failed");
             GuidanceCanvas.Record(SimpleMsgRoot.Instance.drawnewbieGuideMsg, Table.FolderId);
 
             for (var round = 1; round <= rounds; round++)
             {
                 var v = probe.Open();
+                Peak("open");
                 var last = v.allSetpCount;
                 if (shots.Length > 0 && window && round == rounds) Shot(host, Path.ChangeExtension(shots, null) + "-first.png");
                 probe.Jump(v, last, "first-to-last");
                 probe.Jump(v, 0, "last-to-first");
                 probe.Jump(v, last, "first-to-last-built");
+                Peak("jumps");
                 if (round < rounds)
                 {
                     v.BackEvent();
@@ -67,7 +70,9 @@ public static class ViewerProbe
                     continue;
                 }
                 probe.Until(() => v.IsAllModelLoaded, 60, "background build");
+                Peak("background-build");
                 probe.Frames(window ? 150 : 3);
+                Peak("idle");
                 probe.Draws(v);
                 if (shots.Length > 0 && window) Shot(host, shots);
                 probe.Memory(host);
@@ -78,6 +83,15 @@ public static class ViewerProbe
         {
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>The peak resident memory so far, to tell which phase of the run raised it.</summary>
+    private static void Peak(string phase)
+    {
+        var status = File.ReadAllLines("/proc/self/status");
+        double Mb(string key) => long.Parse(status.First(l => l.StartsWith(key, StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
+        var now = Driver.Mappings().ToDictionary(m => m.Name, m => m.Kb / 1024.0);
+        Console.WriteLine(FormattableString.Invariant($"peak after-{phase} rss-mb {Mb("VmHWM:"):F1} now-mb {Mb("VmRSS:"):F1} anon-mb {Mb("RssAnon:"):F1} file-mb {Mb("RssFile:"):F1} shmem-mb {Mb("RssShmem:"):F1} heap-mb {now.GetValueOrDefault("[heap]"):F1} managed-mb {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F1}"));
     }
 
     /// <summary>The next frame as a PNG, to compare pictures before and after a change.</summary>
@@ -92,7 +106,21 @@ public static class ViewerProbe
     {
         public void Frames(int n)
         {
-            for (var i = 0; i < n; i++) host.RunFrame();
+            for (var i = 0; i < n; i++)
+            {
+                host.RunFrame();
+                Sample("frames");
+            }
+        }
+
+        // BRICKKIT_PROBE_RSS=1 prints the resident memory after every frame, to find where it rises.
+        private static readonly bool SampleFrames = Environment.GetEnvironmentVariable("BRICKKIT_PROBE_RSS") == "1";
+
+        public static void Sample(string where)
+        {
+            if (!SampleFrames) return;
+            var pages = long.Parse(File.ReadAllText("/proc/self/statm").Split(' ')[1], CultureInfo.InvariantCulture);
+            Console.WriteLine(FormattableString.Invariant($"rss-frame {where} {pages * 4 / 1024.0:F1} gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} managed {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F1}"));
         }
 
         public void Until(Func<bool> done, double seconds, string what)
@@ -102,6 +130,7 @@ public static class ViewerProbe
             {
                 if (watch.Elapsed.TotalSeconds > seconds) throw new TimeoutException("waited too long for " + what);
                 host.RunFrame();
+                Sample(what);
                 // The loader's parse thread waits on the wall clock, not on frames.
                 if (host is HeadlessHost) Thread.Sleep(1);
             }
@@ -141,6 +170,7 @@ public static class ViewerProbe
                 var gc = GC.GetTotalPauseDuration();
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 host.RunFrame();
+                if (host is not HeadlessHost) Sample(name);
                 frames.Add(watch.Elapsed.TotalMilliseconds - t);
                 allocs.Add((GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0);
                 pauses.Add((GC.GetTotalPauseDuration() - gc).TotalMilliseconds);
@@ -202,7 +232,7 @@ public static class ViewerProbe
         }
 
         /// <summary>Resident kilobytes by mapped file (anonymous memory as one entry), from /proc/self/smaps.</summary>
-        private static IEnumerable<(string Name, long Kb)> Mappings()
+        internal static IEnumerable<(string Name, long Kb)> Mappings()
         {
             var totals = new Dictionary<string, long>();
             var current = "[anon]";
