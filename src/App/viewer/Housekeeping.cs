@@ -8,4 +8,12 @@ namespace BrickKit.App.Viewer;
 public static class Housekeeping
 {
     public static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
+
+    /// <summary>
+    /// One blocking young-generation collection at the end of a viewer's opening, behind its
+    /// loading screen. The loader's threads have just made megabytes that live as long as the
+    /// drawing; promoted here, they are not copied by a collection that falls into the first step
+    /// switch instead (10 to 15 ms for the 3,000-part drawing).
+    /// </summary>
+    public static void Settle() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Resources;
@@ -301,8 +302,10 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         var loader = zorvaquen3DAllMsg!;
         if (!loader.AllQuenStepMsg.TryGetValue(loader.toStepIndex, out var step) || step.isDrawing)
         {
+            yield return PrepareKinds(loader);
             World.Resources.UnloadUnusedAssets();
             Housekeeping.Collect();
+            yield return Settle(loader);
             isLoadModelOver = true;
             yield break;
         }
@@ -330,10 +333,43 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         }
         logining?.LoginValue(built);
         logining?.SetMax();
+        yield return PrepareKinds(loader);
         World.Resources.UnloadUnusedAssets();
         Housekeeping.Collect();
         yield return new WaitForSeconds(0.3f);
+        yield return Settle(loader);
         isLoadModelOver = true;
+    }
+
+    /// <summary>Still behind the loading screen: lets the loader's threads end (a second at most), then settles what they made.</summary>
+    private static IEnumerator Settle(Zorvaquen3DAllMsg loader)
+    {
+        var watch = Stopwatch.StartNew();
+        while (loader.IsRunning && watch.Elapsed.TotalSeconds < 1) yield return null;
+        Housekeeping.Settle();
+    }
+
+    /// <summary>
+    /// Makes a copy of every model and colour the drawing uses behind the loading screen and
+    /// drops it again, a few milliseconds a frame: the first part of a kind makes its mesh, its
+    /// material and maps, and runs their builders for the first time, which on a step switch held
+    /// a frame for 10 to 20 ms. What the copies made stays with the part library.
+    /// </summary>
+    private IEnumerator PrepareKinds(Zorvaquen3DAllMsg loader)
+    {
+        var library = ModelRootCtrl.Instance;
+        var kinds = new HashSet<(string, string)>();
+        var watch = Stopwatch.StartNew();
+        foreach (var (_, msg) in loader.AllQuenModelMsg.Snapshot())
+        {
+            var (model, colour) = (msg.modelFileName ?? "", msg.colorID ?? "");
+            // A kind the library lacks gets its placeholder (and its log line) when it is built for real.
+            if (!kinds.Add((model, colour)) || !library.HasModel(model, colour)) continue;
+            library.LoadModel(model, colour).Destroy();
+            if (watch.Elapsed.TotalMilliseconds < 4) continue;
+            yield return null;
+            watch.Restart();
+        }
     }
 
     /// <summary>Builds the part object of a part name, or null when the name has no part type.</summary>
