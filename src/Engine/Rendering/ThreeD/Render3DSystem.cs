@@ -63,9 +63,31 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
         var s = world.GetSystem<Render3DSystem>();
         if (s != null) return s;
         s = new Render3DSystem(world);
+        WarmUp();
         world.AddSystem(s);
         world.AddSystem(new Render3DClearSystem(s));
         return s;
+    }
+
+    private static int warmed;
+
+    /// <summary>
+    /// Compiles on a pool thread, once per run, the generic code of the instance buffers that the
+    /// framework does not ship compiled for a matrix: the far-to-near sort of blended instances,
+    /// its reversal and the buffers' growth. Compiled at their first use instead, they held the
+    /// first step switch that showed glass parts for 2 to 3 ms.
+    /// </summary>
+    private static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref warmed, 1) != 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            // Enough unordered keys that the sort partitions, not only its insertion pass.
+            var b = new MeshBatch(new Mesh(), new Material());
+            for (var i = 0; i < 40; i++) b.Add(Matrix4x4.Identity, (i * 7919) % 40);
+            Array.Sort(b.Distances, b.Matrices, 0, b.Count);
+            Array.Reverse(b.Matrices, 0, b.Count);
+        }, null);
     }
 
     internal void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
