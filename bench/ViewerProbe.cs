@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using BrickKit.App;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Hosting;
@@ -91,8 +92,21 @@ public static class ViewerProbe
         var status = File.ReadAllLines("/proc/self/status");
         double Mb(string key) => long.Parse(status.First(l => l.StartsWith(key, StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
         var now = Driver.Mappings().ToDictionary(m => m.Name, m => m.Kb / 1024.0);
+        // The C heap in use, and what it keeps free after a passing peak (the GL driver's work of a frame).
+        var c = MallInfo2();
+        Console.WriteLine(FormattableString.Invariant($"malloc after-{phase} in-use-mb {(c.uordblks + c.hblkhd) / 1048576.0:F1} kept-free-mb {c.fordblks / 1048576.0:F1}"));
         Console.WriteLine(FormattableString.Invariant($"peak after-{phase} rss-mb {Mb("VmHWM:"):F1} now-mb {Mb("VmRSS:"):F1} anon-mb {Mb("RssAnon:"):F1} file-mb {Mb("RssFile:"):F1} shmem-mb {Mb("RssShmem:"):F1} heap-mb {now.GetValueOrDefault("[heap]"):F1} managed-mb {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F1}"));
     }
+
+    /// <summary>glibc's struct mallinfo2.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallocInfo
+    {
+        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+    }
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern MallocInfo MallInfo2();
 
     /// <summary>The next frame as a PNG, to compare pictures before and after a change.</summary>
     private static void Shot(GameHost host, string path)

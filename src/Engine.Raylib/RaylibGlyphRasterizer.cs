@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using BrickKit.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -10,8 +11,8 @@ namespace BrickKit.Engine.Raylib;
 /// </summary>
 public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
 {
-    private static readonly Dictionary<string, byte[]> FileCache = [];
-    private readonly byte[] data;
+    private static readonly Dictionary<string, MappedFont> FileCache = [];
+    private readonly MappedFont data;
     private readonly FaceMetrics metrics;
 
     /// <summary>Further faces in order, each drawn at the scale that gives it this face's em size.</summary>
@@ -22,11 +23,11 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
     {
         lock (FileCache)
         {
-            if (!FileCache.TryGetValue(fontFile, out var bytes)) FileCache[fontFile] = bytes = File.ReadAllBytes(fontFile);
-            data = bytes;
+            if (!FileCache.TryGetValue(fontFile, out var file)) FileCache[fontFile] = file = new MappedFont(fontFile);
+            data = file;
         }
         FontFile = fontFile;
-        metrics = FaceMetrics.Read(data);
+        metrics = FaceMetrics.Read(data.Bytes);
         foreach (var f in fallbackFiles)
         {
             if (f == null || f == fontFile || !File.Exists(f) || fallbacks.Any(x => x.Face.FontFile == f)) continue;
@@ -139,9 +140,8 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
         var result = new RasterGlyph[codepoints.Length];
         var cps = codepoints.ToArray();
         GlyphInfo* infos;
-        fixed (byte* d = data)
         fixed (int* c = cps)
-            infos = RL.LoadFontData(d, data.Length, pixelSize, c, cps.Length, FontType.Default);
+            infos = RL.LoadFontData(data.Start, data.Length, pixelSize, c, cps.Length, FontType.Default);
         if (infos == null)
         {
             for (var i = 0; i < cps.Length; i++) result[i] = new RasterGlyph(cps[i], pixelSize / 2, 0, 0, 0, 0, null, true);
@@ -179,25 +179,51 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
         /// <summary>Baseline below the top of the line box at a pixel size.</summary>
         public float Baseline(int size) => Ascent - Descent > 0 ? size * Ascent / (float)(Ascent - Descent) : size * 0.8f;
 
-        public static FaceMetrics Read(byte[] d)
+        public static FaceMetrics Read(ReadOnlySpan<byte> d)
         {
-            int U16(int at) => at + 2 <= d.Length ? d[at] << 8 | d[at + 1] : 0;
-            int S16(int at) => (short)U16(at);
-            int U32(int at) => U16(at) << 16 | U16(at + 2);
             int units = 0, ascent = 0, descent = 0;
             // A collection: measure its first face.
-            var start = d.Length >= 16 && d[0] == 't' && d[1] == 't' && d[2] == 'c' && d[3] == 'f' ? U32(12) : 0;
-            var tables = U16(start + 4);
+            var start = d.Length >= 16 && d[0] == 't' && d[1] == 't' && d[2] == 'c' && d[3] == 'f' ? U32(d, 12) : 0;
+            var tables = U16(d, start + 4);
             for (var i = 0; i < tables; i++)
             {
                 var rec = start + 12 + 16 * i;
                 if (rec + 16 > d.Length) break;
-                var tag = System.Text.Encoding.ASCII.GetString(d, rec, 4);
-                var off = U32(rec + 8);
-                if (tag == "head") units = U16(off + 18);
-                else if (tag == "hhea") { ascent = S16(off + 4); descent = S16(off + 6); }
+                var tag = d.Slice(rec, 4);
+                var off = U32(d, rec + 8);
+                if (tag.SequenceEqual("head"u8)) units = U16(d, off + 18);
+                else if (tag.SequenceEqual("hhea"u8)) { ascent = (short)U16(d, off + 4); descent = (short)U16(d, off + 6); }
             }
             return units > 0 && ascent > descent ? new FaceMetrics(units, ascent, descent) : new FaceMetrics(1, 1, 0);
         }
+
+        private static int U16(ReadOnlySpan<byte> d, int at) => at >= 0 && at + 2 <= d.Length ? d[at] << 8 | d[at + 1] : 0;
+
+        private static int U32(ReadOnlySpan<byte> d, int at) => U16(d, at) << 16 | U16(d, at + 2);
+    }
+
+    /// <summary>
+    /// A font file mapped read-only for the run. The fonts are megabytes (a CJK face and its
+    /// fallbacks) of which text touches a small part; read into memory, all of it stayed resident.
+    /// </summary>
+    private sealed class MappedFont
+    {
+        public MappedFont(string path)
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            Length = checked((int)stream.Length);
+            if (Length == 0) throw new IOException("empty font file " + path);
+            // The view outlives the file handle: the mapping stays until the view goes, with the run.
+            using var map = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
+            View = map.CreateViewAccessor(0, Length, MemoryMappedFileAccess.Read);
+            byte* p = null;
+            View.SafeMemoryMappedViewHandle.AcquirePointer(ref p);
+            Start = p + View.PointerOffset;
+        }
+
+        public MemoryMappedViewAccessor View { get; }
+        public byte* Start { get; }
+        public int Length { get; }
+        public ReadOnlySpan<byte> Bytes => new(Start, Length);
     }
 }
