@@ -99,14 +99,11 @@ public sealed class MoveTable
 {
     public readonly record struct Entry(string Name, StepModeloTram Move);
 
-    // Packed numbers go to chunks of the large-object heap, which ephemeral collections do not copy.
-    private const int ChunkInts = 32 * 1024;
-
+    // A quarter chunk holds the largest step of a drawing of thousands of parts.
+    private readonly LargeChunks<int> packed = new(32 * 1024);
     private readonly object gate = new();
     private Entry[] entries = new Entry[256];
     private int count;
-    private int[] chunk = [];
-    private int chunkUsed;
 
     /// <summary>The table as it stands; holds every number handed out before the call.</summary>
     public Entry[] Snapshot => Volatile.Read(ref entries);
@@ -139,28 +136,7 @@ public sealed class MoveTable
     /// <summary>Packs the numbers into a set over the table as it stands.</summary>
     public DisplaySet Pack(List<int> numbers)
     {
-        int[] target;
-        int at;
-        lock (gate)
-        {
-            if (numbers.Count > ChunkInts / 4)
-            {
-                target = new int[numbers.Count];
-                at = 0;
-            }
-            else
-            {
-                if (chunk.Length - chunkUsed < numbers.Count)
-                {
-                    chunk = new int[ChunkInts];
-                    chunkUsed = 0;
-                }
-                target = chunk;
-                at = chunkUsed;
-                chunkUsed += numbers.Count;
-            }
-        }
-        numbers.CopyTo(target, at);
-        return new DisplaySet(Snapshot, target, at, numbers.Count);
+        var run = packed.Store(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(numbers));
+        return new DisplaySet(Snapshot, run.Array!, run.Offset, run.Count);
     }
 }
