@@ -30,9 +30,9 @@ public class UiFrameBench
         for (var i = 0; i < 125; i++)
         {
             var cell = UiBuild.Image(grid, "Cell" + i, Color32.White, theme.RoundedRect(8));
-            UiBuild.Image(cell.Transform, "Icon", AppTheme.Primary, theme.Icon(UiIcon.Play)).RectTransform.At(new Vector2(0, 0.5f), new Vector2(30, 30), new Vector2(4, 0), new Vector2(0, 0.5f));
+            UiBuild.Image(cell.Transform, "Icon", AppTheme.Primary, theme.Icon(UiIcon.Play)).Place(Anchor.Left, 30, 30, 4);
             UiBuild.Text(cell.Transform, "Label", "第" + i + "步", 20).RectTransform.Fill(38, 40);
-            UiBuild.Button(cell.Transform, "Go", "", null, AppTheme.Accent, null, 6).RectTransform.At(new Vector2(1, 0.5f), new Vector2(30, 30), new Vector2(-4, 0), new Vector2(1, 0.5f));
+            UiBuild.Button(cell.Transform, "Go", "", new ButtonStyle(AppTheme.Accent, Radius: 6)).Place(Anchor.Right, 30, 30, -4);
         }
         full.RunFrame();
         empty.RunFrame();

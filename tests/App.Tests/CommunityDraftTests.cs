@@ -49,10 +49,10 @@ public sealed class CommunityDraftTests
         Assert.Equal(new string('长', 100), longRow.ContentText!.Value);
         float H(DraftScrollItem r) => r.RectTransform.SizeDelta.Y;
         float H0(DraftScrollItem r) => r.Transform.GetChild(0).GameObject.RectTransform!.SizeDelta.Y;
-        var hl = CommunityRowTemplate.FooterHeight;
+        var hl = CommunityRows.FooterHeight;
         Assert.Equal(H0(longRow) + 20 + hl, H(longRow), 0.01);
         var four = Row(page, 1);
-        Assert.Equal(H0(four) + 20 + hl + (2 * CommunityRowTemplate.CellSize + CommunityRowTemplate.CellGap) + 20, H(four), 0.01);
+        Assert.Equal(H0(four) + 20 + hl + (2 * CommunityRows.CellSize + CommunityRows.CellGap) + 20, H(four), 0.01);
         var one = Row(page, 2);
         Assert.Equal(H0(one) + 20 + hl + 300 + 10, H(one), 0.01);
         Assert.Equal(CommonMessage.Instance.UserNickname, one.NickText!.Value);

@@ -45,7 +45,7 @@ public class UiRelayoutTests
             Box.At(new Vector2(0, 1), new Vector2(200, 100), new Vector2(20, -600), new Vector2(0, 1));
             Icon = UiBuild.Image(Box, "Icon", ShowcaseColours.Primary, theme.Icon(UiIcon.Play));
             Icon.RectTransform.At(new Vector2(0, 0.5f), new Vector2(30, 30), new Vector2(4, 0), new Vector2(0, 0.5f));
-            UiBuild.Button(Box, "Go", "去", null, ShowcaseColours.Accent).RectTransform.At(new Vector2(1, 0.5f), new Vector2(60, 40), new Vector2(-4, 0), new Vector2(1, 0.5f));
+            UiBuild.Button(Box, "Go", "去", new ButtonStyle(ShowcaseColours.Accent)).Place(Anchor.Right, 60, 40, -4);
             Hidden = UiBuild.Image(Box, "Badge", Color32.White);
             Hidden.Enabled = false;
 

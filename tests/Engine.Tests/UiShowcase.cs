@@ -32,7 +32,7 @@ internal static class UiShowcase
 
         // Buttons.
         UiBuild.Button(root, "Primary", "开始拼搭").RectTransform.At(new Vector2(0, 1), new Vector2(320, 88), new Vector2(30, -320), new Vector2(0, 1));
-        var secondary = UiBuild.Button(root, "Secondary", "取消", null, Color32.White, ShowcaseColours.TextSecondary);
+        var secondary = UiBuild.Button(root, "Secondary", "取消", new ButtonStyle(Color32.White, ShowcaseColours.TextSecondary));
         secondary.RectTransform.At(new Vector2(0, 1), new Vector2(320, 88), new Vector2(370, -320), new Vector2(0, 1));
         UiBuild.Image(secondary.Transform, "Frame", ShowcaseColours.Divider, theme.RoundedFrame(12, 2)).RectTransform.Stretch();
 
@@ -190,7 +190,7 @@ internal static class UiShowcase
         (UiIcon Icon, string Name, string Label)[] tabDefs = [(UiIcon.Community, "Community", "社区"), (UiIcon.My, "My", "我的"), (UiIcon.Shelf, "Shelf", "书架"), (UiIcon.Draw, "Draw", "图纸")];
         foreach (var (icon, name, label) in tabDefs)
         {
-            var tab = UiBuild.Button(tabs.Transform, name, "", null, Color32.Clear);
+            var tab = UiBuild.Button(tabs.Transform, name, "", new ButtonStyle(Color32.Clear));
             var on = name == "Draw";
             UiBuild.Image(tab.Transform, "Icon", on ? ShowcaseColours.Primary : ShowcaseColours.TextSecondary, theme.Icon(icon)).RectTransform.At(new Vector2(0.5f, 1), new Vector2(52, 52), new Vector2(0, -16));
             UiBuild.Text(tab.Transform, "Label", label, 22, on ? ShowcaseColours.PrimaryDark : ShowcaseColours.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(40, 10);

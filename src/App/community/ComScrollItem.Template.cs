@@ -13,7 +13,7 @@ public partial class ComScrollItem
     /// </summary>
     public static GameObject Build<T>(Transform parent) where T : ComScrollItem, new()
     {
-        const float margin = CommunityRowTemplate.Margin;
+        const float margin = CommunityRows.Margin;
         var theme = UiSystem.Of(parent.GameObject.World).Theme;
         var bg = UiBuild.Image(parent, "PostItem", Color32.White);
         // Full width from the start, so the first measure of its texts wraps at the list's width.
@@ -22,7 +22,7 @@ public partial class ComScrollItem
         self.TargetGraphic = bg;
         self.TransitionMode = Selectable.Transition.None;
 
-        var block = UiBuild.Object(bg.Transform, "TextBlock").TopBand(CommunityRowTemplate.HeadHeight + 40);
+        var block = UiBuild.Object(bg.Transform, "TextBlock").TopBand(CommunityRows.HeadHeight + 40);
         var head = UiBuild.Button(block, "HeadButton", "", CommunityTheme.Bare).Place(Anchor.TopLeft, 64, 64, margin, -18);
         var avatar = UiBuild.Object(head.Transform, "HeadImage").GameObject.AddComponent<CircleImage>();
         avatar.RectTransform.Stretch();
@@ -38,10 +38,10 @@ public partial class ComScrollItem
         content.RectTransform.AnchorMax = Vector2.One;
         content.RectTransform.Pivot = new Vector2(0, 1);
         content.RectTransform.SizeDelta = new Vector2(-2 * margin, 40);
-        content.RectTransform.AnchoredPosition = new Vector2(margin, -CommunityRowTemplate.HeadHeight);
+        content.RectTransform.AnchoredPosition = new Vector2(margin, -CommunityRows.HeadHeight);
 
-        var footer = UiBuild.Object(bg.Transform, "Footer").BottomBand(CommunityRowTemplate.FooterHeight);
-        UiBuild.Image(footer, "Line", AppTheme.Divider).RectTransform.Fill(margin, margin, 0, CommunityRowTemplate.FooterHeight - 1);
+        var footer = UiBuild.Object(bg.Transform, "Footer").BottomBand(CommunityRows.FooterHeight);
+        UiBuild.Image(footer, "Line", AppTheme.Divider).RectTransform.Fill(margin, margin, 0, CommunityRows.FooterHeight - 1);
         var like = CountButton(footer, theme, "LikeButton", "LikeCountText", 0, CommunityTheme.LikeRed, "赞", RowCounts);
         var comment = CountButton(footer, theme, "CommentButton", "CommentCountText", 1, AppTheme.Accent, "评", RowCounts);
         var collect = CountButton(footer, theme, "CollectButton", "CollectCountText", 2, CommunityTheme.CollectGold, "藏", RowCounts);

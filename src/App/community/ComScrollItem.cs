@@ -58,9 +58,9 @@ public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBar
     public Routine? LoadIconCoroutine;
 
     public RectTransform ThisRectTransform => thisRectTransform ??= RectTransform;
-    public Prefab? ImageGrid1 => imageGrid1 ??= World.Resources.Load<Prefab>(CommunityRowTemplate.Grid1);
-    public Prefab? ImageGrid3 => imageGrid3 ??= World.Resources.Load<Prefab>(CommunityRowTemplate.Grid3);
-    public Prefab? ImageGrid4 => imageGrid4 ??= World.Resources.Load<Prefab>(CommunityRowTemplate.Grid4);
+    public Prefab? ImageGrid1 => imageGrid1 ??= World.Resources.Load<Prefab>(CommunityRows.Grid1);
+    public Prefab? ImageGrid3 => imageGrid3 ??= World.Resources.Load<Prefab>(CommunityRows.Grid3);
+    public Prefab? ImageGrid4 => imageGrid4 ??= World.Resources.Load<Prefab>(CommunityRows.Grid4);
 
     private static bool PhoneLogin => CommonMessage.Instance.LoginType == LoginType.MobilePhoneLogin;
 
@@ -178,7 +178,7 @@ public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBar
         var text = textComponent.GameObject.GetComponent<Text>();
         var h = text?.PreferredHeight ?? 0;
         textComponent.SizeDelta = new Vector2(textComponent.SizeDelta.X, h);
-        if (textComponent.Parent is RectTransform parent) parent.SizeDelta = new Vector2(parent.SizeDelta.X, h + CommunityRowTemplate.HeadHeight);
+        if (textComponent.Parent is RectTransform parent) parent.SizeDelta = new Vector2(parent.SizeDelta.X, h + CommunityRows.HeadHeight);
     }
 
     public virtual void RestoreInitialValue()

@@ -27,7 +27,7 @@ public sealed partial class CommunityPanel
         UiBuild.Text(search.Transform, "Hint", "搜索帖子", 26, AppTheme.TextSecondary).Filling(66, 10);
 
         var area = UiBuild.Object(bg, "ListArea").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
-        var list = ScrollViewRootTemplate.Build(area, "ScrollView", CommunityRowTemplate.Row<CommunityScrollItem>, rowSpacing: 12);
+        var list = ScrollViewRootTemplate.Build(area, "ScrollView", ComScrollItem.Build<CommunityScrollItem>, rowSpacing: 12);
 
         var post = UiBuild.Button(bg, "PostButton", "", CommunityTheme.PostButton).Place(Anchor.BottomRight, 112, 112, -36, 40);
         UiBuild.Text(post.Transform, "Plus", "+", 64, Color32.White, TextAnchor.MiddleCenter).RectTransform.Stretch();

@@ -15,9 +15,9 @@ public sealed partial class CommunityPostImageGrid
     {
         var root = new GameObject(parent?.GameObject.World ?? World.Current, name, parent, ui: true);
         var rt = root.RectTransform!;
-        rt.TopBand(kind switch { 1 => 300f, 4 => 2 * CommunityRowTemplate.CellSize + CommunityRowTemplate.CellGap, _ => CommunityRowTemplate.CellSize });
+        rt.TopBand(kind switch { 1 => 300f, 4 => 2 * CommunityRows.CellSize + CommunityRows.CellGap, _ => CommunityRows.CellSize });
         var cells = new List<RawImage>();
-        if (kind == 1) cells.Add(Cell(rt, "RawImage", 0).Place(Anchor.TopLeft, 400, 300, CommunityRowTemplate.Margin));
+        if (kind == 1) cells.Add(Cell(rt, "RawImage", 0).Place(Anchor.TopLeft, 400, 300, CommunityRows.Margin));
         else if (kind == 4)
             for (var i = 0; i < 4; i++)
                 cells.Add(Cell(rt, "RawImage" + i.ToString(CultureInfo.InvariantCulture), i % 2, i / 2));
@@ -29,9 +29,9 @@ public sealed partial class CommunityPostImageGrid
     /// <summary>A square picture cell with a button, at a column and row of a grid.</summary>
     public static RawImage Cell(Transform grid, string name, int column, int row = 0)
     {
-        const float pitch = CommunityRowTemplate.CellSize + CommunityRowTemplate.CellGap;
+        const float pitch = CommunityRows.CellSize + CommunityRows.CellGap;
         var img = UiBuild.Object(grid, name).GameObject.AddComponent<RawImage>()
-            .Place(Anchor.TopLeft, CommunityRowTemplate.CellSize, CommunityRowTemplate.CellSize, CommunityRowTemplate.Margin + column * pitch, -row * pitch);
+            .Place(Anchor.TopLeft, CommunityRows.CellSize, CommunityRows.CellSize, CommunityRows.Margin + column * pitch, -row * pitch);
         img.Color = CommunityTheme.PicturePlaceholder;
         var b = img.GameObject.AddComponent<Button>();
         b.TargetGraphic = img;

@@ -7,7 +7,7 @@ public static class CommunityResources
 {
     public static void Register(ResourceRegistry r)
     {
-        CommunityRowTemplate.Register(r);
+        CommunityRows.Register(r);
         r.RegisterPrefab("Panel/CommunityPanel", CommunityPanel.Build);
         r.RegisterPrefab("Panel/SearchPostPanel", SearchPostPanel.Build);
         r.RegisterPrefab("Panel/SearchIssuePostPanel", SearchIssuePostPanel.Build);

@@ -9,7 +9,7 @@ public sealed partial class DraftScrollItem
     /// <summary>Text block first (title, body), footer last (own avatar and name, edit, delete); the pictures go in between.</summary>
     public static GameObject Build(Transform parent)
     {
-        const float margin = CommunityRowTemplate.Margin;
+        const float margin = CommunityRows.Margin;
         var theme = UiSystem.Of(parent.GameObject.World).Theme;
         var bg = UiBuild.Image(parent, "DraftItem", Color32.White);
         // Full width from the start, so the first measure of its texts wraps at the list's width.
@@ -24,8 +24,8 @@ public sealed partial class DraftScrollItem
         var bodyBox = UiBuild.Object(block, "ContentBox").Place(Anchor.TopLeft, 660, 40, margin, -85);
         var content = UiBuild.Text(bodyBox, "ContentText", "", 27, CommunityTheme.RowBody, TextAnchor.UpperLeft).Place(Anchor.TopLeft, 660, 40);
 
-        var footer = UiBuild.Object(bg.Transform, "Footer").BottomBand(CommunityRowTemplate.FooterHeight);
-        UiBuild.Image(footer, "Line", AppTheme.Divider).RectTransform.Fill(margin, margin, 0, CommunityRowTemplate.FooterHeight - 1);
+        var footer = UiBuild.Object(bg.Transform, "Footer").BottomBand(CommunityRows.FooterHeight);
+        UiBuild.Image(footer, "Line", AppTheme.Divider).RectTransform.Fill(margin, margin, 0, CommunityRows.FooterHeight - 1);
         var avatar = UiBuild.Object(footer, "HeadImage").GameObject.AddComponent<CircleImage>().Place(Anchor.Left, 48, 48, margin);
         avatar.Sprite = theme.Circle;
         avatar.Color = CommunityTheme.AvatarPlaceholder;

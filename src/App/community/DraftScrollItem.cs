@@ -123,12 +123,12 @@ public sealed partial class DraftScrollItem : Component, ScrollViewItemInterface
             grid.GetComponent<CommunityPostImageGrid>()?.LoadImagesNew(pictures);
             h += grid.RectTransform!.SizeDelta.Y + gap;
         }
-        if (n == 1) Put(Grid(CommunityRowTemplate.Grid1, ref imageGrid1), 1, images, 10);
-        else if (n == 4) Put(Grid(CommunityRowTemplate.Grid4, ref imageGrid4), 1, images, 20);
+        if (n == 1) Put(Grid(CommunityRows.Grid1, ref imageGrid1), 1, images, 10);
+        else if (n == 4) Put(Grid(CommunityRows.Grid4, ref imageGrid4), 1, images, 20);
         else if (n > 0)
         {
             var full = n / 3;
-            var three = Grid(CommunityRowTemplate.Grid3, ref imageGrid3);
+            var three = Grid(CommunityRows.Grid3, ref imageGrid3);
             if (n % 3 != 0) Put(three, 1, images.GetRange(3 * full, n % 3), 10);
             for (var i = 0; i < full; i++) Put(three, i + 1, images.GetRange(3 * i, 3), 10);
         }

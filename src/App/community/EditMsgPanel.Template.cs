@@ -79,16 +79,12 @@ public sealed partial class EditMsgPanel
 
         panel.ui = new Parts
         {
-            Back = back, Title = title, Send = send, SendLabel = LabelOf(send), Draft = draft,
+            Back = back, Title = title, Send = send, SendLabel = send.Label(), Draft = draft,
             Content = content, TitleInput = titleInput, BodyInput = body, BodyCount = bodyCount, TagInput = tags,
             PhotoBar = photos, AddPicture = add, Comments = comments, Uploading = uploading,
         };
         return root;
     }
-
-    /// <summary>The "Text" label that a worded button is built with.</summary>
-    private static Text LabelOf(Button button) =>
-        button.Transform.Find("Text")?.GameObject.GetComponent<Text>() ?? throw new InvalidOperationException(button.GameObject.Name + " has no label");
 
     private static InputField Field(RectTransform form, string name, string placeholder, float height)
     {

@@ -14,7 +14,7 @@ public sealed partial class SearchIssuePostPanel
         var input = PanelTemplate.InputBox(bar, "SearchInputField", "搜索帖子", limit: 30).Place(Anchor.Left, 480, 64, 90);
         var search = UiBuild.Button(bar, "SearchButton", "搜索", CommunityTheme.SearchGo).Place(Anchor.Right, 110, 64, -20);
         var area = UiBuild.Object(bg, "ListArea").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
-        var list = ScrollViewRootTemplate.Build(area, "ScrollView", CommunityRowTemplate.Row<SearchIssueScrollItem>, rowSpacing: 12);
+        var list = ScrollViewRootTemplate.Build(area, "ScrollView", ComScrollItem.Build<SearchIssueScrollItem>, rowSpacing: 12);
         panel.ui = new Parts { Input = input, Search = search, Back = back, List = list };
         return root;
     }

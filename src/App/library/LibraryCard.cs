@@ -1,3 +1,4 @@
+using System.Numerics;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -24,5 +25,18 @@ public static class LibraryCard
         var picture = UiBuild.Object(frame.Transform, pictureName).GameObject.AddComponent<RawImage>().Filling(inset, inset, inset, inset);
         picture.RaycastTarget = false;
         return (frame, picture);
+    }
+
+    /// <summary>
+    /// A page under the title bar holding a vertical scroll of a two-column card grid, with the
+    /// card the grid's cards are copies of in it; the page's canvas group shows and hides it.
+    /// </summary>
+    public static (RectTransform Page, CanvasGroup Group, RectTransform Grid, DrawItemMsg Template) CardGridPage(Transform parent, string name)
+    {
+        var page = UiBuild.Object(parent, name).Fill(0, 0, PanelTemplate.TitleBarHeight);
+        var group = page.GameObject.AddComponent<CanvasGroup>();
+        var scroll = UiBuild.Object(page, "ScrollView").Fill();
+        var grid = UiBuild.ScrollGrid(scroll, new Vector2(320, 392), new Vector2(24, 24), 2, new RectOffset(28, 28, 28, 40));
+        return (page, group, grid, DrawItemMsg.Build(grid));
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class LoginPanel
 
         panel.ui = new Parts
         {
-            Phone = phone, Code = code, CodeButton = codeButton, CodeLabel = PanelTemplate.LabelOf(codeButton),
+            Phone = phone, Code = code, CodeButton = codeButton, CodeLabel = codeButton.Label(),
             Remind = remind, Login = login, Visitor = visitor,
         };
         return root;

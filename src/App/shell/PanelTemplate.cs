@@ -74,8 +74,4 @@ public static class PanelTemplate
         field.Placeholder = ph;
         return field;
     }
-
-    /// <summary>The label child "Text" that <see cref="UiBuild.Button(Transform, string, string, ButtonStyle, Action?)"/> puts in a button.</summary>
-    public static Text LabelOf(Button button) =>
-        button.GameObject.GetComponentInChildren<Text>(includeInactive: true) ?? throw new InvalidOperationException(button.GameObject.Name + " has no label");
 }

@@ -17,7 +17,7 @@ public sealed partial class PopPanel
         var (cancel, affirm) = PanelTemplate.DialogButtons(card, "取消", "确认");
         pop.ui = new Parts
         {
-            Affirm = affirm, AffirmLabel = PanelTemplate.LabelOf(affirm), Cancel = cancel, CancelLabel = PanelTemplate.LabelOf(cancel), Des = des,
+            Affirm = affirm, AffirmLabel = affirm.Label(), Cancel = cancel, CancelLabel = cancel.Label(), Des = des,
         };
         return root;
     }

@@ -132,8 +132,8 @@ public sealed partial class MainCollectPanel : BasePanel
 
     public static void RegisterLists(ResourceRegistry r)
     {
-        r.RegisterPrefab("MainCollectPanel/CollectScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "CollectScrollViewRoot", CommunityRowTemplate.Row<CollectScrollItem>, 12).GameObject);
-        r.RegisterPrefab("MainCollectPanel/RecordScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "RecordScrollViewRoot", CommunityRowTemplate.Row<CollectScrollItem>, 12).GameObject);
+        r.RegisterPrefab("MainCollectPanel/CollectScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "CollectScrollViewRoot", ComScrollItem.Build<CollectScrollItem>, 12).GameObject);
+        r.RegisterPrefab("MainCollectPanel/RecordScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "RecordScrollViewRoot", ComScrollItem.Build<CollectScrollItem>, 12).GameObject);
         r.RegisterPrefab("MainCollectPanel/FocusScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "FocusScrollViewRoot", PersonScrollItem.Row).GameObject);
         r.RegisterPrefab("MainCollectPanel/FansScrollViewRoot", p => ScrollViewRootTemplate.Build(p!, "FansScrollViewRoot", PersonScrollItem.Row).GameObject);
     }

@@ -10,7 +10,7 @@ public sealed partial class MyCreationPanel
         var (root, panel, bg) = PanelTemplate.Create<MyCreationPanel>(parent, "MyCreationPanel", PanelType.MyCreationPanel);
         var (_, back) = UserCentreUi.TitleBar(bg, "我的帖子");
         var area = UiBuild.Object(bg, "ListArea").Fill(0, 0, PanelTemplate.TitleBarHeight + 10, 0);
-        var list = ScrollViewRootTemplate.Build(area, "ScrollView", CommunityRowTemplate.Row<CreationScrollItem>, rowSpacing: 12);
+        var list = ScrollViewRootTemplate.Build(area, "ScrollView", ComScrollItem.Build<CreationScrollItem>, rowSpacing: 12);
         panel.ui = new Parts { Back = back, List = list };
         return root;
     }

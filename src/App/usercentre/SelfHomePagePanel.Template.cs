@@ -24,10 +24,10 @@ public sealed partial class SelfHomePagePanel
         var likes = UserCentreUi.Counter(counters, "CollectText", "获赞");
 
         var area = UiBuild.Object(bg, "ListArea").Fill(0, 0, PanelTemplate.TitleBarHeight + headHeight + 10, 0);
-        var list = ScrollViewRootTemplate.Build(area, "ScrollView", CommunityRowTemplate.Row<SelfHomeScrollItem>, rowSpacing: 12);
+        var list = ScrollViewRootTemplate.Build(area, "ScrollView", ComScrollItem.Build<SelfHomeScrollItem>, rowSpacing: 12);
         panel.ui = new Parts
         {
-            Back = back, Head = avatar, Nick = nick, Focus = focus, FocusLabel = UserCentreUi.Label(focus), FocusGroup = focusGroup,
+            Back = back, Head = avatar, Nick = nick, Focus = focus, FocusLabel = focus.Label(), FocusGroup = focusGroup,
             Follows = follows, Fans = fans, Likes = likes, List = list,
         };
         return root;

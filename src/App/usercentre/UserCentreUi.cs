@@ -121,9 +121,4 @@ public static class UserCentreUi
         group.ChildForceExpandWidth = true;
         return column;
     }
-
-    /// <summary>The label a styled button was built with.</summary>
-    public static Text Label(Button button) =>
-        button.GameObject.GetComponentInChildren<Text>(includeInactive: true)
-        ?? throw new InvalidOperationException(button.GameObject.Name + " has no label");
 }

@@ -93,8 +93,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         for (var i = 0; i < Options.Count; i++)
         {
             var index = i;
-            var item = UiBuild.Button(content, "Item " + i + ": " + Options[i].Text, "", () => { Value = index; Hide(); },
-                i == value ? theme.Highlight : Color32.White, null, 8);
+            var item = UiBuild.Button(content, "Item " + i + ": " + Options[i].Text, "",
+                new ButtonStyle(i == value ? theme.Highlight : Color32.White, Radius: 8), () => { Value = index; Hide(); });
             item.RectTransform.TopBand(ItemHeight, 4 + i * ItemHeight);
             item.RectTransform.OffsetMin = new Vector2(4, item.RectTransform.OffsetMin.Y);
             item.RectTransform.OffsetMax = new Vector2(-4, item.RectTransform.OffsetMax.Y);

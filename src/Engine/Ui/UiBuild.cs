@@ -187,9 +187,11 @@ public static class UiBuild
         return t;
     }
 
-    /// <summary>A rounded button with a centred label child named "Text".</summary>
-    public static Button Button(Transform parent, string name, string label, Action? onClick = null, Color32? colour = null, Color32? textColour = null, int radius = 12, int textSize = 28) =>
-        Button(parent, name, label, new ButtonStyle(colour, textColour, radius, textSize), onClick);
+    private static readonly ButtonStyle PlainButton = new();
+
+    /// <summary>A rounded button in the theme's default look, with a centred label child named "Text".</summary>
+    public static Button Button(Transform parent, string name, string label, Action? onClick = null) =>
+        Button(parent, name, label, PlainButton, onClick);
 
     /// <summary>
     /// A rounded button in a style, with a centred label child named "Text" (left out when the
@@ -206,6 +208,11 @@ public static class UiBuild
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
+
+    /// <summary>The label child "Text" a button was built with; a button without one is a template fault.</summary>
+    public static Text Label(this Button button) =>
+        button.Transform.Find("Text")?.GameObject.GetComponent<Text>()
+        ?? throw new InvalidOperationException(button.GameObject.Name + " has no label");
 
     /// <summary>A button showing one of the theme's icons.</summary>
     public static Button IconButton(Transform parent, string name, UiIcon icon, Action? onClick = null, Color32? colour = null)

@@ -1,11 +1,11 @@
 namespace BrickKit.App.Community;
 
 /// <summary>
-/// The post row's metrics and resources, and the row builder the post lists of the community and
-/// the user centre take; the row's template is <see cref="ComScrollItem.Build{T}"/>, the grids'
+/// The post rows' metrics and picture-grid resources, shared by the community's and the user
+/// centre's lists; the row's template is <see cref="ComScrollItem.Build{T}"/>, the grids'
 /// <see cref="CommunityPostImageGrid.Build"/>.
 /// </summary>
-public static class CommunityRowTemplate
+public static class CommunityRows
 {
     public const string Grid1 = "CommunityPanel/ImageGrid1";
     public const string Grid3 = "CommunityPanel/imageGrid3";
@@ -22,7 +22,4 @@ public static class CommunityRowTemplate
         r.RegisterPrefab(Grid3, p => CommunityPostImageGrid.Build(p, "imageGrid3", 3));
         r.RegisterPrefab(Grid4, p => CommunityPostImageGrid.Build(p, "imageGrid4", 4));
     }
-
-    /// <summary>A post row with the component <typeparamref name="T"/>.</summary>
-    public static Engine.Scene.GameObject Row<T>(Engine.Scene.Transform parent) where T : ComScrollItem, new() => ComScrollItem.Build<T>(parent);
 }
