@@ -17,7 +17,7 @@ public static class ArTheme
     public static readonly Color32 ProductFound = new(255, 230, 140);
     public static readonly Color32 PoseNote = new(255, 240, 120);
     public static readonly Color32 LoadingShade = new(0, 0, 0, 170);
-    public static readonly Color32 BackFill = new(0, 0, 0, 150);
+    public static readonly Color32 BackFill = AppTheme.ShadeDark;
     /// <summary>What the camera backdrop shows while the camera has no picture.</summary>
     public static readonly Color32 NoFrame = new(16, 16, 18);
 

@@ -7,7 +7,7 @@ namespace BrickKit.App.Platform;
 public static class PlatformTheme
 {
     /// <summary>A gallery cell whose thumbnail is not there (yet, or not at all).</summary>
-    public static readonly Color32 CellEmpty = new(232, 234, 240);
+    public static readonly Color32 CellEmpty = AppTheme.EmptyCell;
     /// <summary>A chosen cell: its thumbnail dimmed, or the bare cell tinted.</summary>
     public static readonly Color32 CellChosenPicture = new(200, 200, 200);
     public static readonly Color32 CellChosenEmpty = new(255, 226, 140);
