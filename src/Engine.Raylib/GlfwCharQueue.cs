@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.IO.MemoryMappedFiles;
 using System.Runtime.InteropServices;
 using System.Text;
 using RL = Raylib_cs.Raylib;
@@ -78,38 +80,49 @@ internal static unsafe class GlfwCharQueue
     /// <summary>The values (offsets from the load base) of the named symbols in an ELF64 file's symbol table.</summary>
     private static Dictionary<string, ulong> LocalSymbols(string path, params string[] names)
     {
+        // Mapped, not read: of the library's megabytes only the headers and the symbol table are looked at.
+        var length = new FileInfo(path).Length;
+        if (length < 64) return [];
+        using var file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        using var view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+        byte* p = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref p);
+        try { return LocalSymbols(new ReadOnlySpan<byte>(p + view.PointerOffset, checked((int)length)), names); }
+        finally { view.SafeMemoryMappedViewHandle.ReleasePointer(); }
+    }
+
+    private static Dictionary<string, ulong> LocalSymbols(ReadOnlySpan<byte> data, string[] names)
+    {
         var found = new Dictionary<string, ulong>();
-        var data = File.ReadAllBytes(path);
         if (data.Length < 64 || data[0] != 0x7F || data[1] != (byte)'E' || data[4] != 2 || data[5] != 1) return found;
-        var span = data.AsSpan();
-        ulong U64(int at) => BitConverter.ToUInt64(data, at);
-        uint U32(int at) => BitConverter.ToUInt32(data, at);
-        var shoff = (long)U64(0x28);
-        int shentsize = BitConverter.ToUInt16(span.Slice(0x3A, 2)), shnum = BitConverter.ToUInt16(span.Slice(0x3C, 2));
+        static ulong U64(ReadOnlySpan<byte> d, int at) => BinaryPrimitives.ReadUInt64LittleEndian(d[at..]);
+        static uint U32(ReadOnlySpan<byte> d, int at) => BinaryPrimitives.ReadUInt32LittleEndian(d[at..]);
+        var shoff = (long)U64(data, 0x28);
+        int shentsize = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(0x3A, 2)), shnum = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(0x3C, 2));
         if (shoff <= 0 || shentsize < 64 || shoff + (long)shentsize * shnum > data.Length) return found;
         for (var i = 0; i < shnum; i++)
         {
             var sh = (int)(shoff + (long)i * shentsize);
-            if (U32(sh + 4) != 2) continue; // SHT_SYMTAB
-            var symOff = (long)U64(sh + 0x18);
-            var symSize = (long)U64(sh + 0x20);
-            var link = (int)U32(sh + 0x28);
+            if (U32(data, sh + 4) != 2) continue; // SHT_SYMTAB
+            var symOff = (long)U64(data, sh + 0x18);
+            var symSize = (long)U64(data, sh + 0x20);
+            var link = (int)U32(data, sh + 0x28);
             if (link >= shnum || symOff + symSize > data.Length) return found;
             var str = (int)(shoff + (long)link * shentsize);
-            var strOff = (long)U64(str + 0x18);
-            var strSize = (long)U64(str + 0x20);
+            var strOff = (long)U64(data, str + 0x18);
+            var strSize = (long)U64(data, str + 0x20);
             if (strOff + strSize > data.Length) return found;
             for (var s = symOff; s + 24 <= symOff + symSize; s += 24)
             {
-                var nameAt = U32((int)s);
-                if (nameAt >= strSize || (span[(int)s + 4] & 0xF) != 2) continue; // STT_FUNC
+                var nameAt = U32(data, (int)s);
+                if (nameAt >= strSize || (data[(int)s + 4] & 0xF) != 2) continue; // STT_FUNC
                 var start = (int)(strOff + nameAt);
-                var end = span[start..(int)(strOff + strSize)].IndexOf((byte)0);
+                var end = data[start..(int)(strOff + strSize)].IndexOf((byte)0);
                 if (end < 0) continue;
-                var name = Encoding.ASCII.GetString(span.Slice(start, end));
+                var name = Encoding.ASCII.GetString(data.Slice(start, end));
                 if (Array.IndexOf(names, name) < 0) continue;
                 // A name given twice (two static functions) is no proof of which one is meant.
-                if (!found.TryAdd(name, U64((int)s + 8))) { found.Remove(name); return found; }
+                if (!found.TryAdd(name, U64(data, (int)s + 8))) { found.Remove(name); return found; }
             }
         }
         return found;
