@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Running;
 
 // "table" prints every figure of one run; "viewer-probe" is its viewer process; "load" is the
@@ -6,5 +7,15 @@ using BenchmarkDotNet.Running;
 if (args.FirstOrDefault() == BrickKit.Bench.Table.Mode) return await BrickKit.Bench.Table.Run();
 if (args.FirstOrDefault() == BrickKit.Bench.ViewerProbe.Mode) return BrickKit.Bench.ViewerProbe.Run(args);
 if (args.FirstOrDefault() == "load") return await BrickKit.Bench.LoadBench.RunAsync(args[1..]);
-BenchmarkSwitcher.FromAssembly(typeof(BrickKit.Bench.UiFrameBench).Assembly).Run(args);
-return 0;
+return Benchmarks.Run(args);
+
+internal static class Benchmarks
+{
+    // Apart from the entry point, so the viewer probe, measured as the app, does not load BenchmarkDotNet.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static int Run(string[] args)
+    {
+        BenchmarkSwitcher.FromAssembly(typeof(BrickKit.Bench.UiFrameBench).Assembly).Run(args);
+        return 0;
+    }
+}
