@@ -111,6 +111,9 @@ public static class Table
         // What the main thread allocates in a jump that builds every part, and the collections the jumps waited for.
         Row("jump-cold-alloc-mb", cold.Max(j => j.F["alloc-kb"].Split(',').Where(f => f != "-").Sum(Num)) / 1024, null, " MB");
         Row("jump-gc-pause-max-ms", jumps.SelectMany(j => j.F["gc-pause-ms"].Split(',').Where(f => f != "-").Select(Num)).DefaultIfEmpty(0).Max(), FrameBudgetMs, " ms");
+        // Collections of any kind that fell into the jumps' frames (the loader's data is settled before the first).
+        Row("jump-collections", lines.Where(l => l.StartsWith("gc ", StringComparison.Ordinal))
+            .Sum(l => Fields(l, 2)["collections"] is var c && c == "-" ? 0 : c.Split(',').Length), null);
         Row("jump-built-all-parts-ms", jumps.Where(j => j.Name == "first-to-last-built").Max(j => Num(j.F["all-parts-ms"])), AllPartsBudgetMs, " ms");
         var d = Fields(lines.Last(l => l.StartsWith("draws ", StringComparison.Ordinal)));
         Row("draws-vs-pairs", Num(d["draws3d"]), Num(d["pairs"]));
