@@ -22,6 +22,12 @@ public sealed class ViewerDisplaySetTests
         Assert.False(set.TryGetValue("p1", out _));
         Assert.Throws<KeyNotFoundException>(() => set["p1"]);
         Assert.Empty(table.Pack([]));
+
+        // A move handed to a second table is numbered there too, and still found in the first.
+        var other = new MoveTable();
+        other.Number("x", new StepModeloTram());
+        Assert.Same(moves[0].Move, other.Pack([other.Number(moves[0].Name, moves[0].Move)])["p0"]);
+        Assert.Same(moves[0].Move, table.Pack([table.Number(moves[0].Name, moves[0].Move)])["p0"]);
     }
 
     [Fact]

@@ -114,11 +114,11 @@ public sealed class MoveTable
     public int Number(string name, StepModeloTram move)
     {
         var id = Volatile.Read(ref move.tableNumber);
-        if (id > 0) return id - 1;
+        if (Holds(id, move)) return id - 1;
         lock (gate)
         {
             id = move.tableNumber;
-            if (id > 0) return id - 1;
+            if (Holds(id, move)) return id - 1;
             if (count == entries.Length)
             {
                 var grown = new Entry[count * 2];
@@ -132,6 +132,10 @@ public sealed class MoveTable
             return count - 1;
         }
     }
+
+    // A move numbered by another loader's table (one built by hand and handed to two) is numbered here again.
+    private bool Holds(int number, StepModeloTram move) =>
+        number > 0 && number <= Count && ReferenceEquals(Snapshot[number - 1].Move, move);
 
     /// <summary>Packs the numbers into a set over the table as it stands.</summary>
     public DisplaySet Pack(List<int> numbers)
