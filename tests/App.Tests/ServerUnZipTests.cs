@@ -121,6 +121,7 @@ public sealed class ServerUnZipTests : IDisposable
         { "control character in a name", "bell" },
         { "duplicate entry", "duplicate" },
         { "flipped byte in stored data", "flipped" },
+        { "flipped byte deep in a long stored entry (summed in whole blocks)", "flipped-long" },
         { "a bomb: 64 MiB of zeros in a few kilobytes", "bomb" },
         { "more bytes than the total cap", "total" },
         { "more entries than the cap", "entries" },
@@ -147,6 +148,14 @@ public sealed class ServerUnZipTests : IDisposable
                 bytes[IndexOf(bytes, "pkg/a.txt"u8.ToArray()) + 9 + 100] ^= 0x01; // inside the data, headers intact
                 File.WriteAllBytes(zip, bytes);
                 break;
+            case "flipped-long":
+                var noise = new byte[400_000];
+                new Random(7).NextBytes(noise);
+                zip = Raw(CompressionLevel.NoCompression, ("pkg/long.bin", noise));
+                var raw = File.ReadAllBytes(zip);
+                raw[IndexOf(raw, "pkg/long.bin"u8.ToArray()) + 12 + 300_000] ^= 0x01;
+                File.WriteAllBytes(zip, raw);
+                break;
             case "bomb":
                 zip = Raw(CompressionLevel.SmallestSize, ("pkg/a.txt", text), ("pkg/zeros.bin", new byte[64 << 20]));
                 Assert.True(new FileInfo(zip).Length < 200_000);
@@ -169,9 +178,12 @@ public sealed class ServerUnZipTests : IDisposable
     public void Sizes_files_from_the_declared_length_but_keeps_only_the_bytes_that_came_out()
     {
         var data = Encoding.UTF8.GetBytes(new string('y', 70_000));
-        var zip = Raw(CompressionLevel.Optimal, ("pkg/big.txt", data), ("pkg/empty.txt", []));
+        var noise = new byte[700_000];
+        new Random(3).NextBytes(noise);
+        var zip = Raw(CompressionLevel.Optimal, ("pkg/big.txt", data), ("pkg/empty.txt", []), ("pkg/noise.bin", noise));
         Assert.True(new UnZip().UnZipFile(zip, Out));
         Assert.Equal(data, File.ReadAllBytes(Path.Combine(Out, "pkg/big.txt")));
+        Assert.Equal(noise, File.ReadAllBytes(Path.Combine(Out, "pkg/noise.bin")));
         Assert.Equal(0, new FileInfo(Path.Combine(Out, "pkg/empty.txt")).Length);
 
         // A central directory that claims more than the data holds is refused.

@@ -12,8 +12,8 @@ namespace BrickKit.App.Server;
 /// </summary>
 public sealed class UnZip
 {
-    // Large enough that most entries of a package come out in one or two reads.
-    private const int BlockSize = 1024 * 1024;
+    // Two blocks of this size take turns; small enough that the pool keeps little after an unpack.
+    private const int BlockSize = 128 * 1024;
 
     private static UnZip? instance;
 
@@ -47,7 +47,7 @@ public sealed class UnZip
             var parent = Path.GetDirectoryName(target) ?? target;
             staging = Path.Combine(parent, "." + Path.GetFileName(target) + ".unzip-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(staging);
-            var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(BlockSize);
+            var blocks = new Blocks(System.Buffers.ArrayPool<byte>.Shared.Rent(BlockSize), System.Buffers.ArrayPool<byte>.Shared.Rent(BlockSize));
             try
             {
                 var crc = new Crc32();
@@ -58,10 +58,14 @@ public sealed class UnZip
                     var path = Path.Combine(staging, relative);
                     var folder = isFolder ? path : Path.GetDirectoryName(path);
                     if (!string.IsNullOrEmpty(folder) && made.Add(folder)) Directory.CreateDirectory(folder);
-                    if (!isFolder) written += WriteEntry(entry, path, buffer, crc, limits, written);
+                    if (!isFolder) written += WriteEntry(entry, path, blocks, crc, limits, written);
                 }
             }
-            finally { System.Buffers.ArrayPool<byte>.Shared.Return(buffer); }
+            finally
+            {
+                System.Buffers.ArrayPool<byte>.Shared.Return(blocks.A);
+                System.Buffers.ArrayPool<byte>.Shared.Return(blocks.B);
+            }
             MoveInto(staging, target);
             createdTarget = null;
             return true;
@@ -80,11 +84,17 @@ public sealed class UnZip
         }
     }
 
+    /// <summary>The two read blocks an entry's bytes take turns in.</summary>
+    private readonly record struct Blocks(byte[] A, byte[] B);
+
+    // A block this long has its CRC summed on a pool thread while it is written; shorter ones in line.
+    private const int SideSumBytes = BlockSize;
+
     /// <summary>
     /// Writes one entry and returns its length. The declared length only sizes the file up front
     /// (within what the caps leave); the caps and the CRC are checked against the bytes that come out.
     /// </summary>
-    private static long WriteEntry(ZipArchiveEntry entry, string path, byte[] buffer, Crc32 crc, UnZipLimits limits, long writtenBefore)
+    private static long WriteEntry(ZipArchiveEntry entry, string path, Blocks blocks, Crc32 crc, UnZipLimits limits, long writtenBefore)
     {
         var budget = limits.MaxTotalBytes - writtenBefore;
         var ratioCap = Math.Max(limits.RatioFloorBytes, (long)Math.Min(long.MaxValue / 2, (double)limits.MaxRatio * Math.Max(1, entry.CompressedLength)));
@@ -92,24 +102,42 @@ public sealed class UnZip
         var declared = Math.Clamp(entry.Length, 0, Math.Max(0, cap));
         crc.Reset();
         long n = 0;
-        using (var input = entry.Open())
-        using (var output = new FileStream(path, new FileStreamOptions
-               {
-                   Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None,
-                   BufferSize = 0, PreallocationSize = declared,
-               }))
+        // The CRC of a large block is summed beside its write and the next block's inflating: the
+        // sum runs a block behind at most, in order, and a block is not read into again before its
+        // sum is done. Summing in line cost a quarter of a large package's unpack.
+        Task? summing = null;
+        try
         {
+            using var input = entry.Open();
+            using var output = new FileStream(path, new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None,
+                BufferSize = 0, PreallocationSize = declared,
+            });
+            var buffer = blocks.A;
             int read;
-            while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
+            // Whole blocks: an inflating stream hands out a few kilobytes a read.
+            while ((read = input.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false)) > 0)
             {
                 n += read;
                 if (n > budget) throw new InvalidDataException("解压后的总大小超过上限: " + entry.FullName);
                 if (n > ratioCap) throw new InvalidDataException("压缩比超过上限: " + entry.FullName);
-                crc.Append(buffer.AsSpan(0, read));
+                summing?.Wait();
+                summing = null;
+                var block = new ReadOnlyMemory<byte>(buffer, 0, read);
+                if (read >= SideSumBytes) summing = Task.Run(() => crc.Append(block.Span));
+                else crc.Append(block.Span);
                 output.Write(buffer, 0, read);
+                buffer = buffer == blocks.A ? blocks.B : blocks.A;
             }
             // A file sized from a declared length longer than the data is cut back to what came out.
             if (output.Length != n) output.SetLength(n);
+        }
+        finally
+        {
+            // Waited for on every road: the blocks go back to the pool after this entry.
+            try { summing?.Wait(); }
+            catch (AggregateException) { }
         }
         if (n != entry.Length) throw new InvalidDataException("条目长度与目录不符: " + entry.FullName);
         if (crc.GetCurrentHashAsUInt32() != entry.Crc32)
