@@ -42,9 +42,7 @@ public partial class ComScrollItem
 
         var footer = UiBuild.Object(bg.Transform, "Footer").BottomBand(CommunityRows.FooterHeight);
         UiBuild.Image(footer, "Line", AppTheme.Divider).RectTransform.Fill(margin, margin, 0, CommunityRows.FooterHeight - 1);
-        var like = CountButton(footer, theme, "LikeButton", "LikeCountText", 0, CommunityTheme.LikeRed, "赞", RowCounts);
-        var comment = CountButton(footer, theme, "CommentButton", "CommentCountText", 1, AppTheme.Accent, "评", RowCounts);
-        var collect = CountButton(footer, theme, "CollectButton", "CollectCountText", 2, CommunityTheme.CollectGold, "藏", RowCounts);
+        var counts = CountBar(footer, theme, RowCounts);
 
         // Added last with its parts: a row built by the list wakes at once.
         bg.GameObject.AddComponent(new T
@@ -52,9 +50,7 @@ public partial class ComScrollItem
             ui = new Parts
             {
                 Self = self, Block = block, Footer = footer, Head = head, Avatar = avatar, Nick = nick, Time = time, Title = title, Content = content,
-                Like = like.Button, LikeIcon = like.Icon, LikeCount = like.Count,
-                Comment = comment.Button, CommentCount = comment.Count,
-                Collect = collect.Button, CollectIcon = collect.Icon, CollectCount = collect.Count,
+                Counts = counts,
             },
         });
         return bg.GameObject;
@@ -65,11 +61,25 @@ public partial class ComScrollItem
 
     private static readonly CountLook RowCounts = new(64, 6, 40, 34);
 
+    /// <summary>The like, comment and collect buttons across a bar, each in the middle of its third.</summary>
+    internal static PostCounts CountBar(RectTransform bar, UiTheme theme, CountLook look)
+    {
+        var like = CountButton(bar, theme, "LikeButton", "LikeCountText", 0, CommunityTheme.LikeRed, "赞", look);
+        var comment = CountButton(bar, theme, "CommentButton", "CommentCountText", 1, AppTheme.Accent, "评", look);
+        var collect = CountButton(bar, theme, "CollectButton", "CollectCountText", 2, CommunityTheme.CollectGold, "藏", look);
+        return new PostCounts
+        {
+            Like = like.Button, LikeIcon = like.Icon, LikeCount = like.Count,
+            Comment = comment.Button, CommentCount = comment.Count,
+            Collect = collect.Button, CollectIcon = collect.Icon, CollectCount = collect.Count,
+        };
+    }
+
     /// <summary>
     /// A like, comment or collect button in the middle of its third of a bar: its first child is
     /// the state icon (shown while on; the comment icon always), then the ringed glyph and the count.
     /// </summary>
-    internal static (Button Button, CanvasGroup Icon, Text Count) CountButton(RectTransform bar, UiTheme theme, string name, string countName, int slot, Color32 colour, string glyph, CountLook look)
+    private static (Button Button, CanvasGroup Icon, Text Count) CountButton(RectTransform bar, UiTheme theme, string name, string countName, int slot, Color32 colour, string glyph, CountLook look)
     {
         var b = UiBuild.Button(bar, name, "", CommunityTheme.Bare);
         // The middles of the bar's thirds are not among the named points.

@@ -28,14 +28,7 @@ public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBar
         public required Text Time { get; init; }
         public required Text Title { get; init; }
         public required Text Content { get; init; }
-        public required Button Like { get; init; }
-        public required CanvasGroup LikeIcon { get; init; }
-        public required Text LikeCount { get; init; }
-        public required Button Comment { get; init; }
-        public required Text CommentCount { get; init; }
-        public required Button Collect { get; init; }
-        public required CanvasGroup CollectIcon { get; init; }
-        public required Text CollectCount { get; init; }
+        public required PostCounts Counts { get; init; }
     }
 
     private Parts ui = null!;
@@ -45,12 +38,12 @@ public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBar
     public Text NickText => ui.Nick;
     public Text TimeText => ui.Time;
     public Text TitleText => ui.Title;
-    public Text LikeCountText => ui.LikeCount;
-    public Text CollectCountText => ui.CollectCount;
-    public Text CommentCountText => ui.CommentCount;
+    public Text LikeCountText => ui.Counts.LikeCount;
+    public Text CollectCountText => ui.Counts.CollectCount;
+    public Text CommentCountText => ui.Counts.CommentCount;
     /// <summary>The like and collect state icons, the first children of their buttons.</summary>
-    public GameObject LikeImageObj => ui.LikeIcon.GameObject;
-    public GameObject CollectImageObj => ui.CollectIcon.GameObject;
+    public GameObject LikeImageObj => ui.Counts.LikeIcon.GameObject;
+    public GameObject CollectImageObj => ui.Counts.CollectIcon.GameObject;
     public RectTransform? thisRectTransform;
     public Prefab? imageGrid1, imageGrid3, imageGrid4;
     public Routine? LikeCoroutine, CollectCoroutine;
@@ -71,9 +64,9 @@ public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBar
         ui.Self.OnClick.AddListener(ThisItemBtnEvent);
         // The login type is read once per row.
         var phone = PhoneLogin;
-        if (phone) ui.Like.OnClick.AddListener(LikeEvent); else ui.Like.Interactable = false;
-        if (phone) ui.Collect.OnClick.AddListener(CollectEvent); else ui.Collect.Interactable = false;
-        ui.Comment.OnClick.AddListener(ThisItemCommentEvent);
+        if (phone) ui.Counts.Like.OnClick.AddListener(LikeEvent); else ui.Counts.Like.Interactable = false;
+        if (phone) ui.Counts.Collect.OnClick.AddListener(CollectEvent); else ui.Counts.Collect.Interactable = false;
+        ui.Counts.Comment.OnClick.AddListener(ThisItemCommentEvent);
         ui.Head.OnClick.AddListener(ThisItemHeadEvent);
     }
 

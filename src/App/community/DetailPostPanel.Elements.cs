@@ -29,14 +29,7 @@ public sealed partial class DetailPostPanel
         public required Prefab Bullet { get; init; }
         public required DanmuPlayBtn Danmu { get; init; }
         public required ScrollViewRoot Comments { get; init; }
-        public required Button Like { get; init; }
-        public required CanvasGroup LikeIcon { get; init; }
-        public required Text LikeCount { get; init; }
-        public required Button Comment { get; init; }
-        public required Text CommentCount { get; init; }
-        public required Button Collect { get; init; }
-        public required CanvasGroup CollectIcon { get; init; }
-        public required Text CollectCount { get; init; }
+        public required PostCounts Counts { get; init; }
     }
 
     private Parts ui = null!;
@@ -50,13 +43,13 @@ public sealed partial class DetailPostPanel
     public Button BackButton => ui.Back;
     public Button DeleteButton => ui.Delete;
     public Button EditButton => ui.Edit;
-    public Button LikeButton => ui.Like;
-    public Button CollectButton => ui.Collect;
-    public Button CommentButton => ui.Comment;
+    public Button LikeButton => ui.Counts.Like;
+    public Button CollectButton => ui.Counts.Collect;
+    public Button CommentButton => ui.Counts.Comment;
     public Button HeadButton => ui.Head;
-    public Text LikeCountText => ui.LikeCount;
-    public Text CollectCountText => ui.CollectCount;
-    public Text CommentCountText => ui.CommentCount;
+    public Text LikeCountText => ui.Counts.LikeCount;
+    public Text CollectCountText => ui.Counts.CollectCount;
+    public Text CommentCountText => ui.Counts.CommentCount;
     public Text NickText => ui.Nick;
     public Text TimeText => ui.Time;
     public Text RegionText => ui.Region;
@@ -65,8 +58,8 @@ public sealed partial class DetailPostPanel
     public Text TagText => ui.Tag;
     public CircleImage AvatarImage => ui.Avatar;
     /// <summary>The marks shown while the post is liked or collected, through their canvas groups.</summary>
-    public GameObject LikeImage => ui.LikeIcon.GameObject;
-    public GameObject CollectImage => ui.CollectIcon.GameObject;
+    public GameObject LikeImage => ui.Counts.LikeIcon.GameObject;
+    public GameObject CollectImage => ui.Counts.CollectIcon.GameObject;
     public ScrollViewRoot CommentScrollViewRoot => ui.Comments;
 
     /// <summary>The strip that holds the bullets; active only while they run.</summary>

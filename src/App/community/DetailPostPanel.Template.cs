@@ -60,19 +60,14 @@ public sealed partial class DetailPostPanel
 
         var actions = UiBuild.Image(bg, "ActionBar", Color32.White).RectTransform.BottomBand(ActionBarHeight);
         UiBuild.Image(actions, "Line", AppTheme.Divider).RectTransform.TopBand(1);
-        var like = ComScrollItem.CountButton(actions, theme, "LikeButton", "LikeCountText", 0, CommunityTheme.LikeRed, "赞", ActionCounts);
-        var comment = ComScrollItem.CountButton(actions, theme, "CommentButton", "CommentCountText", 1, AppTheme.Accent, "评", ActionCounts);
-        var collect = ComScrollItem.CountButton(actions, theme, "CollectButton", "CollectCountText", 2, CommunityTheme.CollectGold, "藏", ActionCounts);
+        var counts = ComScrollItem.CountBar(actions, theme, ActionCounts);
 
         panel.ui = new Parts
         {
             Back = back, Delete = delete, DeleteGroup = deleteGroup, Edit = edit, EditGroup = editGroup,
             Scroll = scroll, Head = head, Avatar = avatar, Nick = nick, Time = time, Region = region, Title = title,
             ContentFather = father, Content = body, Tag = tag, ImageBar = images,
-            AppearRect = strip, Bullet = bullet, Danmu = danmu, Comments = comments,
-            Like = like.Button, LikeIcon = like.Icon, LikeCount = like.Count,
-            Comment = comment.Button, CommentCount = comment.Count,
-            Collect = collect.Button, CollectIcon = collect.Icon, CollectCount = collect.Count,
+            AppearRect = strip, Bullet = bullet, Danmu = danmu, Comments = comments, Counts = counts,
         };
         return root;
     }

@@ -7,9 +7,9 @@ public sealed partial class DownBGItem
     /// <summary>A series page: a vertical scroll of a two-column card grid, with the template card in it.</summary>
     public static DownBGItem Build(Transform parent)
     {
-        var (page, group, grid, template) = LibraryCard.CardGridPage(parent, "DownBGItem");
+        var (page, parts) = LibraryCard.CardGridPage(parent, "DownBGItem");
         var item = page.GameObject.AddComponent<DownBGItem>();
-        item.ui = new Parts { Group = group, Grid = grid, TemplateCard = template };
+        item.ui = parts;
         return item;
     }
 }

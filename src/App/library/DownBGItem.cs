@@ -15,16 +15,8 @@ public sealed partial class DownBGItem : Component
     public const string RemindText = "当前网络环境较差，请稍后再试";
     public const string EmptyText = "该系列还没有图纸";
 
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required CanvasGroup Group { get; init; }
-        public required Transform Grid { get; init; }
-        /// <summary>The card the template leaves in the grid; it is hidden and never shows a drawing.</summary>
-        public required DrawItemMsg TemplateCard { get; init; }
-    }
-
-    private Parts ui = null!;
+    // The template card stays hidden in the grid and never shows a drawing.
+    private LibraryCard.CardGrid ui = null!;
 
     public CanvasGroup _ThisCanvasGroup => ui.Group;
     public Transform _DrawItenGrid => ui.Grid;

@@ -11,16 +11,8 @@ public sealed partial class SearchDrawPanelItemRoot : Component
 {
     public const int KeptOnCover = 9;
 
-    /// <summary>The list's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required CanvasGroup Group { get; init; }
-        public required Transform Grid { get; init; }
-        /// <summary>The hidden card the results are copies of; they go beside it in the grid.</summary>
-        public required DrawItemMsg TemplateCard { get; init; }
-    }
-
-    private Parts ui = null!;
+    // The hidden template card: results are copies of it and go beside it in the grid.
+    private LibraryCard.CardGrid ui = null!;
 
     public CanvasGroup _ThisCanvasGroup => ui.Group;
     public Transform _DrawItenGrid => ui.Grid;
