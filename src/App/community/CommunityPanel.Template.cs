@@ -11,7 +11,7 @@ public sealed partial class CommunityPanel
     {
         var (root, panel, bg) = PanelTemplate.Create<CommunityPanel>(parent, "CommunityPanel", PanelType.CommunityPanel, tabRoot: true);
         var theme = UiSystem.Of(root.World).Theme;
-        var (bar, title, _) = PanelTemplate.TitleBar(bg, "社区", null);
+        var (bar, title) = PanelTemplate.TitleBar(bg, "社区");
         title.Place(Anchor.Left, 120, 60, 110);
         title.Alignment = TextAnchor.MiddleLeft;
         var head = UiBuild.Button(bar, "HeadButton", "", CommunityTheme.Bare).Place(Anchor.Left, 64, 64, 28);

@@ -13,9 +13,7 @@ public sealed partial class DetailPostPanel
     {
         var (root, panel, bg) = PanelTemplate.Create<DetailPostPanel>(parent, "DetailPostPanel", PanelType.DetailPostPanel);
         var theme = UiSystem.Of(root.World).Theme;
-        var (bar, _, back) = PanelTemplate.TitleBar(bg, "帖子详情", () => { });
-        // The page wires its own back in Start.
-        back!.OnClick.RemoveAllListeners();
+        var (bar, _, back) = PanelTemplate.TitleBarWithBack(bg, "帖子详情");
         var delete = UiBuild.Button(bar, "DeleteButton", "删除", CommunityTheme.DeleteWord).Place(Anchor.Right, 90, 60, -20);
         var deleteGroup = delete.GameObject.AddComponent<CanvasGroup>();
         var edit = UiBuild.Button(bar, "EditButton", "编辑", CommunityTheme.EditWord).Place(Anchor.Right, 90, 60, -110);

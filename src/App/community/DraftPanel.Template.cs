@@ -9,9 +9,7 @@ public sealed partial class DraftPanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<DraftPanel>(parent, "DraftPanel", PanelType.DraftPanel);
-        var (_, _, back) = PanelTemplate.TitleBar(bg, "草稿箱", () => { });
-        // The page wires its own back in Start.
-        back!.OnClick.RemoveAllListeners();
+        var (_, _, back) = PanelTemplate.TitleBarWithBack(bg, "草稿箱");
         var area = UiBuild.Object(bg, "ListArea").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
         var list = ScrollViewRootTemplate.Build(area, "ScrollView", DraftScrollItem.Build, rowSpacing: 12);
         panel.ui = new Parts { Back = back, List = list };

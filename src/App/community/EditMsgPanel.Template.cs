@@ -15,10 +15,8 @@ public sealed partial class EditMsgPanel
     {
         var (root, panel, bg) = PanelTemplate.Create<EditMsgPanel>(parent, "EditMsgPanel", PanelType.EditMsgPanel, Color32.White);
         var theme = UiSystem.Of(root.World).Theme;
-        var (bar, title, back) = PanelTemplate.TitleBar(bg, "发帖", () => { });
+        var (bar, title, back) = PanelTemplate.TitleBarWithBack(bg, "发帖");
         title.GameObject.Name = "TitleText";
-        // The page wires its own back in Start.
-        back!.OnClick.RemoveAllListeners();
         var send = UiBuild.Button(bar, "SendButton", "发布", CommunityTheme.Send).Place(Anchor.Right, 120, 60, -24);
         var draft = UiBuild.Button(bar, "DraftButton", "存草稿", CommunityTheme.QuietWord).Place(Anchor.Right, 120, 60, -152);
 

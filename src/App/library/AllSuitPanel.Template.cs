@@ -19,7 +19,7 @@ public sealed partial class AllSuitPanel
         templateCard.GameObject.SetActive(false);
 
         // Title bar: AR scan on the left, search on the right.
-        var (bar, title, _) = PanelTemplate.TitleBar(bg, "积木图纸", null);
+        var (bar, title) = PanelTemplate.TitleBar(bg, "积木图纸");
         title.Transform.GameObject.Name = "HeadlineText";
         var ar = UiBuild.Image(bar, "ARBtn", AppTheme.TextPrimary, LibraryPictures.ScanIcon(root.World)).Place(Anchor.Left, 52, 52, 28);
         ar.PreserveAspect = true;

@@ -12,9 +12,9 @@ public sealed partial class DrawListPanel
         // The template page goes first, so the title bar and the notice draw over every page.
         var template = DownBGItem.Build(bg);
         template.GameObject.Name = "BG";
-        var (_, title, back) = PanelTemplate.TitleBar(bg, "", panel.BackEvent);
+        var (_, title, back) = PanelTemplate.TitleBarWithBack(bg, "", panel.BackEvent);
         title.GameObject.Name = "HeadlineText";
-        back!.GameObject.Name = "ReverseBackButton";
+        back.GameObject.Name = "ReverseBackButton";
         // The panel wires the button itself when it starts.
         back.OnClick.RemoveAllListeners();
 

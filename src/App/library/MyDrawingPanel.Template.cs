@@ -11,7 +11,7 @@ public sealed partial class MyDrawingPanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<MyDrawingPanel>(parent, "MyDrawingPanel", PanelType.MyDrawingPanel, tabRoot: true);
-        var (bar, _, _) = PanelTemplate.TitleBar(bg, "我的图纸", null);
+        var (bar, _) = PanelTemplate.TitleBar(bg, "我的图纸");
         var edit = UiBuild.Button(bar, "EditBtn", "编辑", LibraryTheme.EditButton).Place(Anchor.Right, 120, 72, -12);
         var cancel = UiBuild.Button(bar, "CancelBtn", "完成", LibraryTheme.DoneButton).Place(Anchor.Right, 120, 72, -12);
         cancel.GameObject.SetActive(false);

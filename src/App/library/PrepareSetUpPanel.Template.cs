@@ -10,7 +10,7 @@ public sealed partial class PrepareSetUpPanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<PrepareSetUpPanel>(parent, "PrepareSetUpPanel", PanelType.PrepareSetUpPanel);
-        var (_, title, back) = PanelTemplate.TitleBar(bg, "", () => { });
+        var (_, title, back) = PanelTemplate.TitleBarWithBack(bg, "");
 
         // Thumbnail and description down from the title bar; play button, version line and parts
         // list up from the bottom. All are direct children of BG, so they are placed, not stacked.
@@ -31,7 +31,7 @@ public sealed partial class PrepareSetUpPanel
 
         panel.ui = new Parts
         {
-            MenuName = title, Break = back!, Thumbnail = thumb, MarkedWords = words, Versions = versions,
+            MenuName = title, Break = back, Thumbnail = thumb, MarkedWords = words, Versions = versions,
             FieldGuide = guide, Play = play, Shade = shade, Caption = caption,
         };
         return root;

@@ -30,13 +30,20 @@ public static class PanelTemplate
         return (root, panel, bg.RectTransform);
     }
 
-    /// <summary>A white title bar across the top of BG, with an optional back button on the left.</summary>
-    public static (RectTransform Bar, Text Title, Button? Back) TitleBar(RectTransform bg, string title, Action? onBack)
+    /// <summary>A white title bar across the top of BG with its title.</summary>
+    public static (RectTransform Bar, Text Title) TitleBar(RectTransform bg, string title)
     {
         var bar = UiBuild.Image(bg, "TitleBar", AppTheme.Surface).RectTransform.TopBand(TitleBarHeight);
         UiBuild.Image(bar, "Line", AppTheme.Divider).RectTransform.BottomBand(2);
         var text = UiBuild.Text(bar, "Title", title, 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Filling(120, 120);
-        var back = onBack == null ? null : UiBuild.IconButton(bar, "BackButton", UiIcon.Back, onBack).Place(Anchor.Left, 56, 56, 24);
+        return (bar, text);
+    }
+
+    /// <summary>The title bar with a back button on the left; without <paramref name="onBack"/> the page wires the button itself.</summary>
+    public static (RectTransform Bar, Text Title, Button Back) TitleBarWithBack(RectTransform bg, string title, Action? onBack = null)
+    {
+        var (bar, text) = TitleBar(bg, title);
+        var back = UiBuild.IconButton(bar, "BackButton", UiIcon.Back, onBack).Place(Anchor.Left, 56, 56, 24);
         return (bar, text, back);
     }
 

@@ -12,12 +12,12 @@ public sealed partial class AddShoppingAddressPanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<AddShoppingAddressPanel>(parent, "AddShoppingAddressPanel", PanelType.AddShoppingAddressPanel);
-        var back = ShopUi.TitleBar(bg, "编辑收货地址");
+        var back = PanelTemplate.TitleBarWithBack(bg, "编辑收货地址").Back;
 
         // The form card, then the save and delete buttons below it.
         const float formTop = PanelTemplate.TitleBarHeight + 20, saveTop = formTop + FormHeight + 40, deleteTop = saveTop + 90 + 20;
         var form = ShopUi.Card(bg, "Form", 0).RectTransform.TopBand(FormHeight, formTop);
-        var rows = ShopUi.FullWidthColumn(form, "Rows", 20, new RectOffset(0, 0, 10, 0));
+        var rows = UiBuild.Bands(form, "Rows", 20, new RectOffset(0, 0, 10, 0), TextAnchor.UpperLeft);
         rows.Stretch();
         var name = Field(rows, "收货人", "NameText", "请填写收货人姓名", ContentType.Standard, 20);
         var phone = Field(rows, "手机号码", "PhoneNumberText", "请填写收货人手机号", ContentType.IntegerNumber, 11);

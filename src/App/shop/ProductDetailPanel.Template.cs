@@ -13,7 +13,7 @@ public sealed partial class ProductDetailPanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<ProductDetailPanel>(parent, "ProductDetailPanel", PanelType.ProductDetailPanel);
-        var back = ShopUi.TitleBar(bg, "商品详情");
+        var back = PanelTemplate.TitleBarWithBack(bg, "商品详情").Back;
 
         // One scrolled column: the strip, the info card under it, then the detail pictures.
         const float picturesTop = StripHeight + InfoHeight + 20;

@@ -57,12 +57,6 @@ public static class ShopUi
         return le;
     }
 
-    /// <summary>Sets the size a stack child keeps, for a plain object (the engine's <c>Sized</c> takes widgets).</summary>
-    internal static RectTransform Sized(this RectTransform rt, float width, float height)
-    {
-        rt.SizeDelta = new Vector2(width, height);
-        return rt;
-    }
 
     /// <summary>A round tick toggle with its check mark.</summary>
     public static Toggle Tick(Transform parent, string name, float size = 48)
@@ -102,13 +96,6 @@ public static class ShopUi
         return (sheet.GameObject, card.RectTransform);
     }
 
-    /// <summary>The title bar with a back button that the page wires itself.</summary>
-    public static Button TitleBar(RectTransform bg, string title)
-    {
-        var bar = PanelTemplate.TitleBar(bg, title, null).Bar;
-        return UiBuild.IconButton(bar, "BackButton", UiIcon.Back).Place(Anchor.Left, 56, 56, 24);
-    }
-
     /// <summary>A see-through hit area over a parent, as a button.</summary>
     public static Button HitArea(Transform parent, string name)
     {
@@ -123,21 +110,12 @@ public static class ShopUi
     public static (GameObject Root, T Panel, RectTransform BG, Button Back, RectTransform Content) ScrollPage<T>(Transform? parent, PanelType type, string title, float bottom, string scrollName = "Scroll") where T : BasePanel, new()
     {
         var (root, panel, bg) = PanelTemplate.Create<T>(parent, type.ToString(), type);
-        var back = TitleBar(bg, title);
+        var back = PanelTemplate.TitleBarWithBack(bg, title).Back;
         var (scroll, content) = Scroll(bg, scrollName, vertical: true, 20, new RectOffset(24, 24, 20, 30));
         scroll.RectTransform.Fill(0, 0, PanelTemplate.TitleBarHeight, bottom);
         return (root, panel, bg, back, content);
     }
 
-    /// <summary>A column that lines its children up top down at its full width, each keeping its height.</summary>
-    public static RectTransform FullWidthColumn(Transform parent, string name, float spacing = 0, RectOffset? padding = null)
-    {
-        var column = UiBuild.Column(parent, name, spacing, padding, TextAnchor.UpperLeft);
-        var group = column.GameObject.GetComponent<VerticalLayoutGroup>()!;
-        group.ChildControlWidth = true;
-        group.ChildForceExpandWidth = true;
-        return column;
-    }
 
     /// <summary>The goods rows of the checkout and confirmation pages: a column that the pages size as rows arrive.</summary>
     public static Transform GoodsList(Transform content)
@@ -155,7 +133,7 @@ public static class ShopUi
     {
         var card = Card(content, "Sums");
         Size(card, -1, 200);
-        var lines = FullWidthColumn(card.Transform, "Lines", 0, new RectOffset(0, 0, 10, 0));
+        var lines = UiBuild.Bands(card.Transform, "Lines", 0, new RectOffset(0, 0, 10, 0), TextAnchor.UpperLeft);
         lines.Stretch();
         return (SumLine(lines, a), SumLine(lines, b), SumLine(lines, c));
     }

@@ -15,7 +15,7 @@ public sealed partial class ShoppingMallListPanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<ShoppingMallListPanel>(parent, "ShoppingMallListPanel", PanelType.ShoppingMallListPanel);
-        PanelTemplate.TitleBar(bg, "积木商城", panel.BackEvent);
+        PanelTemplate.TitleBarWithBack(bg, "积木商城", panel.BackEvent);
         var list = UiBuild.Object(bg, "ShopMallList").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
         // The banner scrolls away above the grid (the page moves it with the grid's scroll); the
         // grid starts under the category bar with room for the banner above its first row, and

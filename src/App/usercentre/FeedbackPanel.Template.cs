@@ -9,7 +9,7 @@ public sealed partial class FeedbackPanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<FeedbackPanel>(parent, "FeedbackPanel", PanelType.FeedbackPanel);
-        var (_, back) = UserCentreUi.TitleBar(bg, "意见反馈");
+        var (_, _, back) = PanelTemplate.TitleBarWithBack(bg, "意见反馈");
 
         // Caption, description, mail address and submit, top down. Their paths are fixed as direct
         // children of BG, so they are placed, not stacked.

@@ -9,7 +9,7 @@ public sealed partial class MainCollectPanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<MainCollectPanel>(parent, "MainCollectPanel", PanelType.MainCollectPanel);
-        var (title, back) = UserCentreUi.TitleBar(bg, Titles[0]);
+        var (_, title, back) = PanelTemplate.TitleBarWithBack(bg, Titles[0]);
 
         const float tabBarHeight = 90;
         var bar = UiBuild.Image(bg, "TabBar", AppTheme.Surface);

@@ -8,7 +8,7 @@ public sealed partial class MyCreationPanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<MyCreationPanel>(parent, "MyCreationPanel", PanelType.MyCreationPanel);
-        var (_, back) = UserCentreUi.TitleBar(bg, "我的帖子");
+        var (_, _, back) = PanelTemplate.TitleBarWithBack(bg, "我的帖子");
         var area = UiBuild.Object(bg, "ListArea").Fill(0, 0, PanelTemplate.TitleBarHeight + 10, 0);
         var list = ScrollViewRootTemplate.Build(area, "ScrollView", ComScrollItem.Build<CreationScrollItem>, rowSpacing: 12);
         panel.ui = new Parts { Back = back, List = list };

@@ -9,7 +9,7 @@ public sealed partial class PermissionPanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<PermissionPanel>(parent, "PermissionPanel", PanelType.PermissionPanel);
-        var (_, back) = UserCentreUi.TitleBar(bg, "相册权限");
+        var (_, _, back) = PanelTemplate.TitleBarWithBack(bg, "相册权限");
         // The row and the note under it; the two markers share the row's right end, before its chevron.
         const float rowTop = PanelTemplate.TitleBarHeight + 20, noteTop = rowTop + UserCentreUi.RowHeight + 40;
         var row = UserCentreUi.MenuRow(bg, "PermitButton", "访问相册", rowTop);

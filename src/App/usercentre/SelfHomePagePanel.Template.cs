@@ -8,7 +8,7 @@ public sealed partial class SelfHomePagePanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<SelfHomePagePanel>(parent, "SelfHomePagePanel", PanelType.SelfHomePagePanel);
-        var (_, back) = UserCentreUi.TitleBar(bg, "个人主页");
+        var (_, _, back) = PanelTemplate.TitleBarWithBack(bg, "个人主页");
 
         // The header: avatar and nickname, the follow button on the right, the three counts along the bottom.
         const float headHeight = 300, avatarSize = 130, avatarLeft = 40;

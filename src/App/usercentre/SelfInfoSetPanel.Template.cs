@@ -9,7 +9,7 @@ public sealed partial class SelfInfoSetPanel
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<SelfInfoSetPanel>(parent, "SelfInfoSetPanel", PanelType.SelfInfoSetPanel);
-        var (_, back) = UserCentreUi.TitleBar(bg, "编辑资料");
+        var (_, _, back) = PanelTemplate.TitleBarWithBack(bg, "编辑资料");
 
         // The avatar bar, the two fields and the tip, top down; the first two have fixed paths under BG.
         const float gap = 20, headTop = PanelTemplate.TitleBarHeight + gap, headHeight = 260, fieldHeight = 116, fieldGap = 4;
@@ -21,7 +21,7 @@ public sealed partial class SelfInfoSetPanel
         portraitButton.TargetGraphic = portrait;
         var change = UiBuild.Button(head.Transform, "HeadChangeButton", "更换头像", UserCentreTheme.ChangeAvatarButton).Place(Anchor.Bottom, 240, 50, 0, 6);
 
-        var bar = UserCentreUi.Bands(bg, "InputBar", fieldGap).TopBand(barHeight, barTop);
+        var bar = UiBuild.Bands(bg, "InputBar", fieldGap).TopBand(barHeight, barTop);
         InputField Field(string name, string caption, string inputName, string placeholder)
         {
             var row = UiBuild.Image(bar, name, AppTheme.Surface).Sized(0, fieldHeight);

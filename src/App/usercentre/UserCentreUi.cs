@@ -25,16 +25,6 @@ public static class UserCentreUi
         public required Button LogOut { get; init; }
     }
 
-    /// <summary>
-    /// The page's title bar; the back button is left without an action, as each page wires its
-    /// own back on its first frame.
-    /// </summary>
-    public static (Text Title, Button Back) TitleBar(RectTransform bg, string title)
-    {
-        var (_, text, back) = PanelTemplate.TitleBar(bg, title, () => { });
-        return (text, back ?? throw new InvalidOperationException("the title bar of " + title + " has no back button"));
-    }
-
     /// <summary>A white menu row with a label on the left and a chevron on the right; the row itself is the button.</summary>
     public static Button MenuRow(RectTransform parent, string name, string label, float top)
     {
@@ -110,15 +100,5 @@ public static class UserCentreUi
         value.RectTransform.TopBand(60);
         UiBuild.Text(box, "Caption", caption, 24, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(44);
         return value;
-    }
-
-    /// <summary>A column whose children keep their own height and take its whole width.</summary>
-    public static RectTransform Bands(Transform parent, string name, float spacing)
-    {
-        var column = UiBuild.Column(parent, name, spacing);
-        var group = column.GameObject.GetComponent<VerticalLayoutGroup>()!;
-        group.ChildControlWidth = true;
-        group.ChildForceExpandWidth = true;
-        return column;
     }
 }

@@ -23,12 +23,12 @@ public static class ViewerTheme
     /// <summary>The overlay canvas's title bar.</summary>
     public static readonly Color32 OverlayBar = new(255, 255, 255, 235);
 
-    public static readonly Color32 CatalogueShade = new(0, 0, 0, 90);
+    public static readonly Color32 CatalogueShade = AppTheme.ShadeLight;
     public static readonly Color32 CatalogueEntry = new(246, 247, 250);
     public static readonly Color32 CatalogueNoPicture = new(225, 227, 232);
     public static readonly Color32 PartNoPicture = new(226, 229, 235);
 
-    public static readonly Color32 GuideShade = new(0, 0, 0, 150);
+    public static readonly Color32 GuideShade = AppTheme.ShadeDark;
     public static readonly Color32 PictureShade = new(0, 0, 0, 160);
     /// <summary>Dark text on the near-white real-size and picture sheets, and on light section markers.</summary>
     public static readonly Color32 DarkText = new(30, 30, 30);

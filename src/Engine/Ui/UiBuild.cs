@@ -45,6 +45,13 @@ public static class UiBuild
         return widget;
     }
 
+    /// <summary>Sets the size a plain object keeps in a stack.</summary>
+    public static RectTransform Sized(this RectTransform rt, float width, float height)
+    {
+        rt.SizeDelta = new Vector2(width, height);
+        return rt;
+    }
+
     /// <summary><see cref="Fill(RectTransform, float, float, float, float)"/> for a widget, handing the widget back.</summary>
     public static T Filling<T>(this T widget, float left = 0, float right = 0, float top = 0, float bottom = 0) where T : Component
     {
@@ -58,6 +65,16 @@ public static class UiBuild
     /// </summary>
     public static RectTransform Column(Transform parent, string name, float spacing = 0, RectOffset? padding = null, TextAnchor align = TextAnchor.UpperCenter) =>
         Stack<VerticalLayoutGroup>(parent, name, spacing, padding, align);
+
+    /// <summary>A column whose children take its whole width and keep their own height.</summary>
+    public static RectTransform Bands(Transform parent, string name, float spacing = 0, RectOffset? padding = null, TextAnchor align = TextAnchor.UpperCenter)
+    {
+        var column = Column(parent, name, spacing, padding, align);
+        var group = column.GameObject.GetComponent<VerticalLayoutGroup>()!;
+        group.ChildControlWidth = true;
+        group.ChildForceExpandWidth = true;
+        return column;
+    }
 
     /// <summary>A row: children keep their own size and are lined up left to right with spacing.</summary>
     public static RectTransform Row(Transform parent, string name, float spacing = 0, RectOffset? padding = null, TextAnchor align = TextAnchor.MiddleLeft) =>
