@@ -8,6 +8,9 @@ public sealed partial class AddShoppingAddressPanel
 {
     public const float FieldHeight = 80, DefaultRowHeight = 100, FormHeight = 520;
 
+    /// <summary>The tabs' labels before a region of their level is picked.</summary>
+    public static readonly string[] LevelNames = ["省份", "城市", "区县", "街道"];
+
     /// <summary>The address editor: the form, the default switch, save and delete, and the region picker sheet.</summary>
     public static GameObject Build(Transform? parent)
     {
@@ -48,8 +51,8 @@ public sealed partial class AddShoppingAddressPanel
             Back = back, Name = name, PhoneNumber = phone, Address = area, DetailedAddress = detail, PickRegion = pick,
             IsDefault = isDefault, Save = save, Delete = delete,
             Picker = sheet, PickerCard = card, ClosePicker = close, RegionScroll = regions, Regions = regionList,
-            Province = Tab(tabs, "Province", "省份"), City = Tab(tabs, "City", "城市"),
-            County = Tab(tabs, "County", "区县"), Street = Tab(tabs, "Street", "街道"),
+            Province = Tab(tabs, "Province", LevelNames[0]), City = Tab(tabs, "City", LevelNames[1]),
+            County = Tab(tabs, "County", LevelNames[2]), Street = Tab(tabs, "Street", LevelNames[3]),
         };
         return root;
     }

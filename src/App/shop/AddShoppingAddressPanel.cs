@@ -16,6 +16,7 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
 
     /// <summary>The region sheet keeps one height at every level, so it does not jump as the user goes down.</summary>
     public const float SheetHeight = 780;
+    public const string SavingNote = "正在提交，请稍候";
 
     public AddressList? addressList;
     public UserAddressData userAddressData = new();
@@ -147,7 +148,9 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
         {
             var level = (int)regionType - 1;
             pickedCodes[level] = code;
-            for (var i = level + 1; i < pickedCodes.Length; i++) pickedCodes[i] = "";
+            // The levels below start again: their tabs show the level's name, not an earlier pick.
+            var tabs = new[] { ui.Province, ui.City, ui.County, ui.Street };
+            for (var i = level + 1; i < pickedCodes.Length; i++) { pickedCodes[i] = ""; SetLabel(tabs[i], LevelNames[i]); }
         }
         switch (regionType)
         {
@@ -371,7 +374,12 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
         PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 12 }, false);
     }
 
-    public override void BackEvent() => PanelManager.Instance?.RecyclePanel(null, false);
+    /// <summary>While a save or delete is on its way the page stays: its reply decides what the list shows.</summary>
+    public override void BackEvent()
+    {
+        if (isBusy) { WarnCanvas.Instance?.Show(SavingNote, 1.5f, 0); return; }
+        PanelManager.Instance?.RecyclePanel(null, false);
+    }
     public override void OnResume() { base.OnResume(); Log.Info("地址编辑 恢复"); }
     public override void OnPause() { base.OnPause(); Log.Info("地址编辑 暂停"); }
     public override void OnExit() { base.OnExit(); Log.Info("地址编辑 退出"); }

@@ -14,7 +14,7 @@ public sealed partial class CommodityDataRoot
     public static (CommodityDataRoot Root, ScrollRect Scroll) Build(RectTransform list, float top)
     {
         const float cellWidth = ShoppingMallListPanel.CellWidth, cellHeight = ShoppingMallListPanel.CellHeight;
-        const float bannerBottom = ShoppingMallListPanel.BannerTop + ShoppingMallListPanel.BannerHeight + 16;
+        const float bannerBottom = ShoppingMallListPanel.BannerTop + ShoppingMallListPanel.BannerHeight + ShoppingMallListPanel.BannerDotsHeight + 6;
         var gridRoot = UiBuild.Object(list, "Grid").Fill(0, 0, top, 0);
         var data = gridRoot.GameObject.AddComponent<CommodityDataRoot>();
         var grid = UiBuild.Object(gridRoot, "LoopGridView");

@@ -27,10 +27,11 @@ public sealed partial class CommodityDataRoot : Component
         Script.Into(DataSourceMgr, GridView);
     }
 
+    /// <summary>A new list (the first recommended page, or a category) opens at its first row.</summary>
     public void DisplayListItem(ArrayList mItemDataList)
     {
         DataSourceMgr.CoverItemDataList(mItemDataList);
-        GridView.SetListItemCount(mItemDataList.Count + 1, false);
+        GridView.SetListItemCount(mItemDataList.Count + 1, true);
         GridView.RefreshAllShownItem();
     }
 

@@ -181,9 +181,20 @@ public sealed partial class ProductDetailPanel : ShopPanel
     public void UpdateContentSize(float height)
     {
         LayoutRebuilder.ForceRebuildLayoutImmediate(subContainer);
-        var top = -subContainer.AnchoredPosition.Y;
-        content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, top + subContainer.LocalSize.Y);
+        FitContent();
         LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+    }
+
+    /// <summary>
+    /// A picture takes its height from its ratio only in the layout pass after it is shown, so the
+    /// content follows the picture column each frame: the last picture can be scrolled clear of the bar.
+    /// </summary>
+    public override void OnUpdate() => FitContent();
+
+    private void FitContent()
+    {
+        var height = -subContainer.AnchoredPosition.Y + subContainer.LocalSize.Y;
+        if (content.SizeDelta.Y != height) content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, height);
     }
 
     public IEnumerator Quit()

@@ -10,6 +10,8 @@ public sealed partial class ShoppingAddressPanel
     {
         public required Button Back { get; init; }
         public required Transform Rows { get; init; }
+        /// <summary>The rows' scroll view, which carries the empty-list note.</summary>
+        public required Transform List { get; init; }
         public required Button NewAddress { get; init; }
     }
 

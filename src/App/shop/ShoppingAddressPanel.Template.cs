@@ -13,7 +13,7 @@ public sealed partial class ShoppingAddressPanel
         var (root, panel, bg, back, rows) = ShopUi.ScrollPage<ShoppingAddressPanel>(parent, PanelType.ShoppingAddressPanel, "收货地址", BottomHeight, "List");
         var bottom = UiBuild.Object(bg, "Bottom").BottomBand(BottomHeight);
         var add = UiBuild.Button(bottom, "NewAddressBtn", "+ 新增收货地址", ShopTheme.MainAction).Place(Anchor.Center, 660, 90);
-        panel.ui = new Parts { Back = back, Rows = rows, NewAddress = add };
+        panel.ui = new Parts { Back = back, Rows = rows, List = rows.Parent!.Parent!, NewAddress = add };
         return root;
     }
 }

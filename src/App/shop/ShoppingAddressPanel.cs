@@ -15,6 +15,7 @@ namespace BrickKit.App.Shop;
 public sealed partial class ShoppingAddressPanel : ShopPanel
 {
     public const string DefaultKey = "默认code";
+    public const string EmptyNote = "还没有收货地址";
 
     public readonly List<AddressList> intoArrayList = [];
     public string currentId = "";
@@ -95,6 +96,7 @@ public sealed partial class ShoppingAddressPanel : ShopPanel
             else row.is_Default = 0;
         }
         AppRuntime.Settings.SetString(DefaultKey, defaultId);
+        EmptyListNote.Show(ui.List, list.Count == 0, EmptyNote);
     }
 
     public IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);

@@ -13,6 +13,8 @@ public sealed partial class ShoppingCarBillingPanel : ShopPanel
 {
     public const string RemarkHint = "选填，建议先和商家沟通确认";
     public const string SubmitTypeKey = "submitType";
+    public const string SubmittingNote = "订单提交中，请稍候";
+    public const string NothingToOrder = "没有可提交的商品";
     /// <summary>The key older cart builds wrote the submit type under.</summary>
     public const string OldSubmitTypeKey = "提交方式";
 
@@ -107,6 +109,9 @@ public sealed partial class ShoppingCarBillingPanel : ShopPanel
 
     public override void BackEvent()
     {
+        // Leaving now would hide what became of the order: the page waits for the reply, which
+        // opens the confirmation or says why not.
+        if (isSubmitting) { WarnCanvas.Instance?.Show(SubmittingNote, 1.5f, 0); return; }
         for (var i = shoppingObjList.ChildCount - 1; i >= 0; i--) shoppingObjList.GetChild(i).GameObject.Destroy();
         purchaseList.Clear();
         PanelManager.Instance?.RecyclePanel(null, false);
@@ -128,12 +133,15 @@ public sealed partial class ShoppingCarBillingPanel : ShopPanel
         // A second tap while the order is on its way would make a second order on the server.
         if (isSubmitting) return;
         var lines = Ordered().ToList();
-        if (addressList == null || lines.Count == 0) return;
+        if (lines.Count == 0) { WarnCanvas.Instance?.Show(NothingToOrder, 2, 0); return; }
+        if (addressList == null) return;
         var ids = string.Join(",", lines.Select(l => l.goods_id));
         var submitType = SubmitType();
         orderSubmit = new OrderSubmit { goods_id = ids, submit_type = submitType, order_talk = orderTalk, address_id = addressList.id };
         isSubmitting = true;
         putInBtn.Interactable = false;
+        // Whatever the reply, the server's cart may have changed (a lost reply can hide a placed order).
+        ShoppingMallData.isCartOrdered = true;
         StopCoroutine(GetPostSubmitOrderDataCoroutine);
         GetPostSubmitOrderDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.CartConfirm,
             JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", ids), ("submit_type", submitType),
@@ -154,7 +162,6 @@ public sealed partial class ShoppingCarBillingPanel : ShopPanel
         OrderAmount order;
         try { order = OrderAmount.From(data); }
         catch (FormatException ex) { Log.Error("订单解析失败", ex); return; }
-        ShoppingMallData.isCartOrdered = true;
         PanelManager.Instance?.UsePanel(PanelType.ShoppingOrderSubmitPanel, new PanelMsg { type = 10, obj = order }, true, true, false);
     }
 

@@ -12,7 +12,7 @@ public static class ShoppingMallData
     public static System.Collections.ArrayList? RecommendationDataArray;
     /// <summary>−1 while the grid shows the recommended list, else the category shown.</summary>
     public static int TypeOfMerchandizeIndex;
-    /// <summary>Set when an order took lines out of the server's cart; the cart sheet reloads on the next return.</summary>
+    /// <summary>Set when an order was sent, which may have taken lines out of the server's cart; the cart sheet reloads on the next return.</summary>
     public static bool isCartOrdered;
 
     /// <summary>Forgets everything, as at the app's start: a carousel must never build from a reply of an earlier start.</summary>

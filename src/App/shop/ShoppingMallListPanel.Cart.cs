@@ -13,6 +13,7 @@ public sealed partial class ShoppingMallListPanel
 {
     public const string FreightNote = "(不含运费)";
     public const string EmptyCartNote = "购物车是空的，去挑选心仪的积木吧";
+    public const string NothingToSettle = "请选择要结算的商品";
 
     public List<BuyCarPost> buyCarDataList = [];
     public bool isAllToggle;
@@ -44,11 +45,15 @@ public sealed partial class ShoppingMallListPanel
         BuyCarPanel.SetActive(true);
         EmptyListNote.Show(ui.CartList, false, EmptyCartNote);
         ClearBuyCarListData();
+        Recount();
         GetBuyCarData();
     }
 
     public void ResumePanel()
     {
+        // Checkout empties the shared selection when it is left: the total, the selection and the
+        // settle button follow the ticks on screen again.
+        if (!isAllToggle) Recount();
         if (ShoppingMallData.isCartOrdered)
         {
             // The ordered lines have left the cart on the server: show the cart as it is now.
@@ -107,6 +112,10 @@ public sealed partial class ShoppingMallListPanel
             line.nameText.Value = record.name;
             line.priceText.Value = ShopAmounts.General(record.price);
             line.buyNumText.Value = record.buy_number;
+            // The line's price from the start, so the total counts a ticked line before its first frame.
+            line.danjia = record.price;
+            line.buyNum = int.TryParse(record.buy_number, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
+            line.price = line.danjia * line.buyNum;
             line.onQuantityChanged = _ => { if (!isAllToggle) Recount(); };
             StartCoroutine(LoadImage(line.mainImage, record.main_image));
         }
@@ -127,6 +136,7 @@ public sealed partial class ShoppingMallListPanel
             var l = line;
             line.toggle.OnValueChanged.AddListener(on => LineToggled(l, on));
         }
+        Recount();
     }
 
     private void LineToggled(BuyCarItemObj line, bool on)
@@ -169,6 +179,9 @@ public sealed partial class ShoppingMallListPanel
 
     private void HandOver()
     {
+        Recount();
+        // A ticked line at 0 is not ordered: with nothing else ticked there is nothing to check out.
+        if (!buyCarPutInList.Exists(l => l.buyNum > 0)) { WarnCanvas.Instance?.Show(NothingToSettle, 2, 0); return; }
         GetBuyCarPutInData();
         var msg = new PanelMsg { type = 1, obj = buyCarPutInList, obj1 = allPrice };
         AppRuntime.Settings.SetString(ShoppingCarBillingPanel.SubmitTypeKey, "1");

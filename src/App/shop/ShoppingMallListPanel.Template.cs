@@ -9,6 +9,8 @@ public sealed partial class ShoppingMallListPanel
 {
     public const float CellWidth = 330, CellHeight = 440;
     public const float ClassifyHeight = 84, BannerTop = 100, BannerHeight = 300;
+    /// <summary>The band under the banner picture that holds its dots, so they never cover the banner's text.</summary>
+    public const float BannerDotsHeight = 36;
     public const float CartSheetHeight = 820, CartBottomHeight = 120;
 
     /// <summary>The shop home page: title, categories, carousel, goods grid, cart button and cart sheet.</summary>
@@ -24,7 +26,7 @@ public sealed partial class ShoppingMallListPanel
 
         var (data, gridScroll) = CommodityDataRoot.Build(list, ClassifyHeight);
 
-        var slider = UiBuild.Object(list, "Slider").TopBand(BannerHeight, BannerTop);
+        var slider = UiBuild.Object(list, "Slider").TopBand(BannerHeight + BannerDotsHeight, BannerTop);
         SliderImagesShowView.Build(slider);
 
         var classify = UiBuild.Image(list, "Classify", AppTheme.Surface).RectTransform.TopBand(ClassifyHeight);

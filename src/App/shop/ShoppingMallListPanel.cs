@@ -179,8 +179,12 @@ public sealed partial class ShoppingMallListPanel : BasePanel
     public void RequestShoppingPostCallBack(string? msg)
     {
         var root = Reply(msg, out var failed);
-        if (failed) { ShoppingMallData.isRecommendationReadOver = true; return; }
-        if (root is not { } r) { ShoppingMallData.isRecommendationReadOver = true; return; }
+        if (failed || root is not { } r)
+        {
+            ShoppingMallData.isRecommendationReadOver = true;
+            EndLoadMore();
+            return;
+        }
         try
         {
             var list = ScrollType == 0 ? new ArrayList() : null;
@@ -198,7 +202,13 @@ public sealed partial class ShoppingMallListPanel : BasePanel
             else if (ScrollType == 2) ScrollViewRoot.ClickMoreRefreshIeEnd();
             ShoppingMallData.isRecommendationReadOver = true;
         }
-        catch (FormatException ex) { Log.Error("推荐商品解析失败", ex); }
+        catch (FormatException ex) { Log.Error("推荐商品解析失败", ex); EndLoadMore(); }
+    }
+
+    /// <summary>A load-more that brought nothing still ends its wait, so the More cell offers itself again.</summary>
+    private void EndLoadMore()
+    {
+        if (ScrollType == 2) ScrollViewRoot.ClickMoreRefreshIeEnd();
     }
 
     public void RequestSliderImagesPostCallBack(string? msg)

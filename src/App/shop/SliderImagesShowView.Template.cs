@@ -12,7 +12,7 @@ public sealed partial class SliderImagesShowView
     public static SliderImagesShowView Build(RectTransform slider)
     {
         var theme = ShopUi.Theme(slider);
-        var view = UiBuild.Object(slider, "SliderView").Fill(24, 24, 0, 0);
+        var view = UiBuild.Object(slider, "SliderView").Fill(24, 24, 0, ShoppingMallListPanel.BannerDotsHeight);
         view.GameObject.AddComponent<Image>().Color = AppTheme.PicturePlaceholder;
         view.GameObject.AddComponent<RectMask2D>();
         var scroll = view.GameObject.AddComponent<ScrollRect>();
@@ -22,7 +22,7 @@ public sealed partial class SliderImagesShowView
         list.Arrange = LoopListView.ArrangeType.LeftToRight;
         list.DefaultItemSize = PageWidth;
         list.AddItemPrefab("ItemPrefab", SliderImageSimpleItem.Build);
-        var dots = UiBuild.Row(slider, "Dots", 12, null, TextAnchor.MiddleCenter).BottomBand(30, 10);
+        var dots = UiBuild.Row(slider, "Dots", 12, null, TextAnchor.MiddleCenter).BottomBand(ShoppingMallListPanel.BannerDotsHeight);
         DotElem Dot(Transform p)
         {
             var dot = UiBuild.Image(p, "DotTemplate", Color32.Clear).Sized(DotSize, DotSize);
