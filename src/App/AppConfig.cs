@@ -26,6 +26,11 @@ public sealed class AppConfig
     /// <summary>What the AR scene's virtual camera sees: a picture or a folder of pictures; null for the built-in manual photos.</summary>
     public string? ArCamera { get; set; }
 
+    /// <summary>Base address of the map web service whose district query the region-data tool asks; none built in.</summary>
+    public string MapServiceUrl { get; set; } = "";
+    /// <summary>The region-data tool's key of the map web service; none built in.</summary>
+    public string MapServiceKey { get; set; } = "";
+
     /// <summary>What the desktop reports for the phone's OS version, country and maker code.</summary>
     public string OsVersion { get; set; } = "14";
     public string CountryCode { get; set; } = "CN";
@@ -85,6 +90,8 @@ public sealed class AppConfig
             Set(o, "FontFile", v => FontFile = v);
             Set(o, "PicturesFolder", v => PicturesFolder = v);
             Set(o, "ArCamera", v => ArCamera = v);
+            Set(o, "MapServiceUrl", v => MapServiceUrl = v);
+            Set(o, "MapServiceKey", v => MapServiceKey = v);
             Set(o, "Dpi", v => Dpi = ParseFloat(v, "Dpi"));
             Set(o, "MemoryMb", v => MemoryMb = ParseInt(v, "MemoryMb"));
             Set(o, "MaxPicturePixels", v => { if (ParseInt(v, "MaxPicturePixels") is int n and > 0) MaxPicturePixels = n; });
@@ -119,6 +126,8 @@ public sealed class AppConfig
         if (Get(env, "BRICKKIT_FONT") is { Length: > 0 } f) FontFile = f;
         if (Get(env, "BRICKKIT_PICTURES") is { Length: > 0 } pic) PicturesFolder = pic;
         if (Get(env, "BRICKKIT_AR_CAMERA") is { Length: > 0 } cam) ArCamera = cam;
+        if (Get(env, "BRICKKIT_MAP_SERVICE_URL") is { Length: > 0 } map) MapServiceUrl = map;
+        if (Get(env, "BRICKKIT_MAP_SERVICE_KEY") is { Length: > 0 } mapKey) MapServiceKey = mapKey;
     }
 
     private void ApplyFlags(string[] args)
@@ -134,6 +143,7 @@ public sealed class AppConfig
                 case "--font": FontFile = Next(); break;
                 case "--pictures": PicturesFolder = Next(); break;
                 case "--ar-camera": ArCamera = Next(); break;
+                case "--map-service-url": MapServiceUrl = Next(); break;
                 case "--dpi": Dpi = ParseFloat(Next(), "--dpi"); break;
                 case "--memory-mb": MemoryMb = ParseInt(Next(), "--memory-mb"); break;
                 case "--config": Next(); break;

@@ -28,14 +28,16 @@ public sealed class AppStartTests : IDisposable
     public void Configuration_layers_file_then_environment_then_flags()
     {
         var shipped = Path.Combine(data, AppConfig.DefaultsFileName);
-        File.WriteAllText(shipped, """{"VelmoUrl":"http://file:1","DrawServiceBaseUrl":"http://file:2","RequestPassphrase":"from-file","Dpi":320}""");
+        File.WriteAllText(shipped, """{"VelmoUrl":"http://file:1","DrawServiceBaseUrl":"http://file:2","RequestPassphrase":"from-file","Dpi":320,"MapServiceUrl":"https://file:3","MapServiceKey":"file-key"}""");
         var env = new Dictionary<string, string?>
         {
+            ["BRICKKIT_MAP_SERVICE_KEY"] = "env-key",
             ["BRICKKIT_DRAW_SERVICE_URL"] = "http://env:2",
             ["BRICKKIT_VELMO_URL"] = "http://env:1",
             ["XDG_CONFIG_HOME"] = Path.Combine(data, "none"),
         };
-        var c = AppConfig.Load(["--velmo-url", "http://flag:1", "--data", "/tmp/x"], env, baseDir: data);
+        var c = AppConfig.Load(["--velmo-url", "http://flag:1", "--data", "/tmp/x", "--map-service-url", "https://flag:3"], env, baseDir: data);
+        Assert.Equal(("https://flag:3", "env-key"), (c.MapServiceUrl, c.MapServiceKey));
         Assert.Equal("http://flag:1", c.VelmoUrl);
         Assert.Equal("http://env:2", c.DrawServiceBaseUrl);
         Assert.Equal("from-file", c.RequestPassphrase);

@@ -14,9 +14,11 @@ public class ShopRegionToolTests
         var folder = Directory.CreateTempSubdirectory("bk-geo-").FullName;
         try
         {
+            // Host and key come from the settings; the tool itself holds none.
+            (AppRuntime.Config.MapServiceUrl, AppRuntime.Config.MapServiceKey) = (h.Server.BaseUrl, "0123456789abcdef0123456789abcdef");
             var go = new GameObject(h.Host.World, "Tool", null);
             var tool = go.AddComponent<LocationManager>();
-            (tool.apiKey, tool.host, tool.folder) = ("0123456789abcdef0123456789abcdef", h.Server.BaseUrl, folder);
+            tool.folder = folder;
             h.Host.RunUntilReal(() => tool.Finished, 10, "district query");
             var written = File.ReadAllText(GeoData.PathOf(folder));
             var repo = Environment.GetEnvironmentVariable("BRICKKIT_WRITE_GEO_DATA");
@@ -24,6 +26,7 @@ public class ShopRegionToolTests
             Assert.Equal(File.ReadAllText(ShippedFile), written);
             Assert.Contains("\n  \"status\": \"1\"", written);
 
+            Assert.Equal((h.Server.BaseUrl, "0123456789abcdef0123456789abcdef"), (tool.host, tool.apiKey));
             // A refused key is stored as it came (status 0), replacing nothing else; a bad host writes nothing.
             var bad = go.AddComponent<LocationManager>();
             (bad.apiKey, bad.host, bad.folder) = ("0123456789abcdef0123456789abcdef", "http://example.com", folder);

@@ -10,17 +10,24 @@ namespace BrickKit.App.Shop;
 
 /// <summary>
 /// Building aid: fetches the district tree from the map service's district query and writes
-/// "geo_data.json" into the built-in data folder. Host and key are settings; none is built in.
+/// "geo_data.json" into the built-in data folder. Host and key are the settings "MapServiceUrl"
+/// and "MapServiceKey"; none is built in.
 /// </summary>
 public sealed class LocationManager : Component
 {
+    /// <summary>The service's key; the setting "MapServiceKey" unless set on the tool.</summary>
     public string apiKey = "";
-    /// <summary>The service's base address; plain http is accepted only for a loopback stand-in.</summary>
+    /// <summary>The service's base address, the setting "MapServiceUrl" unless set on the tool; plain http is accepted only for a loopback stand-in.</summary>
     public string host = "";
     public string folder = GeoData.Folder;
     public bool Finished { get; private set; }
 
-    protected override void Start() => StartCoroutine(GetDistrictsFromAPI());
+    protected override void Start()
+    {
+        if (host.Length == 0) host = AppRuntime.Config.MapServiceUrl;
+        if (apiKey.Length == 0) apiKey = AppRuntime.Config.MapServiceKey;
+        StartCoroutine(GetDistrictsFromAPI());
+    }
 
     public static string QueryUrl(string host, string key) =>
         host.TrimEnd('/') + ApiPaths.Shop.District + "?key=" + Uri.EscapeDataString(key)
