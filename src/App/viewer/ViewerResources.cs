@@ -8,6 +8,7 @@ public static class ViewerResources
     public static void Register(ResourceRegistry r)
     {
         r.RegisterPrefab("Panel/ZorvalumCoupe_StaticPanel", ZorvaquenSCoupe_StaticPanel.Build);
+        r.RegisterPrefab(ZorvalumCoupe_StaticPanel.ResourcePath, ZorvalumCoupe_StaticPanel.Build);
         r.RegisterPrefab(ZorvalumCoupePanel.ResourcePath, ZorvalumCoupePanel.Build);
         r.RegisterPrefab(GuidanceCanvas.ResourcePath, GuidanceCanvas.Build);
         r.RegisterPrefab(PercentageDrawingCanvas.ResourcePath, PercentageDrawingCanvas.Build);
