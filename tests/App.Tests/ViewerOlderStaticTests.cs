@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrickKit.Engine.Input;
 using BrickKit.Engine.Rendering;
 
 namespace BrickKit.App.Tests;
@@ -242,6 +243,18 @@ public sealed class ViewerOlderStaticTests
         Assert.True(v.isDefaultScale);
         Assert.Equal(1, picture.LocalScale.X);
         Assert.Equal(placed, picture.LocalPosition);
+
+        // A right-drag is the desktop's pinch: two fingers mirrored about where it began, no left button.
+        var c = new Vector2(480, 270);
+        for (var i = 0; i <= 8; i++)
+        {
+            var d = new Vector2(50 + 12.5f * i, 0);
+            host.ScriptedInput.Enqueue(new InputState { PointerPosition = c + d, Touches = [c - d, c + d] });
+        }
+        host.ScriptedInput.Enqueue(new InputState { PointerPosition = c });
+        host.Step(12);
+        Assert.False(v.isDefaultScale);
+        Assert.Equal(3, picture.LocalScale.X, 2);
 
         // Pinching in below 1 stops at 1, and the pages may be swiped again.
         Pinch(f, 300, 50);

@@ -79,6 +79,9 @@ public sealed class StaticQuenViewCtrl : Component, IPointerDownHandler, IScroll
         ui.Grid.Padding.Left = Math.Max(0, (int)(screenWidth - area.Long));
     }
 
+    /// <summary>Gives the picture a size of its own. Nothing in the app calls it.</summary>
+    public void SetSizeData(Vector2 sizedelta) => ViewRectTransform.SizeDelta = sizedelta;
+
     /// <summary>Switches the grid layout that places the picture at default scale.</summary>
     public void SwitchGrid(bool on) => ui.Grid.Enabled = on;
 

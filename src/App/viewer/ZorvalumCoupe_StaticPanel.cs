@@ -259,7 +259,7 @@ public sealed partial class ZorvalumCoupe_StaticPanel : BasePanel, IPointerDownH
     public void OnPointerExit(PointerEventData eventData)
     {
         Log.Info("离开 " + eventData.Position);
-        Log.Info("anxia:  " + ontPos + " " + Vector2.Distance(eventData.Position, ontPos));
+        Log.Info("anxia:  " + ontPos + "  " + Vector2.Distance(eventData.Position, ontPos));
         istouchNove = false;
     }
 
