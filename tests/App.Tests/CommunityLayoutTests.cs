@@ -85,7 +85,7 @@ public sealed class CommunityLayoutTests
         Assert.Equal(0, detail.MainScrollRect.VerticalNormalizedPosition, 0.01);
     }
     [Fact]
-    public async Task Each_picture_of_a_post_fits_whole_in_the_post_view_above_the_comments()
+    public async Task Each_picture_of_a_post_fits_whole_in_the_pages_scroll()
     {
         await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000073");
         var list = CommunityKit.Feed(h)!.ScrollViewRoot!.LoopListView2!;
@@ -95,8 +95,6 @@ public sealed class CommunityLayoutTests
         var cells = detail.ImageBar!.Children.Select(c => c.GameObject.RectTransform!).ToList();
         Assert.NotEmpty(cells);
         var view = detail.MainScrollRect!.RectTransform!;
-        var comments = detail.CommentScrollViewRoot!.RectTransform!.Rect;
-        Assert.True(view.Rect.Bottom <= comments.Y + 1, $"{view.Rect} over {comments}");
         foreach (var cell in cells)
         {
             // Scrolled so the cell's top meets the view's top, the whole cell lies inside the view.

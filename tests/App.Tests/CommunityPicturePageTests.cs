@@ -23,7 +23,10 @@ public sealed class CommunityPicturePageTests
         var index = Enumerable.Range(0, 4).First(i => list.GetShownItemByItemIndex(i)?.GetComponent<ComScrollItem>()?.ThisItemData?.images_info.Count > 0);
         var (detail, _) = CommunityDetailKit.Open(h, index, "");
         Assert.True(detail.ImageBar!.ChildCount > 0);
-        detail.MainScrollRect!.VerticalNormalizedPosition = 0;
+        // Scrolled so the last picture starts at the top of the page's view.
+        var last = detail.ImageBar.GetChild(detail.ImageBar.ChildCount - 1).GameObject.RectTransform!;
+        var content = detail.MainScrollRect!.Content!;
+        h.Host.World.MainThread.Post(() => detail.CommentScrollViewRoot.LoopListView2.ScrollOffset = last.Rect.Y - content.Rect.Y - 10);
         h.Host.Step(2);
         h.Host.Tap(detail.ImageBar.GetChild(detail.ImageBar.ChildCount - 1).GameObject);
         h.Host.Step(2);

@@ -3,7 +3,7 @@ namespace BrickKit.App.Tests;
 public sealed class CommunitySmallFaultTests
 {
     [Fact]
-    public async Task A_reload_from_page_one_shows_the_feed_from_its_top()
+    public async Task A_reload_that_brings_the_users_new_post_shows_the_feed_from_its_top()
     {
         await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000131");
         var feed = CommunityKit.Feed(h)!;
@@ -11,11 +11,13 @@ public sealed class CommunitySmallFaultTests
         h.Host.World.MainThread.Post(() => view.MovePanelToItemIndex(6));
         h.Host.Step(2);
         Assert.Null(view.GetShownItemByItemIndex(1));
+        var user = h.Server.State.Accounts.Authenticate(CommonMessage.Instance.RefreshToken)!;
+        h.Server.State.Community.Create(user, "我的新帖", "正文", "", "", false);
         h.Host.World.MainThread.Post(feed.SendorDelPostEvent);
         h.Host.Step();
         h.Host.RunUntilReal(() => feed.GetPostDataCoroutine == null, 10, "reload");
         h.Host.Step(2);
-        Assert.NotNull(view.GetShownItemByItemIndex(1));
+        Assert.Equal("我的新帖", view.GetShownItemByItemIndex(1)?.GetComponent<ComScrollItem>()?.ThisItemData?.title);
         Assert.Equal(0, view.ScrollOffset, 1);
     }
 

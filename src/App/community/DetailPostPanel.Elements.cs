@@ -14,7 +14,9 @@ public sealed partial class DetailPostPanel
         public required CanvasGroup DeleteGroup { get; init; }
         public required Button Edit { get; init; }
         public required CanvasGroup EditGroup { get; init; }
+        /// <summary>The page's one scroll: the comment list's, with the post as its block above the comments.</summary>
         public required ScrollRect Scroll { get; init; }
+        public required RectTransform Post { get; init; }
         public required Button Head { get; init; }
         public required CircleImage Avatar { get; init; }
         public required Text Nick { get; init; }
@@ -34,7 +36,7 @@ public sealed partial class DetailPostPanel
 
     private Parts ui = null!;
 
-    /// <summary>Where the title starts in the post view; the text, tags and pictures follow it by their heights.</summary>
+    /// <summary>Where the title starts in the post; the text, tags and pictures follow it by their heights.</summary>
     private const float PostTitleTop = 124;
 
     public ScrollRect MainScrollRect => ui.Scroll;

@@ -8,7 +8,7 @@ namespace BrickKit.App.Community;
 
 public sealed partial class DetailPostPanel
 {
-    /// <summary>The post in a scroll view on top, the bullets over it, its comments below, the action bar at the bottom.</summary>
+    /// <summary>The post and its comments below it in one scroll, the bullets over them, the action bar at the bottom.</summary>
     public static GameObject Build(Transform? parent)
     {
         var (root, panel, bg) = PanelTemplate.Create<DetailPostPanel>(parent, "DetailPostPanel", PanelType.DetailPostPanel);
@@ -19,15 +19,19 @@ public sealed partial class DetailPostPanel
         var edit = UiBuild.Button(bar, "EditButton", "编辑", CommunityTheme.EditWord).Place(Anchor.Right, 90, 60, -110);
         var editGroup = edit.GameObject.AddComponent<CanvasGroup>();
 
-        // The post: author, time and region, then title, text, tags and pictures, which the page
-        // stacks by their heights once a post is shown.
-        var view = UiBuild.Image(bg, "MainScroll", Color32.White);
-        PostArea(view.RectTransform);
-        view.GameObject.AddComponent<RectMask2D>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = UiBuild.Object(view.Transform, "Content").TopBand(1400);
-        scroll.Content = content;
+        // One scroll for the page: the comment list fills it from the title bar to the action bar,
+        // and the post (author, time and region, then title, text, tags and pictures, stacked by
+        // their heights once a post is shown) is its fixed block above the first comment.
+        var area = UiBuild.Object(bg, "CommentArea");
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = Vector2.One;
+        area.OffsetMin = new Vector2(0, ActionBarHeight);
+        area.OffsetMax = new Vector2(0, -PanelTemplate.TitleBarHeight);
+        var comments = ScrollViewRootTemplate.Build(area, "CommentScrollViewRoot", CommentItemCtrl.Build, rowSpacing: 2, background: Color32.White);
+        var list = comments.LoopListView2;
+        var scroll = list.ScrollRect;
+        var content = UiBuild.Object(scroll.Content!, "Post").TopBand(1400);
+        list.SetHeader(content, 1);
         var head = UiBuild.Button(content, "HeadButton", "", CommunityTheme.Bare).Place(Anchor.TopLeft, 80, 80, 30, -20);
         var avatar = UiBuild.Object(head.Transform, "AvatarImage").GameObject.AddComponent<CircleImage>();
         avatar.RectTransform.Stretch();
@@ -42,19 +46,12 @@ public sealed partial class DetailPostPanel
         var tag = Line(content, "TagText", 24, AppTheme.Accent, 30, 420, 660);
         var images = UiBuild.Object(content, "ImageBar").Place(Anchor.Top, 720, 10, 0, -470);
 
-        // The bullets rise over the post, from just above the comments; the strip itself takes no touches.
+        // The bullets rise over the upper part of the page; the strip itself takes no touches.
         var strip = UiBuild.Object(bg, "AppearRect");
-        PostArea(strip);
+        BulletArea(strip);
         strip.GameObject.AddComponent<RectMask2D>();
         var bullet = root.World.Resources.Load<Prefab>(DanMuItem.ResourcePath) ?? throw new InvalidOperationException("no bullet template at " + DanMuItem.ResourcePath);
         var danmu = DanmuPlayBtn.Build(bg);
-
-        var area = UiBuild.Object(bg, "CommentArea");
-        area.AnchorMin = Vector2.Zero;
-        area.AnchorMax = new Vector2(1, CommentShare);
-        area.OffsetMin = new Vector2(0, ActionBarHeight);
-        area.OffsetMax = new Vector2(0, -8);
-        var comments = ScrollViewRootTemplate.Build(area, "CommentScrollViewRoot", CommentItemCtrl.Build, rowSpacing: 2);
 
         var actions = UiBuild.Image(bg, "ActionBar", Color32.White).RectTransform.BottomBand(ActionBarHeight);
         UiBuild.Image(actions, "Line", AppTheme.Divider).RectTransform.TopBand(1);
@@ -63,22 +60,22 @@ public sealed partial class DetailPostPanel
         panel.ui = new Parts
         {
             Back = back, Delete = delete, DeleteGroup = deleteGroup, Edit = edit, EditGroup = editGroup,
-            Scroll = scroll, Head = head, Avatar = avatar, Nick = nick, Time = time, Region = region, Title = title,
+            Scroll = scroll, Post = content, Head = head, Avatar = avatar, Nick = nick, Time = time, Region = region, Title = title,
             ContentFather = father, Content = body, Tag = tag, ImageBar = images,
             AppearRect = strip, Bullet = bullet, Danmu = danmu, Comments = comments, Counts = counts,
         };
         return root;
     }
 
-    /// <summary>The share of the page under the post that the comments and the action bar take.</summary>
-    private const float CommentShare = 0.45f;
+    /// <summary>The share of the page under the bullets' strip.</summary>
+    private const float BulletFloor = 0.45f;
     private const float ActionBarHeight = 100;
     private static readonly ComScrollItem.CountLook ActionCounts = new(80, 0, 44, 30);
 
-    /// <summary>The post's part of the page: from the comments up to the title bar.</summary>
-    private static void PostArea(RectTransform rt)
+    /// <summary>Where the bullets rise: the upper part of the page, up to the title bar.</summary>
+    private static void BulletArea(RectTransform rt)
     {
-        rt.AnchorMin = new Vector2(0, CommentShare);
+        rt.AnchorMin = new Vector2(0, BulletFloor);
         rt.AnchorMax = Vector2.One;
         rt.OffsetMin = Vector2.Zero;
         rt.OffsetMax = new Vector2(0, -PanelTemplate.TitleBarHeight);

@@ -85,6 +85,7 @@ public sealed partial class DetailPostPanel : BasePanel
         if (t is < 1 or > 4) return;
         if (t == 1) MainScrollRect.VerticalNormalizedPosition = 0;
         if (t == 4 && MainScrollRect is { VerticalNormalizedPosition: > 0.001f }) MainScrollRect.VerticalNormalizedPosition = 0;
+        showComments = t is 1 or 4;
         LikeInterFace = PanelMsg.obj1 as PostBarInterFacea;
         if (PanelMsg.obj is not PostData post) return;
         OpenedPost = post;
@@ -170,10 +171,10 @@ public sealed partial class DetailPostPanel : BasePanel
         Relayout();
     }
 
-    /// <summary>Stacks title, body, tags and pictures by their heights, so a long body never runs under the pictures.</summary>
+    /// <summary>Stacks title, body, tags and pictures by their heights, so a long body never runs under the pictures; the comments follow.</summary>
     public void Relayout(bool scroll = true)
     {
-        if (MainScrollRect.Content is not { } content) return;
+        var post = ui.Post;
         var top = PostTitleTop;
         var th = Math.Max(TitleText.FontSize + 12, TitleText.Value == "" ? 0 : TitleText.PreferredHeight);
         TitleText.RectTransform.SizeDelta = new Vector2(TitleText.RectTransform.SizeDelta.X, th);
@@ -185,17 +186,22 @@ public sealed partial class DetailPostPanel : BasePanel
         FitPictures();
         ImageBar.AnchoredPosition = new Vector2(ImageBar.AnchoredPosition.X, -top);
         top += ImageBar.SizeDelta.Y;
-        content.SizeDelta = new Vector2(content.SizeDelta.X, top + 30);
-        // Opened for the comments: the view rests at the end of the post, right above the comment list.
-        if (!scroll || PanelMsg is not { type: 1 or 4 }) return;
-        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
-        MainScrollRect.VerticalNormalizedPosition = 0;
+        post.SizeDelta = new Vector2(post.SizeDelta.X, top + 30);
+        CommentScrollViewRoot.LoopListView2.SetHeader(post, 1);
+        // Opened for the comments: the view rests on them, under the end of the post.
+        if (scroll && showComments) ShowComments();
     }
+
+    /// <summary>Set while a page opened for its comments has not shown its first comment page yet.</summary>
+    private bool showComments;
+
+    /// <summary>Scrolls the page so the comments start at its top, or as far as the page goes.</summary>
+    private void ShowComments() => CommentScrollViewRoot.LoopListView2.MovePanelToItemIndex(1);
 
     private float fittedView = -1;
 
-    /// <summary>A 660 × 620 cell per picture, scaled down where the post view above the comments is lower,
-    /// so a scroll of the post shows each picture whole; 10 apart and 10 from the column's top.</summary>
+    /// <summary>A 660 × 620 cell per picture, scaled down where the page's view is lower, so a scroll
+    /// shows each picture whole; 10 apart and 10 from the column's top.</summary>
     private void FitPictures()
     {
         var view = MainScrollRect.RectTransform;
@@ -262,8 +268,10 @@ public sealed partial class DetailPostPanel : BasePanel
         PostCommentlist = null;
         Paging.Settle(() =>
         {
-            if (ReplyJson.Parse(msg) is { } reply && ReplyJson.IsOk(reply))
-                Paging.Apply(() => ReplyJson.DataArray(reply), CommunityRecords.Comment, "评论数据解析失败");
+            if (ReplyJson.Parse(msg) is not { } reply || !ReplyJson.IsOk(reply)) return;
+            if (Paging.Apply(() => ReplyJson.DataArray(reply), CommunityRecords.Comment, "评论数据解析失败") == null || !showComments) return;
+            showComments = false;
+            ShowComments();
         });
     }
 

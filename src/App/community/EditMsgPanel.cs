@@ -286,17 +286,54 @@ public sealed partial class EditMsgPanel : BasePanel
     }
 
     /// <summary>The post's own request has gone out and its reply has not come yet.</summary>
-    public bool PostRequestOnItsWay => SendPostCoroutine != null || UpdatePostCoroutine != null;
+    public bool PostRequestOnItsWay => onItsWay != null;
+
+    /// <summary>One post request of the editor: what it carried and how its reply is taken.</summary>
+    private sealed class Outgoing
+    {
+        public required bool Send { get; init; }
+        public required string Path { get; init; }
+        /// <summary>Its reply is read as an update (its own toasts and message), else as a send.</summary>
+        public required bool UpdateResult { get; init; }
+        /// <summary>The key under which a create's reply names what it made ("post_id", "draft_id"), or null.</summary>
+        public required string? MadeKey { get; init; }
+        /// <summary>Whether what it makes may be deleted again when the user turns it down (not a draft sent as a post: that draft is gone).</summary>
+        public required bool Withdrawable { get; init; }
+        /// <summary>The screen it was sent from: title, body, tags and the pictures in the bar.</summary>
+        public required string Print { get; init; }
+        /// <summary>The user pressed "取消上传" while it was on its way.</summary>
+        public bool Cancelled;
+        /// <summary>The user left the editor while it was on its way: what it makes is deleted when its reply names it.</summary>
+        public bool Withdraw;
+    }
+
+    private Outgoing? onItsWay;
+    /// <summary>A later press that waits for the request on its way: its kind and its pictures' addresses.</summary>
+    private (bool Send, string Images)? waiting;
+    /// <summary>The post and the draft this editor's own create made when its reply came after a cancel: later sends bring them up to date.</summary>
+    private string? madePostId, madeDraftId;
+
+    /// <summary>What is on screen, to tell whether a press would send the same as the request on its way.</summary>
+    private string ScreenPrint() =>
+        string.Join("\u0001", new[] { TitleInputField.Text, EditInputField.Text, TagInputField.Text }
+            .Concat(Slots.Select(s => s.ImageType == 2 ? "s:" + s.ThisImageUrl : "f:" + s.ThisLocalPath)));
 
     /// <summary>
-    /// A press while an earlier send or save is still running, or still on its way after the user
-    /// cancelled the waiting, only waits for that one again: the server got it, so a second request
-    /// would make a second post.
+    /// A press while an earlier send or save is still running only waits for it again, and so does a
+    /// press after a cancel that would send the same. After a cancel and an edit the press sends what
+    /// is on screen: it uploads its pictures and then waits for the request on its way, which decides
+    /// whether its post is brought up to date or sent anew.
     /// </summary>
     private void SendOrSave(int eventType)
     {
+        var on = Uploading;
         UploadingObj.SetActive(true);
-        if (PostRequestOnItsWay || GetImageUrlCoroutine != null) return;
+        if (GetImageUrlCoroutine != null) return;
+        if (onItsWay != null && (on || (onItsWay.Send == (eventType == 1) && onItsWay.Print == ScreenPrint())))
+        {
+            onItsWay.Cancelled = false;
+            return;
+        }
         EventType = eventType;
         GetImageUrlCoroutine = StartCoroutine(GetImageUrl());
     }
@@ -381,29 +418,116 @@ public sealed partial class EditMsgPanel : BasePanel
 
     private void Send(string images)
     {
-        var type = PanelMsg?.type ?? 0;
         var send = EventType == 1;
-        var update = send ? type == 2 : type is 2 or 3;
-        var idKey = type switch { 2 => "post_id", 3 => "draft_id", _ => null };
-        if (send && type == 3 && string.IsNullOrEmpty(ThisEditPostId)) return;
+        if (onItsWay != null) { waiting = (send, images); return; }
+        Post(send, images);
+    }
+
+    /// <summary>The post's own request. A post or draft this editor already made is brought to the text on screen.</summary>
+    private void Post(bool send, string images)
+    {
+        var type = PanelMsg?.type ?? 0;
+        var made = send ? madePostId : madeDraftId;
+        string path;
+        string? idKey, id;
+        bool update;
+        if (made != null)
+        {
+            (path, idKey, id, update) = (send ? ApiPaths.Community.Update : ApiPaths.Community.UpdateDraft, send ? "post_id" : "draft_id", made, false);
+        }
+        else
+        {
+            if (send && type == 3 && string.IsNullOrEmpty(ThisEditPostId)) return;
+            path = send ? SendPostUrl : SaveDraftUrl;
+            update = send ? type == 2 : type is 2 or 3;
+            idKey = type switch { 2 => "post_id", 3 => "draft_id", _ => null };
+            id = ThisEditPostId;
+        }
         var fields = new List<(string, string)> { ("access_token", CommonMessage.Instance.RefreshToken) };
-        if (idKey != null) fields.Add((idKey, ThisEditPostId ?? ""));
+        if (idKey != null) fields.Add((idKey, id ?? ""));
         fields.Add(("title", TitleInputField.Text));
         fields.Add(("content", PostText.Encode(EditInputField.Text)));
         fields.Add(("images", images));
         fields.Add(("tags_name", TagInputField.Text));
         var body = JsonBody.Of([.. fields]);
-        var path = send ? SendPostUrl : SaveDraftUrl;
-        if (update)
+        var madeKey = path == ApiPaths.Community.Create ? "post_id" : path == ApiPaths.Community.CreateDraft ? "draft_id" : null;
+        var sent = new Outgoing
         {
-            StopCoroutine(UpdatePostCoroutine);
-            UpdatePostCoroutine = StartCoroutine(EncryptedPost.WWWPost(path, body, msg => { UpdatePostCoroutine = null; UpdateResult(msg, send); }));
-        }
-        else
+            Send = send, Path = path, UpdateResult = update, MadeKey = madeKey,
+            Withdrawable = madeKey == "draft_id" || (madeKey == "post_id" && idKey == null),
+            Print = ScreenPrint(),
+        };
+        onItsWay = sent;
+        // Owned by the page stack, not by the editor: a reply after the user left is still heard.
+        var owner = (Component?)PanelManager.Instance ?? this;
+        StopCoroutine(update ? UpdatePostCoroutine : SendPostCoroutine);
+        var routine = owner.StartCoroutine(EncryptedPost.WWWPost(path, body, msg => PostReply(sent, msg)));
+        if (update) UpdatePostCoroutine = routine; else SendPostCoroutine = routine;
+    }
+
+    private void PostReply(Outgoing sent, string? msg)
+    {
+        if (sent.Withdraw) { WithdrawMade(sent, msg); return; }
+        if (!IsAlive || !ReferenceEquals(onItsWay, sent)) return;
+        onItsWay = null;
+        if (sent.UpdateResult) UpdatePostCoroutine = null; else SendPostCoroutine = null;
+        var reply = ReplyJson.Parse(msg);
+        var ok = reply is { } r && ReplyJson.IsOk(r);
+        var madeId = ok && sent.MadeKey != null ? reply!.Value.Obj("data")?.Str(sent.MadeKey) : null;
+        if (ok && madeId != null)
         {
-            StopCoroutine(SendPostCoroutine);
-            SendPostCoroutine = StartCoroutine(EncryptedPost.WWWPost(path, body, msg => { SendPostCoroutine = null; SendResult(msg, send); }));
+            if (sent.MadeKey == "post_id") madePostId = madeId; else madeDraftId = madeId;
         }
+        if (waiting is { } next)
+        {
+            // The user cancelled this one and pressed again with other words: this reply only decides how.
+            waiting = null;
+            if (ok && madeId != null && next.Send != sent.Send && sent.Withdrawable)
+            {
+                // Sent as the other kind: the post or draft the cancelled request made is not wanted.
+                if (sent.Send) madePostId = null; else madeDraftId = null;
+                Delete(sent.MadeKey!, madeId);
+            }
+            if (ok && sent.MadeKey != null && madeId == null)
+            {
+                UploadingObj.SetActive(false);
+                WarnCanvas.Instance?.Show(sent.Send ? "已发出取消前的内容，新的修改还未发送" : "已保存取消前的内容，新的修改还未保存", 2, 0);
+                return;
+            }
+            Post(next.Send, next.Images);
+            return;
+        }
+        if (sent.Cancelled)
+        {
+            // Cancelled and not pressed again: a refusal is nobody's news; a success is told as it is.
+            if (!ok) { Log.Info("取消后的发帖请求未成功"); return; }
+            if (sent.Print != ScreenPrint())
+            {
+                WarnCanvas.Instance?.Show(sent.Send ? "已发出取消前的内容，新的修改还未发送" : "已保存取消前的内容，新的修改还未保存", 2, 0);
+                return;
+            }
+        }
+        if (sent.UpdateResult) UpdateResult(msg, sent.Send);
+        else SendResult(msg, sent.Send);
+    }
+
+    /// <summary>The user left while this request was on its way: what it made goes again.</summary>
+    private static void WithdrawMade(Outgoing sent, string? msg)
+    {
+        if (sent.MadeKey == null || ReplyJson.Success(msg)?.Obj("data")?.Str(sent.MadeKey) is not { } id) return;
+        Delete(sent.MadeKey, id);
+    }
+
+    /// <summary>Deletes a post or draft this editor made and the user turned down; only logged.</summary>
+    private static void Delete(string key, string id)
+    {
+        if (PanelManager.Instance is not { } owner) return;
+        var path = key == "post_id" ? ApiPaths.Community.Delete : ApiPaths.Community.DeleteDraft;
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), (key, id));
+        owner.StartCoroutine(EncryptedPost.WWWPost(path, body, msg =>
+        {
+            if (ReplyJson.Success(msg) == null) Log.Warning("撤回帖子失败：" + path + " " + id);
+        }));
     }
 
     private void SendResult(string? msg, bool send)
@@ -454,24 +578,37 @@ public sealed partial class EditMsgPanel : BasePanel
     }
 
     /// <summary>
-    /// Cancels the upload: the pictures not yet sent are not sent. A post request already on its way
-    /// cannot be withdrawn, so its reply is still handled when it comes (a post that was made closes
-    /// the editor as sent), and a new press waits for it instead of sending the post again.
+    /// Cancels the upload: the pictures not yet sent are not sent, and a press waiting for the
+    /// request on its way waits no more. That request cannot be called back; its reply is still
+    /// heard (see <see cref="PostReply"/>).
     /// </summary>
     public void StopUploadCoroutine()
     {
         foreach (var r in new[] { GetImageUrlCoroutine, UploadTextureCoroutine }) StopCoroutine(r);
         GetImageUrlCoroutine = UploadTextureCoroutine = null;
+        waiting = null;
+        if (onItsWay != null) onItsWay.Cancelled = true;
     }
 
+    /// <summary>
+    /// The exit question. Leaving while a new post or draft is still on its way withdraws it when
+    /// its reply comes; a change or a sent draft cannot be taken back, so the question says it will still land.
+    /// </summary>
     public override void BackEvent()
     {
         base.BackEvent();
         if (Uploading || ui.Uploading.CancelledFrame == World.FrameCount) return;
         var type = PanelMsg?.type ?? 0;
         if (type is < 1 or > 3) return;
-        Dialog()?.Into(type == 2 ? "确认退出更新帖子吗？" : "确认退出编辑吗？", "确认", "取消",
-            () => PanelManager.Instance?.RecyclePanel(null, false), null);
+        var text = type == 2 ? "确认退出更新帖子吗？" : "确认退出编辑吗？";
+        if (onItsWay is { Withdrawable: false } late)
+            text = late.MadeKey == "post_id" ? "帖子仍在发送中，退出后仍会发布，确认退出吗？" : "修改仍在提交中，退出后仍会保存，确认退出吗？";
+        Dialog()?.Into(text, "确认", "取消", () =>
+        {
+            if (onItsWay is { Withdrawable: true } pending) pending.Withdraw = true;
+            waiting = null;
+            PanelManager.Instance?.RecyclePanel(null, false);
+        }, null);
     }
 
     /// <summary>Starts the comment list of the post being edited (nothing in the app calls it yet); the list area shows from then on.</summary>

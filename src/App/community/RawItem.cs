@@ -64,19 +64,25 @@ public sealed partial class RawItem : Component
 
     private IEnumerator Load(string url, RawImage raw)
     {
-        yield return PostPictureCache.Load(url, t => { if (raw.IsAlive) PictureHolder.Show(raw, t); else t.Dispose(); });
+        yield return PostPictureCache.Load(url, t => { if (raw.IsAlive) ShowSquare(raw, t); else t.Dispose(); });
         LoadImageCoroutine = null;
     }
 
-    /// <summary>The preview is the centred square of the picture, at its own size.</summary>
+    /// <summary>The preview of a phone picture, decoded at its own size.</summary>
     private void ShowPhonePicture()
     {
         Texture? tex = null;
         try { tex = Texture.FromBytes(File.ReadAllBytes(thisLocalPath), "edit-picture"); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error("读取图片失败", ex); }
         if (tex == null) return;
-        PictureHolder.Show(ThisRawImage, tex);
-        ThisRawImage.UvRect = CentreSquare(tex.Width, tex.Height);
+        ShowSquare(ThisRawImage, tex);
+    }
+
+    /// <summary>A phone picture and a server picture fit the square slot alike: its centred square, never squeezed.</summary>
+    private static void ShowSquare(RawImage raw, Texture tex)
+    {
+        PictureHolder.Show(raw, tex);
+        raw.UvRect = CentreSquare(tex.Width, tex.Height);
     }
 
     /// <summary>Side = the shorter edge; offsets = half the difference of the edges, rounded down.</summary>

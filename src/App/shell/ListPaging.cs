@@ -29,8 +29,15 @@ public sealed class ListPaging(Func<ScrollViewRoot?> list, Action<int> request)
         request(1);
     }
 
-    /// <summary>Asks for page 1 again after a post was sent or deleted: the list shows only what comes back.</summary>
-    public void Reload() => Restart(FirstLoad);
+    /// <summary>
+    /// Asks for page 1 again after a post was sent or deleted. The rows shown stay until the new
+    /// page replaces them, so a reload that fails leaves the list as it was.
+    /// </summary>
+    public void Reload()
+    {
+        ScrollType = FirstLoad;
+        request(1);
+    }
 
     /// <summary>The pull-down: page 1 again.</summary>
     public void Refresh() => Restart(PullDown);
@@ -46,7 +53,6 @@ public sealed class ListPaging(Func<ScrollViewRoot?> list, Action<int> request)
     {
         ScrollType = type;
         List?.ClearItemData();
-        NextPage = 1;
         request(1);
     }
 
@@ -71,6 +77,8 @@ public sealed class ListPaging(Func<ScrollViewRoot?> list, Action<int> request)
         {
             var all = rows().ToList();
             count = all.Count;
+            // Page 1 came again: the paging starts over only now, so a failed reload goes on where it was.
+            if (ScrollType != LoadMore) NextPage = 1;
             if (count > 0) NextPage++;
             foreach (var e in all)
             {

@@ -23,6 +23,9 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
     private int count;
     private int? snapTarget;
     private bool inited;
+    private RectTransform? header;
+    private int headerBefore;
+    private float headerSize, headerStart;
 
     public ArrangeType Arrange { get; set; } = ArrangeType.TopToBottom;
     public float DefaultItemSize { get; set; } = 100;
@@ -47,6 +50,26 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
     public float ViewPortSize => Vertical ? ScrollRect.ViewRect.LocalSize.Y : ScrollRect.ViewRect.LocalSize.X;
     public float ViewPortHeight => ScrollRect.ViewRect.LocalSize.Y;
     public float ViewPortWidth => ScrollRect.ViewRect.LocalSize.X;
+
+    /// <summary>
+    /// A fixed block of the content (a page's own part above its rows) laid before row
+    /// <paramref name="beforeIndex"/> and scrolled with the rows, so page and list are one scroll.
+    /// It is never recycled; its height is its own and is read again on every refresh. Top-to-bottom lists only.
+    /// </summary>
+    public void SetHeader(RectTransform block, int beforeIndex)
+    {
+        header = block;
+        headerBefore = Math.Max(0, beforeIndex);
+        headerSize = block.SizeDelta.Y;
+        startsDirty = true;
+        if (inited) Refresh();
+    }
+
+    /// <summary>Where the header begins along the list (0 without one).</summary>
+    public float HeaderStart
+    {
+        get { EnsureStarts(); return headerStart; }
+    }
 
     /// <summary>Registers a row template by name; <paramref name="build"/> makes one under the content.</summary>
     public void AddItemPrefab(string name, Func<Transform, GameObject> build, float padding = 0)
@@ -119,8 +142,13 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
     private float measuredSum;
     private int measuredCount;
 
-    /// <summary>A row's size; rows never bound count as the average of those that were.</summary>
-    private float Size(int i) => float.IsNaN(sizes[i]) ? (measuredCount > 0 ? measuredSum / measuredCount : DefaultItemSize) : sizes[i];
+    /// <summary>
+    /// A row's size; rows never bound count as the average of those that were. Under a header they
+    /// count as the default while only empty rows were bound: a row guessed empty there would start
+    /// at the very end of the content and never come into sight.
+    /// </summary>
+    private float Size(int i) => !float.IsNaN(sizes[i]) ? sizes[i]
+        : measuredCount > 0 && (measuredSum > 0 || header == null) ? measuredSum / measuredCount : DefaultItemSize;
 
     private void Measure(int i, float size)
     {
@@ -135,7 +163,7 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
     public float ItemStart(int index)
     {
         EnsureStarts();
-        return index <= 0 ? 0 : index >= count ? starts[count] : starts[index];
+        return index < 0 ? 0 : index >= count ? starts[count] : starts[index];
     }
 
     public float TotalSize
@@ -148,12 +176,15 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
         if (!startsDirty && starts.Length == count + 1) return;
         if (starts.Length != count + 1) starts = new float[count + 1];
         float s = 0;
+        var at = header != null ? Math.Min(headerBefore, count) : -1;
         for (var i = 0; i < count; i++)
         {
+            if (i == at) { headerStart = s; s += headerSize; }
             starts[i] = s;
             var pad = shown.TryGetValue(i, out var it) ? it.Padding : 0;
             s += Size(i) + pad;
         }
+        if (at == count) { headerStart = s; s += headerSize; }
         starts[count] = s;
         startsDirty = false;
     }
@@ -172,6 +203,9 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
         var max = Math.Max(0, TotalSize - ViewPortSize);
         ScrollOffset = Math.Clamp(ItemStart(Math.Clamp(index, 0, Math.Max(0, count - 1))) - offset, 0, max);
         Refresh();
+        // The rows that came into sight were measured: a list that came out shorter ends at its end, not past it.
+        var end = Math.Max(0, TotalSize - ViewPortSize);
+        if (ScrollOffset > end) { ScrollOffset = end; Refresh(); }
     }
 
     /// <summary>A corner of a row in the viewport's local space (origin at the view's pivot, y up).</summary>
@@ -265,6 +299,7 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
     private void Refresh()
     {
         if (getter == null) return;
+        if (header != null && header.SizeDelta.Y != headerSize) { headerSize = header.SizeDelta.Y; startsDirty = true; }
         // Not laid out yet (made this frame): lay out now so the first rows fill the view.
         if (ViewPortSize <= 0) UiSystem.Of(World).LayoutNow();
         // A couple of passes: binding a row can change its size and so what is in sight.
@@ -305,6 +340,12 @@ public sealed class LoopListView : Component, IBeginDragHandler, IDragHandler, I
         var total = TotalSize;
         if (Vertical) content.SizeDelta = new Vector2(0, total);
         else content.SizeDelta = new Vector2(total, 0);
+        if (header != null)
+        {
+            header.AnchorMin = new Vector2(0, 1); header.AnchorMax = new Vector2(1, 1); header.Pivot = new Vector2(0.5f, 1);
+            header.SizeDelta = new Vector2(0, headerSize);
+            header.AnchoredPosition = new Vector2(0, -headerStart);
+        }
         for (var k = 0; k < shown.Count; k++)
         {
             var i = shown.Keys[k];
