@@ -74,6 +74,19 @@ public class BadInputTests : IClassFixture<BadInputTests.Fixture>
         Assert.Equal(BrickKit.Wire.AccountCodes.Success, whole.GetProperty("code").GetString());
     }
 
+    [Theory]
+    [InlineData("{\"kind\":\"\\udfff\"}")]
+    [InlineData("{\"\\ud800\":\"None\"}")]
+    public async Task The_test_controls_refuse_a_lone_surrogate_half_as_json(string json)
+    {
+        using var content = new StringContent(json, Encoding.UTF8, "application/json");
+        using var reply = await _f.Http.PostAsync(_f.Url("/__control/scenario"), content);
+        var body = await ServerFixture.ReadJsonAsync(reply);
+
+        Assert.Equal(400, (int)reply.StatusCode);
+        Assert.Equal("unknown scenario", body.GetProperty("msg").GetString());
+    }
+
     [Fact]
     public async Task Server_keeps_answering_after_bad_input()
     {
