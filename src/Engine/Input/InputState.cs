@@ -59,10 +59,11 @@ public sealed class InputState
         init => strokes = value;
     }
 
-    private List<KeyStroke> FromKeysAndText()
+    private IReadOnlyList<KeyStroke> FromKeysAndText()
     {
-        var list = new List<KeyStroke>();
         var keys = KeysPressed;
+        if (keys.Count == 0 && TextInput.Length == 0) return [];
+        var list = new List<KeyStroke>();
         foreach (var k in keys.Where(k => k != KeyCode.Enter).Order()) list.Add(KeyStroke.Press(k, Ctrl, Shift));
         if (TextInput.Length > 0) list.Add(new KeyStroke(KeyCode.None, Ctrl, Shift, TextInput));
         if (keys.Contains(KeyCode.Enter)) list.Add(KeyStroke.Press(KeyCode.Enter, Ctrl, Shift));
