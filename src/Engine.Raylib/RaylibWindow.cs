@@ -11,17 +11,6 @@ namespace BrickKit.Engine.Raylib;
 /// <summary>The desktop window: draws with raylib and turns mouse and keys into the phone's input.</summary>
 public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost, IDisposable
 {
-    private static readonly (KeyCode Key, KeyboardKey Raylib)[] KeyMap =
-    [
-        (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Enter, KeyboardKey.Enter), (KeyCode.Backspace, KeyboardKey.Backspace),
-        (KeyCode.Delete, KeyboardKey.Delete), (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.Left, KeyboardKey.Left),
-        (KeyCode.Right, KeyboardKey.Right), (KeyCode.Up, KeyboardKey.Up), (KeyCode.Down, KeyboardKey.Down),
-        (KeyCode.Home, KeyboardKey.Home), (KeyCode.End, KeyboardKey.End), (KeyCode.PageUp, KeyboardKey.PageUp),
-        (KeyCode.PageDown, KeyboardKey.PageDown), (KeyCode.Space, KeyboardKey.Space), (KeyCode.A, KeyboardKey.A),
-        (KeyCode.C, KeyboardKey.C), (KeyCode.V, KeyboardKey.V), (KeyCode.X, KeyboardKey.X), (KeyCode.Z, KeyboardKey.Z),
-        (KeyCode.F12, KeyboardKey.F12), (KeyCode.Alpha0, KeyboardKey.Zero), (KeyCode.S, KeyboardKey.S),
-    ];
-
     /// <summary>Half the distance between the two fingers when a right-drag pinch starts.</summary>
     private static readonly Vector2 PinchSpread = new(60, 0);
 
@@ -33,6 +22,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     private Vector2? pinchCentre;
     private InputState? idle;
     private static readonly HashSet<KeyCode> NoKeys = [];
+    private static readonly List<KeyStroke> NoStrokes = [];
     private readonly X11ButtonWatch? buttonWatch;
     // Left presses the X server had (drained up to this poll and up to the one before) and presses
     // the app was given; a press raylib lost inside one poll shows as raw presses not given.
@@ -51,7 +41,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         RL.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit
         RL.SetWindowMinSize(270, 270);
         RL.SetTargetFPS(60);
-        GlfwCharQueue.TryInstall();
+        GlfwInputQueue.TryInstall();
         Font = RaylibGlyphRasterizer.CreateFace(fontFile);
         dpiOverride = dpi;
         buttonWatch = X11ButtonWatch.TryOpen();
@@ -295,20 +285,15 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     public InputState Poll()
     {
         // Sets, text and touches are made only when there is something in them: an idle frame allocates nothing.
-        HashSet<KeyCode>? pressed = null, held = null;
-        // The queue keeps a press whose release came before this poll, which the key states lose.
-        for (var k = RL.GetKeyPressed(); k > 0; k = RL.GetKeyPressed())
-            foreach (var (key, rk) in KeyMap)
-                if ((int)rk == k) (pressed ??= []).Add(key);
-        foreach (var (key, rk) in KeyMap)
-        {
-            if (RL.IsKeyPressed(rk) || RL.IsKeyPressedRepeat(rk)) (pressed ??= []).Add(key);
+        HashSet<KeyCode>? held = null;
+        foreach (var (key, rk) in WindowKeys.Map)
             if (RL.IsKeyDown(rk)) (held ??= []).Add(key);
-        }
-        var queued = GlfwCharQueue.Drain();
-        System.Text.StringBuilder? text = queued.Length > 0 ? new(queued) : null;
+        var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        var strokes = GlfwInputQueue.Drain() is { } events ? WindowKeys.Strokes(events) : null;
+        if (!GlfwInputQueue.KeysInstalled) strokes = RaylibQueueStrokes(strokes, ctrl, shift);
         for (var cp = RL.GetCharPressed(); cp > 0; cp = RL.GetCharPressed())
-            if (System.Text.Rune.IsValid(cp)) (text ??= new()).Append(char.ConvertFromUtf32(cp));
+            if (System.Text.Rune.IsValid(cp)) (strokes ??= []).Add(KeyStroke.Typed(char.ConvertFromUtf32(cp)));
         var mouse = RL.GetMousePosition();
         var left = RL.IsMouseButtonDown(MouseButton.Left);
         var (leftPressed, leftReleased) = LeftButtonEdges(left);
@@ -325,10 +310,8 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         }
         else if (left) touches = [mouse];
         var wheel = RL.GetMouseWheelMove();
-        var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
-        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
         var dropped = DroppedFiles();
-        var still = pressed == null && held == null && text == null && touches.Count == 0 && wheel == 0 && !leftPressed &&
+        var still = strokes is not { Count: > 0 } && held == null && touches.Count == 0 && wheel == 0 && !leftPressed &&
             !leftReleased && !left && pinchCentre == null && !ctrl && !shift && dropped.Count == 0;
         // States are immutable: while nothing happens, the last idle one is handed out again.
         if (still && idle != null && idle.PointerPosition == mouse) return idle;
@@ -341,15 +324,30 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
             SecondPointer = pinchCentre is { } pc ? pc + PinchSpread + (mouse - pc) : null,
             Touches = touches,
             WheelDelta = wheel,
-            KeysPressed = pressed ?? NoKeys,
+            Strokes = strokes ?? NoStrokes,
             KeysHeld = held ?? NoKeys,
-            TextInput = text?.ToString() ?? "",
             Ctrl = ctrl,
             Shift = shift,
             DroppedFiles = dropped,
         };
         if (still) idle = state;
         return state;
+    }
+
+    /// <summary>
+    /// Where the key callback is not ours: each press raylib queued (a press whose release came
+    /// before this poll is gone from the key states) and each repeat, with the modifiers held now,
+    /// before the typed text.
+    /// </summary>
+    private static List<KeyStroke>? RaylibQueueStrokes(List<KeyStroke>? typed, bool ctrl, bool shift)
+    {
+        List<KeyStroke>? strokes = null;
+        for (var k = RL.GetKeyPressed(); k > 0; k = RL.GetKeyPressed())
+            if (WindowKeys.Of(k) is var key and not KeyCode.None) (strokes ??= []).Add(KeyStroke.Press(key, ctrl, shift));
+        foreach (var (key, rk) in WindowKeys.Map)
+            if (RL.IsKeyPressedRepeat(rk)) (strokes ??= []).Add(KeyStroke.Press(key, ctrl, shift));
+        if (typed is { Count: > 0 }) (strokes ??= []).AddRange(typed);
+        return strokes;
     }
 
     /// <summary>
@@ -406,7 +404,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         foreach (var t in uploaded.ToArray()) t.Dispose();
         uploaded.Clear();
         disposed = true;
-        GlfwCharQueue.Uninstall();
+        GlfwInputQueue.Uninstall();
         RL.CloseWindow();
     }
 }

@@ -21,6 +21,9 @@ public static class AccountCodes
     public const string NotOwner = "10005";
     public const string PictureTooLarge = "10006";
     public const string BadPicture = "10007";
+
+    /// <summary>The user has uploaded as many pictures, or as many bytes of them, as a day allows.</summary>
+    public const string UploadBudgetSpent = "10008";
     public const string Vulgar = "1002";
     public const string TokenRefused = "401";
 }

@@ -38,4 +38,43 @@ public sealed class UserCentreListWindowTests
             && EmptyListNote.Find(page.ScrollViewDic[4].Transform) is { IsActiveAndEnabled: true, Value: "还没有粉丝" });
         host.World.GetService<BrickKit.Engine.Audio.IAudioBackend>()?.Dispose();
     }
+
+    [Fact]
+    public async Task The_views_list_shows_the_posts_opened_latest_first()
+    {
+        Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
+        await using var h = await AppHarness.StartAsync(boot: false);
+        var token = await h.LoginOnServerAsync("13600005566");
+        AppHarness.SignIn(h.DataDir, token);
+        using var win = new AppWindow(h.Config, "浏览记录") { SettleFrames = 40 };
+        var host = win.Host;
+
+        Assert.True(win.Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));
+        var feed = (CommunityPanel)PanelManager.Instance!.UsePanel(PanelType.CommunityPanel, null, true, true, true)!;
+        CommunityScrollItem[] Rows() => feed.GameObject.GetComponentsInChildren<CommunityScrollItem>().Where(r => r.ThisItemData != null).OrderBy(r => r.ItemDataIndex).ToArray();
+        Assert.True(win.Until(() => Rows().Length >= 3));
+        var opened = new List<PostData>();
+        foreach (var row in Rows().Skip(1).Take(2))
+        {
+            // A tap on the row opens the post as a reader does: its first page of comments.
+            var post = row.ThisItemData!;
+            opened.Add(post);
+            row.ThisItemBtnEvent();
+            Assert.True(win.Until(() => PanelManager.Instance!.TopPanel() is DetailPostPanel { PostCommentlist: null }), "the post opens");
+            ((DetailPostPanel)PanelManager.Instance!.TopPanel()!).BackButton.OnClick.Invoke();
+            Assert.True(win.Until(() => PanelManager.Instance!.TopPanel() is CommunityPanel), "back to the feed");
+        }
+
+        var page = (MainCollectPanel)PanelManager.Instance!.UsePanel(PanelType.MainCollectPanel, new PanelMsg { type = 2 }, true, true, false)!;
+        CollectScrollItem[] Shown() => page.ScrollViewDic.TryGetValue(2, out var list)
+            ? list.GetComponentsInChildren<CollectScrollItem>().Where(r => r.ThisItemData != null).OrderBy(r => r.ItemDataIndex).ToArray() : [];
+        Assert.True(win.Until(() => page.Tab(2).Request == null && Shown().Length == 2), "the views list fills");
+        var latestFirst = Enumerable.Reverse(opened).Select(p => p.post_id).ToArray();
+        Assert.Equal(latestFirst, page.Tab(2).Items.Cast<PostData>().Select(p => p.post_id).ToArray());
+        win.Shot("usercentre-views-list.png", "the two opened posts, the latest first, under the title 浏览记录", () =>
+            page.TitleText.Value == "浏览记录" && page.RecordImageObj.ActiveSelf
+            && Shown().Select(r => r.TitleText.Value).SequenceEqual(Enumerable.Reverse(opened).Select(p => p.title))
+            && EmptyListNote.Find(page.ScrollViewDic[2].Transform) is not { IsActiveAndEnabled: true });
+        host.World.GetService<BrickKit.Engine.Audio.IAudioBackend>()?.Dispose();
+    }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Raylib;
+using BrickKit.Engine.Ui;
 
 namespace BrickKit.Engine.Tests;
 
@@ -79,6 +80,47 @@ public class InputWindowTests
         }
         for (var i = 0; i < 20; i++) { Thread.Sleep(10); host.RunFrame(); got.Append(host.World.Input.TextInput); }
         Assert.Equal(sent, got.ToString());
+    }
+
+    [Fact]
+    public void Every_press_of_a_burst_and_a_quick_shortcut_reach_a_text_field_with_their_modifiers()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !File.Exists("/usr/bin/xdotool"))
+        {
+            Console.WriteLine("InputWindowTests skipped: no DISPLAY or xdotool (run under xvfb-run)");
+            return;
+        }
+        using var host = new WindowHost("BrickKit keys", 320, 480, Raylib.FontLocator.Find(null));
+        var canvas = UiBuild.Canvas(host.World, "Keys");
+        var box = UiBuild.Object(canvas.Transform, "Input");
+        box.Stretch();
+        var field = box.GameObject.AddComponent<InputField>();
+        for (var i = 0; i < 10; i++) host.RunFrame();
+        var id = Xdotool("search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        Xdotool("windowfocus", "--sync", id);
+        UiSystem.Of(host.World).EventSystem.SetSelectedGameObject(field.GameObject);
+        for (var i = 0; i < 5; i++) host.RunFrame();
+        Assert.True(field.IsFocused);
+
+        // Six Backspaces between two frames: each one deletes.
+        field.Text = "abab";
+        field.CaretPosition = 4;
+        Between(host, () => Xdotool(["key", "--delay", "1", .. Enumerable.Repeat("BackSpace", 6)]));
+        Assert.Equal("", field.Text);
+
+        // Ctrl down, A, Ctrl up, all before the frame: still Ctrl+A.
+        field.Text = "hello";
+        field.CaretPosition = 5;
+        Between(host, () => Xdotool("key", "ctrl+a"));
+        Assert.Equal((0, 5), field.SelectionRange);
+
+        // Shift held for the first press only: one character selected, then the caret moves on alone.
+        field.CaretPosition = 5;
+        Between(host, () => Xdotool("key", "--delay", "1", "shift+Left", "Left"));
+        Assert.Equal((3, 3), field.SelectionRange);
+        field.CaretPosition = 5;
+        Between(host, () => Xdotool("key", "--delay", "1", "shift+Left", "shift+Left"));
+        Assert.Equal((3, 5), field.SelectionRange);
     }
 
     /// <summary>Does <paramref name="act"/> between frames, then returns the input of the frames that follow.</summary>

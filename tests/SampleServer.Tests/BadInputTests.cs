@@ -57,6 +57,36 @@ public class BadInputTests : IClassFixture<BadInputTests.Fixture>
         Assert.Equal(413, int.Parse(body.GetProperty("code").ToString(), System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    [Theory]
+    [InlineData("{\"access_token\":\"visitor\",\"search\":\"\\ud800\"}")]
+    [InlineData("{\"access_token\":\"visitor\",\"search\":\"ab\\udc00\"}")]
+    [InlineData("{\"access_token\":\"visitor\",\"\\ud83d\":\"1\"}")]
+    public async Task A_lone_half_of_a_surrogate_pair_gets_the_envelope_refusal(string json)
+    {
+        var (status, body) = await _f.PostAccountAsync("/api/v2/visitor/postList", json);
+
+        Assert.Equal(200, status);
+        Assert.Equal(BrickKit.Wire.AccountCodes.BadEnvelope, body.GetProperty("code").GetString());
+        Assert.False(string.IsNullOrEmpty(body.GetProperty("msg").GetString()));
+
+        // A whole pair is text like any other.
+        var (_, whole) = await _f.PostAccountAsync("/api/v2/visitor/postList", "{\"access_token\":\"visitor\",\"page\":\"1\",\"nums\":\"10\",\"search\":\"\\ud83d\\ude00\"}");
+        Assert.Equal(BrickKit.Wire.AccountCodes.Success, whole.GetProperty("code").GetString());
+    }
+
+    [Theory]
+    [InlineData("{\"kind\":\"\\udfff\"}")]
+    [InlineData("{\"\\ud800\":\"None\"}")]
+    public async Task The_test_controls_refuse_a_lone_surrogate_half_as_json(string json)
+    {
+        using var content = new StringContent(json, Encoding.UTF8, "application/json");
+        using var reply = await _f.Http.PostAsync(_f.Url("/__control/scenario"), content);
+        var body = await ServerFixture.ReadJsonAsync(reply);
+
+        Assert.Equal(400, (int)reply.StatusCode);
+        Assert.Equal("unknown scenario", body.GetProperty("msg").GetString());
+    }
+
     [Fact]
     public async Task Server_keeps_answering_after_bad_input()
     {

@@ -136,6 +136,19 @@ public class UserCentreApiTests : IClassFixture<ServerFixture>
     }
 
     [Fact]
+    public async Task Opening_a_post_counts_as_a_view_once_latest_first()
+    {
+        var t = await _f.LoginAsync("13910000016");
+        // Opening a post asks for its first page of comments; a later page is only scrolling.
+        foreach (var id in new[] { "4", "9", "4" })
+            await Call("/api/v2/posts/comments", ("access_token", t), ("post_id", id), ("page", "1"), ("nums", "10"));
+        await Call("/api/v2/posts/comments", ("access_token", t), ("post_id", "9"), ("page", "2"), ("nums", "10"));
+        await Call("/api/v2/posts/comments", ("access_token", t), ("post_id", "99999"), ("page", "1"), ("nums", "10"));
+        string[] Ids(JsonElement e) => e.GetProperty("data").EnumerateArray().Select(x => x.GetProperty("post_id").GetRawText()).ToArray();
+        Assert.Equal(["4", "9"], Ids(await Call("/api/v2/mine/views", ("access_token", t), ("page", "1"), ("nums", "10"))));
+    }
+
+    [Fact]
     public async Task Feedback_needs_a_member_text_and_contact_and_is_kept()
     {
         var t = await _f.LoginAsync("13910000007");

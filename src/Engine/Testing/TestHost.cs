@@ -110,6 +110,13 @@ public sealed class TestHost : HeadlessHost
         Step();
     }
 
+    /// <summary>Several presses and pieces of text within one frame, each with its own modifiers.</summary>
+    public void Strokes(params KeyStroke[] strokes)
+    {
+        ScriptedInput.Enqueue(new InputState { PointerPosition = ScriptedInput.LastPointer, Strokes = strokes });
+        Step();
+    }
+
     /// <summary>The phone's back key.</summary>
     public void Back() => PressKey(KeyCode.Escape);
 

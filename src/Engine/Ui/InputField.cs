@@ -204,30 +204,45 @@ public sealed class InputField : Selectable, IPointerClickHandler
         base.Update();
         if (caretGraphic != null && TextComponent != null) CopyRect(TextComponent.RectTransform, caretGraphic.RectTransform);
         if (!focused) return;
-        var input = World.Input;
-        if (input.Ctrl)
+        // Each stroke in the order it came, with the modifiers held at its time.
+        foreach (var stroke in World.Input.Strokes)
         {
-            if (input.KeyDown(KeyCode.A)) { anchor = 0; caret = text.Length; }
-            if (input.KeyDown(KeyCode.C)) Copy();
-            if (input.KeyDown(KeyCode.X) && !ReadOnly) { Copy(); Insert(""); }
-            if (input.KeyDown(KeyCode.V) && !ReadOnly) Insert(World.InputSource.GetClipboardText());
-        }
-        if (input.KeyDown(KeyCode.Left)) MoveCaret(PrevIndex(caret), input.Shift);
-        if (input.KeyDown(KeyCode.Right)) MoveCaret(NextIndex(caret), input.Shift);
-        if (input.KeyDown(KeyCode.Home)) MoveCaret(0, input.Shift);
-        if (input.KeyDown(KeyCode.End)) MoveCaret(text.Length, input.Shift);
-        if (!ReadOnly && input.KeyDown(KeyCode.Backspace)) Backspace();
-        if (!ReadOnly && input.KeyDown(KeyCode.Delete)) Delete();
-        if (!ReadOnly && input.TextInput.Length > 0 && !input.Ctrl) Insert(input.TextInput);
-        if (input.KeyDown(KeyCode.Enter))
-        {
-            if (LineType == LineType.MultiLineNewline && !ReadOnly) Insert("\n");
-            else
+            if (!focused) break;
+            if (stroke.IsText)
             {
-                OnSubmit.Invoke(text);
-                UiSystem.Of(World).EventSystem.SetSelectedGameObject(null);
-                DeactivateInputField();
+                if (!ReadOnly && stroke.Text.Length > 0 && !stroke.Ctrl) Insert(stroke.Text);
             }
+            else Press(stroke);
+        }
+    }
+
+    private void Press(KeyStroke stroke)
+    {
+        if (stroke.Ctrl)
+            switch (stroke.Key)
+            {
+                case KeyCode.A: anchor = 0; caret = text.Length; return;
+                case KeyCode.C: Copy(); return;
+                case KeyCode.X when !ReadOnly: Copy(); Insert(""); return;
+                case KeyCode.V when !ReadOnly: Insert(World.InputSource.GetClipboardText()); return;
+            }
+        switch (stroke.Key)
+        {
+            case KeyCode.Left: MoveCaret(PrevIndex(caret), stroke.Shift); break;
+            case KeyCode.Right: MoveCaret(NextIndex(caret), stroke.Shift); break;
+            case KeyCode.Home: MoveCaret(0, stroke.Shift); break;
+            case KeyCode.End: MoveCaret(text.Length, stroke.Shift); break;
+            case KeyCode.Backspace when !ReadOnly: Backspace(); break;
+            case KeyCode.Delete when !ReadOnly: Delete(); break;
+            case KeyCode.Enter:
+                if (LineType == LineType.MultiLineNewline && !ReadOnly) Insert("\n");
+                else
+                {
+                    OnSubmit.Invoke(text);
+                    UiSystem.Of(World).EventSystem.SetSelectedGameObject(null);
+                    DeactivateInputField();
+                }
+                break;
         }
     }
 

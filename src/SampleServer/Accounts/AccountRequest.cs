@@ -14,7 +14,10 @@ public sealed class AccountRequest
     /// <summary>"access_token": the session token, or the action marker of the login requests.</summary>
     public string? AccessToken => this["access_token"];
 
-    /// <summary>Reads the body; null when it is not a JSON object of scalar values.</summary>
+    /// <summary>
+    /// Reads the body; null when it is not a JSON object of scalar values, or when a key or a value
+    /// escapes half of a surrogate pair alone, which is no text at all.
+    /// </summary>
     public static AccountRequest? Parse(string json)
     {
         try
@@ -36,6 +39,11 @@ public sealed class AccountRequest
         }
         catch (JsonException)
         {
+            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            // The reader refuses to turn a lone "\ud800" into a string.
             return null;
         }
     }

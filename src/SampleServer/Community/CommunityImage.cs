@@ -1,20 +1,23 @@
 namespace BrickKit.SampleServer.Community;
 
-/// <summary>A post picture on this server: generated sample art, or bytes a user uploaded.</summary>
+/// <summary>
+/// A post picture on this server: generated sample art, or a picture a user uploaded. The bytes
+/// are read through the given functions each time (an upload's from its file on disk).
+/// </summary>
 public sealed class CommunityImage
 {
-    public CommunityImage(int id, int ownerId, string path, string thumbPath, Func<byte[]> full, Func<byte[]> thumb)
+    public CommunityImage(int id, int ownerId, string path, string thumbPath, Func<byte[]?> full, Func<byte[]?> thumb)
     {
         Id = id;
         OwnerId = ownerId;
         Path = path;
         ThumbPath = thumbPath;
-        _full = new Lazy<byte[]>(full);
-        _thumb = new Lazy<byte[]>(thumb);
+        _full = full;
+        _thumb = thumb;
     }
 
-    private readonly Lazy<byte[]> _full;
-    private readonly Lazy<byte[]> _thumb;
+    private readonly Func<byte[]?> _full;
+    private readonly Func<byte[]?> _thumb;
 
     public int Id { get; }
     public int OwnerId { get; }
@@ -22,7 +25,13 @@ public sealed class CommunityImage
     public string Path { get; }
     /// <summary>Server path of the thumbnail ("image_thumb_url").</summary>
     public string ThumbPath { get; }
-    public byte[] Full => _full.Value;
-    public byte[] Thumb => _thumb.Value;
+    public byte[]? Full => _full();
+    public byte[]? Thumb => _thumb();
     public bool Deleted { get; set; }
+
+    /// <summary>A user's upload, as against the generated sample pictures.</summary>
+    public bool Uploaded { get; init; }
+
+    /// <summary>When an upload came; its files are dropped when nothing uses it a while later.</summary>
+    public DateTimeOffset UploadedAt { get; init; }
 }

@@ -89,8 +89,10 @@ public static class CommunitySamples
         var caption = "POST " + postId.ToString(CultureInfo.InvariantCulture);
         // Portrait, landscape and square pictures, so the picture page fits all three.
         var (w, h) = (index % 3) switch { 0 => (800, 600), 1 => (600, 900), _ => (700, 700) };
+        // Drawn on first request and kept: the sample set is fixed.
+        var full = new Lazy<byte[]>(() => PictureFactory.Draw(w, h, seed, big, caption));
+        var thumb = new Lazy<byte[]>(() => PictureFactory.Draw(w * 3 / 10, h * 3 / 10, seed, big, caption));
         return new CommunityImage(imageId, ownerId, "/static/community/" + name + ".png", "/static/community/" + name + "_thumb.png",
-            () => PictureFactory.Draw(w, h, seed, big, caption),
-            () => PictureFactory.Draw(w * 3 / 10, h * 3 / 10, seed, big, caption));
+            () => full.Value, () => thumb.Value);
     }
 }

@@ -1,9 +1,10 @@
 using System.Globalization;
 using BrickKit.SampleServer.Accounts;
+using BrickKit.SampleServer.Pictures;
 
 namespace BrickKit.SampleServer.Community;
 
-/// <summary>Posts, drafts, comments and post pictures, in memory behind one lock.</summary>
+/// <summary>Posts, drafts, comments and post pictures, in memory behind one lock; uploaded pictures on disk.</summary>
 public sealed class CommunityStore
 {
     public const int MaxTagsLength = 20;
@@ -21,6 +22,7 @@ public sealed class CommunityStore
 
     private readonly object _lock = new();
     private readonly TimeProvider _time;
+    private readonly UploadFolder _uploads;
     private readonly List<CommunityPost> _posts;
     private readonly Dictionary<int, CommunityPost> _drafts = new();
     private readonly Dictionary<int, CommunityPost> _published = new();
@@ -31,9 +33,10 @@ public sealed class CommunityStore
     private int _nextPostId;
     private int _nextDraftId = 1;
 
-    public CommunityStore(TimeProvider time)
+    public CommunityStore(TimeProvider time, UploadFolder uploads)
     {
         _time = time;
+        _uploads = uploads;
         _posts = CommunitySamples.Build(ref _nextImageId, ref _nextCommentId);
         _nextPostId = _posts.Count + 1;
         foreach (var p in _posts) foreach (var i in p.Images) Index(i);
@@ -49,11 +52,11 @@ public sealed class CommunityStore
     /// <summary>Bytes of a picture path ("/static/community/..."), full or thumbnail; null when unknown or deleted.</summary>
     public byte[]? PictureBytes(string path)
     {
+        CommunityImage? i;
         lock (_lock)
-        {
-            if (!_byFile.TryGetValue(path, out var i) || i.Deleted) return null;
-            return path == i.ThumbPath ? i.Thumb : i.Full;
-        }
+            if (!_byFile.TryGetValue(path, out i) || i.Deleted) return null;
+        // Read outside the lock: an upload comes from disk.
+        return path == i.ThumbPath ? i.Thumb : i.Full;
     }
 
     /// <summary>A page of posts, newest first; a non-empty search keeps posts whose title, body or tags hold it.</summary>
@@ -236,30 +239,72 @@ public sealed class CommunityStore
             return _drafts.Values.Where(d => d.Author.Id == userId).OrderByDescending(d => d.Id).Skip(Offset(page, nums)).Take(nums).ToList();
     }
 
-    public CommunityImage AddUpload(int userId, byte[] bytes, string extension)
+    /// <summary>
+    /// Keeps an uploaded picture on disk with its thumbnail (a PNG), or, for a picture small
+    /// enough to be its own thumbnail, <paramref name="thumb"/> null.
+    /// </summary>
+    public CommunityImage AddUpload(int userId, byte[] bytes, string extension, byte[]? thumb = null)
     {
-        lock (_lock)
-        {
-            var id = _nextImageId++;
-            var name = "u" + id.ToString(CultureInfo.InvariantCulture);
-            // Uploads are kept as sent; the thumbnail is the same picture.
-            var image = new CommunityImage(id, userId, "/static/community/" + name + extension, "/static/community/" + name + "_thumb" + extension,
-                () => bytes, () => bytes);
-            Index(image);
-            return image;
-        }
+        int id;
+        lock (_lock) id = _nextImageId++;
+        var name = "u" + id.ToString(CultureInfo.InvariantCulture);
+        var file = name + extension;
+        var thumbFile = thumb is null ? file : name + "_thumb.png";
+        _uploads.Write(file, bytes);
+        if (thumb is not null) _uploads.Write(thumbFile, thumb);
+        var image = new CommunityImage(id, userId, "/static/community/" + file, "/static/community/" + (thumb is null ? name + "_thumb" + extension : thumbFile),
+            () => _uploads.Read(file), () => _uploads.Read(thumbFile))
+        { Uploaded = true, UploadedAt = _time.GetUtcNow() };
+        lock (_lock) Index(image);
+        return image;
     }
 
     public CommunityResult DeleteImage(int imageId, int userId)
     {
+        CommunityImage? i;
         lock (_lock)
         {
-            if (!_images.TryGetValue(imageId, out var i) || i.Deleted) return CommunityResult.NotFound;
+            if (!_images.TryGetValue(imageId, out i) || i.Deleted) return CommunityResult.NotFound;
             if (i.OwnerId != userId) return CommunityResult.NotOwner;
             i.Deleted = true;
             foreach (var p in _posts.Concat(_drafts.Values)) p.Images.Remove(i);
-            return CommunityResult.Ok;
+            Forget(i);
         }
+        DeleteFiles(i);
+        return CommunityResult.Ok;
+    }
+
+    /// <summary>Drops the uploads that no post or draft uses and that came before <paramref name="cutoff"/>, files and all.</summary>
+    public int DropUnused(DateTimeOffset cutoff)
+    {
+        List<CommunityImage> gone;
+        lock (_lock)
+        {
+            var used = _posts.Concat(_drafts.Values).SelectMany(p => p.Images).ToHashSet();
+            gone = _images.Values.Where(i => i.Uploaded && i.UploadedAt < cutoff && !used.Contains(i)).ToList();
+            foreach (var i in gone)
+            {
+                i.Deleted = true;
+                Forget(i);
+            }
+        }
+        foreach (var i in gone) DeleteFiles(i);
+        return gone.Count;
+    }
+
+    private void Forget(CommunityImage i)
+    {
+        _images.Remove(i.Id);
+        _byFile.Remove(i.Path);
+        _byFile.Remove(i.ThumbPath);
+    }
+
+    private void DeleteFiles(CommunityImage i)
+    {
+        if (!i.Uploaded) return;
+        var name = "u" + i.Id.ToString(CultureInfo.InvariantCulture);
+        _uploads.Delete(System.IO.Path.GetFileName(i.Path));
+        _uploads.Delete(name + "_thumb.png");
     }
 
     private static CommunityAuthor AuthorOf(UserAccount user) => new(user.Id, user.Nickname, user.AvatarPath);

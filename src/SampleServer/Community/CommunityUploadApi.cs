@@ -36,16 +36,26 @@ public static class CommunityUploadApi
         if (state.Accounts.Authenticate(form.Field("token")) is not { } user) return Code(state, AccountCodes.TokenRefused, "登录已失效，请重新登录");
         var files = form.Files.GetFiles("images[]");
         if (files.Count == 0) return Code(state, AccountCodes.BadParameter, "没有图片");
-        var data = new JsonArray();
+        if (files.Any(f => f.Length == 0 || f.Length > MaxPictureBytes)) return Code(state, AccountCodes.PictureTooLarge, "图片太大");
+        // A spent budget is refused before anything is read or decoded.
+        var sent = files.Sum(f => f.Length);
+        if (!state.UploadBudget.Allows(user.Id, files.Count, sent, out var spent)) return Code(state, spent.Code, spent.Msg);
+        var pictures = new List<(byte[] Bytes, string Ext, byte[]? Thumb)>();
         foreach (var f in files)
         {
-            if (f.Length == 0 || f.Length > MaxPictureBytes) return Code(state, AccountCodes.PictureTooLarge, "图片太大");
             using var ms = new MemoryStream();
             await f.CopyToAsync(ms, c.RequestAborted);
             var bytes = ms.ToArray();
             // The content is checked, never the name or type the client gave.
-            if (UploadPicture.Judge(bytes, out var refused) is not { } ext) return Code(state, refused.Code, refused.Msg);
-            var image = state.Community.AddUpload(user.Id, bytes, ext);
+            if (UploadPicture.Judge(bytes, out var refused, out var decoded) is not { } ext) return Code(state, refused.Code, refused.Msg);
+            pictures.Add((bytes, ext, Thumbnail.Fits(decoded!) ? null : Thumbnail.Make(decoded!)));
+        }
+        if (!state.UploadBudget.TryTake(user.Id, pictures.Count, sent, out spent)) return Code(state, spent.Code, spent.Msg);
+        state.SweepUploads();
+        var data = new JsonArray();
+        foreach (var (bytes, ext, thumb) in pictures)
+        {
+            var image = state.Community.AddUpload(user.Id, bytes, ext, thumb);
             data.Add(new JsonObject { ["url"] = image.Path, ["id"] = image.Id, ["cdn_url"] = CommunityApi.Cdn(c) });
         }
         return ApiReply.AccountOk(state.Time, "上传成功", data);

@@ -68,6 +68,11 @@ public static class ControlApi
             {
                 return null;
             }
+            catch (InvalidOperationException)
+            {
+                // A key or value escaping half of a surrogate pair alone is no text.
+                return null;
+            }
         }
         else
         {

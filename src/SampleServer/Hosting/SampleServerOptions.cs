@@ -21,6 +21,15 @@ public sealed class SampleServerOptions
     /// <summary>How long a number that used up its wrong tries is locked out.</summary>
     public TimeSpan SmsLockout { get; init; } = TimeSpan.FromMinutes(30);
 
+    /// <summary>Pictures (post pictures and avatars together) one user may upload in any 24 hours.</summary>
+    public int UploadsPerDay { get; init; } = 100;
+
+    /// <summary>Bytes of pictures one user may upload in any 24 hours.</summary>
+    public long UploadBytesPerDay { get; init; } = 32L * 1024 * 1024;
+
+    /// <summary>How long an upload that no post, draft or avatar uses is kept.</summary>
+    public TimeSpan UnusedUploadLifetime { get; init; } = TimeSpan.FromDays(1);
+
     /// <summary>An extra log sink, e.g. to read the SMS line in a test.</summary>
     public Microsoft.Extensions.Logging.ILoggerProvider? LoggerProvider { get; init; }
 

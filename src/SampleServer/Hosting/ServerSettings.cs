@@ -8,6 +8,9 @@ public sealed record ServerSettings(string Passphrase, string CacheDirectory, lo
 {
     public TimeSpan SmsResendInterval { get; init; } = TimeSpan.FromSeconds(60);
     public TimeSpan SmsLockout { get; init; } = TimeSpan.FromMinutes(30);
+    public int UploadsPerDay { get; init; } = 100;
+    public long UploadBytesPerDay { get; init; } = 32L * 1024 * 1024;
+    public TimeSpan UnusedUploadLifetime { get; init; } = TimeSpan.FromDays(1);
 
     /// <summary>Name of the settings file in the server's folder; "--settings PATH" names another.</summary>
     public const string SettingsFileName = "sampleserver.json";
@@ -51,6 +54,9 @@ public sealed record ServerSettings(string Passphrase, string CacheDirectory, lo
         {
             SmsResendInterval = options.SmsResendInterval,
             SmsLockout = options.SmsLockout,
+            UploadsPerDay = options.UploadsPerDay,
+            UploadBytesPerDay = options.UploadBytesPerDay,
+            UnusedUploadLifetime = options.UnusedUploadLifetime,
         };
     }
 }

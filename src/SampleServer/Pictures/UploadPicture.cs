@@ -15,16 +15,20 @@ public static class UploadPicture
 {
 
     /// <summary>".png" or ".jpg" for a picture that passes; otherwise null and the refusal.</summary>
-    public static string? Judge(byte[] bytes, out UploadRefusal refusal)
+    public static string? Judge(byte[] bytes, out UploadRefusal refusal) => Judge(bytes, out refusal, out _);
+
+    /// <summary>As <see cref="Judge(byte[], out UploadRefusal)"/>, handing over the decoded picture of one that passes.</summary>
+    public static string? Judge(byte[] bytes, out UploadRefusal refusal, out ImageResult? decoded)
     {
         refusal = default;
+        decoded = null;
         if (bytes.Length == 0 || bytes.Length > PictureRules.MaxUploadBytes)
         {
             refusal = new(AccountCodes.PictureTooLarge, "图片太大");
             return null;
         }
         var verdict = PictureRules.Check(bytes, PictureRules.DefaultMaxPixels, out var header);
-        if (verdict == PictureVerdict.Ok && !Decodes(bytes, header)) verdict = PictureVerdict.Undecodable;
+        if (verdict == PictureVerdict.Ok && (decoded = Decode(bytes, header)) is null) verdict = PictureVerdict.Undecodable;
         refusal = verdict switch
         {
             PictureVerdict.Ok => default,
@@ -36,17 +40,17 @@ public static class UploadPicture
         return header.Format == PictureFormat.Png ? ".png" : ".jpg";
     }
 
-    private static bool Decodes(byte[] bytes, PictureHeader header)
+    private static ImageResult? Decode(byte[] bytes, PictureHeader header)
     {
         try
         {
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            return image.Width == header.Width && image.Height == header.Height;
+            return image.Width == header.Width && image.Height == header.Height ? image : null;
         }
         catch (Exception)
         {
             // The decoder reports a broken picture with a plain Exception.
-            return false;
+            return null;
         }
     }
 }

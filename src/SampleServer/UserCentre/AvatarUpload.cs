@@ -1,4 +1,4 @@
 namespace BrickKit.SampleServer.UserCentre;
 
-/// <summary>An uploaded avatar picture; only its owner may make it their avatar.</summary>
-public sealed record AvatarUpload(int Id, int OwnerId, string Path, byte[] Bytes);
+/// <summary>An uploaded avatar picture, kept on disk as <paramref name="File"/>; only its owner may make it their avatar.</summary>
+public sealed record AvatarUpload(int Id, int OwnerId, string Path, string File, DateTimeOffset UploadedAt);

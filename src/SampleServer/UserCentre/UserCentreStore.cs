@@ -1,9 +1,10 @@
 using System.Globalization;
+using BrickKit.SampleServer.Pictures;
 
 namespace BrickKit.SampleServer.UserCentre;
 
-/// <summary>Feedback, avatar uploads, the follow graph and viewed posts, in memory behind one lock.</summary>
-public sealed class UserCentreStore(TimeProvider time)
+/// <summary>Feedback, avatar uploads, the follow graph and viewed posts, in memory behind one lock; the avatar pictures on disk.</summary>
+public sealed class UserCentreStore(TimeProvider time, UploadFolder files)
 {
     public const int MaxNickname = 10;
     public const int MaxIntro = 10;
@@ -40,24 +41,45 @@ public sealed class UserCentreStore(TimeProvider time)
         lock (_lock) return [.. _feedback];
     }
 
+    /// <summary>Keeps an avatar picture on disk: the picture as sent when it is small, else its thumbnail (a PNG).</summary>
     public AvatarUpload AddUpload(int userId, byte[] bytes, string extension)
     {
+        List<AvatarUpload> dropped;
+        AvatarUpload upload;
         lock (_lock)
         {
             // A user keeps only the latest uploads that are not their avatar.
             var own = _uploads.Values.Where(u => u.OwnerId == userId && _avatars.GetValueOrDefault(userId) != u.Path).OrderBy(u => u.Id).ToList();
-            foreach (var old in own.Take(Math.Max(0, own.Count - MaxUploadsPerUser + 1))) _uploads.Remove(old.Path);
-            var id = _nextUpload++;
-            var path = "/static/avatar/upload/" + id.ToString(CultureInfo.InvariantCulture) + extension;
-            var upload = new AvatarUpload(id, userId, path, bytes);
-            _uploads[path] = upload;
-            return upload;
+            dropped = own.Take(Math.Max(0, own.Count - MaxUploadsPerUser + 1)).ToList();
+            foreach (var old in dropped) _uploads.Remove(old.Path);
+            var file = "a" + _nextUpload.ToString(CultureInfo.InvariantCulture) + extension;
+            upload = new AvatarUpload(_nextUpload, userId, "/static/avatar/upload/" + _nextUpload.ToString(CultureInfo.InvariantCulture) + extension, file, time.GetUtcNow());
+            _nextUpload++;
         }
+        foreach (var old in dropped) files.Delete(old.File);
+        files.Write(upload.File, bytes);
+        lock (_lock) _uploads[upload.Path] = upload;
+        return upload;
     }
 
     public byte[]? UploadBytes(string path)
     {
-        lock (_lock) return _uploads.GetValueOrDefault(path)?.Bytes;
+        AvatarUpload? u;
+        lock (_lock) u = _uploads.GetValueOrDefault(path);
+        return u is null ? null : files.Read(u.File);
+    }
+
+    /// <summary>Drops the uploads that are nobody's avatar and came before <paramref name="cutoff"/>, files and all.</summary>
+    public int DropUnused(DateTimeOffset cutoff)
+    {
+        List<AvatarUpload> gone;
+        lock (_lock)
+        {
+            gone = _uploads.Values.Where(u => u.UploadedAt < cutoff && _avatars.GetValueOrDefault(u.OwnerId) != u.Path).ToList();
+            foreach (var u in gone) _uploads.Remove(u.Path);
+        }
+        foreach (var u in gone) files.Delete(u.File);
+        return gone.Count;
     }
 
     /// <summary>Makes one of the user's own uploads their avatar; <paramref name="url"/> may be the full address or the path.</summary>

@@ -30,12 +30,19 @@ public static class UserCentreUploadApi
         var file = form.Files.GetFile("image");
         if (file is null) return Code(state, AccountCodes.BadParameter, "没有图片");
         if (file.Length == 0 || file.Length > MaxAvatarBytes) return Code(state, AccountCodes.PictureTooLarge, "图片太大");
+        // A spent budget is refused before anything is read or decoded.
+        if (!state.UploadBudget.Allows(user.Id, 1, file.Length, out var spent)) return Code(state, spent.Code, spent.Msg);
         using var ms = new MemoryStream();
         await file.CopyToAsync(ms, c.RequestAborted);
         var bytes = ms.ToArray();
         // The content is checked, never the name or type the client gave.
-        if (UploadPicture.Judge(bytes, out var refused) is not { } ext) return Code(state, refused.Code, refused.Msg);
-        var upload = state.UserCentre.AddUpload(user.Id, bytes, ext);
+        if (UploadPicture.Judge(bytes, out var refused, out var decoded) is not { } ext) return Code(state, refused.Code, refused.Msg);
+        if (!state.UploadBudget.TryTake(user.Id, 1, file.Length, out spent)) return Code(state, spent.Code, spent.Msg);
+        state.SweepUploads();
+        // An avatar is only ever shown small: a big picture is kept as its thumbnail.
+        var upload = Thumbnail.Fits(decoded!)
+            ? state.UserCentre.AddUpload(user.Id, bytes, ext)
+            : state.UserCentre.AddUpload(user.Id, Thumbnail.Make(decoded!), ".png");
         var data = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject { ["url"] = ServerUrls.Absolute(c, upload.Path) });
         return ApiReply.AccountOk(state.Time, "上传成功", data);
     }

@@ -7,18 +7,27 @@ using RL = Raylib_cs.Raylib;
 namespace BrickKit.Engine.Raylib;
 
 /// <summary>
-/// Typed characters straight from GLFW's character callback, however many come between two polls.
-/// raylib keeps at most 16 characters a frame and drops the rest, so fast typing (an input method
-/// committing a phrase, a slow frame) lost characters. GLFW is linked inside the raylib library and
-/// not exported; its setter is found in the library's symbol table, and is taken only when the
-/// callback it replaces is raylib's own. Where that does not hold the window reads raylib's queue.
+/// Typed characters and key presses straight from GLFW's callbacks, however many come between two
+/// polls, in the order they came. raylib keeps at most 16 characters a frame and drops the rest,
+/// so fast typing (an input method committing a phrase, a slow frame) lost characters; and its key
+/// state knows neither how often a key went down within a frame nor which modifiers were held then,
+/// so a burst of Backspaces counted once and a quick Ctrl+A lost its Ctrl. GLFW is linked inside the
+/// raylib library and not exported; its setters are found in the library's symbol table, and are
+/// taken only when the callbacks they replace are raylib's own. raylib's key callback still runs
+/// first, so its key state stays whole. Where that does not hold the window reads raylib's queues.
 /// </summary>
-internal static unsafe class GlfwCharQueue
+internal static unsafe class GlfwInputQueue
 {
-    private static readonly StringBuilder Pending = new();
+    private const int ActionPress = 1, ActionRepeat = 2;
 
-    /// <summary>True when the callback is ours; false leaves raylib's queue in use.</summary>
+    private static readonly List<GlfwKeyEvent> Pending = [];
+    private static delegate* unmanaged<nint, int, int, int, int, void> raylibKey;
+
+    /// <summary>True when the character callback is ours; false leaves raylib's queue in use.</summary>
     public static bool Installed { get; private set; }
+
+    /// <summary>True when the key callback is ours as well, so presses come in order with their modifiers.</summary>
+    public static bool KeysInstalled { get; private set; }
 
     public static bool TryInstall()
     {
@@ -32,20 +41,29 @@ internal static unsafe class GlfwCharQueue
             if (dladdr(exported, &info) == 0 || info.FileName == 0) return false;
             var path = Marshal.PtrToStringUTF8(info.FileName);
             if (path == null) return false;
-            var symbols = LocalSymbols(path, "GetWindowHandle", "glfwSetCharCallback", "CharCallback");
-            if (symbols.Count != 3 || info.Base + (nint)symbols["GetWindowHandle"] != exported) return false;
-            var setter = (delegate* unmanaged<nint, nint, nint>)(info.Base + (nint)symbols["glfwSetCharCallback"]);
+            var symbols = LocalSymbols(path, "GetWindowHandle", "glfwSetCharCallback", "CharCallback", "glfwSetKeyCallback", "KeyCallback");
+            if (!symbols.ContainsKey("GetWindowHandle") || !symbols.ContainsKey("glfwSetCharCallback") || !symbols.ContainsKey("CharCallback")) return false;
+            if (info.Base + (nint)symbols["GetWindowHandle"] != exported) return false;
             var window = (nint)RL.GetWindowHandle();
             if (window == 0) return false;
-            var ours = (nint)(delegate* unmanaged<nint, uint, void>)&OnChar;
-            var previous = setter(window, ours);
+            Pending.Clear();
+            var setChar = (delegate* unmanaged<nint, nint, nint>)(info.Base + (nint)symbols["glfwSetCharCallback"]);
+            var previous = setChar(window, (nint)(delegate* unmanaged<nint, uint, void>)&OnChar);
             if (previous != info.Base + (nint)symbols["CharCallback"])
             {
-                setter(window, previous);
+                setChar(window, previous);
                 return false;
             }
-            Pending.Clear();
             Installed = true;
+            if (symbols.TryGetValue("glfwSetKeyCallback", out var setKeyAt) && symbols.TryGetValue("KeyCallback", out var keyAt))
+            {
+                var setKey = (delegate* unmanaged<nint, nint, nint>)(info.Base + (nint)setKeyAt);
+                var raylibs = info.Base + (nint)keyAt;
+                raylibKey = (delegate* unmanaged<nint, int, int, int, int, void>)raylibs;
+                var before = setKey(window, (nint)(delegate* unmanaged<nint, int, int, int, int, void>)&OnKey);
+                if (before == raylibs) KeysInstalled = true;
+                else setKey(window, before);
+            }
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or InvalidDataException or ArgumentException)
@@ -54,19 +72,19 @@ internal static unsafe class GlfwCharQueue
         }
     }
 
-    /// <summary>The characters typed since the last call, in order.</summary>
-    public static string Drain()
+    /// <summary>The characters typed and, when <see cref="KeysInstalled"/>, the keys pressed since the last call, in order.</summary>
+    public static List<GlfwKeyEvent>? Drain()
     {
-        if (Pending.Length == 0) return "";
-        var s = Pending.ToString();
+        if (Pending.Count == 0) return null;
+        var events = new List<GlfwKeyEvent>(Pending);
         Pending.Clear();
-        return s;
+        return events;
     }
 
     /// <summary>The window is going; its callbacks go with it.</summary>
     public static void Uninstall()
     {
-        Installed = false;
+        Installed = KeysInstalled = false;
         Pending.Clear();
     }
 
@@ -74,7 +92,15 @@ internal static unsafe class GlfwCharQueue
     private static void OnChar(nint window, uint codepoint)
     {
         // Runs on the main thread inside the window's event poll.
-        if (Rune.IsValid(codepoint)) Pending.Append(char.ConvertFromUtf32((int)codepoint));
+        if (codepoint != 0 && Rune.IsValid(codepoint)) Pending.Add(new GlfwKeyEvent(0, 0, codepoint));
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnKey(nint window, int key, int scancode, int action, int mods)
+    {
+        raylibKey(window, key, scancode, action, mods);
+        // GLFW gives the modifiers as they were when the key went down.
+        if (key > 0 && action is ActionPress or ActionRepeat) Pending.Add(new GlfwKeyEvent(key, mods, 0));
     }
 
     /// <summary>The values (offsets from the load base) of the named symbols in an ELF64 file's symbol table.</summary>
