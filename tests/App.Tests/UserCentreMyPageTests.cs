@@ -17,8 +17,8 @@ public sealed class UserCentreMyPageTests
         {
             var my = UserCentreKit.OpenMy(h);
             h.Host.RunUntilReal(() => h.RequestCount("/api/v2/mine/home") > 0, 10, "summary asked");
-            h.Host.StepSeconds(0.5);
-            Assert.Equal("积木玩家0001", my.NickText!.Value);
+            // The reply comes in real time; a busy machine can take longer than a fixed step.
+            h.Host.RunUntilReal(() => my.NickText!.Value == "积木玩家0001", 10, "summary shown");
             Assert.True(my.ISEscape); // armed at once from the tab
             UserCentreKit.Press(h, my, "ProtocolButton");
             UserCentreKit.Press(h, my, "PolicyButton");

@@ -135,6 +135,8 @@ public sealed class Viewer3DPlayTests
         Assert.Equal(0, MsgCenter.Instance.Count(ConstMsgCenter.RegisterPlayTweenerSwitchStep));
         Assert.False(GuidanceCanvas.IsGuided(SimpleMsgRoot.Instance!.drawnewbieGuideMsg, "draw" + Crane)); // left, not completed
 
+        // The record is written on a worker; a busy machine may not have finished it yet.
+        Assert.True(StepResumeRecord.WaitForSaves(TimeSpan.FromSeconds(10)));
         var again = Open(f, Crane);
         Assert.Equal(7, again.toStepIndex);
         Assert.Equal("8/" + (again.allSetpCount + 1), again.drawIndex!.Value);
