@@ -156,4 +156,43 @@ public sealed class Viewer3DStepTests
         }
         finally { Engine.Core.Log.RemoveListener(listen); }
     }
+
+    [Fact]
+    public async Task A_part_whose_colour_the_table_lacks_is_drawn_in_the_neutral_colour_logged_and_told_once()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var folder = await InstallAsync(f, Puppy);
+        MarkGuided(Puppy);
+        // Every part keeps its model but takes a colour id the table does not hold.
+        var info = Path.Combine(folder, "modelInfo.xml");
+        File.WriteAllText(info, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(info), "<colorID>[^<]*</colorID>", "<colorID>99</colorID>"));
+        var lines = new List<string>();
+        Action<Engine.Core.LogLevel, string> listen = (_, line) => { lock (lines) lines.Add(line); };
+        Engine.Core.Log.AddListener(listen);
+        try
+        {
+            var v = Open(f, Puppy, "小狗");
+            Assert.Equal(ZorvalumCoupePanel.UnknownColourText, f.Harness.Toast);
+            var loader = v.zorvaquen3DAllMsg!;
+            var neutral = ModelRootCtrl.Instance.MatMsg["other"];
+            var shown = Shown(v);
+            Assert.NotEmpty(shown);
+            foreach (var name in shown)
+            {
+                var part = loader.AllQuenModel[name];
+                Assert.DoesNotContain(ModelRootCtrl.MissingPrefix, part.GameObject.Name);
+                Assert.Same(neutral, part.GetComponent<MeshRenderer>()!.Materials[0]);
+            }
+            // Drawn, not skipped for an empty material slot.
+            f.Harness.Host.Step();
+            Assert.True(Render3DSystem.Of(f.Harness.Host.World).Stats.Batches > 0);
+
+            f.Harness.Host.StepSeconds(4);
+            v.IntoSlider(v.allSetpCount);
+            Settle(f, v);
+            Assert.NotEqual(ZorvalumCoupePanel.UnknownColourText, f.Harness.Toast);
+            lock (lines) Assert.Single(lines, l => l.Contains("颜色表中没有", StringComparison.Ordinal) && l.Contains("99", StringComparison.Ordinal));
+        }
+        finally { Engine.Core.Log.RemoveListener(listen); }
+    }
 }
