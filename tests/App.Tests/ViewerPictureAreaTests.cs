@@ -149,4 +149,45 @@ public sealed class ViewerPictureAreaTests
         Assert.True(renderer.Height > renderer.Width, "portrait again");
         Assert.Equal((960f, 540f), root.Screen16_9);
     }
+
+    /// <summary>A PNG header naming more pixels than any picture is decoded for; no pixel data follows.</summary>
+    private static byte[] HugeHeader()
+    {
+        var b = new List<byte> { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' };
+        foreach (var side in new[] { 30000, 30000 }) b.AddRange(BitConverter.GetBytes(System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(side)));
+        b.AddRange(new byte[] { 8, 6, 0, 0, 0, 0, 0, 0, 0 });
+        return [.. b];
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("broken")]
+    [InlineData("too large")]
+    public async Task A_picture_step_whose_picture_cannot_be_shown_says_so_in_the_picture_area(string fault)
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var folder = await Viewer3DKit.InstallAsync(f, Bus);
+        var stem = Path.GetFileName(Directory.GetFiles(folder, "*_cn.png").Order(StringComparer.Ordinal).First())[..^"_cn.png".Length];
+        foreach (var file in Directory.GetFiles(folder, stem + "*.png"))
+        {
+            if (fault == "missing") File.Delete(file);
+            else File.WriteAllBytes(file, fault == "broken" ? [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3] : HugeHeader());
+        }
+        Viewer3DKit.MarkGuided(Bus);
+        var v = Viewer3DKit.Open(f, Bus, "公交车");
+        var step = v.zorvaquen3DAllMsg!.AllQuenStepMsg.Snapshot().First(s => s.Value.stepDrawing?.drawingsName == stem).Key;
+        v.IntoSlider(step);
+        Viewer3DKit.Settle(f, v);
+        Assert.Null(v.drawingFormat.Texture);
+        Assert.Equal(1, v.drawingFormatCanvasGroup.Alpha);
+        Assert.True(v.noPictureText.GameObject.ActiveInHierarchy, "the placeholder shows");
+        Assert.Equal(ZorvalumCoupePanel.NoPictureText, v.noPictureText.Value);
+        // No empty white box in its place.
+        Assert.Equal(0, v.drawingFormat.Color.A);
+
+        // The next model step hides it again.
+        v.IntoSlider(step + 1);
+        Viewer3DKit.Settle(f, v);
+        Assert.False(v.noPictureText.GameObject.ActiveInHierarchy);
+    }
 }

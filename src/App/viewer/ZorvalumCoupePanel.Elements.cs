@@ -12,6 +12,7 @@ public sealed partial class ZorvalumCoupePanel
         public required RawImage Picture { get; init; }
         public required DrawingFormatViewBtn PictureView { get; init; }
         public required CanvasGroup PictureGroup { get; init; }
+        public required Text NoPicture { get; init; }
         public required CanvasGroup AuxiliaryGroup { get; init; }
         public required Text Remind { get; init; }
         public required ZorvalumPlayBtn Play { get; init; }
@@ -48,6 +49,7 @@ public sealed partial class ZorvalumCoupePanel
     public RawImage drawingFormat => ui.Picture;
     public DrawingFormatViewBtn drawingFormatViewBtn => ui.PictureView;
     public CanvasGroup drawingFormatCanvasGroup => ui.PictureGroup;
+    public Text noPictureText => ui.NoPicture;
     public CanvasGroup auxiliaryCanvasGroup => ui.AuxiliaryGroup;
     public CanvasGroup stepSliderCanvasGroup => ui.StepSliderGroup;
     public FingerRecognitionCtrl fingerRecognitionCtrl => ui.Gestures;

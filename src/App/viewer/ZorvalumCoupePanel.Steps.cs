@@ -207,21 +207,32 @@ public sealed partial class ZorvalumCoupePanel
         // A frame folder still playing would paint over the still picture.
         drawingFormatViewBtn?.GifQuit();
         var picture = loader.GetStepDrawing(stepIndex);
+        var shows = picture != null;
         if (picture != null)
         {
             stepPicture = picture;
-            if (drawingFormat != null)
+            drawingFormat.Texture = picture;
+            drawingFormat.Color = Color32.White;
+        }
+        else
+        {
+            // No still picture: no white box where it would be.
+            drawingFormat.Texture = null;
+            drawingFormat.Color = Color32.Clear;
+            if (playFrames)
             {
-                drawingFormat.Texture = picture;
-                drawingFormat.Color = Color32.White;
+                Log.Info("可能为gif");
+                if (loader.SteGif.TryGetValue(stepIndex, out var folder))
+                {
+                    drawingFormat.Color = Color32.White;
+                    drawingFormatViewBtn?.PlayGif(folder);
+                    shows = true;
+                }
             }
         }
-        else if (playFrames)
-        {
-            Log.Info("可能为gif");
-            if (drawingFormat != null) drawingFormat.Color = Color32.White;
-            if (loader.SteGif.TryGetValue(stepIndex, out var folder)) drawingFormatViewBtn?.PlayGif(folder);
-        }
+        // Missing, broken or too large: the user reads why the step is empty.
+        if (!shows) Log.Warning("步骤图片无法显示: " + stepIndex);
+        noPictureText.GameObject.SetActive(!shows);
     }
 
     private IEnumerator IntoNoCache(int stepIndex, QuenStepMsg step, Zorvaquen3DAllMsg loader)
@@ -296,6 +307,7 @@ public sealed partial class ZorvalumCoupePanel
 
     public void SetDrawingFormatCanvasGroup(bool isShow)
     {
+        if (!isShow) noPictureText.GameObject.SetActive(false);
         if (drawingFormatCanvasGroup != null)
         {
             drawingFormatCanvasGroup.Alpha = isShow ? 1 : 0;

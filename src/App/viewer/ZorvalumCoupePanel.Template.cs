@@ -32,6 +32,10 @@ public sealed partial class ZorvalumCoupePanel
         picture.RaycastTarget = false;
         // Pictures of other proportions sit inside the 16:9 area rather than being stretched to it.
         picture.PreserveAspect = true;
+        // Said in the picture's place when a picture step has nothing that can be shown.
+        var noPicture = UiBuild.Text(pictureRoot, "NoPicture", NoPictureText, 30, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
+        noPicture.RectTransform.Stretch();
+        noPicture.GameObject.SetActive(false);
         var pictureView = picture.GameObject.AddComponent<DrawingFormatViewBtn>();
         pictureView.ui = new DrawingFormatViewBtn.Parts { Gif = picture.GameObject.AddComponent<LoadGif>() };
 
@@ -90,7 +94,7 @@ public sealed partial class ZorvalumCoupePanel
         panel.PanelType = PanelType.ZorvalumCoupePanel;
         panel.ui = new Parts
         {
-            Gestures = finger, Picture = picture, PictureView = pictureView, PictureGroup = pictureGroup,
+            Gestures = finger, Picture = picture, PictureView = pictureView, PictureGroup = pictureGroup, NoPicture = noPicture,
             AuxiliaryGroup = auxGroup, Remind = remind, Play = play, PlayArea = playRoot,
             TitleBand = top.RectTransform, Return = back, DrawName = name, DrawIndex = index, JumpStep = jump,
             StepBand = band.RectTransform, LastStep = last, NextStep = next, Sections = sections,

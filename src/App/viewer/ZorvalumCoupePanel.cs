@@ -27,6 +27,9 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
     /// <summary>Said once per opening when some parts have a colour the colour table lacks.</summary>
     public const string UnknownColourText = "部分零件颜色未知，已用中性色显示";
 
+    /// <summary>Shown in the picture area of a picture step whose picture is missing or cannot be read.</summary>
+    public const string NoPictureText = "图片无法显示";
+
     public static ZorvalumCoupePanel? Instance { get; private set; }
 
     public bool isPlayCatalogue;
