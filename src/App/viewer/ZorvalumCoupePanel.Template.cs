@@ -7,7 +7,7 @@ namespace BrickKit.App.Viewer;
 
 public sealed partial class ZorvalumCoupePanel
 {
-    private const float TitleBandHeight = 64, StepBandHeight = 84;
+    private const float TitleBandHeight = 64, StepBandHeight = 84, BuildLineHeight = 4;
 
     /// <summary>The page template: gestures behind, the title band, the tip, the play control, the step band, the loading screen and the turn cover last.</summary>
     public static GameObject Build(Transform? parent)
@@ -27,10 +27,13 @@ public sealed partial class ZorvalumCoupePanel
         pictureRoot.Stretch();
         var pictureGroup = pictureRoot.GameObject.AddComponent<CanvasGroup>();
         UiBuild.Panel(pictureRoot, "DrawingBack", ViewerTheme.PictureBack);
-        var picture = UiBuild.Object(pictureRoot, "DrawingFormat").GameObject.AddComponent<RawImage>().Place(Anchor.Center, 960, 540);
+        // The picture fills the room between the title band and the step band (and the build
+        // line on it), so no bar hides any of it and the step buttons stay in reach.
+        var picture = UiBuild.Object(pictureRoot, "DrawingFormat").GameObject.AddComponent<RawImage>()
+            .Filling(0, 0, TitleBandHeight, StepBandHeight + BuildLineHeight);
         picture.Color = Color32.Clear;
         picture.RaycastTarget = false;
-        // Pictures of other proportions sit inside the 16:9 area rather than being stretched to it.
+        // Pictures keep their proportions inside that room rather than being stretched to it.
         picture.PreserveAspect = true;
         // Said in the picture's place when a picture step has nothing that can be shown.
         var noPicture = UiBuild.Text(pictureRoot, "NoPicture", NoPictureText, 30, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
@@ -78,7 +81,7 @@ public sealed partial class ZorvalumCoupePanel
 
         // A thin line along the top of the step band.
         var buildBar = SliderBuild.Make(root.Transform, "ModelLoading", ViewerTheme.BackgroundBuildTrack, AppTheme.Accent, handle: false);
-        buildBar.Place(Anchor.BottomLeft, 0, 4, 0, StepBandHeight).RectTransform.AnchorMax = new Vector2(1, 0);
+        buildBar.Place(Anchor.BottomLeft, 0, BuildLineHeight, 0, StepBandHeight).RectTransform.AnchorMax = new Vector2(1, 0);
         buildBar.Interactable = false;
         var building = buildBar.GameObject.AddComponent<ModelLoading>();
         building.ui = new ModelLoading.Parts { Bar = buildBar };

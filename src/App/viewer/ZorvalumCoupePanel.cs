@@ -447,8 +447,6 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         try
         {
             CommonMessage.Instance.HorizontalView();
-            var (wide, narrow) = SimpleMsgRoot.Instance?.Screen16_9 ?? (1280f, 720f);
-            if (drawingFormat != null) drawingFormat.RectTransform.SizeDelta = new Vector2(wide, narrow);
             var landscape = Landscape();
             if (PanelManager.Instance?.PanelCanvasScaler is { } scaler) scaler.ReferenceResolution = landscape;
             if (InstPercentageDrawingCanvas?.CanvasScaler is { } overlay) overlay.ReferenceResolution = landscape;
