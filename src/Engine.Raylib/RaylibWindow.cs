@@ -12,7 +12,10 @@ namespace BrickKit.Engine.Raylib;
 public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost, IDisposable
 {
     /// <summary>Half the distance between the two fingers when a right-drag pinch starts.</summary>
-    private static readonly Vector2 PinchSpread = new(60, 0);
+    private const float PinchHalfSpread = 60;
+
+    /// <summary>Drag pixels that multiply the fingers' spread by e: 100 pixels spread them from 120 to 320.</summary>
+    private static readonly float PinchScale = 100 / MathF.Log(320f / 120f);
 
     private readonly Stack<RectF> clips = new();
     private readonly HashSet<Texture> uploaded = [];
@@ -282,6 +285,19 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.Right) - x), Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y));
     }
 
+    /// <summary>
+    /// The two fingers a right-drag stands for: level about where the drag began, spread apart by
+    /// a drag right or up and together by a drag left or down. The spread grows by a factor per
+    /// pixel, so a drag back and forth by the same amount pinches as much as it spread, and the
+    /// fingers never cross.
+    /// </summary>
+    public static (Vector2 First, Vector2 Second) PinchTouches(Vector2 centre, Vector2 pointer)
+    {
+        var drag = Math.Clamp((pointer.X - centre.X) - (pointer.Y - centre.Y), -2000, 2000);
+        var half = new Vector2(PinchHalfSpread * MathF.Exp(drag / PinchScale), 0);
+        return (centre - half, centre + half);
+    }
+
     public InputState Poll()
     {
         // Sets, text and touches are made only when there is something in them: an idle frame allocates nothing.
@@ -304,9 +320,8 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         IReadOnlyList<Vector2> touches = [];
         if (pinchCentre is { } c)
         {
-            // Right-drag: two fingers mirrored about where the drag began.
-            var d = PinchSpread + (mouse - c);
-            touches = [c - d, c + d];
+            var (a, b) = PinchTouches(c, mouse);
+            touches = [a, b];
         }
         else if (left) touches = [mouse];
         var wheel = RL.GetMouseWheelMove();
@@ -321,7 +336,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
             PointerPressed = leftPressed,
             PointerReleased = leftReleased,
             PointerHeld = left,
-            SecondPointer = pinchCentre is { } pc ? pc + PinchSpread + (mouse - pc) : null,
+            SecondPointer = touches.Count == 2 ? touches[1] : null,
             Touches = touches,
             WheelDelta = wheel,
             Strokes = strokes ?? NoStrokes,
