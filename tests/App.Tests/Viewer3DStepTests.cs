@@ -195,4 +195,61 @@ public sealed class Viewer3DStepTests
         }
         finally { Engine.Core.Log.RemoveListener(listen); }
     }
+
+    [Fact]
+    public async Task A_long_tip_ends_in_an_ellipsis_and_a_tap_opens_the_whole_of_it_scrolling_past_its_limit()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        await InstallAsync(f, Puppy);
+        MarkGuided(Puppy);
+        var v = Open(f, Puppy, "小狗");
+        var host = f.Harness.Host;
+        var tip = string.Concat(Enumerable.Range(1, 60).Select(i => $"第{i}句提示，"));
+        tip = tip[..300];
+        v.zorvaquen3DAllMsg!.AllQuenStepMsg[2].tips = tip;
+        v.IntoSlider(2);
+        Settle(f, v);
+        var box = v.tipBox.RectTransform!;
+        var text = v.remindText;
+        Assert.True(box.GameObject.ActiveInHierarchy);
+        var shortHeight = box.ScreenRect.Height;
+        // Folded: two lines that end in an ellipsis, cut on a whole character.
+        Assert.EndsWith("…", text.Value);
+        Assert.StartsWith(text.Value[..^1], tip);
+        Assert.InRange(text.CurrentLayout.Lines.Count, 1, 2);
+
+        // A tap unfolds the whole tip in a taller box, within its limit; past it the text scrolls.
+        host.Tap(box.GameObject);
+        host.Step(2);
+        Assert.Equal(tip, text.Value);
+        Assert.True(box.ScreenRect.Height > shortHeight);
+        Assert.True(box.ScreenRect.Height <= ZorvalumCoupePanel.TipMaxHeight + 0.5f);
+        var band = v.GameObject.Find("StepBand")!.RectTransform!.ScreenRect;
+        Assert.True(box.ScreenRect.Bottom <= band.Y, "the open tip stays above the step band");
+        var view = v.tipScroll.ViewRect.ScreenRect;
+        var lines = text.CurrentLayout.Lines.Count;
+        Assert.True(lines > 2);
+        Assert.True(text.RectTransform.ScreenRect.Height > view.Height, "a 300-character tip is longer than the limit");
+        for (var i = 0; i < 40; i++) host.Wheel(view.Center, -1);
+        host.Step(30);
+        Assert.Equal(view.Bottom, text.RectTransform.ScreenRect.Bottom, 1.5f);
+
+        // A second tap folds it again; so does the next step.
+        host.Tap(box.GameObject);
+        host.Step(2);
+        Assert.EndsWith("…", text.Value);
+        Assert.Equal(shortHeight, box.ScreenRect.Height, 0.5f);
+        host.Tap(box.GameObject);
+        host.Step(2);
+        v.IntoSlider(3);
+        Settle(f, v);
+        v.IntoSlider(2);
+        Settle(f, v);
+        Assert.EndsWith("…", text.Value);
+        // A short tip is shown as it is.
+        v.zorvaquen3DAllMsg.AllQuenStepMsg[3].tips = "装上轮子";
+        v.IntoSlider(3);
+        Settle(f, v);
+        Assert.Equal("装上轮子", text.Value);
+    }
 }

@@ -15,6 +15,9 @@ public sealed partial class ZorvalumCoupePanel
         public required Text NoPicture { get; init; }
         public required CanvasGroup AuxiliaryGroup { get; init; }
         public required Text Remind { get; init; }
+        public required RectTransform RemindBox { get; init; }
+        public required Button RemindButton { get; init; }
+        public required ScrollRect RemindScroll { get; init; }
         public required ZorvalumPlayBtn Play { get; init; }
         public required RectTransform PlayArea { get; init; }
         public required RectTransform TitleBand { get; init; }
@@ -45,6 +48,8 @@ public sealed partial class ZorvalumCoupePanel
     public Text drawIndex => ui.DrawIndex;
     public ZorvalumPlayBtn zorvalumPlayBtn => ui.Play;
     public Text remindText => ui.Remind;
+    public GameObject tipBox => ui.RemindBox.GameObject;
+    public ScrollRect tipScroll => ui.RemindScroll;
     public RectTransform subpackageRoot => ui.Sections;
     public RawImage drawingFormat => ui.Picture;
     public DrawingFormatViewBtn drawingFormatViewBtn => ui.PictureView;

@@ -52,9 +52,22 @@ public sealed partial class ZorvalumCoupePanel
         var strip = StaticDrawingsCtrl.Build(aux).Place(Anchor.TopLeft, 200, StaticDrawingsCtrl.StripHeight, 22, -stripTop);
         strip.Transform.LocalScale = new Vector3(0.52f, 0.52f, 1);
 
-        var tipBox = UiBuild.Image(aux, "RemindBox", ViewerTheme.TipCard, theme.RoundedRect(12)).Place(Anchor.TopLeft, 330, tipHeight, 20, -tipTop);
-        UiBuild.Image(tipBox.Transform, "Mark", AppTheme.Primary, theme.RoundedRect(3)).Place(Anchor.Left, 6, 36, 12);
-        var remind = UiBuild.Text(tipBox.Transform, "RemindText", "", 21, AppTheme.TextPrimary).Filling(28, 12, 6, 6);
+        // Hung by its top edge: an unfolded tip grows downwards over the strip, never past TipMaxHeight.
+        var tipBox = UiBuild.Image(aux, "RemindBox", ViewerTheme.TipCard, theme.RoundedRect(12)).Place(Anchor.TopLeft, 330, tipHeight, 20, -tipTop, Anchor.TopLeft);
+        var tipButton = tipBox.GameObject.AddComponent<Button>();
+        tipButton.TargetGraphic = tipBox;
+        UiBuild.Image(tipBox.Transform, "Mark", AppTheme.Primary, theme.RoundedRect(3)).Place(Anchor.TopLeft, 6, 36, 12, -14).RaycastTarget = false;
+        // The text scrolls inside the box when the whole tip is longer than the box may grow.
+        // Clear, so that the wheel and drags over the text reach its scroll view; taps go on to the box.
+        var tipView = UiBuild.Image(tipBox.Transform, "RemindView", Color32.Clear).RectTransform.Fill(28, 12, 6, 6);
+        tipView.GameObject.AddComponent<RectMask2D>();
+        var tipScroll = tipView.GameObject.AddComponent<ScrollRect>();
+        tipScroll.Horizontal = false;
+        tipScroll.Viewport = tipView;
+        var remind = UiBuild.Text(tipView, "RemindText", "", 21, AppTheme.TextPrimary);
+        remind.RectTransform.TopBand(0);
+        remind.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        tipScroll.Content = remind.RectTransform;
 
         var (playRoot, play) = BuildPlay(aux, theme);
 
@@ -98,7 +111,8 @@ public sealed partial class ZorvalumCoupePanel
         panel.ui = new Parts
         {
             Gestures = finger, Picture = picture, PictureView = pictureView, PictureGroup = pictureGroup, NoPicture = noPicture,
-            AuxiliaryGroup = auxGroup, Remind = remind, Play = play, PlayArea = playRoot,
+            AuxiliaryGroup = auxGroup, Remind = remind, RemindBox = tipBox.RectTransform, RemindButton = tipButton,
+            RemindScroll = tipScroll, Play = play, PlayArea = playRoot,
             TitleBand = top.RectTransform, Return = back, DrawName = name, DrawIndex = index, JumpStep = jump,
             StepBand = band.RectTransform, LastStep = last, NextStep = next, Sections = sections,
             StepSlider = slider, StepSliderGroup = sliderGroup, BackgroundBuild = building,

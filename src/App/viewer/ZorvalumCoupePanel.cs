@@ -142,6 +142,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
                     returnPanelBtn?.OnClick.RemoveAllListeners();
                 });
                 jumpStepBtn?.OnClick.AddListener(OpenCatalogue);
+                ui.RemindButton.OnClick.AddListener(ToggleTip);
             }
         }
         catch (Exception ex)
