@@ -12,10 +12,14 @@ namespace BrickKit.Engine.Raylib;
 public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost, IDisposable
 {
     /// <summary>Half the distance between the two fingers when a right-drag pinch starts.</summary>
-    private static readonly Vector2 PinchSpread = new(60, 0);
+    private const float PinchHalfSpread = 60;
+
+    /// <summary>Drag pixels that multiply the fingers' spread by e: 100 pixels spread them from 120 to 320.</summary>
+    private static readonly float PinchScale = 100 / MathF.Log(320f / 120f);
 
     private readonly Stack<RectF> clips = new();
     private readonly HashSet<Texture> uploaded = [];
+    private readonly HashSet<Texture> mipmapped = [];
     private readonly float? dpiOverride;
     private readonly MeshBuilder textMesh = new();
     private readonly Dictionary<Texture, MeshBuilder> textPages = [];
@@ -144,6 +148,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         if (indices.Length == 0) return;
         var id = texture == null ? Rlgl.GetTextureIdDefault() : Upload(texture);
         if (id == 0) return;
+        if (texture != null && !mipmapped.Contains(texture) && Minified(texture, vertices, indices)) Mipmap(texture, id);
         // Chunks that fit one batch: a batch flush inside Begin/End would reset the mode and texture.
         const int chunk = 3 * 1024;
         for (var start = 0; start + 2 < indices.Length; start += chunk)
@@ -167,6 +172,35 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Whether a picture is drawn smaller than its pixels (judged by the first triangle, which for
+    /// a picture widget spans half of it). Glyph pages are drawn at their own size and left out.
+    /// </summary>
+    private static bool Minified(Texture t, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices)
+    {
+        if (t.Coverage != null || indices.Length < 3) return false;
+        Vertex2D a = vertices[indices[0]], b = vertices[indices[1]], c = vertices[indices[2]];
+        var size = new Vector2(t.Width, t.Height);
+        static float Area(Vector2 p, Vector2 q, Vector2 r) => MathF.Abs((q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X));
+        var texels = Area(a.Uv * size, b.Uv * size, c.Uv * size);
+        // Drawn below about nine tenths of its size each way.
+        return texels > 0 && Area(a.Position, b.Position, c.Position) < 0.8f * texels;
+    }
+
+    /// <summary>
+    /// Gives a picture drawn smaller than its size its smaller copies and trilinear filtering:
+    /// sampled plainly, every other pixel is skipped and fine lines (a ruler's ticks) vanish or
+    /// come out uneven. Only such pictures pay for the copies (a third more memory).
+    /// </summary>
+    private void Mipmap(Texture t, uint id)
+    {
+        Rlgl.DrawRenderBatchActive(); // what is queued was meant with the old filtering
+        var tex = new Texture2D { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RL.GenTextureMipmaps(ref tex);
+        RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+        mipmapped.Add(t);
+    }
+
     private uint Upload(Texture t)
     {
         if (t.IsDisposed) return 0;
@@ -181,6 +215,8 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
                 var existing = new Texture2D { Id = t.GpuId, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 Rlgl.DrawRenderBatchActive(); // glyphs already queued must not see the new pixels mid-batch
                 RL.UpdateTexture(existing, p);
+                // New pixels need new smaller copies.
+                if (mipmapped.Contains(t)) RL.GenTextureMipmaps(ref existing);
                 t.Uploaded(this, t.GpuId);
                 return t.GpuId;
             }
@@ -257,6 +293,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
     {
         if (disposed || texture.GpuId == 0) return;
         uploaded.Remove(texture);
+        mipmapped.Remove(texture);
         Rlgl.UnloadTexture(texture.GpuId);
     }
 
@@ -282,6 +319,19 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         RL.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.Right) - x), Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y));
     }
 
+    /// <summary>
+    /// The two fingers a right-drag stands for: level about where the drag began, spread apart by
+    /// a drag right or up and together by a drag left or down. The spread grows by a factor per
+    /// pixel, so a drag back and forth by the same amount pinches as much as it spread, and the
+    /// fingers never cross.
+    /// </summary>
+    public static (Vector2 First, Vector2 Second) PinchTouches(Vector2 centre, Vector2 pointer)
+    {
+        var drag = Math.Clamp((pointer.X - centre.X) - (pointer.Y - centre.Y), -2000, 2000);
+        var half = new Vector2(PinchHalfSpread * MathF.Exp(drag / PinchScale), 0);
+        return (centre - half, centre + half);
+    }
+
     public InputState Poll()
     {
         // Sets, text and touches are made only when there is something in them: an idle frame allocates nothing.
@@ -304,9 +354,8 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         IReadOnlyList<Vector2> touches = [];
         if (pinchCentre is { } c)
         {
-            // Right-drag: two fingers mirrored about where the drag began.
-            var d = PinchSpread + (mouse - c);
-            touches = [c - d, c + d];
+            var (a, b) = PinchTouches(c, mouse);
+            touches = [a, b];
         }
         else if (left) touches = [mouse];
         var wheel = RL.GetMouseWheelMove();
@@ -321,7 +370,7 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
             PointerPressed = leftPressed,
             PointerReleased = leftReleased,
             PointerHeld = left,
-            SecondPointer = pinchCentre is { } pc ? pc + PinchSpread + (mouse - pc) : null,
+            SecondPointer = touches.Count == 2 ? touches[1] : null,
             Touches = touches,
             WheelDelta = wheel,
             Strokes = strokes ?? NoStrokes,

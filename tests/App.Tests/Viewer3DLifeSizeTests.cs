@@ -36,7 +36,7 @@ public sealed class Viewer3DLifeSizeTests
         var strip = StaticDrawingsCtrl.Instance!;
         strip.Hide();
         foreach (var n in new[] { "300102", "300303", "300404" }) strip.Show(n);
-        var tip = v.remindText!.Transform.Parent!.GameObject;
+        var tip = v.tipBox;
         tip.SetActive(true);
         f.Harness.Host.Step(2);
         var tipRect = tip.RectTransform!.ScreenRect;

@@ -4,6 +4,7 @@ using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Testing;
+using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Tests;
 
@@ -43,6 +44,43 @@ public sealed class Viewer3DRuleTests
         finger.Wheel(notches);
         Assert.Equal(to, Vector3.Distance(cam.Position, look), to / 1000);
         Assert.Equal(to, finger.cameraToPointDistance, to / 1000);
+    }
+
+    // A right-drag (the desktop's pinch) of 100 pixels zooms as far as one wheel notch: a tenth of
+    // the distance nearer when dragged right or up, undone when dragged back as far; 300 pixels as three notches.
+    [Theory]
+    [InlineData(100f, 0f, 1f)]
+    [InlineData(0f, -100f, 1f)]
+    [InlineData(-100f, 0f, -1f)]
+    [InlineData(300f, 0f, 3f)]
+    [InlineData(-300f, 0f, -3f)]
+    public void A_right_drag_zooms_like_wheel_notches(float dx, float dy, float notches)
+    {
+        float After(Action<FingerRecognitionCtrl, TestHost> gesture)
+        {
+            using var host = new TestHost(RaylibHeadless.Backend(), width: 960, height: 540);
+            var cam = CameraCtrl.Ensure(host.World).MainCamera!.Transform;
+            var finger = new GameObject(host.World, "gestures").AddComponent<FingerRecognitionCtrl>();
+            var look = new Vector3(1, 20, 3);
+            finger.Into(look + Vector3.Normalize(new Vector3(0.7f, 0.6f, -1)) * 100, look, true);
+            host.Step();
+            gesture(finger, host);
+            return Vector3.Distance(cam.Position, look);
+        }
+        var byWheel = After((finger, _) => finger.Wheel(notches));
+        var byDrag = After((finger, host) =>
+        {
+            var c = new Vector2(480, 270);
+            finger.OnPointerDown(new PointerEventData(null!) { Position = c });
+            for (var i = 0; i <= 10; i++)
+            {
+                var (a, b) = RaylibWindow.PinchTouches(c, c + new Vector2(dx, dy) * (i / 10f));
+                host.ScriptedInput.Enqueue(new Engine.Input.InputState { PointerPosition = c, Touches = [a, b] });
+            }
+            host.Step(11);
+        });
+        Assert.Equal(byWheel, byDrag, 0.01f);
+        Assert.Equal(100 * MathF.Pow(0.9f, notches), byDrag, 0.05f);
     }
 
     [Fact]

@@ -156,4 +156,100 @@ public sealed class Viewer3DStepTests
         }
         finally { Engine.Core.Log.RemoveListener(listen); }
     }
+
+    [Fact]
+    public async Task A_part_whose_colour_the_table_lacks_is_drawn_in_the_neutral_colour_logged_and_told_once()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var folder = await InstallAsync(f, Puppy);
+        MarkGuided(Puppy);
+        // Every part keeps its model but takes a colour id the table does not hold.
+        var info = Path.Combine(folder, "modelInfo.xml");
+        File.WriteAllText(info, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(info), "<colorID>[^<]*</colorID>", "<colorID>99</colorID>"));
+        var lines = new List<string>();
+        Action<Engine.Core.LogLevel, string> listen = (_, line) => { lock (lines) lines.Add(line); };
+        Engine.Core.Log.AddListener(listen);
+        try
+        {
+            var v = Open(f, Puppy, "小狗");
+            Assert.Equal(ZorvalumCoupePanel.UnknownColourText, f.Harness.Toast);
+            var loader = v.zorvaquen3DAllMsg!;
+            var neutral = ModelRootCtrl.Instance.MatMsg["other"];
+            var shown = Shown(v);
+            Assert.NotEmpty(shown);
+            foreach (var name in shown)
+            {
+                var part = loader.AllQuenModel[name];
+                Assert.DoesNotContain(ModelRootCtrl.MissingPrefix, part.GameObject.Name);
+                Assert.Same(neutral, part.GetComponent<MeshRenderer>()!.Materials[0]);
+            }
+            // Drawn, not skipped for an empty material slot.
+            f.Harness.Host.Step();
+            Assert.True(Render3DSystem.Of(f.Harness.Host.World).Stats.Batches > 0);
+
+            f.Harness.Host.StepSeconds(4);
+            v.IntoSlider(v.allSetpCount);
+            Settle(f, v);
+            Assert.NotEqual(ZorvalumCoupePanel.UnknownColourText, f.Harness.Toast);
+            lock (lines) Assert.Single(lines, l => l.Contains("颜色表中没有", StringComparison.Ordinal) && l.Contains("99", StringComparison.Ordinal));
+        }
+        finally { Engine.Core.Log.RemoveListener(listen); }
+    }
+
+    [Fact]
+    public async Task A_long_tip_ends_in_an_ellipsis_and_a_tap_opens_the_whole_of_it_scrolling_past_its_limit()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        await InstallAsync(f, Puppy);
+        MarkGuided(Puppy);
+        var v = Open(f, Puppy, "小狗");
+        var host = f.Harness.Host;
+        var tip = string.Concat(Enumerable.Range(1, 60).Select(i => $"第{i}句提示，"));
+        tip = tip[..300];
+        v.zorvaquen3DAllMsg!.AllQuenStepMsg[2].tips = tip;
+        v.IntoSlider(2);
+        Settle(f, v);
+        var box = v.tipBox.RectTransform!;
+        var text = v.remindText;
+        Assert.True(box.GameObject.ActiveInHierarchy);
+        var shortHeight = box.ScreenRect.Height;
+        // Folded: two lines that end in an ellipsis, cut on a whole character.
+        Assert.EndsWith("…", text.Value);
+        Assert.StartsWith(text.Value[..^1], tip);
+        Assert.InRange(text.CurrentLayout.Lines.Count, 1, 2);
+
+        // A tap unfolds the whole tip in a taller box, within its limit; past it the text scrolls.
+        host.Tap(box.GameObject);
+        host.Step(2);
+        Assert.Equal(tip, text.Value);
+        Assert.True(box.ScreenRect.Height > shortHeight);
+        Assert.True(box.ScreenRect.Height <= ZorvalumCoupePanel.TipMaxHeight + 0.5f);
+        var band = v.GameObject.Find("StepBand")!.RectTransform!.ScreenRect;
+        Assert.True(box.ScreenRect.Bottom <= band.Y, "the open tip stays above the step band");
+        var view = v.tipScroll.ViewRect.ScreenRect;
+        var lines = text.CurrentLayout.Lines.Count;
+        Assert.True(lines > 2);
+        Assert.True(text.RectTransform.ScreenRect.Height > view.Height, "a 300-character tip is longer than the limit");
+        for (var i = 0; i < 40; i++) host.Wheel(view.Center, -1);
+        host.Step(30);
+        Assert.Equal(view.Bottom, text.RectTransform.ScreenRect.Bottom, 1.5f);
+
+        // A second tap folds it again; so does the next step.
+        host.Tap(box.GameObject);
+        host.Step(2);
+        Assert.EndsWith("…", text.Value);
+        Assert.Equal(shortHeight, box.ScreenRect.Height, 0.5f);
+        host.Tap(box.GameObject);
+        host.Step(2);
+        v.IntoSlider(3);
+        Settle(f, v);
+        v.IntoSlider(2);
+        Settle(f, v);
+        Assert.EndsWith("…", text.Value);
+        // A short tip is shown as it is.
+        v.zorvaquen3DAllMsg.AllQuenStepMsg[3].tips = "装上轮子";
+        v.IntoSlider(3);
+        Settle(f, v);
+        Assert.Equal("装上轮子", text.Value);
+    }
 }

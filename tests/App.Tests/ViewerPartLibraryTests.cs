@@ -93,9 +93,9 @@ public class ViewerPartLibraryTests
         Assert.Same(lib.MatMsg["other"], other.Material); // an unknown colour: the neutral one
         Assert.False(lib.HasModel("99999", "02"));
         Assert.True(lib.HasModel("3001", "02"));
-        // An unknown colour keeps the part but with nothing in its slot, and does not stop the loading.
+        // An unknown colour keeps the part in the neutral colour, and does not stop the loading.
         var odd = lib.LoadModel("3001", "99");
-        Assert.Null(odd.GetComponent<MeshRenderer>()!.Material);
+        Assert.Same(lib.MatMsg["other"], odd.GetComponent<MeshRenderer>()!.Material);
         Assert.NotNull(lib.LoadModel("3001", "01").GetComponent<MeshRenderer>()!.Material);
     }
 

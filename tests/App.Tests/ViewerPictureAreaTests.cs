@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Security.Cryptography;
 using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
 
 namespace BrickKit.App.Tests;
 
@@ -53,11 +54,13 @@ public sealed class ViewerPictureAreaTests
         // Shrunk in memory into 1920 x 1080 with its proportions.
         Assert.Same(loader.StepDrawingTexture[step], v.drawingFormat!.Texture);
         Assert.Equal((1440, 1080), (v.drawingFormat.Texture!.Width, v.drawingFormat.Texture.Height));
-        // On screen it keeps 4:3 inside the 16:9 area, in its middle, not stretched to it.
-        Assert.Equal(new Vector2(960, 540), v.drawingFormat.RectTransform.SizeDelta);
-        var shown = v.drawingFormat.DrawnRect;
-        Assert.Equal((720f, 540f), (shown.Width, shown.Height));
-        Assert.Equal(0f, shown.X + shown.Width / 2, 0.01f);
+        // On screen it keeps 4:3 inside the room between the bars, in its middle, not stretched to it.
+        var room = v.drawingFormat.RectTransform.ScreenRect;
+        Assert.Equal(new RectF(0, 64, 960, 388), room);
+        var shown = ScreenOf(v.drawingFormat);
+        Assert.Equal(388f * 4 / 3, shown.Width, 0.01f);
+        Assert.Equal(388f, shown.Height, 0.01f);
+        Assert.Equal(room.Center.X, shown.Center.X, 0.01f);
 
         v.BackEvent();
         f.Harness.Host.RunUntil(() => !v.IsAlive, 30, "viewer closed");
@@ -129,7 +132,8 @@ public sealed class ViewerPictureAreaTests
             var v = Viewer3DKit.Open(f, Bus, "公交车");
             Assert.True(renderer.Width > renderer.Height, "landscape");
             Assert.Equal((960f, 540f), root.Screen16_9);
-            Assert.Equal(new Vector2(960, 540), v.drawingFormat!.RectTransform.SizeDelta);
+            // The step picture's room spans the screen between the title and step bars.
+            Assert.Equal(new RectF(0, 64, 960, 388), v.drawingFormat!.RectTransform.ScreenRect);
             v.BackEvent();
             f.Harness.Host.RunUntil(() => !v.IsAlive, 30, "3D viewer closed");
         }
@@ -148,5 +152,88 @@ public sealed class ViewerPictureAreaTests
         f.Harness.Host.Step(3);
         Assert.True(renderer.Height > renderer.Width, "portrait again");
         Assert.Equal((960f, 540f), root.Screen16_9);
+    }
+
+    /// <summary>A PNG header naming more pixels than any picture is decoded for; no pixel data follows.</summary>
+    private static byte[] HugeHeader()
+    {
+        var b = new List<byte> { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' };
+        foreach (var side in new[] { 30000, 30000 }) b.AddRange(BitConverter.GetBytes(System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(side)));
+        b.AddRange(new byte[] { 8, 6, 0, 0, 0, 0, 0, 0, 0 });
+        return [.. b];
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("broken")]
+    [InlineData("too large")]
+    public async Task A_picture_step_whose_picture_cannot_be_shown_says_so_in_the_picture_area(string fault)
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var folder = await Viewer3DKit.InstallAsync(f, Bus);
+        var stem = Path.GetFileName(Directory.GetFiles(folder, "*_cn.png").Order(StringComparer.Ordinal).First())[..^"_cn.png".Length];
+        foreach (var file in Directory.GetFiles(folder, stem + "*.png"))
+        {
+            if (fault == "missing") File.Delete(file);
+            else File.WriteAllBytes(file, fault == "broken" ? [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3] : HugeHeader());
+        }
+        Viewer3DKit.MarkGuided(Bus);
+        var v = Viewer3DKit.Open(f, Bus, "公交车");
+        var step = v.zorvaquen3DAllMsg!.AllQuenStepMsg.Snapshot().First(s => s.Value.stepDrawing?.drawingsName == stem).Key;
+        v.IntoSlider(step);
+        Viewer3DKit.Settle(f, v);
+        Assert.Null(v.drawingFormat.Texture);
+        Assert.Equal(1, v.drawingFormatCanvasGroup.Alpha);
+        Assert.True(v.noPictureText.GameObject.ActiveInHierarchy, "the placeholder shows");
+        Assert.Equal(ZorvalumCoupePanel.NoPictureText, v.noPictureText.Value);
+        // No empty white box in its place.
+        Assert.Equal(0, v.drawingFormat.Color.A);
+
+        // The next model step hides it again.
+        v.IntoSlider(step + 1);
+        Viewer3DKit.Settle(f, v);
+        Assert.False(v.noPictureText.GameObject.ActiveInHierarchy);
+    }
+
+    /// <summary>Where a raw image's picture lands on the screen.</summary>
+    public static RectF ScreenOf(Engine.Ui.RawImage image)
+    {
+        var r = image.DrawnRect;
+        var m = image.RectTransform.LocalToScreen;
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.Right, r.Bottom), m);
+        return new RectF(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
+    }
+
+    [Fact]
+    public async Task A_picture_step_shows_its_whole_picture_between_the_bars_and_the_step_buttons_still_lead_on()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        await Viewer3DKit.InstallAsync(f, Bus);
+        Viewer3DKit.MarkGuided(Bus);
+        var v = Viewer3DKit.Open(f, Bus, "公交车");
+        var host = f.Harness.Host;
+        var step = v.zorvaquen3DAllMsg!.AllQuenStepMsg.Snapshot().First(s => s.Value.isDrawing && s.Value.stepDrawing?.drawingFormat == "PNG").Key;
+        v.IntoSlider(step);
+        Viewer3DKit.Settle(f, v);
+        Assert.NotNull(v.drawingFormat.Texture);
+        var shown = ScreenOf(v.drawingFormat);
+        var title = v.GameObject.Find("TitleBand")!.RectTransform!.ScreenRect;
+        var band = v.GameObject.Find("StepBand")!.RectTransform!.ScreenRect;
+        // Nothing of the picture lies under a bar, and it is as large as the room between them lets it be.
+        Assert.InRange(shown.Y, title.Bottom - 0.5f, band.Y);
+        Assert.InRange(shown.Bottom, title.Bottom, band.Y + 0.5f);
+        Assert.InRange(shown.X, -0.5f, host.World.Renderer.Width);
+        Assert.InRange(shown.Right, 0, host.World.Renderer.Width + 0.5f);
+        // (The thin build line on the step band takes 4 units of the room.)
+        Assert.True(shown.Height >= band.Y - title.Bottom - 5 || shown.Width >= host.World.Renderer.Width - 1, $"the picture is drawn smaller than it may be: {shown}");
+
+        // The step's buttons stay on top and lead off the picture.
+        host.Tap(v.nextStep.GameObject);
+        Viewer3DKit.Settle(f, v);
+        Assert.Equal(step + 1, v.toStepIndex);
+        host.Tap(v.lastStep.GameObject);
+        Viewer3DKit.Settle(f, v);
+        Assert.Equal(step, v.toStepIndex);
     }
 }

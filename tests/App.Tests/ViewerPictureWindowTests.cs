@@ -54,12 +54,23 @@ public sealed class ViewerPictureWindowTests
         v.IntoSlider(step);
         win.RunUntil(() => !v.skipStep && v.drawingFormat!.Texture != null, 20);
         win.Frames(30);
-        var pictureShot = win.Write("viewer-picture-step-after-3d.png");
+        win.Write("viewer-picture-step-after-3d.png");
+        var pictureShot = win.Write("viewer-picture-step-whole.png");
         Assert.True(host.Renderer.Width > host.Renderer.Height, "landscape");
-        var area = v.drawingFormat!.RectTransform.ScreenRect;
-        Assert.InRange(area.Width, host.Renderer.Width * 0.95f, host.Renderer.Width * 1.01f);
-        // The picture reaches both ends of the screen: its left and right bands are painted, not backdrop.
-        AssertPainted(pictureShot, 0.04f, "picture step");
+        // The whole picture lies between the title and the step bars, as large as the room lets it be.
+        var shown = ViewerPictureAreaTests.ScreenOf(v.drawingFormat!);
+        var title = v.GameObject.Find("TitleBand")!.RectTransform!.ScreenRect;
+        var band = v.GameObject.Find("StepBand")!.RectTransform!.ScreenRect;
+        Assert.InRange(shown.Y, title.Bottom - 0.5f, band.Y);
+        Assert.InRange(shown.Bottom, title.Bottom, band.Y + 0.5f);
+        Assert.True(shown.Height >= band.Y - title.Bottom - 5, $"picture drawn at {shown}");
+        // The picture's frame shows on the screen at its top and at its bottom edge, not a bar's colour.
+        var barColour = Pixel(pictureShot, 4, (int)title.Y + 2);
+        var top = Pixel(pictureShot, (int)shown.Center.X, (int)shown.Y + 3);
+        var bottom = Pixel(pictureShot, (int)shown.Center.X, (int)shown.Bottom - 4);
+        Assert.True(Near(top, bottom), $"the frame differs at the top {top} and the bottom {bottom}");
+        Assert.False(Near(top, barColour), "a bar lies over the picture's top");
+        Assert.False(Near(bottom, Pixel(pictureShot, 4, (int)band.Bottom - 3)), "a bar lies over the picture's bottom");
         v.BackEvent();
         win.RunUntil(() => !v.IsAlive, 10);
         win.Frames(5);
@@ -138,4 +149,13 @@ public sealed class ViewerPictureWindowTests
             if (img.Rgba[i] > 150 && img.Rgba[i + 1] < 80 && img.Rgba[i + 2] < 80) return true;
         return false;
     }
+
+    private static (int R, int G, int B) Pixel(PixelImage img, int x, int y)
+    {
+        var i = (Math.Clamp(y, 0, img.Height - 1) * img.Width + Math.Clamp(x, 0, img.Width - 1)) * 4;
+        return (img.Rgba[i], img.Rgba[i + 1], img.Rgba[i + 2]);
+    }
+
+    private static bool Near((int R, int G, int B) a, (int R, int G, int B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) <= 24;
 }

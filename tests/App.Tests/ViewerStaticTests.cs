@@ -224,6 +224,48 @@ public sealed class ViewerStaticTests
         Assert.Equal(2, Page(v));
     }
 
+    [Theory]
+    [InlineData("wheel")]
+    [InlineData("pinch")]
+    public async Task A_zoomed_page_pans_within_its_own_edges_and_the_page_strip_stays(string zoom)
+    {
+        await using var f = await ServerFixture.StartAsync();
+        await InstallAsync(f, Knight);
+        var v = Open(f, Knight);
+        var host = f.Harness.Host;
+        var pager = Pager(v);
+        var width = host.World.Renderer.Width;
+        var height = host.World.Renderer.Height;
+        var page = Page(v);
+        if (zoom == "wheel") host.Wheel(new Vector2(480, 270), 2);
+        else Pinch(f, 100, 150);
+        Assert.False(v.isDefaultScale);
+
+        void Shows(string what)
+        {
+            Assert.Equal(pager._everyStepPos[page], pager.Content.LocalPosition.X);
+            var picture = Cell(v, 1).ViewRect.ScreenRect;
+            Assert.True(picture.X <= 0.5f && picture.Right >= width - 0.5f, $"{what}: the page at {picture} leaves the screen's side uncovered");
+            Assert.True(picture.Y <= 0.5f && picture.Bottom >= height - 0.5f, $"{what}: the page at {picture} leaves the screen's top or bottom uncovered");
+            foreach (var side in new[] { 0, 2 })
+            {
+                var r = Cell(v, side).CellRect.ScreenRect;
+                Assert.True(r.Right <= 0.5f || r.X >= width - 0.5f, $"{what}: the neighbouring page at {r} is in view");
+            }
+        }
+        // Dragged far to either side and down while held, and after the release.
+        foreach (var d in new[] { new Vector2(400, 0), new Vector2(-400, 0), new Vector2(0, 300) })
+        {
+            var from = new Vector2(480, 270) - d / 2;
+            host.Drag(from, from + d, 10, release: false);
+            Shows("held " + d);
+            host.ScriptedInput.Enqueue(new Engine.Input.InputState { PointerPosition = from + d, PointerReleased = true });
+            host.Step(30);
+            Shows("released " + d);
+            Assert.Equal(page, Page(v));
+        }
+    }
+
     [Fact]
     public void Page_pictures_follow_the_display_language_without_falling_back()
     {

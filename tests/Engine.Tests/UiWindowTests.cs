@@ -71,6 +71,54 @@ public class UiWindowTests
         Assert.True(other < blended / 10, $"{other} pixels of neither the text's colour nor the ground");
     }
 
+    [Theory]
+    [InlineData(0.37f)]
+    [InlineData(0.5f)]
+    [InlineData(0.8f)]
+    public void A_picture_drawn_smaller_than_its_size_keeps_every_fine_line_and_keeps_them_even(float scale)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("UiWindowTests skipped: no DISPLAY (run under xvfb-run)");
+            return;
+        }
+        // A ruler: one-pixel black ticks every ten pixels on white.
+        const int w = 400, h = 40, step = 10;
+        var ruler = new PixelImage(w, h);
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var v = (byte)(x % step == 5 ? 0 : 255);
+                var i = (y * w + x) * 4;
+                ruler.Rgba[i] = ruler.Rgba[i + 1] = ruler.Rgba[i + 2] = v;
+                ruler.Rgba[i + 3] = 255;
+            }
+        using var host = new WindowHost("BrickKit ruler", 540, 960, Raylib.FontLocator.Find(null));
+        host.Renderer.ClearColour = Color32.White;
+        var canvas = UiBuild.Canvas(host.World, "Ruler");
+        var image = UiBuild.Object(canvas.Transform, "Ruler").GameObject.AddComponent<RawImage>();
+        image.Texture = new Texture(ruler);
+        image.Place(Anchor.TopLeft, w * scale, h * scale, 20.3f, -100.6f);
+        for (var i = 0; i < 3; i++) host.RunFrame();
+        host.Renderer.RequestCapture();
+        host.RunFrame();
+        var shot = host.Renderer.LastCapture!;
+        // The ruler's middle row on screen: each tick's darkest pixel near where it should be.
+        var r = image.RectTransform.ScreenRect;
+        var row = (int)(r.Y + r.Height / 2);
+        var dips = new List<int>();
+        for (var t = 1; t < w / step - 1; t++)
+        {
+            var at = r.X + (t * step + 5.5f) * r.Width / w;
+            var darkest = 255;
+            for (var x = (int)MathF.Floor(at - 2); x <= (int)MathF.Ceiling(at + 2); x++)
+                darkest = Math.Min(darkest, shot.Rgba[(row * shot.Width + x) * 4]);
+            dips.Add(darkest);
+        }
+        Assert.True(dips.Max() < 235, $"a tick is missing at {scale}: darkest pixels {string.Join(",", dips)}");
+        Assert.True(dips.Max() - dips.Min() < 70, $"ticks uneven at {scale}: darkest pixels {string.Join(",", dips)}");
+    }
+
     private static string RepoRoot()
     {
         var d = new DirectoryInfo(AppContext.BaseDirectory);

@@ -9,7 +9,7 @@ namespace BrickKit.App.Viewer;
 /// <summary>
 /// The viewer's gestures on the area behind the controls: one finger orbits the camera about the
 /// step's look point, two fingers (on the desktop a right-drag, or the wheel) move it nearer or
-/// farther. The parts never move.
+/// farther by a share of its distance. The parts never move.
 /// </summary>
 public sealed class FingerRecognitionCtrl : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IScrollHandler
 {
@@ -24,6 +24,12 @@ public sealed class FingerRecognitionCtrl : Component, IPointerDownHandler, IPoi
 
     /// <summary>Share of the camera's distance to the look point that one wheel notch closes.</summary>
     public const float WheelShare = 0.1f;
+
+    /// <summary>
+    /// How many times farther apart the fingers go for the zoom of one wheel notch; a 100-pixel
+    /// right-drag on the desktop spreads them so far.
+    /// </summary>
+    public const float SpreadPerNotch = 320f / 120f;
 
     /// <summary>The camera stops this near the look point.</summary>
     public const float MinDistance = 2f;
@@ -151,8 +157,12 @@ public sealed class FingerRecognitionCtrl : Component, IPointerDownHandler, IPoi
             oldTouches = [touches[0], touches[1]];
             return;
         }
-        var change = (Vector2.Distance(touches[0], touches[1]) - Vector2.Distance(oldTouches[0], oldTouches[1])) / zoomSpeed;
-        Zoom(change);
+        // The spread counts by its ratio, as the wheel's notches do: the same pinch moves the
+        // camera the same share of its distance on a small drawing and on a large one, and
+        // spreading then pinching back by as much returns it where it was.
+        var before = Vector2.Distance(oldTouches[0], oldTouches[1]);
+        var now = Vector2.Distance(touches[0], touches[1]);
+        if (before > 0 && now > 0) Wheel(MathF.Log(now / before) / MathF.Log(SpreadPerNotch));
         oldTouches = [touches[0], touches[1]];
         ismovecamera = true;
     }

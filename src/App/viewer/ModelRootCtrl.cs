@@ -44,6 +44,7 @@ public sealed class ModelRootCtrl : Component
     // so it is made once and shared: the parts then draw together, one draw per mesh and colour.
     private readonly Dictionary<(ModelChartlet Row, string Colour, bool OwnNormal), Material?> mapped = [];
     private Dictionary<string, Texture?>? modelTexture;
+    private readonly HashSet<string> unknownColours = new(StringComparer.Ordinal);
 
     /// <summary>The live library of this scene, made on demand.</summary>
     public static ModelRootCtrl Instance
@@ -116,8 +117,7 @@ public sealed class ModelRootCtrl : Component
         info.BlendProbes = other is "33" or "37";
         if (renderer == null) return copy;
 
-        var colours = MatMsg;
-        colours.TryGetValue(other, out var colour);
+        var colour = ColourOrNeutral(other);
         Material? material = null;
         var slots = 1;
         Material? second = null;
@@ -171,11 +171,24 @@ public sealed class ModelRootCtrl : Component
         info.ColourId = other;
         info.CastShadows = false;
         Log.Warning("零件库缺少零件：  " + modelName);
-        var colours = MatMsg;
-        if (!colours.TryGetValue(other, out var colour) || colour == null) colours.TryGetValue("other", out colour);
         missing.AddComponent<MeshFilter>().Mesh = BrickMeshFactory.Of(World).Get(PlaceholderModel);
-        missing.AddComponent<MeshRenderer>().Material = colour;
+        missing.AddComponent<MeshRenderer>().Material = ColourOrNeutral(other);
         return missing;
+    }
+
+    /// <summary>Whether the colour table holds a material for the colour id.</summary>
+    public bool HasColour(string? other) => other != null && MatMsg.TryGetValue(other, out var m) && m != null;
+
+    /// <summary>
+    /// The colour's material, or the neutral one for an id the table lacks: a part without a
+    /// material would not be drawn at all. Each such id is logged once per library.
+    /// </summary>
+    private Material? ColourOrNeutral(string other)
+    {
+        if (MatMsg.TryGetValue(other, out var colour) && colour != null) return colour;
+        if (unknownColours.Add(other)) Log.Warning("颜色表中没有该颜色： " + other + "，已用中性色显示");
+        MatMsg.TryGetValue("other", out var neutral);
+        return neutral;
     }
 
     /// <summary>Layer 10 (drawn by the viewer's cameras) when shown, layer 9 when hidden.</summary>

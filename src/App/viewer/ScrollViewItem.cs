@@ -153,7 +153,7 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
         if (CellRect.ScreenToLocal(eventData.Position) is { } c)
         {
             var p = new Vector2(ViewRect.LocalPosition.X, ViewRect.LocalPosition.Y);
-            ViewRect.LocalPosition = new Vector3(c - (c - p) * (scale / old), 0);
+            ViewRect.LocalPosition = new Vector3(Covering(c - (c - p) * (scale / old), scale), 0);
         }
         ViewRect.LocalScale = new Vector3(scale, scale, 1);
         if (scale > MinScale)
@@ -200,6 +200,18 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
 
     private Vector2 PicturePos => new(ViewRect.LocalPosition.X, ViewRect.LocalPosition.Y);
 
+    /// <summary>
+    /// The nearest picture position at which the zoomed picture still covers its cell: a pan
+    /// stops at the page's own edge, so nothing beside the page (the background, the next page)
+    /// comes into view.
+    /// </summary>
+    public Vector2 Covering(Vector2 position, float scale)
+    {
+        var room = (ViewRect.LocalSize * scale - CellRect.LocalSize) / 2;
+        room = Vector2.Max(room, Vector2.Zero);
+        return Vector2.Clamp(position, -room, room);
+    }
+
     // A screen point in the picture's own space, for a picture at position p and scale s in the cell.
     private Vector2 InPicture(Vector2 screen, Vector2 p, float s) =>
         ((CellRect.ScreenToLocal(screen) ?? screen) - p) / Math.Max(1e-6f, s);
@@ -219,7 +231,7 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
                 _y = d.Y;
             }
             _midPoint = p;
-            t.LocalPosition = new Vector3(p - new Vector2(_x, _y), 0);
+            t.LocalPosition = new Vector3(Covering(p - new Vector2(_x, _y), t.LocalScale.X), 0);
         }
         else if (touches.Count == 2)
         {
@@ -250,7 +262,7 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
             var c0 = ScreenToAnchorPosition(s0, CanvasRect);
             var c1 = ScreenToAnchorPosition(s1, CanvasRect);
             if (_priorInputCount == 2) pos += (c0 + c1) / 2 - (pp3 + pp4) / 2;
-            t.LocalPosition = new Vector3(pos, 0);
+            t.LocalPosition = new Vector3(Covering(pos, t.LocalScale.X), 0);
             pp3 = c0;
             pp4 = c1;
         }

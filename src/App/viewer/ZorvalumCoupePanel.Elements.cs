@@ -12,8 +12,12 @@ public sealed partial class ZorvalumCoupePanel
         public required RawImage Picture { get; init; }
         public required DrawingFormatViewBtn PictureView { get; init; }
         public required CanvasGroup PictureGroup { get; init; }
+        public required Text NoPicture { get; init; }
         public required CanvasGroup AuxiliaryGroup { get; init; }
         public required Text Remind { get; init; }
+        public required RectTransform RemindBox { get; init; }
+        public required Button RemindButton { get; init; }
+        public required ScrollRect RemindScroll { get; init; }
         public required ZorvalumPlayBtn Play { get; init; }
         public required RectTransform PlayArea { get; init; }
         public required RectTransform TitleBand { get; init; }
@@ -44,10 +48,13 @@ public sealed partial class ZorvalumCoupePanel
     public Text drawIndex => ui.DrawIndex;
     public ZorvalumPlayBtn zorvalumPlayBtn => ui.Play;
     public Text remindText => ui.Remind;
+    public GameObject tipBox => ui.RemindBox.GameObject;
+    public ScrollRect tipScroll => ui.RemindScroll;
     public RectTransform subpackageRoot => ui.Sections;
     public RawImage drawingFormat => ui.Picture;
     public DrawingFormatViewBtn drawingFormatViewBtn => ui.PictureView;
     public CanvasGroup drawingFormatCanvasGroup => ui.PictureGroup;
+    public Text noPictureText => ui.NoPicture;
     public CanvasGroup auxiliaryCanvasGroup => ui.AuxiliaryGroup;
     public CanvasGroup stepSliderCanvasGroup => ui.StepSliderGroup;
     public FingerRecognitionCtrl fingerRecognitionCtrl => ui.Gestures;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;
@@ -207,21 +208,32 @@ public sealed partial class ZorvalumCoupePanel
         // A frame folder still playing would paint over the still picture.
         drawingFormatViewBtn?.GifQuit();
         var picture = loader.GetStepDrawing(stepIndex);
+        var shows = picture != null;
         if (picture != null)
         {
             stepPicture = picture;
-            if (drawingFormat != null)
+            drawingFormat.Texture = picture;
+            drawingFormat.Color = Color32.White;
+        }
+        else
+        {
+            // No still picture: no white box where it would be.
+            drawingFormat.Texture = null;
+            drawingFormat.Color = Color32.Clear;
+            if (playFrames)
             {
-                drawingFormat.Texture = picture;
-                drawingFormat.Color = Color32.White;
+                Log.Info("可能为gif");
+                if (loader.SteGif.TryGetValue(stepIndex, out var folder))
+                {
+                    drawingFormat.Color = Color32.White;
+                    drawingFormatViewBtn?.PlayGif(folder);
+                    shows = true;
+                }
             }
         }
-        else if (playFrames)
-        {
-            Log.Info("可能为gif");
-            if (drawingFormat != null) drawingFormat.Color = Color32.White;
-            if (loader.SteGif.TryGetValue(stepIndex, out var folder)) drawingFormatViewBtn?.PlayGif(folder);
-        }
+        // Missing, broken or too large: the user reads why the step is empty.
+        if (!shows) Log.Warning("步骤图片无法显示: " + stepIndex);
+        noPictureText.GameObject.SetActive(!shows);
     }
 
     private IEnumerator IntoNoCache(int stepIndex, QuenStepMsg step, Zorvaquen3DAllMsg loader)
@@ -257,6 +269,16 @@ public sealed partial class ZorvalumCoupePanel
         yield return Finish(stepIndex);
     }
 
+    /// <summary>Lines a folded tip shows; a longer one ends in an ellipsis and unfolds on a tap.</summary>
+    public const int TipFoldedLines = 2;
+
+    /// <summary>The tallest an unfolded tip box grows (it then scrolls): down to just above the step band.</summary>
+    public const float TipMaxHeight = 300;
+
+    private const float TipFoldedHeight = 64, TipPadding = 12;
+    private string tipWhole = "";
+    private bool tipOpen;
+
     /// <summary>The step's tip by language; an empty tip hides the tip box.</summary>
     private void ShowTip(QuenStepMsg step, LanguageType language)
     {
@@ -268,17 +290,50 @@ public sealed partial class ZorvalumCoupePanel
             case LanguageType.EH: tip = step.tips_en; break;
             default: return;
         }
-        var box = remindText?.Transform.Parent?.GameObject;
-        if (!string.IsNullOrEmpty(tip))
+        tipWhole = tip ?? "";
+        tipOpen = false;
+        tipBox.SetActive(tipWhole.Length > 0);
+        LayTip();
+    }
+
+    /// <summary>A tap on the tip box unfolds a tip that did not fit, or folds it again.</summary>
+    private void ToggleTip()
+    {
+        if (tipWhole.Length == 0) return;
+        tipOpen = !tipOpen && FoldedTip(tipWhole) != tipWhole;
+        LayTip();
+    }
+
+    private void LayTip()
+    {
+        var box = ui.RemindBox;
+        remindText.Value = tipOpen ? tipWhole : FoldedTip(tipWhole);
+        var height = TipFoldedHeight;
+        if (tipOpen) height = Math.Clamp(TipLayout(tipWhole).Height + TipPadding, TipFoldedHeight, TipMaxHeight);
+        box.SizeDelta = new Vector2(box.SizeDelta.X, height);
+        // An unfolded tip starts at its first line.
+        tipScroll.StopMovement();
+        remindText.RectTransform.AnchoredPosition = Vector2.Zero;
+    }
+
+    private TextLayout TipLayout(string text) =>
+        TextLayout.Build(remindText.EffectiveFont, text, remindText.FontSize, TipWidth, remindText.LineSpacing);
+
+    // The box's width less the text's margins (the box is laid out before any tip is shown).
+    private float TipWidth => Math.Max(1, ui.RemindBox.SizeDelta.X - 40);
+
+    /// <summary>The tip as its first lines show it: whole when it fits, else its longest head that fits with an ellipsis.</summary>
+    public string FoldedTip(string tip)
+    {
+        if (tip.Length == 0 || TipLayout(tip).Lines.Count <= TipFoldedLines) return tip;
+        int lo = 0, hi = tip.Length;
+        while (lo < hi)
         {
-            box?.SetActive(true);
-            if (remindText != null) remindText.Value = tip;
+            var mid = (lo + hi + 1) / 2;
+            if (TipLayout(TextCut.Head(tip, mid) + "…").Lines.Count <= TipFoldedLines) lo = mid;
+            else hi = mid - 1;
         }
-        else
-        {
-            box?.SetActive(false);
-            if (remindText != null) remindText.Value = "";
-        }
+        return TextCut.Head(tip, lo) + "…";
     }
 
     /// <summary>Computes a missing visible set on the main thread; the loader's own computation keeps set and look point together.</summary>
@@ -296,6 +351,7 @@ public sealed partial class ZorvalumCoupePanel
 
     public void SetDrawingFormatCanvasGroup(bool isShow)
     {
+        if (!isShow) noPictureText.GameObject.SetActive(false);
         if (drawingFormatCanvasGroup != null)
         {
             drawingFormatCanvasGroup.Alpha = isShow ? 1 : 0;

@@ -7,7 +7,7 @@ namespace BrickKit.App.Viewer;
 
 public sealed partial class ZorvalumCoupePanel
 {
-    private const float TitleBandHeight = 64, StepBandHeight = 84;
+    private const float TitleBandHeight = 64, StepBandHeight = 84, BuildLineHeight = 4;
 
     /// <summary>The page template: gestures behind, the title band, the tip, the play control, the step band, the loading screen and the turn cover last.</summary>
     public static GameObject Build(Transform? parent)
@@ -27,11 +27,18 @@ public sealed partial class ZorvalumCoupePanel
         pictureRoot.Stretch();
         var pictureGroup = pictureRoot.GameObject.AddComponent<CanvasGroup>();
         UiBuild.Panel(pictureRoot, "DrawingBack", ViewerTheme.PictureBack);
-        var picture = UiBuild.Object(pictureRoot, "DrawingFormat").GameObject.AddComponent<RawImage>().Place(Anchor.Center, 960, 540);
+        // The picture fills the room between the title band and the step band (and the build
+        // line on it), so no bar hides any of it and the step buttons stay in reach.
+        var picture = UiBuild.Object(pictureRoot, "DrawingFormat").GameObject.AddComponent<RawImage>()
+            .Filling(0, 0, TitleBandHeight, StepBandHeight + BuildLineHeight);
         picture.Color = Color32.Clear;
         picture.RaycastTarget = false;
-        // Pictures of other proportions sit inside the 16:9 area rather than being stretched to it.
+        // Pictures keep their proportions inside that room rather than being stretched to it.
         picture.PreserveAspect = true;
+        // Said in the picture's place when a picture step has nothing that can be shown.
+        var noPicture = UiBuild.Text(pictureRoot, "NoPicture", NoPictureText, 30, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
+        noPicture.RectTransform.Stretch();
+        noPicture.GameObject.SetActive(false);
         var pictureView = picture.GameObject.AddComponent<DrawingFormatViewBtn>();
         pictureView.ui = new DrawingFormatViewBtn.Parts { Gif = picture.GameObject.AddComponent<LoadGif>() };
 
@@ -45,9 +52,22 @@ public sealed partial class ZorvalumCoupePanel
         var strip = StaticDrawingsCtrl.Build(aux).Place(Anchor.TopLeft, 200, StaticDrawingsCtrl.StripHeight, 22, -stripTop);
         strip.Transform.LocalScale = new Vector3(0.52f, 0.52f, 1);
 
-        var tipBox = UiBuild.Image(aux, "RemindBox", ViewerTheme.TipCard, theme.RoundedRect(12)).Place(Anchor.TopLeft, 330, tipHeight, 20, -tipTop);
-        UiBuild.Image(tipBox.Transform, "Mark", AppTheme.Primary, theme.RoundedRect(3)).Place(Anchor.Left, 6, 36, 12);
-        var remind = UiBuild.Text(tipBox.Transform, "RemindText", "", 21, AppTheme.TextPrimary).Filling(28, 12, 6, 6);
+        // Hung by its top edge: an unfolded tip grows downwards over the strip, never past TipMaxHeight.
+        var tipBox = UiBuild.Image(aux, "RemindBox", ViewerTheme.TipCard, theme.RoundedRect(12)).Place(Anchor.TopLeft, 330, tipHeight, 20, -tipTop, Anchor.TopLeft);
+        var tipButton = tipBox.GameObject.AddComponent<Button>();
+        tipButton.TargetGraphic = tipBox;
+        UiBuild.Image(tipBox.Transform, "Mark", AppTheme.Primary, theme.RoundedRect(3)).Place(Anchor.TopLeft, 6, 36, 12, -14).RaycastTarget = false;
+        // The text scrolls inside the box when the whole tip is longer than the box may grow.
+        // Clear, so that the wheel and drags over the text reach its scroll view; taps go on to the box.
+        var tipView = UiBuild.Image(tipBox.Transform, "RemindView", Color32.Clear).RectTransform.Fill(28, 12, 6, 6);
+        tipView.GameObject.AddComponent<RectMask2D>();
+        var tipScroll = tipView.GameObject.AddComponent<ScrollRect>();
+        tipScroll.Horizontal = false;
+        tipScroll.Viewport = tipView;
+        var remind = UiBuild.Text(tipView, "RemindText", "", 21, AppTheme.TextPrimary);
+        remind.RectTransform.TopBand(0);
+        remind.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        tipScroll.Content = remind.RectTransform;
 
         var (playRoot, play) = BuildPlay(aux, theme);
 
@@ -74,7 +94,7 @@ public sealed partial class ZorvalumCoupePanel
 
         // A thin line along the top of the step band.
         var buildBar = SliderBuild.Make(root.Transform, "ModelLoading", ViewerTheme.BackgroundBuildTrack, AppTheme.Accent, handle: false);
-        buildBar.Place(Anchor.BottomLeft, 0, 4, 0, StepBandHeight).RectTransform.AnchorMax = new Vector2(1, 0);
+        buildBar.Place(Anchor.BottomLeft, 0, BuildLineHeight, 0, StepBandHeight).RectTransform.AnchorMax = new Vector2(1, 0);
         buildBar.Interactable = false;
         var building = buildBar.GameObject.AddComponent<ModelLoading>();
         building.ui = new ModelLoading.Parts { Bar = buildBar };
@@ -90,8 +110,9 @@ public sealed partial class ZorvalumCoupePanel
         panel.PanelType = PanelType.ZorvalumCoupePanel;
         panel.ui = new Parts
         {
-            Gestures = finger, Picture = picture, PictureView = pictureView, PictureGroup = pictureGroup,
-            AuxiliaryGroup = auxGroup, Remind = remind, Play = play, PlayArea = playRoot,
+            Gestures = finger, Picture = picture, PictureView = pictureView, PictureGroup = pictureGroup, NoPicture = noPicture,
+            AuxiliaryGroup = auxGroup, Remind = remind, RemindBox = tipBox.RectTransform, RemindButton = tipButton,
+            RemindScroll = tipScroll, Play = play, PlayArea = playRoot,
             TitleBand = top.RectTransform, Return = back, DrawName = name, DrawIndex = index, JumpStep = jump,
             StepBand = band.RectTransform, LastStep = last, NextStep = next, Sections = sections,
             StepSlider = slider, StepSliderGroup = sliderGroup, BackgroundBuild = building,

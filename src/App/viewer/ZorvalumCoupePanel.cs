@@ -24,6 +24,12 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
     /// <summary>Said once per opening when some parts of the drawing are drawn as stand-in blocks.</summary>
     public const string MissingModelsText = "部分零件暂无模型，已用方块代替";
 
+    /// <summary>Said once per opening when some parts have a colour the colour table lacks.</summary>
+    public const string UnknownColourText = "部分零件颜色未知，已用中性色显示";
+
+    /// <summary>Shown in the picture area of a picture step whose picture is missing or cannot be read.</summary>
+    public const string NoPictureText = "图片无法显示";
+
     public static ZorvalumCoupePanel? Instance { get; private set; }
 
     public bool isPlayCatalogue;
@@ -136,6 +142,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
                     returnPanelBtn?.OnClick.RemoveAllListeners();
                 });
                 jumpStepBtn?.OnClick.AddListener(OpenCatalogue);
+                ui.RemindButton.OnClick.AddListener(ToggleTip);
             }
         }
         catch (Exception ex)
@@ -264,20 +271,32 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         StartCoroutine(LoadAllModel());
     }
 
-    /// <summary>The user hears once that some parts have no model; the library logs each name as it builds them.</summary>
+    /// <summary>
+    /// The user hears once that some parts have no model or a colour the table lacks; the library
+    /// logs each name and colour as it builds them.
+    /// </summary>
     private static void TellMissingModels(Zorvaquen3DAllMsg loader)
     {
         var library = ModelRootCtrl.Instance;
-        var missing = loader.AllQuenModelMsg.Snapshot()
-            .Select(p => (p.Value.modelFileName ?? "", p.Value.colorID ?? ""))
-            .Distinct()
-            .Where(m => !library.HasModel(m.Item1, m.Item2))
-            .Select(m => m.Item1)
+        var kinds = loader.AllQuenModelMsg.Snapshot()
+            .Select(p => (Model: p.Value.modelFileName ?? "", Colour: p.Value.colorID ?? ""))
             .Distinct()
             .ToList();
-        if (missing.Count == 0) return;
-        Log.Warning("图纸中没有模型的零件： " + string.Join(", ", missing));
-        WarnCanvas.Instance?.Show(MissingModelsText, 3, 0);
+        var missing = kinds.Where(m => !library.HasModel(m.Model, m.Colour)).Select(m => m.Model).Distinct().ToList();
+        var unknown = kinds.Select(m => m.Colour).Distinct().Where(c => !library.HasColour(c)).ToList();
+        var said = new List<string>();
+        if (missing.Count > 0)
+        {
+            Log.Warning("图纸中没有模型的零件： " + string.Join(", ", missing));
+            said.Add(MissingModelsText);
+        }
+        if (unknown.Count > 0)
+        {
+            Log.Warning("图纸中颜色表没有的颜色： " + string.Join(", ", unknown));
+            said.Add(UnknownColourText);
+        }
+        // One toast replaces another, so both notices share one, a line each.
+        if (said.Count > 0) WarnCanvas.Instance?.Show(string.Join("\\n", said), 3, 0);
     }
 
     private GameObject? LastChild => Transform.ChildCount > 0 ? Transform.GetChild(Transform.ChildCount - 1).GameObject : null;
@@ -429,8 +448,6 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         try
         {
             CommonMessage.Instance.HorizontalView();
-            var (wide, narrow) = SimpleMsgRoot.Instance?.Screen16_9 ?? (1280f, 720f);
-            if (drawingFormat != null) drawingFormat.RectTransform.SizeDelta = new Vector2(wide, narrow);
             var landscape = Landscape();
             if (PanelManager.Instance?.PanelCanvasScaler is { } scaler) scaler.ReferenceResolution = landscape;
             if (InstPercentageDrawingCanvas?.CanvasScaler is { } overlay) overlay.ReferenceResolution = landscape;

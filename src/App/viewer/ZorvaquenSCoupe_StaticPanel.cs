@@ -182,9 +182,17 @@ public sealed partial class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExi
     public void SetOntPos(Vector2 _ontPos) => ontPos = _ontPos;
 
     /// <summary>The scroll view of the pager, switched off while a page is zoomed.</summary>
+    /// <summary>
+    /// Switches the page strip's scrolling; switched off (a zoom began), the strip also goes back
+    /// to the shown page's place, should a drag have moved it before.
+    /// </summary>
     public void SetScrollEnabled(bool on)
     {
-        ScrollViewRoot.ScrollRect.Enabled = on;
+        var pager = ScrollViewRoot;
+        pager.ScrollRect.Enabled = on;
+        if (on) return;
+        pager.ScrollRect.StopMovement();
+        pager.Content.LocalPosition = new Vector3(pager._everyStepPos[pager._atPresentIndex], pager.Content.LocalPosition.Y, 0);
     }
 
     /// <summary>A cell was pressed: the position a tap is measured from.</summary>
