@@ -39,6 +39,7 @@ public static class Table
 
             Viewer(zip);
             await Memory(zip);
+            await FeedPictureFlood.Measure(Row);
             Parse(folder, zip);
             Unzip(folder, zip);
             FrameLoop();

@@ -19,6 +19,26 @@ public static unsafe class RaylibImageCodec
         finally { RL.UnloadImage(img); }
     }
 
+    /// <summary>
+    /// Decodes and shrinks into a box in raylib's memory, so the whole picture never becomes a
+    /// managed array: only the small copy is handed out, and the full pixels are freed at once.
+    /// </summary>
+    public static PixelImage? DecodeFitting(byte[] bytes, int maxWidth, int maxHeight)
+    {
+        if (bytes.Length < 8) return null;
+        var type = bytes[0] == 0x89 && bytes[1] == 0x50 ? ".png" : bytes[0] == 0xFF && bytes[1] == 0xD8 ? ".jpg" : null;
+        if (type == null) return null;
+        var img = RL.LoadImageFromMemory(type, bytes);
+        if (img.Data == null || img.Width <= 0 || img.Height <= 0) return null;
+        try
+        {
+            var (w, h) = ImageCodec.FitSize(img.Width, img.Height, maxWidth, maxHeight);
+            if (w != img.Width || h != img.Height) RL.ImageResize(ref img, w, h);
+            return ToPixels(ref img);
+        }
+        finally { RL.UnloadImage(img); }
+    }
+
     public static byte[] EncodePng(PixelImage image)
     {
         fixed (byte* p = image.Rgba)

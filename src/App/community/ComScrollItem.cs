@@ -239,7 +239,7 @@ public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBar
 
     public IEnumerator LoadImage(string imageUrl, CircleImage image)
     {
-        yield return PostPictureCache.Load(imageUrl, t => { if (image.IsAlive) PictureHolder.Show(image, t); });
+        yield return PostPictureCache.Load(imageUrl, t => { if (image.IsAlive) PictureHolder.Show(image, t); else t.Dispose(); }, image.RectTransform);
         LoadIconCoroutine = null;
     }
 

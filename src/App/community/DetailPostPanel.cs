@@ -146,7 +146,7 @@ public sealed partial class DetailPostPanel : BasePanel
         {
             StopCoroutine(LoadAvatarCoroutine);
             var img = AvatarImage;
-            LoadAvatarCoroutine = StartCoroutine(PostPictureCache.Load(itemData.avatar, t => { if (img.IsAlive) PictureHolder.Show(img, t); }));
+            LoadAvatarCoroutine = StartCoroutine(PostPictureCache.Load(itemData.avatar, t => { if (img.IsAlive) PictureHolder.Show(img, t); else t.Dispose(); }, img.RectTransform));
         }
         if (itemData.images_info.Count > 0)
         {
@@ -242,7 +242,7 @@ public sealed partial class DetailPostPanel : BasePanel
             var full = info.cdn_url + info.image_url;
             b.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.OriginImagePanel, new PanelMsg { type = 1, obj = full }, true, true, false));
             CommunityPostImageGrid.AddFittedPicture(cell);
-            StartCoroutine(PostPictureCache.Load(info.cdn_url + info.image_thumb_url, t => { if (cell.IsAlive) CommunityPostImageGrid.ShowInCell(cell, t); }));
+            StartCoroutine(PostPictureCache.Load(info.cdn_url + info.image_thumb_url, t => { if (cell.IsAlive) CommunityPostImageGrid.ShowInCell(cell, t); else t.Dispose(); }, cell.RectTransform));
         }
         Relayout();
         yield return null;

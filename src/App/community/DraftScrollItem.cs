@@ -161,7 +161,7 @@ public sealed partial class DraftScrollItem : Component, ScrollViewItemInterface
 
     public IEnumerator LoadImage(string imageUrl, CircleImage image)
     {
-        yield return PostPictureCache.Load(imageUrl, t => { if (image.IsAlive) PictureHolder.Show(image, t); else t.Dispose(); });
+        yield return PostPictureCache.Load(imageUrl, t => { if (image.IsAlive) PictureHolder.Show(image, t); else t.Dispose(); }, image.RectTransform);
         LoadIconCoroutine = null;
     }
 

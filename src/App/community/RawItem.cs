@@ -64,7 +64,7 @@ public sealed partial class RawItem : Component
 
     private IEnumerator Load(string url, RawImage raw)
     {
-        yield return PostPictureCache.Load(url, t => { if (raw.IsAlive) ShowSquare(raw, t); else t.Dispose(); });
+        yield return PostPictureCache.Load(url, t => { if (raw.IsAlive) ShowSquare(raw, t); else t.Dispose(); }, raw.RectTransform);
         LoadImageCoroutine = null;
     }
 
@@ -72,7 +72,7 @@ public sealed partial class RawItem : Component
     private void ShowPhonePicture()
     {
         Texture? tex = null;
-        try { tex = Texture.FromBytes(File.ReadAllBytes(thisLocalPath), "edit-picture"); }
+        try { tex = CellPicture.Decode(File.ReadAllBytes(thisLocalPath), "edit-picture", ThisRawImage.RectTransform); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Error("读取图片失败", ex); }
         if (tex == null) return;
         ShowSquare(ThisRawImage, tex);

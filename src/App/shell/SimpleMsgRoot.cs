@@ -70,6 +70,8 @@ public sealed class SimpleMsgRoot : Component
         postImagePath = persistent + "/postImagePath";
 
         var wipe = postImagePath;
+        // The decoded copies belong to the files being wiped.
+        Community.PostPictureCache.Memory.Clear();
         WipeThread = new Thread(() =>
         {
             try

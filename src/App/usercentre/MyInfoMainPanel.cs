@@ -113,7 +113,7 @@ public sealed partial class MyInfoMainPanel : TopLevelPanel
 
     private IEnumerator LoadAvatar(string url)
     {
-        yield return PostPictureCache.Load(url, t => AvatarImage.texture = t);
+        yield return PostPictureCache.Load(url, t => AvatarImage.texture = t, AvatarImage.RectTransform);
         avatarLoad = null;
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class PersonScrollItem : Component, ScrollViewItemInterfac
 
     private IEnumerator LoadAvatar(string url)
     {
-        yield return PostPictureCache.Load(url, t => AvatarImage.texture = t);
+        yield return PostPictureCache.Load(url, t => AvatarImage.texture = t, AvatarImage.RectTransform);
         loadAvatar = null;
     }
 

@@ -198,7 +198,7 @@ public sealed partial class SelfHomePagePanel : BasePanel
 
     public IEnumerator LoadImage(string url)
     {
-        yield return PostPictureCache.Load(url, t => HeadImage.texture = t);
+        yield return PostPictureCache.Load(url, t => HeadImage.texture = t, HeadImage.RectTransform);
         LoadAvatarCoroutine = null;
     }
 }

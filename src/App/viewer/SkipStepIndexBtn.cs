@@ -33,7 +33,7 @@ public sealed partial class SkipStepIndexBtn : Component
         var root = SimpleMsgRoot.Instance?.drawPath;
         if (root != null && IsInside(root, headPortraitPath))
         {
-            picture = StaticPagePictures.LoadByIO(root + headPortraitPath);
+            picture = StaticPagePictures.LoadByIO(root + headPortraitPath, HeadPortrait.RectTransform);
         }
         else Log.Warning("目录图片路径无效: " + headPortraitPath);
         HeadPortrait.Texture = picture;

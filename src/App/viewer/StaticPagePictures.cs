@@ -1,6 +1,8 @@
 using System.Globalization;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Viewer;
 
@@ -55,13 +57,16 @@ public static class StaticPagePictures
     }
 
     /// <summary>Reads and decodes a picture file; null when it is missing or no picture.</summary>
-    public static Texture? LoadByIO(string? path)
+    public static Texture? LoadByIO(string? path) => LoadByIO(path, null);
+
+    /// <summary>The same for a thumbnail: decoded into the box of <paramref name="cell"/>, whole when none is given.</summary>
+    public static Texture? LoadByIO(string? path, RectTransform? cell)
     {
         if (path == null || !File.Exists(path)) return null;
         try
         {
             var bytes = File.ReadAllBytes(path);
-            var t = Texture.FromBytes(bytes, Path.GetFileName(path));
+            var t = cell == null ? Texture.FromBytes(bytes, Path.GetFileName(path)) : CellPicture.Decode(bytes, Path.GetFileName(path), cell);
             if (t == null) Log.Warning("图片无法解码: " + path);
             return t;
         }

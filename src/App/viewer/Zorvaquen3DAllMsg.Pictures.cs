@@ -92,13 +92,17 @@ public sealed partial class Zorvaquen3DAllMsg
         return new Texture(ImageCodec.Resize(pixels, Math.Max(1, targetX), Math.Max(1, targetY)), keepPixels: true);
     }
 
+    /// <summary>
+    /// Decodes the step's picture into the box as it is decoded, and keeps it as the one step
+    /// picture held: the one shown before is let go (it is read again if its step comes back).
+    /// </summary>
     private Texture? Keep(int stepIndex, byte[] bytes)
     {
-        var image = ImageCodec.Decode(bytes);
+        var image = ImageCodec.DecodeFitting(bytes, ShrunkWidth, ShrunkHeight);
         if (image == null) return null;
-        image = FitWithin(image, ShrunkWidth, ShrunkHeight);
         var texture = new Texture(image, name: "step" + stepIndex);
-        if (StepDrawingTexture.Remove(stepIndex, out var old)) old.Dispose();
+        foreach (var old in StepDrawingTexture.Values) old.Dispose();
+        StepDrawingTexture.Clear();
         StepDrawingTexture[stepIndex] = texture;
         return texture;
     }
@@ -107,14 +111,7 @@ public sealed partial class Zorvaquen3DAllMsg
     /// The picture scaled down to fit a box, its proportions kept (a side is at least one pixel);
     /// a picture that fits already is returned as it is. Only the copy in memory changes.
     /// </summary>
-    public static PixelImage FitWithin(PixelImage image, int maxWidth, int maxHeight)
-    {
-        if (image.Width <= maxWidth && image.Height <= maxHeight) return image;
-        var scale = Math.Min((double)maxWidth / image.Width, (double)maxHeight / image.Height);
-        var w = Math.Clamp((int)Math.Round(image.Width * scale), 1, maxWidth);
-        var h = Math.Clamp((int)Math.Round(image.Height * scale), 1, maxHeight);
-        return ImageCodec.Resize(image, w, h);
-    }
+    public static PixelImage FitWithin(PixelImage image, int maxWidth, int maxHeight) => ImageCodec.FitWithin(ImageCodec.Current, image, maxWidth, maxHeight);
 
     private string? InPackage(string relative) => PackageFile.Resolve(drawPath, relative);
 }

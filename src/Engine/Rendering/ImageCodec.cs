@@ -28,7 +28,14 @@ public static class ImageCodec
     /// <summary>The same, saying why a picture was refused.</summary>
     public static PixelImage? Decode(byte[] bytes, out PictureVerdict verdict) => Decode(Current, MaxPixels, bytes, out verdict);
 
-    internal static PixelImage? Decode(IImageCodec codec, long maxPixels, byte[] bytes, out PictureVerdict verdict)
+    /// <summary>
+    /// Decodes a picture for a box it is shown in: shrunk to fit <paramref name="maxWidth"/> x
+    /// <paramref name="maxHeight"/> (proportions kept, never enlarged) as it is decoded, so only the
+    /// small copy outlives the call. The pixel limit still applies to the picture as stored.
+    /// </summary>
+    public static PixelImage? DecodeFitting(byte[] bytes, int maxWidth, int maxHeight) => Decode(Current, MaxPixels, bytes, out _, maxWidth, maxHeight);
+
+    internal static PixelImage? Decode(IImageCodec codec, long maxPixels, byte[] bytes, out PictureVerdict verdict, int maxWidth = 0, int maxHeight = 0)
     {
         if (PictureHeader.Read(bytes) is not { } header)
         {
@@ -41,9 +48,25 @@ public static class ImageCodec
             verdict = PictureVerdict.TooManyPixels;
             return null;
         }
-        var image = codec.Decode(bytes);
+        var fit = maxWidth > 0 && maxHeight > 0 && (header.Width > maxWidth || header.Height > maxHeight);
+        var image = fit ? codec.DecodeFitting(bytes, maxWidth, maxHeight) : codec.Decode(bytes);
         verdict = image == null ? PictureVerdict.Undecodable : PictureVerdict.Ok;
         return image;
+    }
+
+    /// <summary>The size of a <paramref name="width"/> x <paramref name="height"/> picture shrunk to fit a box, proportions kept; its own size when it fits.</summary>
+    public static (int Width, int Height) FitSize(int width, int height, int maxWidth, int maxHeight)
+    {
+        if (width <= maxWidth && height <= maxHeight) return (width, height);
+        var scale = Math.Min((double)maxWidth / width, (double)maxHeight / height);
+        return (Math.Clamp((int)Math.Round(width * scale), 1, maxWidth), Math.Clamp((int)Math.Round(height * scale), 1, maxHeight));
+    }
+
+    /// <summary>The picture shrunk to fit a box by <paramref name="codec"/>; the same picture when it fits already.</summary>
+    public static PixelImage FitWithin(IImageCodec codec, PixelImage image, int maxWidth, int maxHeight)
+    {
+        var (w, h) = FitSize(image.Width, image.Height, maxWidth, maxHeight);
+        return w == image.Width && h == image.Height ? image : codec.Resize(image, w, h);
     }
 
     public static byte[] EncodePng(PixelImage image) => Current.EncodePng(image);

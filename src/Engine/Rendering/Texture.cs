@@ -59,6 +59,16 @@ public sealed class Texture : IDisposable
         return img == null ? null : new Texture(img, false, name);
     }
 
+    /// <summary>
+    /// Decodes PNG or JPEG bytes shrunk to fit a box (proportions kept, never enlarged), for a
+    /// cell or thumbnail that shows the picture small; null when they are no picture.
+    /// </summary>
+    public static Texture? FromBytes(byte[] bytes, string name, int maxWidth, int maxHeight)
+    {
+        var img = ImageCodec.DecodeFitting(bytes, maxWidth, maxHeight);
+        return img == null ? null : new Texture(img, false, name);
+    }
+
     public void MarkChanged() => Version++;
 
     /// <summary>Called by the renderer once it has uploaded; drops the CPU copy unless kept.</summary>
