@@ -60,6 +60,7 @@ public static class FeedPictureFlood
                 var png = FlatPng(Side, Side, post * 9 + i);
                 if (UploadPicture.Judge(png, out var refusal) == null) throw new InvalidOperationException("the server refuses the picture: " + refusal.Msg);
                 paths.Add(community.AddUpload(user!.Id, png, ".png").Path);
+                if (post == 0 && i == 0) Console.WriteLine(FormattableString.Invariant($"// flood picture {Side}x{Side} {png.Length / 1024.0:F0} KB, 18 of them"));
             }
             if (community.Create(user!, "大图" + post.ToString(CultureInfo.InvariantCulture), "九张大图", string.Join(",", paths), "大图", false).Post == null)
                 throw new InvalidOperationException("the post was refused");
