@@ -49,9 +49,18 @@ public static class ImageCodec
             return null;
         }
         var fit = maxWidth > 0 && maxHeight > 0 && (header.Width > maxWidth || header.Height > maxHeight);
-        var image = fit ? codec.DecodeFitting(bytes, maxWidth, maxHeight) : codec.Decode(bytes);
+        var image = !fit ? codec.Decode(bytes) : ShrinkPng(codec, bytes, header, maxWidth, maxHeight) ?? codec.DecodeFitting(bytes, maxWidth, maxHeight);
         verdict = image == null ? PictureVerdict.Undecodable : PictureVerdict.Ok;
         return image;
+    }
+
+    /// <summary>A PNG read a row at a time into the box, so the whole picture never sits in memory; null when the reader cannot take it.</summary>
+    private static PixelImage? ShrinkPng(IImageCodec codec, byte[] bytes, PictureHeader header, int maxWidth, int maxHeight)
+    {
+        if (header.Format != PictureFormat.Png) return null;
+        var (w, h) = FitSize(header.Width, header.Height, maxWidth, maxHeight);
+        if (PngShrinkReader.Read(bytes, w, h) is not { } blocks) return null;
+        return blocks.Width == w && blocks.Height == h ? blocks : codec.Resize(blocks, w, h);
     }
 
     /// <summary>The size of a <paramref name="width"/> x <paramref name="height"/> picture shrunk to fit a box, proportions kept; its own size when it fits.</summary>
