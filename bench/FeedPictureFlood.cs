@@ -17,8 +17,8 @@ namespace BrickKit.Bench;
 /// What large post pictures cost a viewer of the community feed: the same feed, read from the top
 /// through its first posts, once as the sample server has it and once with two posts of nine
 /// 4,898 x 4,898 pictures (about 80 KB each, under every cap) on top. Each run is the app in a
-/// process of its own (a window when there is a display); the figure is the growth of the
-/// resident memory while the posts are in view.
+/// process of its own (a window when there is a display); the figure is the growth of the peak
+/// resident memory, which is reached while the posts are in view.
 /// </summary>
 public static class FeedPictureFlood
 {
@@ -128,7 +128,7 @@ public static class FeedPictureFlood
         return crc ^ 0xFFFFFFFFu;
     }
 
-    /// <summary>Runs the feed in a child process and returns the most resident memory it saw, in MB.</summary>
+    /// <summary>Runs the feed in a child process and returns its peak resident memory, in MB.</summary>
     private static double RunProbe(string url, bool window)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -145,7 +145,8 @@ public static class FeedPictureFlood
         if (p.ExitCode != 0) throw new InvalidOperationException("feed probe failed: " + err.Result + string.Join('\n', lines));
         foreach (var l in lines) Console.WriteLine("// " + l);
         var fields = lines.Last(l => l.StartsWith("feed ", StringComparison.Ordinal)).Split(' ');
-        return double.Parse(fields[Array.IndexOf(fields, "max-rss-mb") + 1], CultureInfo.InvariantCulture);
+        // The peak, not a sample: a picture decoded whole for a moment counts too.
+        return double.Parse(fields[Array.IndexOf(fields, "peak-rss-mb") + 1], CultureInfo.InvariantCulture);
     }
 
     /// <summary>
