@@ -68,7 +68,7 @@ public sealed partial class RawItem : Component
         LoadImageCoroutine = null;
     }
 
-    /// <summary>The preview of a phone picture, decoded at its own size.</summary>
+    /// <summary>The preview of a phone picture, decoded for the slot.</summary>
     private void ShowPhonePicture()
     {
         Texture? tex = null;
