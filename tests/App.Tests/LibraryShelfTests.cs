@@ -105,4 +105,36 @@ public sealed class LibraryShelfTests
         }
         finally { SystemBrowser.Opener = _ => { }; }
     }
+
+    [Theory]
+    [InlineData("cancel")]
+    [InlineData("back")]
+    public async Task A_cancelled_delete_dialog_leaves_the_shelf_editing_with_its_delete_bar_usable(string how)
+    {
+        await using var f = await ServerFixture.StartAsync();
+        Download(f, Open(f, Record("1011")));
+        PanelManager.Instance!.RecyclePanel(null, false);
+        var shelf = OpenShelf(f);
+        var host = f.Harness.Host;
+        host.Tap(shelf.EditBtn);
+        host.Tap(shelf.LocaMyLocaDrawItem["draw1011"].playBtn.GameObject);
+        host.Tap(shelf.BelBtn);
+        host.Step();
+        var dialog = Assert.IsType<DelMyDrawingPanel>(PanelManager.Instance.TopPanel());
+        if (how == "cancel") host.Tap(dialog._cancel.GameObject);
+        else host.Back();
+        host.Step(3);
+
+        Assert.IsType<MyDrawingPanel>(PanelManager.Instance.TopPanel());
+        Assert.True(shelf.IsEditing);
+        Assert.True(shelf.DelBg.ActiveInHierarchy);
+        Assert.False(MenuBarPanel.Instance!.IsShown);
+        Assert.Equal(["draw1011"], shelf.DelLocaDraw.Select(i => i.draw_id));
+        // A tap aimed at the delete button reaches it, not the tab bar.
+        host.Tap(shelf.BelBtn);
+        host.Step();
+        Assert.IsType<DelMyDrawingPanel>(PanelManager.Instance.TopPanel());
+        Assert.Null(host.World.FindObjectOfType<PopPanel>()); // the visitor's "log in?" of the My tab
+        Assert.True(Directory.Exists(DrawPath + "draw1011"));
+    }
 }

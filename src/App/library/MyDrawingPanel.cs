@@ -76,10 +76,12 @@ public sealed partial class MyDrawingPanel : TopLevelPanel
         StartCoroutine(LoadLocaDrawItem());
     }
 
-    private static void ShowTab()
+    /// <summary>The tab bar, except in edit mode, where the delete bar has its place (a cancelled delete dialog resumes the shelf still editing).</summary>
+    private void ShowTab()
     {
-        MenuBarPanel.Instance?.ShowBar();
         MenuBarPanel.Instance?.SetShowBar(MenuBarType.Shelf);
+        if (IsEditing) MenuBarPanel.Instance?.HideBar();
+        else MenuBarPanel.Instance?.ShowBar();
     }
 
     public override void OnPause()

@@ -37,6 +37,9 @@ public sealed partial class MyLocaDrawItem : Component
     public string draw_ver = "";
     public int is_static;
     public string markedWords = "";
+    /// <summary>The record's names and descriptions in Simplified, Hong Kong and English, handed on so an update rewrites them.</summary>
+    public readonly string?[] nameSlots = new string?[3];
+    public readonly string?[] markedWordsSlots = new string?[3];
     public string thumbnailLocaPath = "";
     public string thumbnailurl = "";
     public bool isLoadThumbnail;
@@ -118,6 +121,8 @@ public sealed partial class MyLocaDrawItem : Component
         thumbnailLocaPath = r.thumbnailPath ?? "";
         Log.Info("背景图存放的位置: " + thumbnailLocaPath);
         thumbnailurl = r.thumbnailurl ?? "";
+        (nameSlots[0], nameSlots[1], nameSlots[2]) = (r.draw_name, r.draw_name_hk, r.draw_name_en);
+        (markedWordsSlots[0], markedWordsSlots[1], markedWordsSlots[2]) = (r.markedWords, r.markedWords_hk, r.markedWords_en);
         var language = Cm.CurrentLanguage;
         markedWords = r.MarkedWordsIn(language) ?? "";
         draw_name.Value = r.NameIn(language) ?? "";
@@ -218,6 +223,12 @@ public sealed partial class MyLocaDrawItem : Component
             var d = new PrepareSetUpData
             {
                 drawName = draw_name.Value,
+                drawName_cn = nameSlots[0],
+                drawName_hk = nameSlots[1],
+                drawName_en = nameSlots[2],
+                markedWords_cn = markedWordsSlots[0],
+                markedWords_hk = markedWordsSlots[1],
+                markedWords_en = markedWordsSlots[2],
                 draw_suit = draw_suit,
                 requestDrawID = draw_requestId,
                 fileDrawID = draw_fileId,
