@@ -277,4 +277,38 @@ public sealed class LibraryListTests
         Assert.True(NoticeShown(DrawListPanel.Instance!._noNetworkRequestText)); // a new panel has no page to show offline
         Offline(false);
     }
+
+    [Fact]
+    public async Task The_series_grid_scrolls_from_the_gaps_between_cards_and_its_last_row_clears_the_tab_bar()
+    {
+        await using var h = await StartAtHomeAsync();
+        h.Host.RunUntilReal(() => SuitCards().Count == 6, 10, "six series");
+        h.Host.Step(2);
+        var grid = AllSuitPanel.Instance!.grid.GameObject.RectTransform!;
+        var cards = SuitCards();
+        var left = cards[2].GameObject.RectTransform!.ScreenRect;
+        var right = cards[3].GameObject.RectTransform!.ScreenRect;
+        var ui = Engine.Ui.UiSystem.Of(h.Host.World);
+        // Between the two columns of the second row, and in the left margin beside it.
+        foreach (var start in new[] { new System.Numerics.Vector2((left.Right + right.X) / 2, left.Center.Y), new System.Numerics.Vector2(left.X / 2, left.Center.Y) })
+        {
+            Assert.Null(ui.Raycast(start)?.GameObject.GetComponentInParent<AllSuitItemCtrl>());
+            var before = grid.AnchoredPosition.Y;
+            h.Host.Drag(start, start - new System.Numerics.Vector2(0, 120));
+            h.Host.StepSeconds(1);
+            Assert.True(grid.AnchoredPosition.Y > before + 20, $"a drag from {start} moved the grid from {before} to {grid.AnchoredPosition.Y}");
+            var dragged = grid.AnchoredPosition.Y;
+            h.Host.Wheel(start, 1);
+            h.Host.StepSeconds(1);
+            Assert.NotEqual(dragged, grid.AnchoredPosition.Y);
+        }
+
+        // Scrolled to the end, the last row's names are above the tab bar.
+        h.Host.Wheel(left.Center, -30);
+        h.Host.StepSeconds(1);
+        var barTop = MenuBarPanel.Instance!.GameObject.RectTransform!.ScreenRect.Y;
+        foreach (var card in SuitCards().TakeLast(2))
+            Assert.True(card._suit_description!.RectTransform.ScreenRect.Bottom <= barTop + 0.5f,
+                $"{card._suit_name!.Value} ends at {card._suit_description.RectTransform.ScreenRect.Bottom}, the tab bar starts at {barTop}");
+    }
 }

@@ -18,6 +18,8 @@ public sealed partial class MyDrawingPanel
 
         var list = UiBuild.Object(bg, "List").Fill(0, 0, PanelTemplate.TitleBarHeight);
         list.GameObject.AddComponent<RectMask2D>();
+        // Drags that start between the items scroll the list too.
+        list.GameObject.AddComponent<Image>().Color = Color32.Clear;
         var scroll = list.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         var grid = UiBuild.Object(list, "DrawListGrid").TopBand(0);

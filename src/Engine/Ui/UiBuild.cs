@@ -253,6 +253,8 @@ public static class UiBuild
         var viewport = Object(scroll, "Viewport");
         viewport.Stretch();
         viewport.GameObject.AddComponent<RectMask2D>();
+        // A clear graphic over the whole view, so drags and the wheel that start between the cells scroll too.
+        viewport.GameObject.AddComponent<Image>().Color = Color32.Clear;
         var grid = Object(viewport, "Grid");
         grid.TopBand(0);
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
