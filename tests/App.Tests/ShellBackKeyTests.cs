@@ -28,4 +28,27 @@ public sealed class ShellBackKeyTests
         h.Host.StepSeconds(1);
         Assert.IsType<MyInfoMainPanel>(UserCentreKit.Top);
     }
+
+    [Fact]
+    public async Task Back_with_the_visitors_log_in_prompt_open_closes_only_the_prompt()
+    {
+        await using var h = await LibraryListHelpers.StartAtHomeAsync();
+        h.Host.StepSeconds(2);
+        var my = h.Host.World.FindObjectsOfType<MenuBarToggle>().Single(t => t.MenuBarType == MenuBarType.My);
+        h.Host.Tap(my.GameObject);
+        h.Host.Step(2);
+        var prompt = h.Host.World.FindObjectOfType<PopPanel>()!;
+        Assert.Equal("去进入登录吗？", prompt.DesText.Value);
+
+        h.Host.Back();
+        h.Host.Step(3);
+        Assert.False(prompt.IsAlive);
+        Assert.IsType<AllSuitPanel>(PanelManager.Instance!.TopPanel());
+        Assert.Equal(LoginType.VisitorLogin, CommonMessage.Instance.LoginType); // closed as cancel: still a visitor
+
+        // With the prompt gone, the next press is the page's: the quit dialog.
+        h.Host.Back();
+        h.Host.Step(2);
+        Assert.IsType<QuitPanel>(PanelManager.Instance.TopPanel());
+    }
 }

@@ -95,8 +95,14 @@ public sealed class PanelManager : Component
 
     protected override void Update()
     {
-        // One press of back reaches the top panel only, once.
+        // One press of back reaches the top panel only, once; a confirm dialog on screen is above every panel.
         if (!World.Input.BackPressed) return;
+        if (PopPanel.TopShown(World) is { } dialog)
+        {
+            dialog.Dismiss();
+            World.TakeKey(Engine.Input.KeyCode.Escape);
+            return;
+        }
         var top = TopPanel();
         if (top is { ISEscape: true })
         {
