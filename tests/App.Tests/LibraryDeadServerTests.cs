@@ -103,5 +103,9 @@ public sealed class LibraryDeadServerTests
         Assert.DoesNotContain(empty ? DownBGItem.RemindText : DownBGItem.EmptyText, seen);
         Assert.Empty(DrawCards());
         Assert.Equal(!empty, NoticeShown(DrawListPanel.Instance!._noNetworkRequestText));
+        // After the toast, an empty series still says so where its cards would be.
+        if (empty) Assert.Equal("", h.Toast);
+        var note = EmptyListNote.Find(OpenPage()!.Transform);
+        Assert.Equal(empty, note is { IsActiveAndEnabled: true, Value: DownBGItem.EmptyText });
     }
 }

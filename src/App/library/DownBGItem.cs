@@ -151,6 +151,8 @@ public sealed partial class DownBGItem : Component
         }
         GameObject.GetComponentInParent<DrawListPanel>()?.Notice(false);
         _DrawListRoot = root;
+        // The line stays where the cards would be, after the toast has gone.
+        EmptyListNote.Show(Transform, root.data.Count == 0, EmptyText);
         if (root.data.Count == 0)
         {
             // The server answered: the series has no drawings yet, and the network is not to blame.
