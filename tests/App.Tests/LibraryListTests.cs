@@ -311,4 +311,42 @@ public sealed class LibraryListTests
             Assert.True(card._suit_description!.RectTransform.ScreenRect.Bottom <= barTop + 0.5f,
                 $"{card._suit_name!.Value} ends at {card._suit_description.RectTransform.ScreenRect.Bottom}, the tab bar starts at {barTop}");
     }
+
+    [Theory]
+    [InlineData(ScenarioKind.BadRow)]
+    [InlineData(ScenarioKind.BadRows)]
+    public async Task A_bad_row_is_skipped_and_a_reply_without_a_readable_row_is_not_blamed_on_the_network(ScenarioKind kind)
+    {
+        var bad = kind == ScenarioKind.BadRow;
+        await using var h = await StartAtHomeAsync(waitForCards: false, beforeBoot: x => x.Server.Scenarios.Set(kind, 0, "/api/visitor/all"));
+        h.Host.RunUntilReal(() => h.RequestCount("/api/visitor/allSuitList") == 1 && AllSuitPanel.Instance is { IsRequesting: false }, 10, "first reply");
+        h.Host.Step(3);
+        var home = AllSuitPanel.Instance!;
+        var notice = home._noNetworkRequestText.GameObject.Find("Text")!.GetComponent<Engine.Ui.Text>()!;
+        if (bad)
+        {
+            Assert.Equal([1, 2, 3, 4, 5, 6], SuitCards().Select(c => c._tempInfoItem!.suit_id));
+            Assert.False(NoticeShown(home._noNetworkRequestText));
+            OpenSeries(h, 2, 3);
+            Assert.Equal(["火箭", "月球车", "空间站"], DrawCards().Select(c => c._drawName!.Value));
+            Assert.False(NoticeShown(DrawListPanel.Instance!._noNetworkRequestText));
+            return;
+        }
+        Assert.Empty(SuitCards());
+        Assert.True(NoticeShown(home._noNetworkRequestText));
+        Assert.Equal(AllSuitPanel.UnreadableText, notice.Value);
+        Assert.True(home.IsWaitingToRetry);
+
+        // The drawing list says the same of its own unreadable reply.
+        h.Server.Scenarios.Set(kind, 0, "/api/visitor/allDrawList");
+        h.Host.StepSeconds(5.1);
+        h.Host.RunUntilReal(() => SuitCards().Count == 6, 10, "series after the retry");
+        Assert.Equal(AllSuitPanel.NoNetworkText, notice.Value);
+        h.Host.Tap(SuitCard(2).GameObject);
+        h.Host.RunUntilReal(() => h.RequestCount("/api/visitor/allDrawList") == 1 && OpenPage() is { IsWaitingToRetry: true }, 10, "the list's reply");
+        var list = DrawListPanel.Instance!;
+        Assert.True(NoticeShown(list._noNetworkRequestText));
+        Assert.Equal(AllSuitPanel.UnreadableText, list._noNetworkRequestText.GameObject.Find("Text")!.GetComponent<Engine.Ui.Text>()!.Value);
+        Assert.Empty(DrawCards());
+    }
 }

@@ -35,10 +35,10 @@ public sealed partial class AllSuitPanel
         var noticeGroup = notice.GameObject.AddComponent<CanvasGroup>();
         noticeGroup.Alpha = 0;
         UiBuild.Image(notice, "Icon", LibraryTheme.NoticeIcon, theme.Icon(UiIcon.Draw)).Sized(96, 96);
-        UiBuild.Text(notice, "Text", NoNetworkText, 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Sized(560, 60);
+        var noticeText = UiBuild.Text(notice, "Text", NoNetworkText, 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Sized(560, 60);
 
         var searchBox = ConvenientSearchPanel.Build(bg);
-        panel.ui = new Parts { NoNetwork = noticeGroup, Search = search, Grid = grid, SearchBox = searchBox, TemplateCard = templateCard };
+        panel.ui = new Parts { NoNetwork = noticeGroup, NoticeText = noticeText, Search = search, Grid = grid, SearchBox = searchBox, TemplateCard = templateCard };
         return root;
     }
 }

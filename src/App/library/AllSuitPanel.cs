@@ -15,6 +15,8 @@ public sealed partial class AllSuitPanel : TopLevelPanel
 {
     public const float RetrySeconds = 5;
     public const string NoNetworkText = "网络连接失败，正在重新连接…";
+    /// <summary>The notice when the server answered but nothing of its reply could be read: not the network's fault.</summary>
+    public const string UnreadableText = "服务器返回的数据无法读取，稍后自动重试";
 
     public static AllSuitPanel? Instance { get; private set; }
 
@@ -22,6 +24,7 @@ public sealed partial class AllSuitPanel : TopLevelPanel
     public sealed class Parts
     {
         public required CanvasGroup NoNetwork { get; init; }
+        public required Text NoticeText { get; init; }
         public required Button Search { get; init; }
         public required Transform Grid { get; init; }
         public required ConvenientSearchPanel SearchBox { get; init; }
@@ -103,9 +106,10 @@ public sealed partial class AllSuitPanel : TopLevelPanel
         MenuBarPanel.Instance?.SetShowBar(MenuBarType.Draw);
     }
 
-    private void Notice(bool show)
+    private void Notice(bool show, bool unreadable = false)
     {
         _noNetworkRequestText.Alpha = show ? 1 : 0;
+        ui.NoticeText.Value = unreadable ? UnreadableText : NoNetworkText;
     }
 
     private void StartRequest()
@@ -139,10 +143,10 @@ public sealed partial class AllSuitPanel : TopLevelPanel
         retryRoutine = routine.IsDone ? null : routine;
     }
 
-    private void Failed()
+    private void Failed(bool unreadable = false)
     {
         allSuitItemCtrl1.GameObject.SetActive(false);
-        Notice(true);
+        Notice(true, unreadable);
         StartRetry();
     }
 
@@ -174,7 +178,7 @@ public sealed partial class AllSuitPanel : TopLevelPanel
             Log.Error("拉取套装还是出现了错误:", ex);
             _suitRoot = null;
             ClearCards();
-            Failed();
+            Failed(unreadable: true);
         }
     }
 

@@ -29,6 +29,7 @@ public sealed partial class DownBGItem : Component
     private Routine? requestRoutine;
     private Routine? remindRoutine;
     private Routine? retryRoutine;
+    private bool lastUnreadable;
 
     private static CommonMessage Msg => CommonMessage.Instance;
     private bool Reachable => Msg.offlineVersion || Msg.IsNetworkReachability();
@@ -118,9 +119,10 @@ public sealed partial class DownBGItem : Component
     }
 
     /// <summary>A failed request: the notice shows and the page asks again after a pause.</summary>
-    private void Failed()
+    private void Failed(bool unreadable = false)
     {
-        GameObject.GetComponentInParent<DrawListPanel>()?.Notice(true);
+        lastUnreadable = unreadable;
+        GameObject.GetComponentInParent<DrawListPanel>()?.Notice(true, unreadable);
         if (retryRoutine != null || !GameObject.ActiveInHierarchy) return;
         var routine = StartCoroutine(Retry());
         retryRoutine = routine.IsDone ? null : routine;
@@ -146,10 +148,11 @@ public sealed partial class DownBGItem : Component
         catch (Exception ex) when (ex is FormatException or System.Text.Json.JsonException or InvalidOperationException)
         {
             Log.Error("请求返回的套装有问题:", ex);
-            Failed();
+            Failed(unreadable: true);
             return;
         }
         GameObject.GetComponentInParent<DrawListPanel>()?.Notice(false);
+        lastUnreadable = false;
         _DrawListRoot = root;
         // The line stays where the cards would be, after the toast has gone.
         EmptyListNote.Show(Transform, root.data.Count == 0, EmptyText);
@@ -194,7 +197,7 @@ public sealed partial class DownBGItem : Component
     {
         yield return new WaitForSeconds(RemindSeconds);
         if (isNetworkShow && _allDrawItemMsg.Count == 0 && !Msg.offlineVersion)
-            WarnCanvas.Instance?.Show(_DrawListRoot is { data.Count: 0 } ? EmptyText : RemindText, 3, 14);
+            WarnCanvas.Instance?.Show(_DrawListRoot is { data.Count: 0 } ? EmptyText : lastUnreadable ? AllSuitPanel.UnreadableText : RemindText, 3, 14);
         remindRoutine = null;
     }
 }

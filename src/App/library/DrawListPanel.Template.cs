@@ -21,9 +21,9 @@ public sealed partial class DrawListPanel
         var notice = UiBuild.Object(bg, "NoNetworkRequestText").Place(Anchor.Center, 560, 120);
         var noticeGroup = notice.GameObject.AddComponent<CanvasGroup>();
         noticeGroup.Alpha = 0;
-        UiBuild.Text(notice, "Text", AllSuitPanel.NoNetworkText, 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Filling();
+        var noticeText = UiBuild.Text(notice, "Text", AllSuitPanel.NoNetworkText, 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Filling();
 
-        panel.ui = new Parts { NoNetwork = noticeGroup, SuitRoot = bg, TemplatePage = template, Headline = title, ReverseBack = back };
+        panel.ui = new Parts { NoNetwork = noticeGroup, NoticeText = noticeText, SuitRoot = bg, TemplatePage = template, Headline = title, ReverseBack = back };
         return root;
     }
 }

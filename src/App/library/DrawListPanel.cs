@@ -23,6 +23,7 @@ public sealed partial class DrawListPanel : BasePanel
     public sealed class Parts
     {
         public required CanvasGroup NoNetwork { get; init; }
+        public required Text NoticeText { get; init; }
         /// <summary>"BG", the parent of the series pages.</summary>
         public required Transform SuitRoot { get; init; }
         /// <summary>"BG/BG", the template page; hidden at the first frame and never filled.</summary>
@@ -89,10 +90,11 @@ public sealed partial class DrawListPanel : BasePanel
         PanelManager.Instance?.RecyclePanel(null, false);
     }
 
-    /// <summary>The no-network notice; the pages show it too when their requests fail.</summary>
-    public void Notice(bool show)
+    /// <summary>The no-network notice; the pages show it too when their requests fail, or say that a reply could not be read.</summary>
+    public void Notice(bool show, bool unreadable = false)
     {
         _noNetworkRequestText.Alpha = show ? 1 : 0;
+        ui.NoticeText.Value = unreadable ? AllSuitPanel.UnreadableText : AllSuitPanel.NoNetworkText;
     }
 
     public void StartPanel()

@@ -37,4 +37,10 @@ public enum ScenarioKind
 
     /// <summary>HTTP 200 with the success code 1 and an empty "data" list: a series without drawings.</summary>
     EmptyList,
+
+    /// <summary>A list reply gets a copy of its first row with an id that is no number ("abc") in front of the real rows.</summary>
+    BadRow,
+
+    /// <summary>Every row of a list reply has an id that is no number.</summary>
+    BadRows,
 }

@@ -1,6 +1,7 @@
 using BrickKit.SampleServer.Hosting;
 using BrickKit.Wire;
 using Microsoft.AspNetCore.Diagnostics;
+using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
 
 namespace BrickKit.SampleServer.Scenarios;
@@ -52,9 +53,46 @@ public sealed class ScenarioMiddleware
             case ScenarioKind.CodeOther when api:
                 await ApiReply.WriteAsync(context, ApiReply.ErrorBody(_state.Time, path, scenario.BodyCode ?? DrawCodes.BadParameter, "未知错误"), 200);
                 return;
+            case ScenarioKind.BadRow or ScenarioKind.BadRows when api:
+                await SpoilRowsAsync(context, scenario.Kind == ScenarioKind.BadRows);
+                return;
             default:
                 await _next(context);
                 return;
         }
+    }
+
+    private static readonly string[] IdKeys = ["suit_id", "draw_id"];
+
+    /// <summary>Runs the real endpoint into a buffer, then gives its list rows ids that are no numbers.</summary>
+    private async Task SpoilRowsAsync(HttpContext context, bool every)
+    {
+        var body = context.Response.Body;
+        using var buffer = new MemoryStream();
+        context.Response.Body = buffer;
+        try { await _next(context); }
+        finally { context.Response.Body = body; }
+        var reply = JsonNode.Parse(buffer.ToArray()) as JsonObject;
+        if (reply?["data"] is JsonArray rows && rows.Count > 0)
+        {
+            void Spoil(JsonObject row)
+            {
+                foreach (var key in IdKeys)
+                    if (row.ContainsKey(key)) row[key] = "abc";
+            }
+            if (every)
+            {
+                foreach (var row in rows.OfType<JsonObject>()) Spoil(row);
+            }
+            else if (rows[0] is JsonObject first)
+            {
+                var bad = (JsonObject)first.DeepClone();
+                Spoil(bad);
+                rows.Insert(0, bad);
+            }
+        }
+        var bytes = reply == null ? buffer.ToArray() : System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString(ApiReply.JsonOptions));
+        context.Response.ContentLength = bytes.Length;
+        await body.WriteAsync(bytes, context.RequestAborted);
     }
 }
