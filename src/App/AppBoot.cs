@@ -17,6 +17,9 @@ public static class AppBoot
     {
         var world = host.World;
         Directory.CreateDirectory(config.DataFolder);
+        // Before anything writes: settings and the index sit at the top, records, resume records and
+        // picture caches one or two folders down (a package's own sub-folders are never rewritten).
+        if (AtomicFile.RemoveStale(config.DataFolder, depth: 2) is > 0 and var stale) Log.Info($"removed {stale} temporary files a killed run left");
         var settings = new SettingsStore(config.DataFolder);
         world.SetService(config);
         world.SetService(settings);

@@ -50,4 +50,36 @@ public sealed class AppStartTests : IDisposable
         Assert.Contains(broken.Warnings, w => w.Contains("unreadable"));
         Assert.Contains(broken.Warnings, w => w.Contains("--bogus"));
     }
+
+    [Fact]
+    public void Temporary_files_a_killed_run_left_are_removed_at_start_and_nothing_else()
+    {
+        string[] stale =
+        [
+            ".drawliest202058.xml.0a1b2c3d.tmp",
+            ".settings.json.ffffffff.tmp",
+            "draw/draw1011/.drawLoadData.xml.12345678.tmp",
+            "drawconstruct/1011/.step.system.9abcdef0.tmp",
+            "imagePath/.-1234567.00aa11bb.tmp",
+        ];
+        string[] kept =
+        [
+            "draw/draw1011/drawLoadData.xml",
+            "draw/draw1011/.notes.tmp",          // no tag: not the writer's
+            "draw/draw1011/.a.ABCDEF12.tmp",     // the writer's tags are lower case
+            "imagePath/picture.12345678.tmp",    // no leading dot
+            "draw/draw1011/frames/.x.12345678.tmp", // inside a package's own folders: never rewritten, not looked at
+        ];
+        foreach (var f in stale.Concat(kept))
+        {
+            var path = Path.Combine(data, f);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, "x");
+        }
+        using var host = new TestHost(RaylibHeadless.Backend());
+        AppBoot.Install(host, AppConfig.Load(["--data", data], new Dictionary<string, string?>(), baseDir: data));
+        host.Step(3);
+        Assert.All(stale, f => Assert.False(File.Exists(Path.Combine(data, f)), f));
+        Assert.All(kept, f => Assert.True(File.Exists(Path.Combine(data, f)), f));
+    }
 }
