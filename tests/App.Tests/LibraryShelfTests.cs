@@ -137,4 +137,23 @@ public sealed class LibraryShelfTests
         Assert.Null(host.World.FindObjectOfType<PopPanel>()); // the visitor's "log in?" of the My tab
         Assert.True(Directory.Exists(DrawPath + "draw1011"));
     }
+
+    [Fact]
+    public async Task The_link_dialog_says_so_when_no_browser_starts()
+    {
+        await using var f = await ServerFixture.StartAsync();
+        var card = Open(f, Record("1034", isStatic: 1, jump: "http://127.0.0.1/static/web/draw1034.html"));
+        SystemBrowser.Opener = _ => throw new System.ComponentModel.Win32Exception("no browser");
+        try
+        {
+            f.Harness.Host.Tap(card._ProgrammingBtn!.GameObject);
+            f.Harness.Host.Step();
+            f.Harness.Host.Tap(f.Harness.Host.Get("JumpUrlPreparePanel").GetComponent<JumpUrlPreparePanel>()!._affirm.GameObject);
+            f.Harness.Host.Step(2);
+            Assert.Null(f.Harness.Host.Find("JumpUrlPreparePanel"));
+            Assert.Equal(SystemBrowser.NoBrowserToast, f.Harness.Toast);
+            Assert.IsType<PrepareConstructPanel>(PanelManager.Instance!.TopPanel());
+        }
+        finally { SystemBrowser.Opener = _ => { }; }
+    }
 }

@@ -52,7 +52,8 @@ public sealed partial class JumpUrlPreparePanel : Component
     {
         _affirm.OnClick.AddListener(() =>
         {
-            try { SystemBrowser.Open(JumpUrl); }
+            // The dialog goes at once; the panel manager outlives it and waits for the browser's answer.
+            try { SystemBrowser.OpenOrTell(PanelManager.Instance, JumpUrl); }
             catch (Exception ex) { Log.Error("跳转连接出现错误：", ex); }
             Close();
         });

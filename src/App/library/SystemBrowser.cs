@@ -7,6 +7,37 @@ namespace BrickKit.App.Library;
 /// <summary>Opens an address in the system browser; only absolute http and https addresses are handed over.</summary>
 public static class SystemBrowser
 {
+    public const string NoBrowserToast = "无法打开浏览器，请确认手机上装有浏览器";
+
+    /// <summary>
+    /// Opens an address; when no browser takes it, the user is told rather than left waiting. The
+    /// answer of a slow opener is awaited by a routine of <paramref name="owner"/>.
+    /// </summary>
+    public static void OpenOrTell(BrickKit.Engine.Scene.Component? owner, string? url)
+    {
+        var status = Launch(url);
+        if (status() is { } known)
+        {
+            if (!known) WarnCanvas.Instance?.Show(NoBrowserToast, 2, 0);
+            return;
+        }
+        owner?.StartCoroutine(WaitForBrowser(status));
+    }
+
+    private static System.Collections.IEnumerator WaitForBrowser(Func<bool?> status)
+    {
+        // An opener still running after a few seconds has found a browser.
+        for (var left = 3.0; left > 0; left -= 0.1)
+        {
+            if (status() is { } known)
+            {
+                if (!known) WarnCanvas.Instance?.Show(NoBrowserToast, 2, 0);
+                yield break;
+            }
+            yield return new Engine.Routines.WaitForSeconds(0.1f);
+        }
+    }
+
     /// <summary>What opens a checked address instead of xdg-open (tests); it throws when it cannot.</summary>
     public static Action<Uri>? Opener { get; set; }
 

@@ -12,7 +12,7 @@ public static class UserCentreMenu
     public const string PrivacyPath = "/static/privacy/policy/v2/cn.html";
     /// <summary>Above the tab bar (0), below the toasts (100).</summary>
     public const int LogOutDialogOrder = 50;
-    public const string NoBrowserToast = "无法打开浏览器，请确认手机上装有浏览器";
+    public const string NoBrowserToast = SystemBrowser.NoBrowserToast;
 
     /// <summary>Every active button under the page by object name.</summary>
     public static Dictionary<string, Button> Buttons(GameObject page)
@@ -39,30 +39,7 @@ public static class UserCentreMenu
     }
 
     /// <summary>Opens one of the web pages; when no browser takes it, the user is told rather than left waiting.</summary>
-    public static void OpenWebPage(BasePanel page, string path)
-    {
-        var status = SystemBrowser.Launch(WebPage(path));
-        if (status() is { } known)
-        {
-            if (!known) WarnCanvas.Instance?.Show(NoBrowserToast, 2, 0);
-            return;
-        }
-        page.StartCoroutine(WaitForBrowser(status));
-    }
-
-    private static System.Collections.IEnumerator WaitForBrowser(Func<bool?> status)
-    {
-        // An opener still running after a few seconds has found a browser.
-        for (var left = 3.0; left > 0; left -= 0.1)
-        {
-            if (status() is { } known)
-            {
-                if (!known) WarnCanvas.Instance?.Show(NoBrowserToast, 2, 0);
-                yield break;
-            }
-            yield return new Engine.Routines.WaitForSeconds(0.1f);
-        }
-    }
+    public static void OpenWebPage(BasePanel page, string path) => SystemBrowser.OpenOrTell(page, WebPage(path));
 
     public static string WebPage(string path) => AppRuntime.Config.DrawServiceBaseUrl.TrimEnd('/') + path;
 
