@@ -15,6 +15,6 @@ public static class ShopRequest
         using var request = NetRequest.Post(CommonMessage.Instance.VelmoUrl + url, new WebForm().AddField("data", envelope));
         request.Timeout = EncryptedPost.Timeout;
         yield return request.Send();
-        callback?.Invoke(request.IsSuccess ? request.Text : null);
+        callback?.Invoke(request.IsSuccess ? EncryptedPost.Usable(url, request) : null);
     }
 }
