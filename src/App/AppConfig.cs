@@ -12,6 +12,25 @@ public sealed class AppConfig
 {
     public const string DefaultsFileName = "appconfig.json";
 
+    /// <summary>What <c>--help</c> prints, and what follows the line naming a flag the app does not know.</summary>
+    public const string Usage = """
+        usage: BrickKit [options]
+          --data DIR               persistent data folder (default $XDG_DATA_HOME/brickkit)
+          --velmo-url URL          API base URL (VelmoUrl)
+          --draw-service-url URL   drawing service base URL (DrawServiceBaseUrl)
+          --config FILE            the user's config file (default ~/.config/brickkit/config.json)
+          --font FILE              CJK TrueType font (default found through fontconfig)
+          --pictures DIR           the gallery's pictures folder (default ~/Pictures)
+          --ar-camera PATH         what the AR scanner's camera sees: a picture or a folder of pictures
+          --map-service-url URL    the map web service the region-data tool asks (MapServiceUrl)
+          --dpi N                  the screen's dots per inch
+          --memory-mb N            the system memory the app reports, in MB
+          --headless               run without a window
+          --frames N               run N frames, then exit
+          --screenshot FILE        with --frames: save the last frame as PNG
+          --help                   print this and exit
+        """;
+
     public string DataFolder { get; set; } = DataFolder_Default();
     public string VelmoUrl { get; set; } = "http://127.0.0.1:5080";
     public string DrawServiceBaseUrl { get; set; } = "http://127.0.0.1:5080";
@@ -40,6 +59,7 @@ public sealed class AppConfig
     public UnZipLimits UnZipLimits { get; set; } = new();
 
     // Run options (flags only).
+    public bool Help { get; set; }
     public bool Headless { get; set; }
     public long? Frames { get; set; }
     public string? ScreenshotPath { get; set; }
@@ -150,7 +170,9 @@ public sealed class AppConfig
                 case "--headless": Headless = true; break;
                 case "--frames": Frames = ParseInt(Next(), "--frames"); break;
                 case "--screenshot": ScreenshotPath = Next(); break;
-                default: Warnings.Add($"unknown option {args[i]}"); break;
+                case "--help" or "-h": Help = true; break;
+                // A mistyped flag must not quietly run against the defaults.
+                default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
     }

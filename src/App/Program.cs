@@ -10,7 +10,13 @@ try { config = AppConfig.Load(args); }
 catch (ArgumentException ex)
 {
     Console.Error.WriteLine(ex.Message);
+    Console.Error.WriteLine(AppConfig.Usage);
     return 2;
+}
+if (config.Help)
+{
+    Console.WriteLine(AppConfig.Usage);
+    return 0;
 }
 
 GameHost host;

@@ -45,10 +45,27 @@ public sealed class AppStartTests : IDisposable
         Assert.Equal("/tmp/x", c.DataFolder);
 
         File.WriteAllText(shipped, "not json");
-        var broken = AppConfig.Load(["--bogus"], env, baseDir: data);
+        var broken = AppConfig.Load([], env, baseDir: data);
         Assert.Equal("http://env:1", broken.VelmoUrl);
         Assert.Contains(broken.Warnings, w => w.Contains("unreadable"));
-        Assert.Contains(broken.Warnings, w => w.Contains("--bogus"));
+    }
+
+    [Fact]
+    public void An_unknown_flag_is_refused_with_its_name_and_the_usage_and_help_prints_the_usage()
+    {
+        var (code, output) = AppProcess.Run(["--data", data, "--velmo-ur", "http://127.0.0.1:1"]);
+        Assert.NotEqual(0, code);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal("unknown option --velmo-ur", lines[0]);
+        Assert.Equal("usage: BrickKit [options]", lines[1]);
+        Assert.Empty(Directory.GetFileSystemEntries(data)); // it never started
+
+        (code, output) = AppProcess.Run(["--help"]);
+        Assert.Equal(0, code);
+        Assert.StartsWith("usage: BrickKit [options]", output.Trim());
+        // Every flag the app reads is in the usage.
+        foreach (var flag in new[] { "--data", "--velmo-url", "--draw-service-url", "--config", "--font", "--pictures", "--ar-camera", "--map-service-url", "--dpi", "--memory-mb", "--headless", "--frames", "--screenshot", "--help" })
+            Assert.Contains(flag + " ", output);
     }
 
     [Fact]
