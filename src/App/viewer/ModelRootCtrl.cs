@@ -192,7 +192,15 @@ public sealed class ModelRootCtrl : Component
     }
 
     /// <summary>Layer 10 (drawn by the viewer's cameras) when shown, layer 9 when hidden.</summary>
-    public static void SetModelView(GameObject obj, bool isView) => obj.Layer = isView ? ViewLayer : HiddenLayer;
+    /// <remarks>
+    /// A hidden part is also made inactive, so no per-frame loop walks it (updates, the 3D pass,
+    /// the UI's layout): the cost of a frame follows the parts shown, not the parts built.
+    /// </remarks>
+    public static void SetModelView(GameObject obj, bool isView)
+    {
+        obj.Layer = isView ? ViewLayer : HiddenLayer;
+        obj.SetActive(isView);
+    }
 
     /// <summary>Reads a drawing's frosted-glass settings; a missing file leaves them as they are, a broken one throws.</summary>
     public void AddFrostedGlassDataInto(string path)

@@ -12,14 +12,14 @@ public sealed class MsgCenter
 
     public static MsgCenter Instance => instance ??= new MsgCenter();
 
-    public readonly Dictionary<ushort, List<MsgDelegate>> m_Dic = [];
+    public readonly Dictionary<ushort, HandlerList> m_Dic = [];
 
     public MsgDelegate? m_MsgDel;
 
     /// <summary>Appends the handler to the code's list; a handler added twice is listed twice.</summary>
     public void AddMsg(ushort msgCode, MsgDelegate msg)
     {
-        if (!m_Dic.TryGetValue(msgCode, out var list)) m_Dic[msgCode] = list = [];
+        if (!m_Dic.TryGetValue(msgCode, out var list)) m_Dic[msgCode] = list = new HandlerList();
         list.Add(msg);
     }
 
@@ -28,17 +28,99 @@ public sealed class MsgCenter
     {
         if (!m_Dic.TryGetValue(msgCode, out var list)) return;
         list.Remove(msg);
-        if (list.Count == 0) m_Dic.Remove(msgCode);
+        if (list.Count == 0 && !list.Dispatching) m_Dic.Remove(msgCode);
     }
 
     /// <summary>Calls the code's handlers in order; the length is read again before each call, so handlers added meanwhile run too.</summary>
     public void MsgDisPatcher(ushort msgCode)
     {
         if (!m_Dic.TryGetValue(msgCode, out var list)) return;
-        for (int i = 0; i < list.Count; i++)
-            list[i]?.Invoke();
+        list.Dispatch();
+        if (list.Count == 0 && ReferenceEquals(m_Dic.GetValueOrDefault(msgCode), list)) m_Dic.Remove(msgCode);
     }
 
     /// <summary>How many handlers the code lists now.</summary>
     public int Count(ushort msgCode) => m_Dic.TryGetValue(msgCode, out var list) ? list.Count : 0;
+
+    /// <summary>
+    /// The handlers of one code in the order added. Every part of a drawing lists its handlers
+    /// here, so a removal finds its entry through an index and leaves a gap instead of searching
+    /// and shifting the list; gaps are closed up once they outnumber the handlers.
+    /// </summary>
+    public sealed class HandlerList
+    {
+        private readonly List<MsgDelegate?> entries = [];
+        // Where each handler is listed, earliest first (a handler added twice has two places).
+        private readonly Dictionary<MsgDelegate, object> places = [];
+        private int dispatching;
+
+        /// <summary>Handlers listed now.</summary>
+        public int Count { get; private set; }
+
+        internal bool Dispatching => dispatching > 0;
+
+        /// <summary>The handlers in order, for tests and logs.</summary>
+        public IEnumerable<MsgDelegate> Handlers => entries.OfType<MsgDelegate>();
+
+        public void Add(MsgDelegate msg)
+        {
+            var at = entries.Count;
+            entries.Add(msg);
+            Count++;
+            if (!places.TryGetValue(msg, out var p)) places[msg] = at;
+            else if (p is List<int> many) many.Add(at);
+            else places[msg] = new List<int> { (int)p, at };
+        }
+
+        public void Remove(MsgDelegate msg)
+        {
+            if (!places.TryGetValue(msg, out var p)) return;
+            int at;
+            if (p is List<int> many)
+            {
+                at = many[0];
+                many.RemoveAt(0);
+                if (many.Count == 1) places[msg] = many[0];
+            }
+            else
+            {
+                at = (int)p;
+                places.Remove(msg);
+            }
+            entries[at] = null;
+            Count--;
+            if (dispatching == 0 && entries.Count > 32 && entries.Count > 2 * Count) Compact();
+        }
+
+        internal void Dispatch()
+        {
+            dispatching++;
+            try
+            {
+                for (int i = 0; i < entries.Count; i++)
+                    entries[i]?.Invoke();
+            }
+            finally
+            {
+                dispatching--;
+            }
+            if (dispatching == 0 && entries.Count > 32 && entries.Count > 2 * Count) Compact();
+        }
+
+        private void Compact()
+        {
+            var kept = 0;
+            places.Clear();
+            for (var i = 0; i < entries.Count; i++)
+            {
+                if (entries[i] is not { } msg) continue;
+                entries[kept] = msg;
+                if (!places.TryGetValue(msg, out var p)) places[msg] = kept;
+                else if (p is List<int> many) many.Add(kept);
+                else places[msg] = new List<int> { (int)p, kept };
+                kept++;
+            }
+            entries.RemoveRange(kept, entries.Count - kept);
+        }
+    }
 }

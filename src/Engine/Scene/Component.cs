@@ -23,6 +23,7 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
+    internal bool DestroyPending { get; set; }
     public bool IsDestroyed { get; internal set; }
     public bool IsAlive => !IsDestroyed && GameObject is { IsDestroyed: false };
 
@@ -50,7 +51,28 @@ public abstract class Component
         GameObject?.World.MarkLayoutDirty();
     }
 
-    internal void Attach(GameObject owner) => GameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        GameObject = owner;
+        FrameHooks = FrameHooksOf(GetType());
+    }
+
+    /// <summary>Which per-frame hooks the component's class overrides; the frame walks only components with some.</summary>
+    internal FrameHook FrameHooks { get; private set; }
+
+    [Flags]
+    internal enum FrameHook : byte { None = 0, Start = 1, Update = 2, LateUpdate = 4 }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FrameHook> hooksByType = new();
+
+    private static FrameHook FrameHooksOf(Type type) => hooksByType.GetOrAdd(type, static t =>
+    {
+        static bool Overrides(Type t, string name) =>
+            t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        return (Overrides(t, nameof(Start)) ? FrameHook.Start : 0)
+            | (Overrides(t, nameof(Update)) ? FrameHook.Update : 0)
+            | (Overrides(t, nameof(LateUpdate)) ? FrameHook.LateUpdate : 0);
+    });
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

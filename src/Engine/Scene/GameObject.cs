@@ -162,17 +162,18 @@ public sealed class GameObject
     {
         if (activeInHierarchy == value) return;
         activeInHierarchy = value;
+        // Index loops, not copies: a step switch shows and hides thousands of parts a frame.
+        var kids = Transform.ChildrenInternal;
         if (value)
         {
-            foreach (var c in components.ToArray()) World.ActivateComponent(c);
-            foreach (var child in Transform.Children.ToArray())
-                if (child.GameObject.activeSelf) child.GameObject.SetActiveInHierarchy(true);
+            for (var i = 0; i < components.Count; i++) World.ActivateComponent(components[i]);
+            for (var i = 0; i < kids.Count; i++)
+                if (kids[i].GameObject.activeSelf) kids[i].GameObject.SetActiveInHierarchy(true);
         }
         else
         {
-            foreach (var c in components.ToArray()) World.DeactivateComponent(c);
-            foreach (var child in Transform.Children.ToArray())
-                child.GameObject.SetActiveInHierarchy(false);
+            for (var i = 0; i < components.Count; i++) World.DeactivateComponent(components[i]);
+            for (var i = 0; i < kids.Count; i++) kids[i].GameObject.SetActiveInHierarchy(false);
         }
     }
 

@@ -171,5 +171,6 @@ public class Transform
         return false;
     }
 
-    internal void RemoveChildInternal(Transform child) => children.Remove(child);
+    /// <summary>Some child is destroyed but still listed until the end of the destroy batch.</summary>
+    internal bool HasDetachedChildren { get; set; }
 }

@@ -22,6 +22,9 @@ public sealed class World
     private readonly List<object> pendingDestroys = [];
     private readonly List<Component> pendingActivation = [];
     private readonly List<IWorldSystem> systems = [];
+    // Parents whose destroyed children are dropped after the current destroy batch.
+    private readonly List<Transform> detachedFrom = [];
+    private bool compactRoots;
     // The systems as the frame walks them; remade on change, so a frame makes no copy.
     private IWorldSystem[] frameSystems = [];
     private int buildDepth;
@@ -192,8 +195,15 @@ public sealed class World
     {
         if (!go.ActiveInHierarchy) return;
         // Index loops over the concrete lists: this runs for every object every frame.
+        // Only components with a frame hook to run: a built part has none, and thousands are shown.
         var comps = go.ComponentsInternal;
-        for (var i = 0; i < comps.Count; i++) frameComponents.Add(comps[i]);
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            var hooks = c.FrameHooks;
+            if ((hooks & (Component.FrameHook.Update | Component.FrameHook.LateUpdate)) != 0
+                || (hooks != 0 && !c.Started)) frameComponents.Add(c);
+        }
         var kids = go.Transform.ChildrenInternal;
         for (var i = 0; i < kids.Count; i++) Collect(kids[i].GameObject);
     }
@@ -271,23 +281,64 @@ public sealed class World
 
     public void Destroy(Component c)
     {
-        if (c.IsDestroyed || pendingDestroys.Contains(c)) return;
+        // A flag, not a search of the pending list: a closing model destroys thousands.
+        if (c.IsDestroyed || c.DestroyPending) return;
+        c.DestroyPending = true;
         pendingDestroys.Add(c);
     }
 
     /// <summary>Destroys at once; for scene switches and hosts, not for frame code.</summary>
     internal void DestroyNow(GameObject go)
     {
+        DestroyTree(go, detach: true);
+        CompactDetached();
+    }
+
+    /// <summary>
+    /// Destroys an object and its subtree. Children of a dying object are not taken out of its
+    /// list one by one (each a search): the list is emptied once. The top object is only marked
+    /// in its parent, whose list drops every destroyed child in one pass after the batch.
+    /// </summary>
+    private void DestroyTree(GameObject go, bool detach)
+    {
         if (go.IsDestroyed) return;
         go.IsDestroying = true;
-        var kids = go.Transform.Children;
-        for (var i = kids.Count - 1; i >= 0; i--) DestroyNow(kids[i].GameObject);
-        foreach (var c in go.ComponentList.ToArray()) DestroyComponentNow(c);
-        var parent = go.Transform.Parent;
-        if (parent != null) parent.RemoveChildInternal(go.Transform);
-        else roots.Remove(go);
+        var kids = go.Transform.ChildrenInternal;
+        for (var i = kids.Count - 1; i >= 0; i--)
+            if (i < kids.Count) DestroyTree(kids[i].GameObject, detach: false);
+        kids.Clear();
+        // By index, not a copy: the list stays as it is while its object dies.
+        var comps = go.ComponentsInternal;
+        for (var i = 0; i < comps.Count; i++) DestroyComponentNow(comps[i]);
+        if (detach)
+        {
+            var parent = go.Transform.Parent;
+            if (parent == null) compactRoots = true;
+            else if (!parent.HasDetachedChildren)
+            {
+                parent.HasDetachedChildren = true;
+                detachedFrom.Add(parent);
+            }
+        }
         go.MarkDestroyed();
         MarkLayoutDirty();
+    }
+
+    /// <summary>Drops destroyed objects from the lists of their parents and from the roots, one pass per list.</summary>
+    private void CompactDetached()
+    {
+        if (compactRoots)
+        {
+            compactRoots = false;
+            roots.RemoveAll(static r => r.IsDestroyed);
+        }
+        if (detachedFrom.Count == 0) return;
+        foreach (var parent in detachedFrom)
+        {
+            parent.HasDetachedChildren = false;
+            parent.ChildrenInternal.RemoveAll(static c => c.GameObject.IsDestroyed);
+        }
+        detachedFrom.Clear();
     }
 
     private void DestroyComponentNow(Component c)
@@ -308,9 +359,10 @@ public sealed class World
             pendingDestroys.Clear();
             foreach (var item in batch)
             {
-                if (item is GameObject g) DestroyNow(g);
+                if (item is GameObject g) DestroyTree(g, detach: true);
                 else if (item is Component c) DestroyComponentNow(c);
             }
+            CompactDetached();
         }
     }
 

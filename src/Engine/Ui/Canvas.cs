@@ -42,5 +42,17 @@ public sealed class Canvas : Component
         UiSystem.Of(World);
     }
 
-    protected override void OnEnable() => World.MarkLayoutDirty();
+    internal int LiveIndex { get; set; } = -1;
+
+    protected override void OnEnable()
+    {
+        UiSystem.Of(World).Register(this);
+        World.MarkLayoutDirty();
+    }
+
+    protected override void OnDisable()
+    {
+        UiSystem.Of(World).Unregister(this);
+        World.MarkLayoutDirty();
+    }
 }

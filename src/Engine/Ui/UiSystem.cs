@@ -15,7 +15,9 @@ public sealed class UiSystem : IWorldSystem, IScreenLocator, IDisposable
     private readonly World world;
     private readonly List<DrawItem> items = [];
     private readonly List<DrawItem> building = [];
-    private readonly List<GameObject> rootsNow = [];
+    // The enabled canvases on active objects; layout starts from these, not from a walk of every object.
+    private readonly List<Canvas> liveCanvases = [];
+    private readonly List<Canvas> canvasesNow = [];
     private int sequence;
     private UiTheme? theme;
     private (int W, int H, float Dpi) laidOutScreen = (-1, -1, -1);
@@ -78,10 +80,11 @@ public sealed class UiSystem : IWorldSystem, IScreenLocator, IDisposable
         sequence = 0;
         var sw = (float)r.Width;
         var sh = (float)r.Height;
-        rootsNow.Clear();
-        rootsNow.AddRange(world.Roots);
-        foreach (var root in rootsNow) FindCanvases(root, sw, sh);
-        rootsNow.Clear();
+        canvasesNow.Clear();
+        canvasesNow.AddRange(liveCanvases);
+        foreach (var canvas in canvasesNow)
+            if (IsLaidOutRoot(canvas)) LayoutRoot(canvas, canvas.GameObject.RectTransform!, sw, sh);
+        canvasesNow.Clear();
         building.Sort(DrawOrder.Instance);
         items.Clear();
         items.AddRange(building);
@@ -94,15 +97,31 @@ public sealed class UiSystem : IWorldSystem, IScreenLocator, IDisposable
             a.SortKey != b.SortKey ? a.SortKey.CompareTo(b.SortKey) : a.Sequence.CompareTo(b.Sequence);
     }
 
-    private void FindCanvases(GameObject go, float sw, float sh)
+    internal void Register(Canvas canvas)
     {
-        if (!go.ActiveInHierarchy) return;
-        if (go.GetComponent<Canvas>() is { Enabled: true } canvas && go.RectTransform is { } rt)
-        {
-            LayoutRoot(canvas, rt, sw, sh);
-            return;
-        }
-        foreach (var c in go.Transform.Children) FindCanvases(c.GameObject, sw, sh);
+        if (canvas.LiveIndex >= 0) return;
+        canvas.LiveIndex = liveCanvases.Count;
+        liveCanvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        var i = canvas.LiveIndex;
+        if (i < 0 || i >= liveCanvases.Count || liveCanvases[i] != canvas) return;
+        // In creation order, so canvases of one sorting order keep theirs.
+        liveCanvases.RemoveAt(i);
+        for (var k = i; k < liveCanvases.Count; k++) liveCanvases[k].LiveIndex = k;
+        canvas.LiveIndex = -1;
+    }
+
+    /// <summary>A live canvas under no other enabled canvas on a UI object: the top of a tree the layout walks.</summary>
+    private static bool IsLaidOutRoot(Canvas canvas)
+    {
+        var go = canvas.GameObject;
+        if (!canvas.IsActiveAndEnabled || go.RectTransform == null) return false;
+        for (var t = go.Transform.Parent; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { Enabled: true }) return false;
+        return true;
     }
 
     private static long Key(Canvas c) =>
