@@ -24,25 +24,54 @@ public static class Table
     public const string Passphrase = "0123456789ABCDEF";
     public const int DrawingId = SampleCatalogFactory.LargestDrawingId;
     public static readonly string FolderId = "draw" + DrawingId;
+    /// <summary>The bench's own 30,000-part drawing: made here, never served by the catalogue.</summary>
+    public const int ThirtyThousandId = 1099;
     private const double FrameBudgetMs = 8, AllPartsBudgetMs = 150, MemoryBudgetMb = 250;
 
+    /// <summary>
+    /// One measured size: its drawing, the suffix of its rows ("" for 3,000 parts, whose rows keep
+    /// their names) and its goals. The 3,000-part size prints every row; the larger ones the
+    /// figures that grow with the drawing.
+    /// </summary>
+    private sealed record Size(string Suffix, DrawingEntry Drawing, double FrameBudgetMs, double AllPartsBudgetMs, double MemoryBudgetMb)
+    {
+        public bool Full => Suffix.Length == 0;
+        public string FolderId => Drawing.FolderId;
+    }
+
     private static readonly List<string> Rows = [];
+    private static readonly HashSet<string> RowNames = new(StringComparer.Ordinal);
 
     public static async Task<int> Run()
     {
         var folder = Directory.CreateTempSubdirectory("bk-table-").FullName;
         try
         {
-            var zip = Path.Combine(folder, FolderId + ".zip");
-            var drawing = SampleCatalogFactory.Create().FindDrawing(DrawingId)!;
-            using (var file = File.Create(zip)) PackageBuilder.Build(drawing, file);
-
-            Viewer(zip);
-            await Memory(zip);
-            await FeedPictureFlood.Measure(Row);
-            Parse(folder, zip);
-            Unzip(folder, zip);
+            var catalogue = SampleCatalogFactory.Create();
+            Size[] sizes =
+            [
+                new("", catalogue.FindDrawing(DrawingId)!, FrameBudgetMs, AllPartsBudgetMs, MemoryBudgetMb),
+                new("-10k", catalogue.FindDrawing(SampleCatalogFactory.TenThousandDrawingId)!, 8, 250, 250),
+                new("-30k", SampleCatalogFactory.OfSize(ThirtyThousandId, 30_000), 16.7, 800, 400),
+            ];
+            var only = Environment.GetEnvironmentVariable("BRICKKIT_BENCH_SIZES");
+            foreach (var size in sizes)
+            {
+                if (!string.IsNullOrEmpty(only) && !only.Split(',').Contains(size.Suffix.Length == 0 ? "3k" : size.Suffix[1..])) continue;
+                var sized = Path.Combine(folder, "size" + size.Suffix);
+                Directory.CreateDirectory(sized);
+                var zip = Path.Combine(sized, size.FolderId + ".zip");
+                using (var file = File.Create(zip)) PackageBuilder.Build(size.Drawing, file);
+                Console.WriteLine(FormattableString.Invariant($"// size {size.Drawing.Package.PartCount} parts, {size.Drawing.FolderId}"));
+                Viewer(zip, size);
+                await Memory(zip, size);
+                Parse(sized, zip, size);
+                Unzip(sized, zip, size);
+                Directory.Delete(sized, true);
+            }
             FrameLoop();
+            // The feed's picture flood, measured once (not per drawing size).
+            await FeedPictureFlood.Measure(Row);
 
             Console.WriteLine();
             Console.WriteLine("| name | value | baseline | ratio |");
@@ -58,6 +87,8 @@ public static class Table
 
     private static void Row(string name, double value, double? baseline, string unit = "")
     {
+        // Each figure once: a second row of one name is a fault of the bench.
+        if (!RowNames.Add(name)) throw new InvalidOperationException("row printed twice: " + name);
         var ratio = baseline is > 0 ? (value / baseline.Value).ToString("F2", CultureInfo.InvariantCulture) : "-";
         var b = baseline?.ToString("0.###", CultureInfo.InvariantCulture) + (baseline == null ? "-" : unit);
         Rows.Add(FormattableString.Invariant($"| {name} | {value:0.###}{unit} | {b} | {ratio} |"));
@@ -97,43 +128,61 @@ public static class Table
 
     private static double Num(string s) => double.Parse(s, CultureInfo.InvariantCulture);
 
-    /// <summary>Jumps first to last and back in three openings of the headless viewer, and the draws at the last step.</summary>
-    private static void Viewer(string zip)
+    /// <summary>
+    /// Jumps first to last and back in three openings of the headless viewer, the draws at the
+    /// last step, the idle frame with every part shown and the closing of each opening.
+    /// </summary>
+    private static void Viewer(string zip, Size size)
     {
-        var lines = Probe("--zip", zip, "--rounds", "3");
+        var x = size.Suffix;
+        var lines = Probe("--zip", zip, "--rounds", "3", "--id", size.Drawing.Id.ToString(CultureInfo.InvariantCulture));
         var jumps = lines.Where(l => l.StartsWith("jump ", StringComparison.Ordinal)).Select(l => (Name: l.Split(' ')[1], F: Fields(l, 2))).ToList();
         var frames = jumps.SelectMany(j => j.F["frames"].Split(',').Where(f => f != "-").Select(Num)).ToList();
         var cold = jumps.Where(j => j.Name == "first-to-last").ToList();
-        Row("jump-handler-max-ms", jumps.Max(j => Num(j.F["handler-ms"])), FrameBudgetMs, " ms");
-        Row("jump-max-frame-ms", frames.Max(), FrameBudgetMs, " ms");
-        Row("jump-median-frame-ms", Median(frames), FrameBudgetMs, " ms");
-        Row("jump-frames-over-8ms", frames.Count(f => f > FrameBudgetMs), null);
-        Row("jump-all-parts-ms", cold.Max(j => Num(j.F["all-parts-ms"])), AllPartsBudgetMs, " ms");
-        // What the main thread allocates in a jump that builds every part, and the collections the jumps waited for.
-        Row("jump-cold-alloc-mb", cold.Max(j => j.F["alloc-kb"].Split(',').Where(f => f != "-").Sum(Num)) / 1024, null, " MB");
-        Row("jump-gc-pause-max-ms", jumps.SelectMany(j => j.F["gc-pause-ms"].Split(',').Where(f => f != "-").Select(Num)).DefaultIfEmpty(0).Max(), FrameBudgetMs, " ms");
+        var collections = lines.Where(l => l.StartsWith("gc ", StringComparison.Ordinal))
+            .Sum(l => Fields(l, 2)["collections"] is var c && c == "-" ? 0 : c.Split(',').Length);
+        var idle = Fields(lines.Last(l => l.StartsWith("idle last-step ", StringComparison.Ordinal)), 2);
+        var closes = lines.Where(l => l.StartsWith("close ", StringComparison.Ordinal)).Select(l => Num(Fields(l)["app-ms"])).ToList();
+        if (size.Full) Row("jump-handler-max-ms", jumps.Max(j => Num(j.F["handler-ms"])), FrameBudgetMs, " ms");
+        Row("jump-max-frame-ms" + x, frames.Max(), size.FrameBudgetMs, " ms");
+        Row("jump-median-frame-ms" + x, Median(frames), size.FrameBudgetMs, " ms");
+        if (size.Full) Row("jump-frames-over-8ms", frames.Count(f => f > FrameBudgetMs), null);
+        Row("jump-all-parts-ms" + x, cold.Max(j => Num(j.F["all-parts-ms"])), size.AllPartsBudgetMs, " ms");
+        if (size.Full)
+        {
+            // What the main thread allocates in a jump that builds every part, and the collections the jumps waited for.
+            Row("jump-cold-alloc-mb", cold.Max(j => j.F["alloc-kb"].Split(',').Where(f => f != "-").Sum(Num)) / 1024, null, " MB");
+            Row("jump-gc-pause-max-ms", jumps.SelectMany(j => j.F["gc-pause-ms"].Split(',').Where(f => f != "-").Select(Num)).DefaultIfEmpty(0).Max(), FrameBudgetMs, " ms");
+        }
         // Collections of any kind that fell into the jumps' frames (the loader's data is settled before the first).
-        Row("jump-collections", lines.Where(l => l.StartsWith("gc ", StringComparison.Ordinal))
-            .Sum(l => Fields(l, 2)["collections"] is var c && c == "-" ? 0 : c.Split(',').Length), null);
-        Row("jump-built-all-parts-ms", jumps.Where(j => j.Name == "first-to-last-built").Max(j => Num(j.F["all-parts-ms"])), AllPartsBudgetMs, " ms");
-        var d = Fields(lines.Last(l => l.StartsWith("draws ", StringComparison.Ordinal)));
-        Row("draws-vs-pairs", Num(d["draws3d"]), Num(d["pairs"]));
-        Row("triangles-per-part", Num(d["triangles"]) / Math.Max(1, Num(d["instances"])), null);
+        Row("jump-collections" + x, collections, null);
+        if (size.Full)
+        {
+            Row("jump-built-all-parts-ms", jumps.Where(j => j.Name == "first-to-last-built").Max(j => Num(j.F["all-parts-ms"])), AllPartsBudgetMs, " ms");
+            var d = Fields(lines.Last(l => l.StartsWith("draws ", StringComparison.Ordinal)));
+            Row("draws-vs-pairs", Num(d["draws3d"]), Num(d["pairs"]));
+            Row("triangles-per-part", Num(d["triangles"]) / Math.Max(1, Num(d["instances"])), null);
+        }
+        // Closing: the app's work from the back press until the viewer is gone (the longest of the openings).
+        Row("close-ms" + x, closes.Max(), size.Full ? null : size.Suffix == "-10k" ? 100 : 300, " ms");
+        // A still frame at the last step, every part shown and built: the median of many.
+        Row("idle-frame-ms" + x, Num(idle["median-ms"]), null, " ms");
     }
 
     /// <summary>The app in a window at the last step of the drawing, every part built; headless when there is no display.</summary>
-    private static async Task Memory(string zip)
+    private static async Task Memory(string zip, Size size)
     {
+        var x = size.Suffix;
         var window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         await using var server = await SampleServerInstance.StartAsync(new SampleServerOptions { Passphrase = Passphrase });
-        var args = new List<string> { "--zip", zip, "--rounds", "1", "--url", server.BaseUrl };
+        var args = new List<string> { "--zip", zip, "--rounds", "1", "--url", server.BaseUrl, "--id", size.Drawing.Id.ToString(CultureInfo.InvariantCulture) };
         if (window) args.Add("--window");
         var shot = Environment.GetEnvironmentVariable("BRICKKIT_BENCH_SHOT");
-        if (!string.IsNullOrEmpty(shot)) args.AddRange(["--shot", shot]);
+        if (!string.IsNullOrEmpty(shot) && size.Full) args.AddRange(["--shot", shot]);
         var lines = await Task.Run(() => Probe([.. args]));
         var m = Fields(lines.Last(l => l.StartsWith("memory ", StringComparison.Ordinal)));
-        Row(window ? "peak-rss-mb" : "peak-rss-mb (headless: no display)", Num(m["peak-rss-mb"]), MemoryBudgetMb, " MB");
-        if (!window) return;
+        Row((window ? "peak-rss-mb" : "peak-rss-mb (headless: no display)") + x, Num(m["peak-rss-mb"]), size.MemoryBudgetMb, " MB");
+        if (!window || !size.Full) return;
         // What the memory is made of at the end of the run (the peak itself is a passing frame).
         Row("rss-at-end-mb", Num(m["rss-mb"]), MemoryBudgetMb, " MB");
         var mappings = lines.Where(l => l.StartsWith("mapping ", StringComparison.Ordinal))
@@ -144,13 +193,15 @@ public static class Table
         Row("managed-heap-mb", Num(m["managed-heap-mb"]), null, " MB");
         Row("rss-gl-driver-code-mb", Mapped(k => k.StartsWith("libLLVM", StringComparison.Ordinal) || k.Contains("_dri", StringComparison.Ordinal)), null, " MB");
         Row("rss-runtime-code-mb", Mapped(k => k.EndsWith(".dll", StringComparison.Ordinal) || k.StartsWith("libcoreclr", StringComparison.Ordinal) || k.StartsWith("libclrjit", StringComparison.Ordinal) || k.StartsWith("memfd:doublemapper", StringComparison.Ordinal)), null, " MB");
-        foreach (var t in lines.Where(l => l.StartsWith("texture ", StringComparison.Ordinal)).Select(l => l.Split(' ')).Where(p => Num(p[5]) >= 0.1))
-            Row("textures-" + t[1].TrimEnd('-') + "-mb", Num(t[5]), null, " MB");
+        // Kinds whose names differ only by a trailing dash make one row.
+        foreach (var t in lines.Where(l => l.StartsWith("texture ", StringComparison.Ordinal)).Select(l => l.Split(' '))
+                     .GroupBy(p => p[1].TrimEnd('-')).Select(g => (Kind: g.Key, Mb: g.Sum(p => Num(p[5])))).Where(t => t.Mb >= 0.1))
+            Row("textures-" + t.Kind + "-mb", t.Mb, null, " MB");
         var meshes = Fields(lines.Last(l => l.StartsWith("meshes ", StringComparison.Ordinal)));
         Row("meshes-mb", Num(meshes["mb"]), null, " MB");
     }
 
-    private static void Parse(string folder, string zip)
+    private static void Parse(string folder, string zip, Size size)
     {
         var modelInfo = Path.Combine(folder, "modelInfo.xml");
         using (var archive = ZipFile.OpenRead(zip))
@@ -164,8 +215,10 @@ public static class Table
         // Enough warm-up rounds that both sides run optimized code (the framework's reader comes
         // precompiled, the package reader starts unoptimized), and each round on a clean heap, as
         // a drawing is opened: the collections owed to the rounds before are no one's cost.
-        var (parse, bare) = Alternate(15, () => Full(), () => BarePass(modelInfo), warmUp: 40, cleanHeap: true);
-        Row("parse-vs-xmlreader", parse, bare, " ms");
+        // The large files are read a few times only: one round of the largest is seconds.
+        var (rounds, warmUp) = size.Full ? (15, 40) : size.Suffix == "-10k" ? (7, 8) : (3, 2);
+        var (parse, bare) = Alternate(rounds, () => Full(), () => BarePass(modelInfo), warmUp: warmUp, cleanHeap: true);
+        Row("parse-vs-xmlreader" + size.Suffix, parse, bare, " ms");
     }
 
     /// <summary>
@@ -185,7 +238,7 @@ public static class Table
         return chars;
     }
 
-    private static void Unzip(string folder, string zip)
+    private static void Unzip(string folder, string zip, Size size)
     {
         var round = 0;
         string Fresh() => Path.Combine(folder, "out" + round++);
@@ -194,8 +247,8 @@ public static class Table
         {
             if (!UnZip.Instance.UnZipFile(zip, Fresh())) throw new InvalidOperationException("unzip failed");
         }
-        var (ours, fair) = Alternate(7, Ours, Fair, () => { foreach (var d in Directory.GetDirectories(folder)) Directory.Delete(d, true); });
-        Row("unzip-vs-fair", ours, fair, " ms");
+        var (ours, fair) = Alternate(size.Suffix == "-30k" ? 3 : 7, Ours, Fair, () => { foreach (var d in Directory.GetDirectories(folder)) Directory.Delete(d, true); });
+        Row("unzip-vs-fair" + size.Suffix, ours, fair, " ms");
     }
 
     /// <summary>The per-component cost of the frame loop with 10,000 active components.</summary>

@@ -32,26 +32,28 @@ public static class ViewerProbe
         var zip = Arg("--zip", "");
         var url = Arg("--url", "http://127.0.0.1:9");
         var shots = Arg("--shot", "");
+        var id = int.Parse(Arg("--id", Table.DrawingId.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
+        var folderId = "draw" + id;
         var data = Directory.CreateTempSubdirectory("bk-probe-").FullName;
         try
         {
             if (zip.Length == 0)
             {
-                zip = Path.Combine(data, Table.FolderId + ".zip");
+                zip = Path.Combine(data, folderId + ".zip");
                 using var file = File.Create(zip);
-                PackageBuilder.Build(SampleCatalogFactory.Create().FindDrawing(Table.DrawingId)!, file);
+                PackageBuilder.Build(SampleCatalogFactory.Create().FindDrawing(id) ?? SampleCatalogFactory.OfSize(id, 30_000), file);
             }
             new SettingsStore(data).SetString("LoginType", "VisitorLogin");
             var config = AppConfig.Load(["--data", data, "--velmo-url", url, "--draw-service-url", url],
                 new Dictionary<string, string?> { ["BRICKKIT_REQUEST_PASSPHRASE"] = Table.Passphrase }, baseDir: data);
             using GameHost host = window ? new WindowHost("积木拼搭说明书", 540, 960, FontLocator.Find(null)) : new HeadlessHost(RaylibHeadless.Backend());
             AppBoot.Install(host, config);
-            var probe = new Driver(host);
+            var probe = new Driver(host, id);
             probe.Until(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 30, "kit-series list");
             probe.Frames(window ? 120 : 10);
             Peak("boot");
             if (!UnZip.Instance.UnZipFile(zip, SimpleMsgRoot.Instance!.drawPath)) throw new InvalidOperationException("unzip failed");
-            GuidanceCanvas.Record(SimpleMsgRoot.Instance.drawnewbieGuideMsg, Table.FolderId);
+            GuidanceCanvas.Record(SimpleMsgRoot.Instance.drawnewbieGuideMsg, folderId);
 
             for (var round = 1; round <= rounds; round++)
             {
@@ -63,20 +65,24 @@ public static class ViewerProbe
                 probe.Jump(v, 0, "last-to-first");
                 probe.Jump(v, last, "first-to-last-built");
                 Peak("jumps");
-                if (round < rounds)
+                if (round == rounds)
                 {
-                    v.BackEvent();
-                    probe.Until(() => ZorvalumCoupePanel.Instance == null && PanelManager.Instance?.TopPanel() is not ZorvalumCoupePanel, 10, "viewer closed");
-                    probe.Frames(5);
-                    continue;
+                    probe.Until(() => v.IsAllModelLoaded, 600, "background build");
+                    Peak("background-build");
+                    probe.Frames(window ? 150 : 3);
+                    Peak("idle");
+                    probe.Draws(v);
+                    if (shots.Length > 0 && window) Shot(host, shots);
+                    probe.Memory(host);
+                    if (!window)
+                    {
+                        probe.Idle("last-step");
+                        // The same still frame with the first step's few parts shown (every part built, most hidden).
+                        probe.Jump(v, 0, "to-first", report: false);
+                        probe.Idle("first-step");
+                    }
                 }
-                probe.Until(() => v.IsAllModelLoaded, 60, "background build");
-                Peak("background-build");
-                probe.Frames(window ? 150 : 3);
-                Peak("idle");
-                probe.Draws(v);
-                if (shots.Length > 0 && window) Shot(host, shots);
-                probe.Memory(host);
+                probe.Close(v);
             }
             return 0;
         }
@@ -116,8 +122,44 @@ public static class ViewerProbe
         if (host.Renderer.LastCapture is { } png) File.WriteAllBytes(path, RaylibImageCodec.EncodePng(png));
     }
 
-    private sealed class Driver(GameHost host)
+    private sealed class Driver(GameHost host, int id)
     {
+        /// <summary>The median app time of still frames (nothing switching, nothing loading).</summary>
+        public void Idle(string name)
+        {
+            Frames(5);
+            var frames = new List<double>();
+            for (var i = 0; i < 60; i++)
+            {
+                var w = Stopwatch.StartNew();
+                host.RunFrame();
+                frames.Add(w.Elapsed.TotalMilliseconds);
+            }
+            frames.Sort();
+            Console.WriteLine(FormattableString.Invariant($"idle {name} median-ms {frames[frames.Count / 2]:F3} max-ms {frames[^1]:F3}"));
+        }
+
+        /// <summary>The back press and every frame until the viewer is gone: the app's work of closing.</summary>
+        public void Close(ZorvalumCoupePanel v)
+        {
+            var w = Stopwatch.StartNew();
+            v.BackEvent();
+            var work = w.Elapsed.TotalMilliseconds;
+            var longest = work;
+            var frames = 0;
+            while (ZorvalumCoupePanel.Instance != null || PanelManager.Instance?.TopPanel() is ZorvalumCoupePanel || v.IsAlive)
+            {
+                if (++frames > 600) throw new TimeoutException("viewer did not close");
+                w.Restart();
+                host.RunFrame();
+                var f = w.Elapsed.TotalMilliseconds;
+                work += f;
+                longest = Math.Max(longest, f);
+            }
+            Console.WriteLine(FormattableString.Invariant($"close app-ms {work:F3} longest-frame-ms {longest:F3} frames {frames}"));
+            Frames(5);
+        }
+
         public void Frames(int n)
         {
             for (var i = 0; i < n; i++)
@@ -153,22 +195,22 @@ public static class ViewerProbe
         public ZorvalumCoupePanel Open()
         {
             // Every opening starts at the first step, whatever the last one left in the resume record.
-            if (StepResumeRecord.PathFor(SimpleMsgRoot.Instance!.drawconstructdata, Table.FolderId) is { } record && File.Exists(record)) File.Delete(record);
+            if (StepResumeRecord.PathFor(SimpleMsgRoot.Instance!.drawconstructdata, "draw" + id) is { } record && File.Exists(record)) File.Delete(record);
             CommonMessage.Instance.PrepareSetUpData = new PrepareSetUpData
             {
-                requestDrawID = Table.DrawingId.ToString(CultureInfo.InvariantCulture),
-                fileDrawID = Table.FolderId,
+                requestDrawID = id.ToString(CultureInfo.InvariantCulture),
+                fileDrawID = "draw" + id,
                 drawName = "巨型起重机",
             };
             var v = (ZorvalumCoupePanel)PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, true, true, false)!;
-            Until(() => v.IsOpened, 60, "viewer opening");
+            Until(() => v.IsOpened, 300, "viewer opening");
             Until(() => v.toStepIndexCoroutine == null && !v.skipStep, 10, "first step switch");
             Frames(3);
             return v;
         }
 
         /// <summary>One slider change to <paramref name="step"/>, then frames until every part of the step shows.</summary>
-        public void Jump(ZorvalumCoupePanel v, int step, string name)
+        public void Jump(ZorvalumCoupePanel v, int step, string name, bool report = true)
         {
             var watch = Stopwatch.StartNew();
             v.IntoSlider(step);
@@ -194,6 +236,7 @@ public static class ViewerProbe
             }
             var all = watch.Elapsed.TotalMilliseconds;
             var shown = v.stepQuenModelCtrlQueue.Count;
+            if (!report) return;
             Console.WriteLine(FormattableString.Invariant($"jump {name} handler-ms {handler:F3} all-parts-ms {all:F3} parts {shown} frames {List(frames)} gc-pause-ms {List(pauses)} alloc-kb {List(allocs)}"));
             // Which collections the frames waited for, and whether the loader's threads ran meanwhile.
             Console.WriteLine(FormattableString.Invariant($"gc {name} loader-busy {busy} collections {(gcs.Count == 0 ? "-" : string.Join(',', gcs))}"));

@@ -6,6 +6,9 @@ public static class SampleCatalogFactory
     /// <summary>Id of the performance drawing (3,000 parts, hundreds of steps).</summary>
     public const int LargestDrawingId = 1052;
 
+    /// <summary>Id of the drawing of a real large kit's size (10,000 parts, steps in proportion).</summary>
+    public const int TenThousandDrawingId = 1054;
+
     /// <summary>Id of the drawing that carries an external link.</summary>
     public const int JumpWebDrawingId = 1034;
 
@@ -42,6 +45,7 @@ public static class SampleCatalogFactory
             Model(1051, 5, ("叉车", "叉車", "Forklift"), 80, 24, pictureEvery: 6),
             Model(LargestDrawingId, 5, ("巨型起重机", "巨型起重機", "Giant Crane"), 3000, 320, pictureEvery: 20, framesEvery: 4),
             Static(1053, 5, ("机械图册", "機械圖冊", "Machine Album"), 12),
+            Model(TenThousandDrawingId, 5, ("港口巨型起重机", "港口巨型起重機", "Harbour Crane"), 10_000, 1067, pictureEvery: 20, framesEvery: 4),
             Model(1061, 6, ("小狗", "小狗", "Puppy"), 16, 8),
             Model(1062, 6, ("熊猫", "熊貓", "Panda"), 64, 20, pictureEvery: 4, framesEvery: 2),
             Model(1063, 6, ("长颈鹿", "長頸鹿", "Giraffe"), 100, 30, pictureEvery: 10, plain: true),
@@ -50,6 +54,13 @@ public static class SampleCatalogFactory
         };
         return new SampleCatalog(series, drawings);
     }
+
+    /// <summary>
+    /// A drawing of the giant crane's make at another size, its steps in proportion (3,000 parts
+    /// in 320 steps): the bench's 30,000-part drawing, never part of the catalogue.
+    /// </summary>
+    public static DrawingEntry OfSize(int id, int parts) =>
+        Model(id, 5, ("巨型起重机", "巨型起重機", "Giant Crane"), parts, (int)Math.Round(parts * 320.0 / 3000), pictureEvery: 20, framesEvery: 4);
 
     private static KitSeries Series(int id, (string, string, string) name, (string, string, string) desc, bool absolute = false) =>
         new(id, Lang(name), Lang(desc), AllCustomers, absolute);
