@@ -4,26 +4,59 @@ using System.Diagnostics.CodeAnalysis;
 namespace BrickKit.App.Viewer;
 
 /// <summary>
-/// One step's display set, packed: the numbers of its moves in the loader's <see cref="MoveTable"/>,
-/// in set order. A drawing of thousands of parts has half a million entries over its steps; as
-/// dictionaries they were megabytes of young objects the collector copied while a step switch
-/// ran. Sets are walked, not searched: a lookup by name scans.
+/// One step's display set, packed: the numbers of its moves in the loader's <see cref="MoveTable"/>.
+/// A set is stored as the first <c>keep</c> entries of the set before it plus a run of its own, so
+/// a drawing whose steps add parts keeps each number once, not once per step that shows it. Sets
+/// are walked, not searched: a lookup by name scans.
 /// </summary>
 public sealed class DisplaySet : IReadOnlyDictionary<string, StepModeloTram>
 {
+    // Sets a walk of a set goes through before one holds all its numbers itself.
+    internal const int MaxDepth = 64;
+
     private readonly MoveTable.Entry[] table;
+    private readonly DisplaySet? parent;
+    private readonly int keep;
     private readonly int[] ids;
-    private readonly int start;
+    private readonly int start, own;
 
     internal DisplaySet(MoveTable.Entry[] table, int[] ids, int start, int count)
+        : this(table, null, 0, ids, start, count) { }
+
+    internal DisplaySet(MoveTable.Entry[] table, DisplaySet? parent, int keep, int[] ids, int start, int own)
     {
         this.table = table;
+        this.parent = parent;
+        this.keep = parent == null ? 0 : keep;
         this.ids = ids;
         this.start = start;
-        Count = count;
+        this.own = own;
+        Depth = parent == null ? 0 : parent.Depth + 1;
+        Count = this.keep + own;
     }
 
     public int Count { get; }
+
+    /// <summary>How many sets the entries are spread over, less one.</summary>
+    internal int Depth { get; }
+
+    /// <summary>The runs of move numbers that make the set, in order.</summary>
+    internal ArraySegment<int>[] Runs()
+    {
+        var runs = new ArraySegment<int>[Depth + 1];
+        var n = 0;
+        var need = Count;
+        for (var s = this; s != null && need > 0; s = s.parent)
+        {
+            if (need > s.keep)
+            {
+                runs[n++] = new ArraySegment<int>(s.ids, s.start, need - s.keep);
+                need = s.keep;
+            }
+        }
+        Array.Reverse(runs, 0, n);
+        return n == runs.Length ? runs : runs[..n];
+    }
 
     public StepModeloTram this[string key] => TryGetValue(key, out var move) ? move : throw new KeyNotFoundException(key);
 
@@ -31,7 +64,7 @@ public sealed class DisplaySet : IReadOnlyDictionary<string, StepModeloTram>
     {
         get
         {
-            for (var i = 0; i < Count; i++) yield return At(i).Name;
+            foreach (var e in this) yield return e.Key;
         }
     }
 
@@ -39,17 +72,23 @@ public sealed class DisplaySet : IReadOnlyDictionary<string, StepModeloTram>
     {
         get
         {
-            for (var i = 0; i < Count; i++) yield return At(i).Move;
+            foreach (var e in this) yield return e.Value;
         }
     }
 
-    public bool ContainsKey(string key) => IndexOf(key) >= 0;
+    public bool ContainsKey(string key) => TryGetValue(key, out _);
 
     public bool TryGetValue(string key, [MaybeNullWhen(false)] out StepModeloTram value)
     {
-        var i = IndexOf(key);
-        value = i < 0 ? null : At(i).Move;
-        return i >= 0;
+        foreach (var run in Runs())
+            foreach (var id in run)
+                if (string.Equals(table[id].Name, key, StringComparison.Ordinal))
+                {
+                    value = table[id].Move;
+                    return true;
+                }
+        value = null;
+        return false;
     }
 
     public Enumerator GetEnumerator() => new(this);
@@ -58,33 +97,34 @@ public sealed class DisplaySet : IReadOnlyDictionary<string, StepModeloTram>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private ref readonly MoveTable.Entry At(int i) => ref table[ids[start + i]];
-
-    private int IndexOf(string key)
-    {
-        for (var i = 0; i < Count; i++)
-            if (string.Equals(At(i).Name, key, StringComparison.Ordinal)) return i;
-        return -1;
-    }
-
     public struct Enumerator(DisplaySet set) : IEnumerator<KeyValuePair<string, StepModeloTram>>
     {
-        private int index = -1;
+        private readonly ArraySegment<int>[] runs = set.Count == 0 ? [] : set.Runs();
+        private int run, index = -1;
 
         public readonly KeyValuePair<string, StepModeloTram> Current
         {
             get
             {
-                ref readonly var e = ref set.At(index);
+                ref readonly var e = ref set.table[runs[run][index]];
                 return new(e.Name, e.Move);
             }
         }
 
         readonly object IEnumerator.Current => Current;
 
-        public bool MoveNext() => ++index < set.Count;
+        public bool MoveNext()
+        {
+            while (run < runs.Length)
+            {
+                if (++index < runs[run].Count) return true;
+                run++;
+                index = -1;
+            }
+            return false;
+        }
 
-        public void Reset() => index = -1;
+        public void Reset() => (run, index) = (0, -1);
 
         public readonly void Dispose() { }
     }
@@ -142,5 +182,12 @@ public sealed class MoveTable
     {
         var run = packed.Store(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(numbers));
         return new DisplaySet(Snapshot, run.Array!, run.Offset, run.Count);
+    }
+
+    /// <summary>A set of the first <paramref name="keep"/> entries of <paramref name="parent"/> followed by <paramref name="own"/>.</summary>
+    internal DisplaySet Extend(DisplaySet? parent, int keep, ReadOnlySpan<int> own)
+    {
+        var run = packed.Store(own);
+        return new DisplaySet(Snapshot, parent, keep, run.Array!, run.Offset, run.Count);
     }
 }

@@ -26,6 +26,10 @@ internal sealed class ModelInfoReader
     // One string per part name, shared by the part map and every name list of the steps.
     private readonly PartNamePool names = new();
     private int nextStep;
+    // The last step with a display list and its text, and the one before it: each list is kept as
+    // its difference from the one before.
+    private QuenStepMsg? displayStep, displayBase;
+    private string? displayText, displayBaseText;
     private char[] text = new char[256];
 
     public ModelInfoReader(Zorvaquen3DAllMsg loader, ModelInfoRules rules, CancellationToken stop)
@@ -147,6 +151,18 @@ internal sealed class ModelInfoReader
         r.Read();
     }
 
+    private void SetDisplay(QuenStepMsg step, string text)
+    {
+        // A second display list in one step replaces the first; both follow the same step before.
+        if (!ReferenceEquals(step, displayStep))
+        {
+            (displayBase, displayBaseText) = (displayStep, displayText);
+            displayStep = step;
+        }
+        step.SetDisplayText(text, names, displayBase, displayBaseText);
+        displayText = text;
+    }
+
     private void ReadStep(XmlReader r, QuenStepMsg step)
     {
         if (r.IsEmptyElement)
@@ -181,7 +197,7 @@ internal sealed class ModelInfoReader
                 case "pos2": { var text = TextSpan(r); Move().pos2 = StringToMessage.ToVector3(text); break; }
                 case "rotation2": { var text = TextSpan(r); Move().rot2 = Rotation(text, moveName!); break; }
                 case "scale2": { var text = TextSpan(r); Move().scale2 = Scale(StringToMessage.ToVector3(text)); break; }
-                case "display": step.SetDisplayText(InnerText(r), names); break;
+                case "display": SetDisplay(step, InnerText(r)); break;
                 case "show":
                     var show = TextSpan(r);
                     if (show.Length > 0) step.show = names.Split(show);

@@ -251,6 +251,7 @@ public sealed partial class Zorvaquen3DAllMsg : IDisposable
                 AllQuenModelMsg.Clear();
                 AllQuenStepMsg.Clear();
             }
+            ResetPass();
             if (last) loadFailed = true;
             return false;
         }
@@ -269,6 +270,7 @@ public sealed partial class Zorvaquen3DAllMsg : IDisposable
             AllQuenModelMsg.Clear();
             AllQuenStepMsg.Clear();
         }
+        ResetPass();
     }
 
     /// <summary>Asks every loader thread to stop and returns when all have ended.</summary>
