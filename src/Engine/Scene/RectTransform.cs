@@ -38,6 +38,8 @@ public class RectTransform : Transform
 
     private protected override void OnLayoutInputChanged() => GameObject.World.MarkLayoutDirty();
 
+    private protected override bool KeepsWorld => false;
+
     /// <summary>The last laid-out bounding rectangle (x, y, width, height) in the canvas's space, y down.</summary>
     public RectF Rect { get; set; }
 

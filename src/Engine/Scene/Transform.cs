@@ -12,6 +12,11 @@ public class Transform
     private Transform? parent;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private Vector3 localPosition;
+    // The world matrix as last worked out; dirty whenever this or an ancestor's pose or parent
+    // changes (a dirty object's descendants are all dirty), so still parts cost no matrices a frame.
+    private Matrix4x4 world;
+    private bool worldDirty = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -21,7 +26,16 @@ public class Transform
     public IReadOnlyList<Transform> Children => children;
     internal List<Transform> ChildrenInternal => children;
 
-    public virtual Vector3 LocalPosition { get; set; }
+    public virtual Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            MarkWorldDirty();
+        }
+    }
     public Quaternion LocalRotation
     {
         get => localRotation;
@@ -29,6 +43,7 @@ public class Transform
         {
             if (localRotation == value) return;
             localRotation = value;
+            MarkWorldDirty();
             OnLayoutInputChanged();
         }
     }
@@ -40,8 +55,19 @@ public class Transform
         {
             if (localScale == value) return;
             localScale = value;
+            MarkWorldDirty();
             OnLayoutInputChanged();
         }
+    }
+
+    /// <summary>UI objects place themselves from their layout, so their world matrix is not kept.</summary>
+    private protected virtual bool KeepsWorld => true;
+
+    private protected void MarkWorldDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        for (var i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
     }
 
     /// <summary>A UI object asks for a new layout here; 3D poses leave the UI alone.</summary>
@@ -79,6 +105,7 @@ public class Transform
         if (parent != null) parent.children.Remove(this);
         else GameObject.World.RemoveRoot(GameObject);
         parent = newParent;
+        MarkWorldDirty();
         if (parent != null) parent.children.Add(this);
         else GameObject.World.AddRoot(GameObject);
         if (worldPositionStays)
@@ -97,7 +124,19 @@ public class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 LocalToWorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (!worldDirty) return world;
+            var m = parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+            // Below a UI object (whose layout moves it without telling) nothing is kept either.
+            if (!KeepsWorld || (parent != null && parent.worldDirty)) return m;
+            world = m;
+            worldDirty = false;
+            return m;
+        }
+    }
 
     public Vector3 Position
     {

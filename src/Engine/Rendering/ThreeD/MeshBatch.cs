@@ -15,6 +15,8 @@ internal sealed class MeshBatch(Mesh mesh, Material material)
     public float MaxScaleOverW;
     public long LastFrame;
     public long LastPass;
+    /// <summary>Dropped from the system's batches; a renderer that remembered it looks its batch up again.</summary>
+    public bool Pruned;
 
     public void Add(in Matrix4x4 m, float distance)
     {

@@ -13,6 +13,9 @@ public sealed class MeshRenderer : Component
     private MeshFilter? filter;
     private Material?[] materials = NoMaterials;
     private long stampFrame = -1;
+    private Mesh? boundsMesh;
+    private MeshBatch?[] slotBatches = [];
+    private Bounds boundsOf;
 
     /// <summary>The first slot's material.</summary>
     public Material? Material
@@ -33,6 +36,13 @@ public sealed class MeshRenderer : Component
     }
 
     internal Material?[] MaterialSlots => materials;
+
+    /// <summary>The batch each material slot went into last, by slot.</summary>
+    internal MeshBatch?[] SlotBatches(int slots)
+    {
+        if (slotBatches.Length != slots) slotBatches = new MeshBatch?[slots];
+        return slotBatches;
+    }
     internal int SystemIndex { get; set; } = -1;
     internal Matrix4x4 WorldMatrix { get; private set; }
     internal Bounds CachedBounds { get; private set; }
@@ -54,8 +64,13 @@ public sealed class MeshRenderer : Component
     {
         if (stampFrame == frame) return;
         stampFrame = frame;
-        WorldMatrix = Transform.LocalToWorldMatrix;
-        CachedBounds = mesh.Bounds.Transformed(WorldMatrix);
+        var world = Transform.LocalToWorldMatrix;
+        // A still part keeps its bounds: most parts of a shown model do not move in a frame.
+        if (world == WorldMatrix && ReferenceEquals(mesh, boundsMesh) && mesh.Bounds == boundsOf) return;
+        WorldMatrix = world;
+        boundsMesh = mesh;
+        boundsOf = mesh.Bounds;
+        CachedBounds = mesh.Bounds.Transformed(world);
     }
 
     protected override void OnEnable() => Render3DSystem.Of(World).Add(this);

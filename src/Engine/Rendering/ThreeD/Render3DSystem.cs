@@ -182,13 +182,22 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
             if (!frustum.Intersects(b)) { Stats.CulledByFrustum++; continue; }
             Stats.Visible++;
             var distance = Vector3.Dot(b.Center - eye, forward);
-            foreach (var mat in r.MaterialSlots)
+            var slots = r.MaterialSlots;
+            var known = r.SlotBatches(slots.Length);
+            for (var slot = 0; slot < slots.Length; slot++)
             {
+                var mat = slots[slot];
                 if (mat == null) continue;
-                if (!batches.TryGetValue((mesh, mat), out var batch))
+                // The renderer remembers its batches: a lookup per part and frame was a tenth of the pass.
+                var batch = known[slot];
+                if (batch == null || batch.Pruned || !ReferenceEquals(batch.Mesh, mesh) || !ReferenceEquals(batch.Material, mat))
                 {
-                    batch = new MeshBatch(mesh, mat);
-                    batches[(mesh, mat)] = batch;
+                    if (!batches.TryGetValue((mesh, mat), out batch))
+                    {
+                        batch = new MeshBatch(mesh, mat);
+                        batches[(mesh, mat)] = batch;
+                    }
+                    known[slot] = batch;
                 }
                 if (batch.LastPass != pass)
                 {
@@ -252,7 +261,8 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
         stale.Clear();
         foreach (var (key, b) in batches)
             if (frame - b.LastFrame > 60 || b.Mesh.IsDisposed) stale.Add(key);
-        foreach (var key in stale) batches.Remove(key);
+        foreach (var key in stale)
+            if (batches.Remove(key, out var b)) b.Pruned = true;
     }
 
     /// <summary>The nearest mesh renderer on the mask's layers that the ray hits (triangle-exact).</summary>
