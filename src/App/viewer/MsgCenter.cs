@@ -50,8 +50,9 @@ public sealed class MsgCenter
     public sealed class HandlerList
     {
         private readonly List<MsgDelegate?> entries = [];
-        // Where each handler is listed, earliest first (a handler added twice has two places).
-        private readonly Dictionary<MsgDelegate, object> places = [];
+        // Where each handler is listed; a handler added more than once has its later places apart, earliest first.
+        private readonly Dictionary<MsgDelegate, int> places = [];
+        private readonly Dictionary<MsgDelegate, List<int>> morePlaces = [];
         private int dispatching;
 
         /// <summary>Handlers listed now.</summary>
@@ -67,26 +68,26 @@ public sealed class MsgCenter
             var at = entries.Count;
             entries.Add(msg);
             Count++;
-            if (!places.TryGetValue(msg, out var p)) places[msg] = at;
-            else if (p is List<int> many) many.Add(at);
-            else places[msg] = new List<int> { (int)p, at };
+            Place(msg, at);
+        }
+
+        private void Place(MsgDelegate msg, int at)
+        {
+            if (places.TryAdd(msg, at)) return;
+            if (!morePlaces.TryGetValue(msg, out var more)) morePlaces[msg] = more = [];
+            more.Add(at);
         }
 
         public void Remove(MsgDelegate msg)
         {
-            if (!places.TryGetValue(msg, out var p)) return;
-            int at;
-            if (p is List<int> many)
+            if (!places.TryGetValue(msg, out var at)) return;
+            if (morePlaces.TryGetValue(msg, out var more))
             {
-                at = many[0];
-                many.RemoveAt(0);
-                if (many.Count == 1) places[msg] = many[0];
+                places[msg] = more[0];
+                more.RemoveAt(0);
+                if (more.Count == 0) morePlaces.Remove(msg);
             }
-            else
-            {
-                at = (int)p;
-                places.Remove(msg);
-            }
+            else places.Remove(msg);
             entries[at] = null;
             Count--;
             if (dispatching == 0 && entries.Count > 32 && entries.Count > 2 * Count) Compact();
@@ -111,13 +112,12 @@ public sealed class MsgCenter
         {
             var kept = 0;
             places.Clear();
+            morePlaces.Clear();
             for (var i = 0; i < entries.Count; i++)
             {
                 if (entries[i] is not { } msg) continue;
                 entries[kept] = msg;
-                if (!places.TryGetValue(msg, out var p)) places[msg] = kept;
-                else if (p is List<int> many) many.Add(kept);
-                else places[msg] = new List<int> { (int)p, kept };
+                Place(msg, kept);
                 kept++;
             }
             entries.RemoveRange(kept, entries.Count - kept);

@@ -18,6 +18,13 @@ public sealed partial class ZorvalumCoupePanel
     /// <summary>New parts a step switch builds per frame.</summary>
     public const int BuildBudget = 200;
 
+    /// <summary>
+    /// The time a step switch spends building new parts in one frame: at tens of thousands of
+    /// parts the frame's own cost grows with the parts shown, and 200 new parts on top of it
+    /// passed the frame budget.
+    /// </summary>
+    public const double BuildMillisecondsPerFrame = 4;
+
     /// <summary>Placed and built counts of each frame of the last step switch, for the budget checks.</summary>
     public List<(int Placed, int Built)> LastSwitchFrames { get; } = [];
 
@@ -81,6 +88,7 @@ public sealed partial class ZorvalumCoupePanel
             loader.StepDisplayMsg.TryGetValue(stepIndex, out var set);
             PlaceCamera(step, set?.Values);
             int placed = 0, built = 0;
+            var buildWatch = new System.Diagnostics.Stopwatch();
             if (set != null)
             {
                 foreach (var (name, move) in set)
@@ -100,12 +108,13 @@ public sealed partial class ZorvalumCoupePanel
                     else
                     {
                         if (!loader.AllQuenModelMsg.ContainsKey(name)) continue;
-                        if (built == BuildBudget)
+                        if (built == BuildBudget || (built > 0 && buildWatch.Elapsed.TotalMilliseconds >= BuildMillisecondsPerFrame))
                         {
                             LastSwitchFrames.Add((placed, built));
                             yield return null;
                             placed = built = 0;
                         }
+                        if (built == 0) buildWatch.Restart();
                         built++;
                         part = BuildPart(name);
                         if (part == null) continue;
