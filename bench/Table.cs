@@ -247,9 +247,37 @@ public static class Table
         {
             if (!UnZip.Instance.UnZipFile(zip, Fresh())) throw new InvalidOperationException("unzip failed");
         }
-        var (ours, fair) = Alternate(size.Suffix == "-30k" ? 3 : 7, Ours, Fair, () => { foreach (var d in Directory.GetDirectories(folder)) Directory.Delete(d, true); });
-        Row("unzip-vs-fair" + size.Suffix, ours, fair, " ms");
+        void Clear() { foreach (var d in Directory.GetDirectories(folder)) Directory.Delete(d, true); }
+        var rounds = size.Suffix == "-30k" ? 4 : 8;
+        // Back to back without flushing (the older way of this row): each side inherits the dirty
+        // pages the one before it left, and the second of a pair pays for the first's writeback.
+        var (oursBack, fairBack) = Alternate(rounds, Ours, Fair, Clear);
+        Console.WriteLine(FormattableString.Invariant($"// unzip{size.Suffix} back-to-back ours-ms {oursBack:F1} fair-ms {fairBack:F1} ratio {oursBack / fairBack:F2}"));
+        // What the user waits for: the unpack from a clean start. Before each timed run the outputs
+        // are deleted, the written pages flushed to disk and the heap collected, and the order of
+        // the two sides swaps every round, so neither pays for the other's writes.
+        Clear();
+        Flush();
+        var o = new List<double>();
+        var f = new List<double>();
+        for (var i = 0; i < rounds; i++)
+        {
+            foreach (var ours in i % 2 == 0 ? new[] { true, false } : [false, true])
+            {
+                Clear();
+                Flush();
+                (ours ? o : f).Add(Time(ours ? Ours : Fair, cleanHeap: true));
+            }
+        }
+        Clear();
+        Row("unzip-vs-fair" + size.Suffix, Median(o), Median(f), " ms");
     }
+
+    /// <summary>Writes every dirty page of the system out and waits for it.</summary>
+    private static void Flush() => Sync();
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "sync")]
+    private static extern void Sync();
 
     /// <summary>The per-component cost of the frame loop with 10,000 active components.</summary>
     private static void FrameLoop()
