@@ -74,7 +74,7 @@ public sealed class LibrarySearchTests
     {
         await using var h = await StartAtHomeAsync();
         Search(h, "e");
-        h.Host.RunUntilReal(() => Results is { } r && ResultCards(r).Count == 14, 10, "fourteen results");
+        h.Host.RunUntilReal(() => Results is { } r && ResultCards(r).Count == 15, 10, "fifteen results");
         var page = Results!;
         PanelManager.Instance!.UsePanel(PanelType.QuitPanel, null, true, true, false);
         h.Host.Step(2);
