@@ -89,8 +89,8 @@ public sealed class ViewerStaticTests
         // A record beyond the drawing opens its last page; a damaged one opens page 1.
         foreach (var (text, page) in new[] { ("<root><stepIndex>500</stepIndex></root>", 24), ("<root><stepIndex>x</stepIndex></root>", 1) })
         {
-            f.Harness.Host.RunUntilReal(() => File.Exists(record), 5);
-            Thread.Sleep(50);
+            // The exit's save runs on a worker; let it land before the record is replaced.
+            Assert.True(StepResumeRecord.WaitForSaves(TimeSpan.FromSeconds(10)));
             File.WriteAllText(record, text);
             v = Open(f, Knight);
             Assert.Equal(page, Page(v));
