@@ -9,7 +9,7 @@ namespace BrickKit.App.Library;
 /// Keeps the caret and the selection of a search field where they were when the field is tapped,
 /// instead of moving them to the tap point; the caret is hidden for the frame in between.
 /// </summary>
-public sealed class SearchClickSelectInputField : Component, IPointerClickHandler, ISelectHandler
+public sealed class SearchClickSelectInputField : Component, IPointerDownHandler, IPointerClickHandler, ISelectHandler
 {
     public EventSystem? eventSystem;
     public InputField? inputField;
@@ -32,7 +32,7 @@ public sealed class SearchClickSelectInputField : Component, IPointerClickHandle
     protected override void Start()
     {
         inputField = GameObject.GetComponent<InputField>();
-        eventSystem = EventSystem.Current;
+        eventSystem = UiSystem.Of(World).EventSystem;
         if (inputField != null) caretWidth = inputField.CaretWidth;
         var shade = World.FindObjectOfType<SearchShadeH>();
         searchShadeCG = shade?.canvasGroup;
@@ -48,10 +48,18 @@ public sealed class SearchClickSelectInputField : Component, IPointerClickHandle
         selectionFocusPosition = inputField.SelectionFocusPosition;
     }
 
+    /// <summary>The field has just moved the caret to the press point; it goes back at the end of the frame.</summary>
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (inputField != null && inputField.IsInteractable()) restoreAtFrameEnd = true;
+    }
+
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (inputField == null || eventSystem == null) return;
+        if (inputField == null || !inputField.IsInteractable()) return;
         inFlight++;
+        inputField.CaretWidth = 0;
+        restoreAtFrameEnd = true;
         StartCoroutine(IEReSelectedInputField());
     }
 
@@ -62,18 +70,24 @@ public sealed class SearchClickSelectInputField : Component, IPointerClickHandle
         StartCoroutine(IEMoveToClickPosition());
     }
 
-    /// <summary>Drops the selection and selects the field again a frame later, with the caret hidden meanwhile.</summary>
+    /// <summary>
+    /// A frame after the tap the field is selected again if it lost the focus meanwhile. It is not
+    /// dropped first: that would end the edit and lose what is typed in the frame between.
+    /// </summary>
     private IEnumerator IEReSelectedInputField()
     {
         try
         {
-            eventSystem!.SetSelectedGameObject(null);
-            inputField!.CaretWidth = 0;
             yield return null;
-            if (!IsActiveAndEnabled || !inputField.IsInteractable()) { inputField.CaretWidth = caretWidth; yield break; }
-            eventSystem.SetSelectedGameObject(GameObject);
+            if (inputField == null || !IsActiveAndEnabled) yield break;
+            if (!inputField.IsFocused && inputField.IsInteractable()) eventSystem?.SetSelectedGameObject(GameObject);
+            restoreAtFrameEnd = true;
         }
-        finally { inFlight--; }
+        finally
+        {
+            inFlight--;
+            if (inputField != null && inFlight == 0) inputField.CaretWidth = caretWidth;
+        }
     }
 
     /// <summary>Puts the kept caret and selection back at the end of the frame, after the field has placed its own.</summary>
@@ -92,7 +106,8 @@ public sealed class SearchClickSelectInputField : Component, IPointerClickHandle
             inputField.CaretPosition = caretPosition;
             inputField.SelectionAnchorPosition = selectionAnchorPosition;
             inputField.SelectionFocusPosition = selectionFocusPosition;
-            inputField.CaretWidth = caretWidth;
+            // The caret stays hidden until the frame after the tap.
+            if (inFlight == 0) inputField.CaretWidth = caretWidth;
             return;
         }
         if (inFlight == 0 && eventSystem is { IsPointerDown: false }) Remember();
