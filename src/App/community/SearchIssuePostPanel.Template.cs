@@ -12,6 +12,7 @@ public sealed partial class SearchIssuePostPanel
         var bar = UiBuild.Image(bg, "TitleBar", AppTheme.Surface).RectTransform.TopBand(PanelTemplate.TitleBarHeight);
         var back = UiBuild.IconButton(bar, "ReverseBackButton", UiIcon.Back).Place(Anchor.Left, 56, 56, 20);
         var input = PanelTemplate.InputBox(bar, "SearchInputField", "搜索帖子", limit: 30).Place(Anchor.Left, 480, 64, 90);
+        Library.SearchClickSelectInputField.On(input);
         var search = UiBuild.Button(bar, "SearchButton", "搜索", CommunityTheme.SearchGo).Place(Anchor.Right, 110, 64, -20);
         var area = UiBuild.Object(bg, "ListArea").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
         var list = ScrollViewRootTemplate.Build(area, "ScrollView", ComScrollItem.Build<SearchIssueScrollItem>, rowSpacing: 12);

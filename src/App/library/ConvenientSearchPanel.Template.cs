@@ -22,6 +22,7 @@ public sealed partial class ConvenientSearchPanel
             var bar = UiBuild.Image(root, "SearchBG", AppTheme.Surface).RectTransform.TopBand(PanelTemplate.TitleBarHeight + 24);
             var back = UiBuild.IconButton(bar, "ReverseBackButton", UiIcon.Back).Place(Anchor.Left, 56, 56, 20);
             var field = PanelTemplate.InputBox(bar, "SearchInputField", "搜索图纸名称或关键词", ContentType.Standard, 50).Filling(92, 150, 22, 22);
+            SearchClickSelectInputField.On(field);
             var go = UiBuild.Button(bar, "SearchButton", "搜索", LibraryTheme.SearchButton).Place(Anchor.Right, 116, 72, -20);
 
             box = root.GameObject.AddComponent<ConvenientSearchPanel>();

@@ -16,6 +16,7 @@ public sealed partial class SearchDrawPanel
         back.GameObject.Name = "ReverseBackButton";
         back.OnClick.RemoveAllListeners();
         var field = PanelTemplate.InputBox(bar, "SearchInputField", "搜索图纸名称或关键词", ContentType.Standard, 50).Filling(92, 150, 12, 12);
+        SearchClickSelectInputField.On(field);
         var search = UiBuild.Button(bar, "SearchButton", "搜索", LibraryTheme.SearchButton).Place(Anchor.Right, 116, 72, -20);
         panel.ui = new Parts { Field = field, Search = search, ReverseBack = back, Results = results };
         return root;

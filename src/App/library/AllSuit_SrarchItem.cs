@@ -1,0 +1,63 @@
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Library;
+
+/// <summary>
+/// A search card that can sit among the series cards: a random series background, a field and a
+/// search button; a search with hits opens the results page. Nothing in the app places it.
+/// </summary>
+public sealed partial class AllSuit_SrarchItem : Component
+{
+    /// <summary>The card's widgets, handed over by its template.</summary>
+    public sealed class Parts
+    {
+        public required Image Background { get; init; }
+        public required InputField Field { get; init; }
+        public required Button Search { get; init; }
+    }
+
+    private Parts ui = null!;
+
+    public InputField searchInputField => ui.Field;
+    public Button searchButton => ui.Search;
+
+    /// <summary>Draws the background number; the card's own tests replace it.</summary>
+    public Func<int, int, int> Draw = Random.Shared.Next;
+
+    protected override void Start() => Into();
+
+    public void Into()
+    {
+        SetBgColor();
+        searchButton.OnClick.RemoveAllListeners();
+        searchButton.OnClick.AddListener(Srarch);
+    }
+
+    /// <summary>One of the six series backgrounds, drawn uniformly; a draw of 0 reads as 6.</summary>
+    public void SetBgColor()
+    {
+        var n = Draw(0, 6);
+        if (n == 0) n = 6;
+        ui.Background.Sprite = World.Resources.Load<Sprite>(LibraryPictures.SuitBackgroundPrefix + n);
+    }
+
+    public void Srarch()
+    {
+        var text = searchInputField.Text;
+        if (string.IsNullOrEmpty(text))
+        {
+            WarnCanvas.Instance?.Show("请输入图纸名称或关键词", 1, 0);
+            return;
+        }
+        RequestServerCtrl.Instance.VagueSearchDraw(text, VagueSearchDrawCallBack);
+    }
+
+    public void VagueSearchDrawCallBack(string? msg)
+    {
+        if (!SearchReply.Accept(msg)) return;
+        CommonMessage.Instance.SearchContent = [searchInputField.Text, msg!, "1"];
+        PanelManager.Instance?.UsePanel(PanelType.SearchDrawPanel, null, true, true, false);
+    }
+}

@@ -1,0 +1,18 @@
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Library;
+
+/// <summary>Holds the canvas group of a search shade; the caret keeper looks it up, nothing drives it.</summary>
+public sealed class SearchShadeH : Component
+{
+    public CanvasGroup? canvasGroup;
+
+    /// <summary>Puts a holder on the shade object, taking the group that is already there.</summary>
+    public static SearchShadeH On(GameObject shade)
+    {
+        var holder = shade.AddComponent<SearchShadeH>();
+        holder.canvasGroup = shade.GetComponent<CanvasGroup>();
+        return holder;
+    }
+}
