@@ -206,6 +206,15 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
         if (t.IsDisposed) return 0;
         if (t.GpuId != 0 && t.UploadedVersion == t.Version) return t.GpuId;
         if (t.Coverage is { } alpha) return UploadCoverage(t, alpha);
+        if (t.IsCompressedOnGpu && t.GpuId != 0)
+        {
+            // Compressed storage takes no RGBA update: the changed pixels go up afresh.
+            Rlgl.DrawRenderBatchActive();
+            ((ITextureHost)this).Release(t);
+            t.GpuId = 0;
+            t.IsCompressedOnGpu = false;
+        }
+        if (t.GpuId == 0 && t.CompressedBlocks is { } blocks && UploadCompressed(t, blocks) is var cid and not 0) return cid;
         var px = t.Pixels;
         if (px == null) return t.GpuId;
         fixed (byte* p = px.Rgba)
@@ -224,6 +233,27 @@ public sealed unsafe class RaylibWindow : IRenderer, IInputSource, ITextureHost,
             var tex = RL.LoadTextureFromImage(img);
             return Loaded(t, tex);
         }
+    }
+
+    private bool compressionRefused;
+
+    /// <summary>
+    /// DXT5 blocks straight to the GPU; 0 where the driver refuses them (raylib checks the
+    /// extension), and every later picture then goes up as RGBA without asking again.
+    /// </summary>
+    private uint UploadCompressed(Texture t, byte[] blocks)
+    {
+        if (compressionRefused) return 0;
+        uint id;
+        fixed (byte* p = blocks) id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.CompressedDxt5Rgba, 1);
+        if (id == 0)
+        {
+            compressionRefused = true;
+            return 0;
+        }
+        var loaded = Loaded(t, new Texture2D { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.CompressedDxt5Rgba });
+        t.IsCompressedOnGpu = loaded != 0;
+        return loaded;
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ namespace BrickKit.App.Server;
 /// Picture utilities: bytes to texture, scaling, and shrinking a downloaded card picture by the
 /// memory class before it is cached. Picture work stays on the main thread; only the file write leaves it.
 /// </summary>
-public sealed class WWWCtrl : Component
+public sealed partial class WWWCtrl : Component
 {
     private static WWWCtrl? instance;
 
@@ -34,12 +34,16 @@ public sealed class WWWCtrl : Component
 
     /// <summary>
     /// Decodes PNG or JPEG bytes into a texture of the picture's own size; null when they are no
-    /// picture. The pixels stay on the CPU so the texture can be scaled and encoded again.
+    /// picture. The pixels stay on the CPU so the texture can be scaled and encoded again. Sizes
+    /// passed as multiples of 4 ask for block compression on the GPU (RGBA where the driver lacks it).
     /// </summary>
     public Texture? ByteToTex2d(byte[] bytes, int w, int h)
     {
         var image = ImageCodec.Decode(bytes);
-        return image == null ? null : new Texture(image, keepPixels: true);
+        if (image == null) return null;
+        var texture = new Texture(image, keepPixels: true);
+        if (w % 4 == 0 && h % 4 == 0) texture.Compress();
+        return texture;
     }
 
     /// <summary>A new texture of the given size, the source stretched onto it; the source is not changed.</summary>

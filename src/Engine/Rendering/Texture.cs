@@ -9,6 +9,8 @@ public sealed class Texture : IDisposable
 {
     private PixelImage? pixels;
     private byte[]? coverage;
+    private byte[]? compressed;
+    private int compressedVersion = -1;
 
     public Texture(PixelImage image, bool keepPixels = false, string name = "")
     {
@@ -71,6 +73,23 @@ public sealed class Texture : IDisposable
 
     public void MarkChanged() => Version++;
 
+    /// <summary>
+    /// DXT5 blocks of the pixels as they were when <see cref="Compress"/> ran; a renderer whose
+    /// driver takes them uploads those instead of RGBA. Stale once the pixels change.
+    /// </summary>
+    public byte[]? CompressedBlocks => compressedVersion == Version ? compressed : null;
+
+    /// <summary>Whether the GPU holds the compressed blocks (false before upload or where the driver lacks them).</summary>
+    public bool IsCompressedOnGpu { get; internal set; }
+
+    /// <summary>Block-compresses the RGBA pixels for upload; the CPU copy stays as it was.</summary>
+    public void Compress()
+    {
+        if (pixels == null || IsDisposed) return;
+        compressed = Dxt5Codec.Encode(pixels);
+        compressedVersion = Version;
+    }
+
     /// <summary>Called by the renderer once it has uploaded; drops the CPU copy unless kept.</summary>
     internal void Uploaded(ITextureHost host, uint id)
     {
@@ -89,6 +108,7 @@ public sealed class Texture : IDisposable
         GpuId = 0;
         pixels = null;
         coverage = null;
+        compressed = null;
     }
 
     public override string ToString() => $"Texture({Name} {Width}x{Height})";
