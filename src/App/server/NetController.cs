@@ -72,14 +72,19 @@ public sealed partial class NetController : Component
     public static void GetAsync(string url, Action<string?> onComplete)
     {
         var state = new State { url = url };
-        RunWorker(() => state.content = Get(state.url), state, () => onComplete(state.content));
+        RunWorker(() => GetAction(state), state, () => onComplete(state.content));
     }
 
     public static void PostAsync(string url, string content, Action<string?> onComplete)
     {
         var state = new State { url = url, content = content };
-        RunWorker(() => state.content = Post(state.url, state.content ?? ""), state, () => onComplete(state.content));
+        RunWorker(() => PostAction(state), state, () => onComplete(state.content));
     }
+
+    /// <summary>The worker bodies: <see cref="Get"/> and <see cref="Post"/> writing the reply into the state.</summary>
+    private static void GetAction(State state) => state.content = Get(state.url);
+
+    private static void PostAction(State state) => state.content = Post(state.url, state.content ?? "");
 
     /// <summary>Downloads to <paramref name="path"/> on a worker; progress every frame, then whether every byte came.</summary>
     public static void Download(string url, string path, Action<float> onUpdateProgress, Action<bool> onComplete)

@@ -11,7 +11,7 @@ namespace BrickKit.App.Server;
 /// The drawing API's client: kit series, drawings of a series, a drawing's version and the two
 /// searches. Plain form fields; visitors use the visitor paths and send no token.
 /// </summary>
-public sealed class RequestServerCtrl : Component
+public sealed partial class RequestServerCtrl : Component
 {
     private static RequestServerCtrl? instance;
     private Routine? searchDraw;

@@ -63,6 +63,13 @@ public sealed class StringToMessage
 
     public static string QuaternionToStringF6(Quaternion q) => Join(q.X, q.Y, q.Z, q.W);
 
+    /// <summary>The rotation, colour and flag texts of the package, under their own names.</summary>
+    public static Quaternion StringToQu(string s) => ReadRotation(s);
+
+    public static Vector4 StringToV4(string s) => ReadColour(s);
+
+    public static bool StringToBoool(string s) => ReadFlag(s);
+
     /// <summary>The rotation text: the first and the last character dropped whatever they are, then x, y, z, w.</summary>
     internal static Quaternion ReadRotation(ReadOnlySpan<char> s)
     {

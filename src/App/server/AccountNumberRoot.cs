@@ -1,0 +1,10 @@
+namespace BrickKit.App.Server;
+
+/// <summary>A reply record of the older account API; nothing in the app reads it.</summary>
+public sealed class AccountNumberRoot
+{
+    public int code;
+    public string msg = "";
+    public string time = "";
+    public AccountNumberData? data;
+}

@@ -1,0 +1,10 @@
+using BrickKit.Engine.Rendering;
+
+namespace BrickKit.App.Server;
+
+/// <summary>A reply record of the older account API; nothing in the app reads it.</summary>
+public sealed class BannerMsg
+{
+    public HomeBannerDataItem? homeBannerDataItem;
+    public Texture? viewTexture;
+}

@@ -1,0 +1,7 @@
+namespace BrickKit.App.Server;
+
+/// <summary>A reply record of the older account API; nothing in the app reads it.</summary>
+public sealed class Suit_description
+{
+    public string china = "";
+}
