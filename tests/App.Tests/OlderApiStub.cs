@@ -13,7 +13,7 @@ namespace BrickKit.App.Tests;
 public sealed class OlderApiStub : IDisposable
 {
     private readonly HttpListener listener = new();
-    private readonly ConcurrentDictionary<string, string> replies = new();
+    private readonly ConcurrentDictionary<string, byte[]> replies = new();
 
     public OlderApiStub()
     {
@@ -30,7 +30,9 @@ public sealed class OlderApiStub : IDisposable
     public string BaseUrl { get; }
     public ConcurrentQueue<(string Path, Dictionary<string, string> Form)> Received { get; } = new();
 
-    public void Reply(string path, string body) => replies[path] = body;
+    public void Reply(string path, string body) => replies[path] = Encoding.UTF8.GetBytes(body);
+
+    public void Reply(string path, byte[] body) => replies[path] = body;
 
     private async Task Serve()
     {
@@ -44,7 +46,7 @@ public sealed class OlderApiStub : IDisposable
             var form = parsed.AllKeys.Where(k => k != null).ToDictionary(k => k!, k => parsed[k]!);
             var path = ctx.Request.Url!.AbsolutePath;
             Received.Enqueue((path, form));
-            var body = Encoding.UTF8.GetBytes(replies.TryGetValue(path, out var r) ? r : "{\"code\":\"404\"}");
+            var body = replies.TryGetValue(path, out var r) ? r : Encoding.UTF8.GetBytes("{\"code\":\"404\"}");
             ctx.Response.ContentType = "application/json";
             await ctx.Response.OutputStream.WriteAsync(body);
             ctx.Response.Close();

@@ -26,13 +26,58 @@ internal static class BlockingDownload
     public static Outcome StreamToFile(string url, string path, int blockSize, TimeSpan? stall,
         Action<long, long>? progress, FileMode mode = FileMode.Create, FileShare share = FileShare.None)
     {
+        var uri = CheckedUri(url);
+        return Stream(Client.Value, () => new HttpRequestMessage(HttpMethod.Get, uri), path, blockSize, stall, progress, mode, share);
+    }
+
+    /// <summary>The same for a form post, through <paramref name="proxy"/> when one is given.</summary>
+    public static Outcome StreamPostToFile(string url, string form, IWebProxy? proxy, string path, int blockSize, TimeSpan? stall,
+        Action<long, long>? progress, FileMode mode = FileMode.Create)
+    {
+        var uri = CheckedUri(url);
+        HttpRequestMessage Request() => new(HttpMethod.Post, uri) { Content = FormContent(form) };
+        if (proxy == null) return Stream(Client.Value, Request, path, blockSize, stall, progress, mode, FileShare.None);
+        using var client = WithProxy(proxy);
+        return Stream(client, Request, path, blockSize, stall, progress, mode, FileShare.None);
+    }
+
+    /// <summary>A client of the same settings that goes through <paramref name="proxy"/>.</summary>
+    public static HttpClient WithProxy(IWebProxy proxy) => new(new SocketsHttpHandler
+    {
+        UseProxy = true,
+        Proxy = proxy,
+        UseCookies = false,
+        Credentials = null,
+        AutomaticDecompression = DecompressionMethods.None,
+        ConnectTimeout = TimeSpan.FromSeconds(30),
+    }) { Timeout = Timeout.InfiniteTimeSpan };
+
+    public static HttpClient Shared => Client.Value;
+
+    /// <summary>A form body as UTF-8 bytes with its type and byte count.</summary>
+    public static ByteArrayContent FormContent(string form)
+    {
+        var content = new ByteArrayContent(System.Text.Encoding.UTF8.GetBytes(form));
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/x-www-form-urlencoded");
+        return content;
+    }
+
+    public static Uri CheckedUri(string url)
+    {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             throw new ArgumentException("only http and https addresses are fetched: '" + url + "'");
+        return uri;
+    }
+
+    private static Outcome Stream(HttpClient client, Func<HttpRequestMessage> makeRequest, string path, int blockSize, TimeSpan? stall,
+        Action<long, long>? progress, FileMode mode, FileShare share)
+    {
         var limit = stall ?? DefaultStall;
         using var cts = new CancellationTokenSource(limit);
         try
         {
-            using var response = Client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).GetAwaiter().GetResult();
+            using var request = makeRequest();
+            using var response = client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).GetAwaiter().GetResult();
             if ((int)response.StatusCode >= 400)
             {
                 var text = response.Content.ReadAsStringAsync(cts.Token).GetAwaiter().GetResult();

@@ -10,7 +10,7 @@ namespace BrickKit.App.Server;
 /// Blocking downloads for worker threads: the older road's download and install of a drawing
 /// package, and one file fetched through a temporary file.
 /// </summary>
-public sealed class HttpCtrl
+public sealed partial class HttpCtrl
 {
     private const int BlockSize = 1024;
 
@@ -70,6 +70,16 @@ public sealed class HttpCtrl
             return false;
         }
 
+        return Install(job, root, path, olderRecord: false);
+    }
+
+    /// <summary>
+    /// Step after a good unpack: zip gone, thumbnail beside the package, record, index entry and
+    /// the in-memory map. The 7-element record of the post road leaves the downloads set alone.
+    /// </summary>
+    private bool Install(DownDrawingDow job, SimpleMsgRoot root, string path, bool olderRecord)
+    {
+        var drawPath = root.drawPath;
         try
         {
             File.Delete(path);
@@ -81,7 +91,7 @@ public sealed class HttpCtrl
                 HttpDownload(job.thumbnailUrl, thumbnail);
                 Log.Info("略缩图不存在!!!");
             }
-            WriteRecord(folder + "/drawLoadData.xml", job, thumbnail);
+            WriteRecord(folder + "/drawLoadData.xml", job, thumbnail, withIds: !olderRecord);
             lock (DrawIndexLock.Gate)
             {
                 AppendIndex(root, job.reuqestDraw_id, job.fileDraw_id);
@@ -90,14 +100,14 @@ public sealed class HttpCtrl
                 if (map != null && !map.ContainsKey(job.reuqestDraw_id)) map[job.reuqestDraw_id] = job.fileDraw_id;
                 job.isOverDow = true;
                 job.progress = "0";
-                CommonMessage.Instance.CurrentlyBeingDownloadedDraw.Remove(job.reuqestDraw_id);
+                if (!olderRecord) CommonMessage.Instance.CurrentlyBeingDownloadedDraw.Remove(job.reuqestDraw_id);
             }
             return true;
         }
         catch (Exception ex)
         {
             Log.Error("图纸解压时发生了错误:", ex);
-            Fail(job, removeFromMap: true);
+            Fail(job, removeFromMap: true, touchDownloads: !olderRecord);
             return false;
         }
     }
@@ -105,12 +115,12 @@ public sealed class HttpCtrl
     private static bool IsPlainName(string id) =>
         id.Length > 0 && id != "." && id != ".." && id.IndexOfAny(['/', '\\', '\0']) < 0;
 
-    private static void Fail(DownDrawingDow job, bool removeFromMap)
+    private static void Fail(DownDrawingDow job, bool removeFromMap, bool touchDownloads = true)
     {
         lock (DrawIndexLock.Gate)
         {
             if (removeFromMap) CommonMessage.Instance.locadow?.Remove(job.reuqestDraw_id);
-            CommonMessage.Instance.CurrentlyBeingDownloadedDraw.Remove(job.reuqestDraw_id);
+            if (touchDownloads) CommonMessage.Instance.CurrentlyBeingDownloadedDraw.Remove(job.reuqestDraw_id);
         }
         job.isDowErver = true;
     }
@@ -121,14 +131,14 @@ public sealed class HttpCtrl
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("删除下载文件失败", ex); }
     }
 
-    /// <summary>The older 9-element record; the per-language elements are absent.</summary>
-    private static void WriteRecord(string path, DownDrawingDow job, string thumbnail)
+    /// <summary>The older 9-element record (7 without the ids); the per-language elements are absent.</summary>
+    private static void WriteRecord(string path, DownDrawingDow job, string thumbnail, bool withIds = true)
     {
         var doc = new XDocument(new XDeclaration("1.0", "UTF-8", null),
             new XElement("root",
                 new XElement("draw_suit", job.draw_suit),
-                new XElement("draw_requestId", job.reuqestDraw_id),
-                new XElement("draw_fileId", job.fileDraw_id),
+                withIds ? new XElement("draw_requestId", job.reuqestDraw_id) : null,
+                withIds ? new XElement("draw_fileId", job.fileDraw_id) : null,
                 new XElement("draw_name", job.drawName),
                 new XElement("draw_ver", job.draw_ver),
                 new XElement("is_static", job.is_static.ToString(CultureInfo.InvariantCulture)),
