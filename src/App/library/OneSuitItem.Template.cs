@@ -1,0 +1,20 @@
+using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
+using BrickKit.Engine.Ui;
+
+namespace BrickKit.App.Library;
+
+public sealed partial class OneSuitItem
+{
+    /// <summary>The card: background, framed thumbnail at the top, name and description along the bottom.</summary>
+    public static OneSuitItem Build(Transform parent)
+    {
+        var (bg, _) = LibraryCard.Card(parent, "OneSuitItem", Color32.White);
+        var (_, thumb) = LibraryCard.Thumbnail(bg.Transform, "ThumbnailBG", "Thumbnail", LibraryTheme.SuitThumbFrame, 284, 236, 18, 10);
+        var name = UiBuild.Text(bg.Transform, "SuitName", "", 32, AppTheme.TextPrimary, TextAnchor.MiddleLeft).Place(Anchor.Bottom, 284, 44, 0, 58);
+        var desc = UiBuild.Text(bg.Transform, "SuitDescription", "", 22, LibraryTheme.SuitDescription, TextAnchor.MiddleLeft).Place(Anchor.Bottom, 284, 36, 0, 20);
+        var card = bg.GameObject.AddComponent<OneSuitItem>();
+        card.ui = new Parts { Background = bg, Thumbnail = thumb, Name = name, Description = desc };
+        return card;
+    }
+}
