@@ -13,6 +13,8 @@ public sealed partial class BeginPanel
     /// <summary>Whether the name resolves to at least one address; false on any error.</summary>
     public static bool Domains(string domainName)
     {
+        // An empty name would resolve to this machine's own addresses.
+        if (string.IsNullOrWhiteSpace(domainName)) return false;
         try { return Dns.GetHostAddresses(domainName).Length > 0; }
         catch (Exception ex) when (ex is SocketException or ArgumentException)
         {

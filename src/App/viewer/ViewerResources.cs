@@ -16,5 +16,6 @@ public static class ViewerResources
         r.RegisterPrefab("Panel/PartStatisticsPanel", PartStatisticsPanel.Build);
         PartLibraryResources.Register(r);
         HandbookResource.Register(r);
+        Zorvaquen3DAllMsg.RegisterJumpPicture(r);
     }
 }
