@@ -6,7 +6,7 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Shell;
 
 /// <summary>Pan and pinch-zoom of a picture inside the screen; a tap without movement asks to close.</summary>
-public sealed class ImageViewer : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed partial class ImageViewer : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public float maxScale = 3;
     public float minScale = 1;
