@@ -1,7 +1,7 @@
 namespace BrickKit.App.Platform;
 
 /// <summary>What only the phone's system could tell: maker, bar heights, OS version, country.</summary>
-public interface IDevicePlugins
+public partial interface IDevicePlugins
 {
     /// <summary>Asks for the maker's system family; the answer arrives later on another thread.</summary>
     void RequestSystemCode(Action<int> onAnswer);

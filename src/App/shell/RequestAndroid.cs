@@ -3,7 +3,7 @@ using BrickKit.Engine.Core;
 namespace BrickKit.App.Shell;
 
 /// <summary>Calls into the device's helpers: maker, bar heights, OS version, country code.</summary>
-public sealed class RequestAndroid
+public sealed partial class RequestAndroid
 {
     private static RequestAndroid? instance;
     private int androidOSVersion = -1;
