@@ -234,7 +234,9 @@ public sealed partial class EditMsgPanel : BasePanel
     /// Adds the picked files in order. A picture must pass the server's rule and decode whole;
     /// refused formats are numbered together in one toast, and every refused file is named.
     /// </summary>
-    public void AddPictures(IReadOnlyList<string> paths)
+    public void AddPictures(IReadOnlyList<string> paths) => AddPictures(paths, toastOverLimit: true, toastSeconds: 2);
+
+    private void AddPictures(IReadOnlyList<string> paths, bool toastOverLimit, float toastSeconds)
     {
         var refused = new StringBuilder();
         var otherKind = new List<string>();
@@ -257,13 +259,13 @@ public sealed partial class EditMsgPanel : BasePanel
                 }
                 NewSlot()?.Into(1, null, paths[i], format);
             }
-            else WarnCanvas.Instance?.Show("超出9张限制", 2, 0);
+            else if (toastOverLimit) WarnCanvas.Instance?.Show("超出9张限制", 2, 0);
             ShowAddButton();
         }
         var lines = new List<string>();
         if (refused.Length > 0) lines.Add("第" + refused + "张图片格式不符jpg/png（" + string.Join(", ", otherKind) + "）");
         if (unusable.Count > 0) lines.Add("图片无法使用：" + string.Join("；", unusable));
-        if (lines.Count > 0) WarnCanvas.Instance?.Show(string.Join("\\n", lines), 2, 0);
+        if (lines.Count > 0) WarnCanvas.Instance?.Show(string.Join("\\n", lines), toastSeconds, 0);
     }
 
     private static byte[]? ReadAll(string path)
