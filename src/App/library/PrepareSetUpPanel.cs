@@ -268,16 +268,22 @@ public sealed partial class PrepareSetUpPanel : BasePanel
         {
             SetBtnType(DrawingStatusType.Update);
             if (isUpdateDraw) { Log.Info("正在更新..."); return; }
-            isUpdateDraw = true;
-            FieldGuideView(false);
-            ShadeImage.Enabled = true;
-            d.fileDrawID = cm.LocadowFolder(id) ?? d.fileDrawID;
-            var job = NewJob(d, _Server_Draw_ver);
-            downDrawingDow = job;
-            StartCoroutine(PosDownloadUrl(job, id));
-            DownDrawingDowDic[id] = job;
-            _VersionsText.Value = "正在更新图纸";
-            return;
+            if (downDrawingDow is not { isOverDow: true })
+            {
+                isUpdateDraw = true;
+                FieldGuideView(false);
+                ShadeImage.Enabled = true;
+                d.fileDrawID = cm.LocadowFolder(id) ?? d.fileDrawID;
+                var job = NewJob(d, _Server_Draw_ver);
+                downDrawingDow = job;
+                StartCoroutine(PosDownloadUrl(job, id));
+                DownDrawingDowDic[id] = job;
+                _VersionsText.Value = "正在更新图纸";
+                return;
+            }
+            // The update has been installed: the drawing is current and opens as below.
+            _VersionsText.Value = "当前已是最新版本";
+            _isUpdate = false;
         }
         d.fileDrawID = cm.LocadowFolder(id) ?? d.fileDrawID;
         Log.Info("执行到这里了吗？");
