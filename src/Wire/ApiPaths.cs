@@ -4,7 +4,7 @@ namespace BrickKit.Wire;
 /// Every endpoint path the app asks and the sample server maps, grouped by area. Each area's
 /// prefixes are the server's route groups; a path is spelled here once.
 /// </summary>
-public static partial class ApiPaths
+public static class ApiPaths
 {
     /// <summary>Every API path starts so; the journal and the scenarios watch these.</summary>
     public const string Root = "/api/";

@@ -19,9 +19,9 @@ public sealed partial class RequestServerCtrl
     /// <summary>Asks for an SMS code; the success text, or the reply's "message"; null when no readable reply came.</summary>
     public string? RequestValidation(string _s)
     {
-        var reply = PostOlder(ApiPaths.OlderAccount.SendVerifyCode, ("phoneNumber", _s));
+        var reply = PostOlder(OlderAccountApi.SendVerifyCode, ("phoneNumber", _s));
         if (ReplyJson.WithCode(reply) is not { } o) return null;
-        return ReplyJson.CodeOf(o) == OlderAccountCodes.Success ? "发送验证码成功,请注意查收" : ReplyJson.TextOrEmpty(o, "message");
+        return ReplyJson.CodeOf(o) == OlderAccountApi.Success ? "发送验证码成功,请注意查收" : ReplyJson.TextOrEmpty(o, "message");
     }
 
     /// <summary>Logs in with the SMS code: "0" on success, otherwise the reply's "message"; any failure says so in a toast.</summary>
@@ -29,9 +29,9 @@ public sealed partial class RequestServerCtrl
     {
         try
         {
-            var reply = PostOlder(ApiPaths.OlderAccount.PhoneLogin, ("phoneNumber", phoneCode), ("verifyCode", validation));
+            var reply = PostOlder(OlderAccountApi.PhoneLogin, ("phoneNumber", phoneCode), ("verifyCode", validation));
             var o = ReplyJson.WithCode(reply) ?? throw new InvalidDataException("登录回复无法读取: " + (reply ?? "(无回复)"));
-            _action(ReplyJson.CodeOf(o) == OlderAccountCodes.Success ? OlderAccountCodes.Success : ReplyJson.TextOrEmpty(o, "message"));
+            _action(ReplyJson.CodeOf(o) == OlderAccountApi.Success ? OlderAccountApi.Success : ReplyJson.TextOrEmpty(o, "message"));
         }
         catch (Exception ex) when (ex is InvalidDataException or ArgumentException or HttpRequestException)
         {
@@ -57,9 +57,9 @@ public sealed partial class RequestServerCtrl
     /// <summary>Sends the user's consent; a "1" reply stores what the server holds.</summary>
     public void ConsentProtocol(bool _consent)
     {
-        var reply = PostOlder(ApiPaths.OlderAccount.Permission, ("token", Msg.RefreshToken), ("isAgree", _consent ? "1" : "0"));
+        var reply = PostOlder(OlderAccountApi.Permission, ("token", Msg.RefreshToken), ("isAgree", _consent ? "1" : "0"));
         if (VerificationCodeRoot.Parse(reply) is not { } root) return;
-        if (root.code.ToString(System.Globalization.CultureInfo.InvariantCulture) != OlderAccountCodes.PermissionSuccess || root.data == null) return;
+        if (root.code.ToString(System.Globalization.CultureInfo.InvariantCulture) != OlderAccountApi.PermissionSuccess || root.data == null) return;
         Msg.IsAgree = root.data.isAgree == 1;
     }
 
@@ -70,19 +70,19 @@ public sealed partial class RequestServerCtrl
     private IEnumerator IsVersionUpdate_IE(ushort market, Action<string, Action, ushort> action)
     {
         var form = new WebForm().AddField("token", Msg.RefreshToken).AddField("versionCode", AboutUsPanel.VersionName).AddField("market", market);
-        using var request = NetRequest.Post(Api(ApiPaths.OlderAccount.VersionCheck), form);
+        using var request = NetRequest.Post(Api(OlderAccountApi.VersionCheck), form);
         yield return request.Send();
         action(request.Text, UpdateAccessToken, market);
     }
 
     public string? ThirdPartyBind(string _socialAccountId, string _phoneNumber, string _verifyCode) =>
-        PostOlder(ApiPaths.OlderAccount.SocialPhoneBind, ("socialAccountId", _socialAccountId), ("phoneNumber", _phoneNumber), ("verifyCode", _verifyCode));
+        PostOlder(OlderAccountApi.SocialPhoneBind, ("socialAccountId", _socialAccountId), ("phoneNumber", _phoneNumber), ("verifyCode", _verifyCode));
 
     /// <summary>A page of the popular drawings; the reply on "code" "0", otherwise null.</summary>
     public string? BigFireDrawing(int _page, int _pageSize)
     {
-        var reply = PostOlder(ApiPaths.OlderAccount.HotDrawList, ("token", Msg.RefreshToken), ("page", Num(_page)), ("pageSize", Num(_pageSize)), ("isTest", Msg.UserVersion));
-        return ReplyJson.Code(reply) == OlderAccountCodes.Success ? reply : null;
+        var reply = PostOlder(OlderAccountApi.HotDrawList, ("token", Msg.RefreshToken), ("page", Num(_page)), ("pageSize", Num(_pageSize)), ("isTest", Msg.UserVersion));
+        return ReplyJson.Code(reply) == OlderAccountApi.Success ? reply : null;
     }
 
     /// <summary>The drawings of a series, blocking, a page at a time; the reply also goes to <paramref name="callBack"/> with the series id.</summary>
@@ -96,20 +96,20 @@ public sealed partial class RequestServerCtrl
     }
 
     public void DownloadDraw(string _drawId) =>
-        PostOlder(ApiPaths.OlderAccount.Download, ("token", Msg.RefreshToken), ("drawId", _drawId));
+        PostOlder(OlderAccountApi.Download, ("token", Msg.RefreshToken), ("drawId", _drawId));
 
     public void UpdateAccessToken() { }
 
     public void UpdateAccessToken(Action _callBack) { }
 
     public string? UserNametoo(string _name) =>
-        PostOlder(ApiPaths.OlderAccount.SetUsername, ("token", Msg.RefreshToken), ("username", _name));
+        PostOlder(OlderAccountApi.SetUsername, ("token", Msg.RefreshToken), ("username", _name));
 
     /// <summary>Sets the user name: "0" on success, otherwise the body; no connection says so in a toast.</summary>
     public IEnumerator UserName(string _name, Action<string> _action)
     {
         var form = new WebForm().AddField("token", Msg.RefreshToken).AddField("username", _name);
-        using var request = NetRequest.Post(Api(ApiPaths.OlderAccount.SetUsername), form);
+        using var request = NetRequest.Post(Api(OlderAccountApi.SetUsername), form);
         yield return request.Send();
         if (request.IsNetworkError)
         {
@@ -117,7 +117,7 @@ public sealed partial class RequestServerCtrl
             yield break;
         }
         var body = request.Text;
-        _action(ReplyJson.Code(body) == OlderAccountCodes.Success ? OlderAccountCodes.Success : body);
+        _action(ReplyJson.Code(body) == OlderAccountApi.Success ? OlderAccountApi.Success : body);
     }
 
     /// <summary>Posts a form to an address and reports the outcome with its kind; refused input reports at once.</summary>
