@@ -43,16 +43,7 @@ public sealed partial class AllSuit_SrarchItem : Component
         ui.Background.Sprite = World.Resources.Load<Sprite>(LibraryPictures.SuitBackgroundPrefix + n);
     }
 
-    public void Srarch()
-    {
-        var text = searchInputField.Text;
-        if (string.IsNullOrEmpty(text))
-        {
-            WarnCanvas.Instance?.Show("请输入图纸名称或关键词", 1, 0);
-            return;
-        }
-        RequestServerCtrl.Instance.VagueSearchDraw(text, VagueSearchDrawCallBack);
-    }
+    public void Srarch() => SearchReply.Send(searchInputField.Text, VagueSearchDrawCallBack);
 
     public void VagueSearchDrawCallBack(string? msg)
     {

@@ -77,16 +77,7 @@ public sealed partial class ConvenientSearchPanel : Component
         thisCanvasGroup.BlocksRaycasts = ishow;
     }
 
-    public void Srarch()
-    {
-        var text = searchInputField.Text;
-        if (string.IsNullOrEmpty(text))
-        {
-            WarnCanvas.Instance?.Show("请输入图纸名称或关键词", 1, 0);
-            return;
-        }
-        RequestServerCtrl.Instance.VagueSearchDraw(text, VagueSearchDrawCallBack);
-    }
+    public void Srarch() => SearchReply.Send(searchInputField.Text, VagueSearchDrawCallBack);
 
     public void VagueSearchDrawCallBack(string? msg)
     {

@@ -82,16 +82,7 @@ public sealed partial class SearchDrawPanel : BasePanel
         if (content[2] == "1") searchDrawPanelItemRoot.Show(content[1]);
     }
 
-    public void Srarch()
-    {
-        var text = searchInputField.Text;
-        if (string.IsNullOrEmpty(text))
-        {
-            WarnCanvas.Instance?.Show("请输入图纸名称或关键词", 1, 0);
-            return;
-        }
-        RequestServerCtrl.Instance.VagueSearchDraw(text, VagueSearchDrawCallBack);
-    }
+    public void Srarch() => SearchReply.Send(searchInputField.Text, VagueSearchDrawCallBack);
 
     public void VagueSearchDrawCallBack(string? msg)
     {

@@ -8,6 +8,18 @@ public static class SearchReply
 {
     public const string FailedText = "搜索图纸失败";
     public const string NoHitsText = "未有搜索结果，请更换搜索词重试!";
+    public const string NoKeywordText = "请输入图纸名称或关键词";
+
+    /// <summary>Sends a keyword search unless the keyword is empty, which the user is told instead.</summary>
+    public static void Send(string? text, Action<string?> callback)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            WarnCanvas.Instance?.Show(NoKeywordText, 1, 0);
+            return;
+        }
+        RequestServerCtrl.Instance.VagueSearchDraw(text, callback);
+    }
 
     /// <summary>True when the reply has hits; otherwise the user has been told why (or the request already did).</summary>
     public static bool Accept(string? msg)
