@@ -1,3 +1,4 @@
+using BrickKit.App.Platform;
 using static BrickKit.App.Tests.LibraryStoreKit;
 
 namespace BrickKit.App.Tests;
@@ -84,7 +85,7 @@ public sealed class LibraryShelfTests
 
         // The link dialog: back closes only the dialog; affirm hands an http address to the browser.
         var opened = new List<Uri>();
-        SystemBrowser.Opener = opened.Add;
+        AppRuntime.Browser = new ScriptedBrowser(opened.Add);
         try
         {
             f.Harness.Host.Tap(card._ProgrammingBtn!.GameObject);
@@ -103,7 +104,7 @@ public sealed class LibraryShelfTests
             Assert.False(SystemBrowser.Open("/static/web/draw1034.html"));
             Assert.Single(opened);
         }
-        finally { SystemBrowser.Opener = _ => { }; }
+        finally { AppRuntime.Browser = new ScriptedBrowser(_ => { }); }
     }
 
     [Theory]
@@ -143,7 +144,7 @@ public sealed class LibraryShelfTests
     {
         await using var f = await ServerFixture.StartAsync();
         var card = Open(f, Record("1034", isStatic: 1, jump: "http://127.0.0.1/static/web/draw1034.html"));
-        SystemBrowser.Opener = _ => throw new System.ComponentModel.Win32Exception("no browser");
+        AppRuntime.Browser = new ScriptedBrowser(_ => throw new System.ComponentModel.Win32Exception("no browser"));
         try
         {
             f.Harness.Host.Tap(card._ProgrammingBtn!.GameObject);
@@ -154,6 +155,6 @@ public sealed class LibraryShelfTests
             Assert.Equal(SystemBrowser.NoBrowserToast, f.Harness.Toast);
             Assert.IsType<PrepareConstructPanel>(PanelManager.Instance!.TopPanel());
         }
-        finally { SystemBrowser.Opener = _ => { }; }
+        finally { AppRuntime.Browser = new ScriptedBrowser(_ => { }); }
     }
 }

@@ -11,8 +11,8 @@ public sealed class UserCentreMyPageTests
         var (h, token) = await UserCentreKit.StartAsync("13600000001");
         await using var _ = h;
         var opened = new List<Uri>();
-        var before = SystemBrowser.Opener;
-        SystemBrowser.Opener = opened.Add;
+        var before = AppRuntime.Browser;
+        AppRuntime.Browser = new ScriptedBrowser(opened.Add);
         try
         {
             var my = UserCentreKit.OpenMy(h);
@@ -25,7 +25,7 @@ public sealed class UserCentreMyPageTests
             Assert.Equal([h.Server.BaseUrl + "/static/service/agreement/v2/cn.html", h.Server.BaseUrl + "/static/privacy/policy/v2/cn.html"],
                 opened.Select(u => u.AbsoluteUri).ToArray());
             // With no browser to take the page, the user is told so.
-            SystemBrowser.Opener = _ => throw new System.ComponentModel.Win32Exception("no xdg-open");
+            AppRuntime.Browser = new ScriptedBrowser(_ => throw new System.ComponentModel.Win32Exception("no xdg-open"));
             UserCentreKit.Press(h, my, "PolicyButton");
             Assert.Equal(UserCentreMenu.NoBrowserToast, h.Toast);
 
@@ -44,7 +44,7 @@ public sealed class UserCentreMyPageTests
             h.Host.Step(2);
             Assert.IsType<QuitPanel>(UserCentreKit.Top);
         }
-        finally { SystemBrowser.Opener = before; }
+        finally { AppRuntime.Browser = before; }
     }
 
     [Fact]
@@ -131,8 +131,8 @@ public sealed class UserCentreMyPageTests
         var (h, _) = await UserCentreKit.StartAsync("13600000004");
         await using var __ = h;
         var opened = 0;
-        var before = PhotoPermission.OpenAppSettings;
-        PhotoPermission.OpenAppSettings = _ => opened++;
+        var before = AppRuntime.SystemSettings;
+        AppRuntime.SystemSettings = new ScriptedSystemSettings(_ => opened++);
         try
         {
             var my = UserCentreKit.OpenMy(h);
@@ -146,6 +146,6 @@ public sealed class UserCentreMyPageTests
             Assert.Equal((true, false), (page.TrueObj.ActiveSelf, page.FalseObj.ActiveSelf));
             Assert.Equal(PhotoPermission.Granted, page.CheckCurrentPermission());
         }
-        finally { PhotoPermission.OpenAppSettings = before; }
+        finally { AppRuntime.SystemSettings = before; }
     }
 }

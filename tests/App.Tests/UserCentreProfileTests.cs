@@ -1,3 +1,4 @@
+using BrickKit.App.Platform;
 using BrickKit.Engine.Rendering;
 
 namespace BrickKit.App.Tests;
@@ -70,8 +71,8 @@ public sealed class UserCentreProfileTests
         await using var __ = h;
         var picks = new Queue<string?>();
         var titles = new List<string>();
-        var before = GalleryPicker.PickOne;
-        GalleryPicker.PickOne = (_, title, mime, answer) => { titles.Add(title + "|" + mime); answer(picks.Dequeue()); };
+        var before = AppRuntime.PicturePicker;
+        AppRuntime.PicturePicker = new ScriptedPicturePicker((_, title, mime, answer) => { titles.Add(title + "|" + mime); answer(picks.Dequeue()); });
         try
         {
             var page = OpenProfile(h);
@@ -110,7 +111,7 @@ public sealed class UserCentreProfileTests
             Assert.NotNull(h.Server.State.UserCentre.AvatarOf(id));
             Assert.Equal(1, h.RequestCount("/api/v2/upload/avatarImage"));
         }
-        finally { GalleryPicker.PickOne = before; }
+        finally { AppRuntime.PicturePicker = before; }
     }
 
     [Fact]
@@ -119,8 +120,8 @@ public sealed class UserCentreProfileTests
         var (h, token) = await UserCentreKit.StartAsync("13600000019");
         await using var __ = h;
         var picks = new Queue<string?>();
-        var before = GalleryPicker.PickOne;
-        GalleryPicker.PickOne = (_, _, _, answer) => answer(picks.Dequeue());
+        var before = AppRuntime.PicturePicker;
+        AppRuntime.PicturePicker = new ScriptedPicturePicker((_, _, _, answer) => answer(picks.Dequeue()));
         PhotoPermission.Set(true);
         try
         {
@@ -153,7 +154,7 @@ public sealed class UserCentreProfileTests
             h.Host.RunUntilReal(() => h.Toast.StartsWith("头像上传失败", StringComparison.Ordinal), 10, "upload refused");
             Assert.Equal(2, h.RequestCount("/api/v2/upload/avatarImage"));
         }
-        finally { GalleryPicker.PickOne = before; }
+        finally { AppRuntime.PicturePicker = before; }
     }
 
     [Fact]

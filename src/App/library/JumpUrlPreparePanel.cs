@@ -1,3 +1,4 @@
+using BrickKit.App.Platform;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

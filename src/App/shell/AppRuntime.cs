@@ -22,6 +22,18 @@ public static class AppRuntime
     public static IPermissions Permissions { get; set; } = new AlwaysGranted();
     public static IArTracker ArTracker { get; set; } = new NullArTracker();
     public static IGallery Gallery { get; set; } = new ScriptedGallery();
+    public static IPicturePicker PicturePicker { get; set; } = new SheetPicturePicker();
+    public static IBrowser Browser { get; set; } = new XdgBrowser();
+    public static ISystemSettings SystemSettings { get; set; } = new DesktopSystemSettings();
+
+    /// <summary>Where the tab bar's height comes from once the bar exists.</summary>
+    public static Func<float>? MenuBarHeight { get; set; }
+
+    /// <summary>The open 3D step viewer, set by it while it is open; the step catalogue jumps through it.</summary>
+    public static IStepCatalogueViewer? StepViewer { get; set; }
+
+    /// <summary>The part library's reader of MaterialData.xml, called by the package loader with its path.</summary>
+    public static Action<string>? MaterialDataReader { get; set; }
 
     /// <summary>The unreadable-settings notice is shown once per run, not at every scene load.</summary>
     public static bool SettingsNoticeShown { get; set; }
@@ -36,6 +48,12 @@ public static class AppRuntime
         Permissions = new DesktopPermissions(store);
         ArTracker = new NullArTracker();
         Gallery = new FolderGallery(() => cfg.PicturesFolder);
+        PicturePicker = new SheetPicturePicker();
+        Browser = new XdgBrowser();
+        SystemSettings = new DesktopSystemSettings();
+        MenuBarHeight = null;
+        StepViewer = null;
+        MaterialDataReader = null;
         SettingsNoticeShown = false;
         CommonMessage.Reset();
         AesController.Reset();

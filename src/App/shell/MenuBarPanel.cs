@@ -34,7 +34,7 @@ public sealed partial class MenuBarPanel : Component
         var p = RectTransform.AnchoredPosition;
         RectTransform.AnchoredPosition = new Vector2(p.X, p.Y + nav);
         Transform.LocalPosition = Transform.LocalPosition with { Z = 0 };
-        SimpleMsgRoot.MenuBarHeightSource = () => Instance?.Height ?? 0;
+        AppRuntime.MenuBarHeight = () => Instance?.Height ?? 0;
     }
 
     protected override void OnDestroy()

@@ -138,10 +138,7 @@ public sealed class SimpleMsgRoot : Component
     }
 
     /// <summary>The tab bar's height, read once.</summary>
-    public float MenuBarPanelHeight => menuBarPanelHeight ??= MenuBarHeightSource?.Invoke() ?? 0;
-
-    /// <summary>Where the tab bar's height comes from once the bar exists.</summary>
-    public static Func<float>? MenuBarHeightSource { get; set; }
+    public float MenuBarPanelHeight => menuBarPanelHeight ??= AppRuntime.MenuBarHeight?.Invoke() ?? 0;
 
     /// <summary>
     /// The long and the short side of the largest 16:9 area of the screen as it is now. The

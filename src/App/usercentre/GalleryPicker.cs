@@ -5,14 +5,15 @@ namespace BrickKit.App.UserCentre;
 
 /// <summary>
 /// The gallery stand-in: picks one picture from the pictures folder in a sheet over the page;
-/// the answer is the chosen file's path, or null when the user cancels. Tests replace <see cref="PickOne"/>.
+/// the answer is the chosen file's path, or null when the user cancels. The runtime's <see cref="AppRuntime.PicturePicker"/> opens it.
 /// </summary>
 public static partial class GalleryPicker
 {
     public const int MaxListed = 40;
 
-    /// <summary>(page, title, MIME filter, answer).</summary>
-    public static Action<BasePanel, string, string, Action<string?>> PickOne { get; set; } = OpenSheet;
+    /// <summary>Picks one picture over the page through the runtime's picker.</summary>
+    public static void PickOne(BasePanel page, string title, string mimeFilter, Action<string?> answer) =>
+        AppRuntime.PicturePicker.PickOne(page, title, mimeFilter, answer);
 
     /// <summary>Picture files of the folder by name, at most <see cref="MaxListed"/>; none when it cannot be read.</summary>
     public static List<string> Pictures(string folder)
@@ -31,7 +32,7 @@ public static partial class GalleryPicker
         }
     }
 
-    private static void OpenSheet(BasePanel page, string title, string mime, Action<string?> answer)
+    internal static void OpenSheet(BasePanel page, string title, string mime, Action<string?> answer)
     {
         RectTransform? sheet = null;
         var done = false;

@@ -11,8 +11,8 @@ public static class PhotoPermission
     public const string Name = "android.permission.READ_EXTERNAL_STORAGE";
     public const int Denied = 0, Granted = 1, ShouldAsk = 2;
 
-    /// <summary>Opens the app's page in the system settings; the window build shows a small stand-in page.</summary>
-    public static Action<BasePanel> OpenAppSettings { get; set; } = SystemSettingsSheet.Open;
+    /// <summary>Opens the app's page in the system settings (the runtime's; the window build shows a small stand-in page).</summary>
+    public static void OpenAppSettings(BasePanel page) => AppRuntime.SystemSettings.OpenAppPage(page);
 
     public static int State()
     {

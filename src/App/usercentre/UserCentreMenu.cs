@@ -1,3 +1,4 @@
+using BrickKit.App.Platform;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;

@@ -16,8 +16,8 @@ public sealed partial class CataloguePath : BasePanel
 {
     public const float SheetWidth = 440;
 
-    /// <summary>The open 3D step viewer, set by it while it is open.</summary>
-    public static IStepCatalogueViewer? StepViewer { get; set; }
+    /// <summary>The open 3D step viewer, as the runtime holds it.</summary>
+    private static IStepCatalogueViewer? StepViewer => AppRuntime.StepViewer;
 
     /// <summary>The catalogue's widgets, handed over by its template.</summary>
     public sealed class Parts

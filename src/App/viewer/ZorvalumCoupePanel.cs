@@ -102,7 +102,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         World.Resources.UnloadUnusedAssets();
         Housekeeping.Collect();
         Instance = this;
-        CataloguePath.StepViewer = this;
+        AppRuntime.StepViewer = this;
         cameraOwned = CameraCtrl.Instance is not { IsAlive: true };
         CameraCtrl.Ensure(World);
     }
@@ -182,7 +182,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         zorvaquen3DAllMsg?.ClearMsg();
         zorvaquen3DAllMsg?.Dispose();
         zorvaquen3DAllMsg = new Zorvaquen3DAllMsg();
-        Zorvaquen3DAllMsg.MaterialDataReader ??= p => ModelRootCtrl.Instance.AddFrostedGlassDataInto(p);
+        AppRuntime.MaterialDataReader ??= p => ModelRootCtrl.Instance.AddFrostedGlassDataInto(p);
         zorvaquen3DAllMsg.Play(totalPath, drawID, joinCache, null);
         StartCoroutine(StartLoadMsg());
         isLoadoOverMsg = true;
@@ -552,7 +552,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
             Log.Error("关闭图纸出错:", ex);
         }
         if (ReferenceEquals(Instance, this)) Instance = null;
-        if (ReferenceEquals(CataloguePath.StepViewer, this)) CataloguePath.StepViewer = null;
+        if (ReferenceEquals(AppRuntime.StepViewer, this)) AppRuntime.StepViewer = null;
         World.Resources.UnloadUnusedAssets();
         Housekeeping.Collect();
     }

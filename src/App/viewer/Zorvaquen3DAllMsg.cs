@@ -77,9 +77,6 @@ public sealed partial class Zorvaquen3DAllMsg : IDisposable
     /// <summary>The resume folder ("/drawconstruct"); taken from <see cref="SimpleMsgRoot"/> when not set.</summary>
     public string? ResumeFolder { get; set; }
 
-    /// <summary>The part library's reader of MaterialData.xml, called by <see cref="Play"/> with its path.</summary>
-    public static Action<string>? MaterialDataReader { get; set; }
-
     /// <summary>How long the parse thread waits before reading.</summary>
     internal TimeSpan ParseDelay { get; set; } = TimeSpan.FromSeconds(1);
 
@@ -142,7 +139,7 @@ public sealed partial class Zorvaquen3DAllMsg : IDisposable
         pictureLanguage = CommonMessage.Instance.CurrentLanguage;
         try
         {
-            MaterialDataReader?.Invoke(totalPath + "/MaterialData.xml");
+            AppRuntime.MaterialDataReader?.Invoke(totalPath + "/MaterialData.xml");
         }
         catch (Exception ex)
         {

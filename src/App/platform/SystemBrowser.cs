@@ -1,10 +1,9 @@
 using System.ComponentModel;
-using System.Diagnostics;
 using BrickKit.Engine.Core;
 
-namespace BrickKit.App.Library;
+namespace BrickKit.App.Platform;
 
-/// <summary>Opens an address in the system browser; only absolute http and https addresses are handed over.</summary>
+/// <summary>Opens an address in the runtime's browser; only absolute http and https addresses are handed over.</summary>
 public static class SystemBrowser
 {
     public const string NoBrowserToast = "无法打开浏览器，请确认手机上装有浏览器";
@@ -38,9 +37,6 @@ public static class SystemBrowser
         }
     }
 
-    /// <summary>What opens a checked address instead of xdg-open (tests); it throws when it cannot.</summary>
-    public static Action<Uri>? Opener { get; set; }
-
     /// <summary>The address as an absolute http or https address, or null.</summary>
     public static Uri? Check(string? url)
     {
@@ -67,17 +63,7 @@ public static class SystemBrowser
         }
         try
         {
-            if (Opener is { } open)
-            {
-                open(uri);
-                return () => true;
-            }
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(uri.AbsoluteUri);
-            var p = Process.Start(start);
-            if (p == null) return () => false;
-            // xdg-open ends at once with a non-zero code when it finds no browser.
-            return () => p.HasExited ? p.ExitCode == 0 : null;
+            return AppRuntime.Browser.Open(uri);
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or IOException)
         {

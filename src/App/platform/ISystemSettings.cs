@@ -1,0 +1,20 @@
+namespace BrickKit.App.Platform;
+
+/// <summary>The phone's system settings, where the user changes what the app is permitted.</summary>
+public interface ISystemSettings
+{
+    /// <summary>Opens the app's page of the system settings over <paramref name="page"/>.</summary>
+    void OpenAppPage(BasePanel page);
+}
+
+/// <summary>The desktop has no such page: a small stand-in sheet plays it.</summary>
+public sealed class DesktopSystemSettings : ISystemSettings
+{
+    public void OpenAppPage(BasePanel page) => SystemSettingsSheet.Open(page);
+}
+
+/// <summary>System settings for tests: each opening goes to <paramref name="open"/>.</summary>
+public sealed class ScriptedSystemSettings(Action<BasePanel> open) : ISystemSettings
+{
+    public void OpenAppPage(BasePanel page) => open(page);
+}
