@@ -190,7 +190,7 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
     public void GetPostAddressData(string id)
     {
         StopCoroutine(GetPostUserAddressDataCoroutine);
-        GetPostUserAddressDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.Area, Body(("id", id)), RegionReply));
+        GetPostUserAddressDataCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.Area, Body(("id", id)), RegionReply, failOnErrorStatus: true));
     }
 
     private static string Body(params (string, string)[] rest) => JsonBody.Of([("access_token", CommonMessage.Instance.RefreshToken), .. rest]);
@@ -244,7 +244,7 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
     public void GetPostAddressListData()
     {
         StopCoroutine(GetPostUserAddressListDataCoroutine);
-        GetPostUserAddressListDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.GetAddress, Body(("id", this_addressID ?? "")), AddressLoaded));
+        GetPostUserAddressListDataCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.GetAddress, Body(("id", this_addressID ?? "")), AddressLoaded, failOnErrorStatus: true));
     }
 
     private void AddressLoaded(string? msg)
@@ -307,13 +307,13 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
         if (add)
         {
             StopCoroutine(GetPostAddAddressDataCoroutine);
-            GetPostAddAddressDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.AddressAdd, Body(common), Got));
+            GetPostAddAddressDataCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.AddressAdd, Body(common), Got, failOnErrorStatus: true));
         }
         else
         {
             StopCoroutine(GetPostChangeAddressDataCoroutine);
-            GetPostChangeAddressDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.AddressEdit,
-                Body([("address_id", this_addressID ?? ""), .. common]), Got));
+            GetPostChangeAddressDataCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.AddressEdit,
+                Body([("address_id", this_addressID ?? ""), .. common]), Got, failOnErrorStatus: true));
         }
         while (!done) yield return null;
         var parsed = ReplyJson.Parse(reply);
@@ -366,8 +366,8 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
         string? reply = null;
         var done = false;
         StopCoroutine(GetPostDeleteAddressDataCoroutine);
-        GetPostDeleteAddressDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.AddressDel,
-            Body(("address_id", this_addressID ?? "")), m => { reply = m; done = true; }));
+        GetPostDeleteAddressDataCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.AddressDel,
+            Body(("address_id", this_addressID ?? "")), m => { reply = m; done = true; }, failOnErrorStatus: true));
         while (!done) yield return null;
         if (!string.IsNullOrEmpty(reply))
             WarnCanvas.Instance?.Show(ReplyJson.Parse(reply)?.Str("code") == AccountCodes.Success ? "删除成功" : "删除失败", 2, 0);
@@ -383,6 +383,4 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
     public override void OnResume() { base.OnResume(); Log.Info("地址编辑 恢复"); }
     public override void OnPause() { base.OnPause(); Log.Info("地址编辑 暂停"); }
     public override void OnExit() { base.OnExit(); Log.Info("地址编辑 退出"); }
-
-    public IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
 }

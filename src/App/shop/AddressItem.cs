@@ -60,6 +60,4 @@ public sealed partial class AddressItem : Component
         };
         PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 5, obj = addressItemData }, false);
     }
-
-    public System.Collections.IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
 }

@@ -68,13 +68,11 @@ public sealed partial class BuyCarItemObj : Component
     {
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", goods_id), ("buy_number", ShopAmounts.Dec(buyNum)));
         StopCoroutine(stateRequest);
-        stateRequest = StartCoroutine(WWWPost(ApiPaths.Shop.ChangeNumber, body, RequestBuyCarStateCallBack));
+        stateRequest = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.ChangeNumber, body, RequestBuyCarStateCallBack, failOnErrorStatus: true));
     }
 
     public void RequestBuyCarStateCallBack(string? msg)
     {
         if (ReplyJson.Success(msg) != null) Log.Info("修改购物车数量成功 " + goods_id);
     }
-
-    public System.Collections.IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
 }

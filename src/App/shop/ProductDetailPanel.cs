@@ -103,8 +103,8 @@ public sealed partial class ProductDetailPanel : ShopPanel
     public void GetPostCommodityData(string goods_id)
     {
         StopCoroutine(detailRequest);
-        detailRequest = StartCoroutine(WWWPost(ApiPaths.Shop.GoodsDetails,
-            JsonBody.Of(("access_token", "visitor"), ("goods_id", goods_id)), RequestCommodityPostCallBack));
+        detailRequest = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.GoodsDetails,
+            JsonBody.Of(("access_token", "visitor"), ("goods_id", goods_id)), RequestCommodityPostCallBack, failOnErrorStatus: true));
     }
 
     public void RequestCommodityPostCallBack(string? msg)
@@ -127,9 +127,9 @@ public sealed partial class ProductDetailPanel : ShopPanel
     public void SendAddToShoppingCarData(string goods_id)
     {
         StopCoroutine(cartRequest);
-        cartRequest = StartCoroutine(WWWPost(ApiPaths.Shop.AddCart,
+        cartRequest = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.AddCart,
             JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", goods_id), ("buy_number", ShopAmounts.Dec(buyCount))),
-            RequestShoppingCarPostCallBack));
+            RequestShoppingCarPostCallBack, failOnErrorStatus: true));
     }
 
     public void RequestShoppingCarPostCallBack(string? msg)
@@ -202,6 +202,4 @@ public sealed partial class ProductDetailPanel : ShopPanel
         yield return new WaitForSeconds(1.5f);
         if (ShowHideStatus) ISEscape = true;
     }
-
-    public IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
 }

@@ -58,7 +58,7 @@ public sealed partial class ShoppingAddressPanel : ShopPanel
     {
         var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken));
         StopCoroutine(GetPostAddressListDataCoroutine);
-        GetPostAddressListDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.AddressList, body, RequestAddressListPostCallBack));
+        GetPostAddressListDataCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.AddressList, body, RequestAddressListPostCallBack, failOnErrorStatus: true));
     }
 
     public void RequestAddressListPostCallBack(string? msg)
@@ -98,6 +98,4 @@ public sealed partial class ShoppingAddressPanel : ShopPanel
         AppRuntime.Settings.SetString(DefaultKey, defaultId);
         EmptyListNote.Show(ui.List, list.Count == 0, EmptyNote);
     }
-
-    public IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
 }

@@ -143,10 +143,10 @@ public sealed partial class ShoppingCarBillingPanel : ShopPanel
         // Whatever the reply, the server's cart may have changed (a lost reply can hide a placed order).
         ShoppingMallData.isCartOrdered = true;
         StopCoroutine(GetPostSubmitOrderDataCoroutine);
-        GetPostSubmitOrderDataCoroutine = StartCoroutine(WWWPost(ApiPaths.Shop.CartConfirm,
+        GetPostSubmitOrderDataCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.CartConfirm,
             JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", ids), ("submit_type", submitType),
                 ("order_talk", orderTalk), ("address_id", addressList.id)),
-            RequestSubmitOrderPostCallBack));
+            RequestSubmitOrderPostCallBack, failOnErrorStatus: true));
     }
 
     public void RequestSubmitOrderPostCallBack(string? msg)
@@ -164,6 +164,4 @@ public sealed partial class ShoppingCarBillingPanel : ShopPanel
         catch (FormatException ex) { Log.Error("订单解析失败", ex); return; }
         PanelManager.Instance?.UsePanel(PanelType.ShoppingOrderSubmitPanel, new PanelMsg { type = 10, obj = order }, true, true, false);
     }
-
-    public IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
 }

@@ -83,8 +83,8 @@ public sealed partial class ShoppingMallListPanel
     public void GetBuyCarData()
     {
         StopCoroutine(cartRequest);
-        cartRequest = StartCoroutine(WWWPost(ApiPaths.Shop.CartList,
-            JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken)), RequestBuyCarCallBack));
+        cartRequest = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.CartList,
+            JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken)), RequestBuyCarCallBack, failOnErrorStatus: true));
     }
 
     public void RequestBuyCarCallBack(string? msg)
@@ -192,8 +192,8 @@ public sealed partial class ShoppingMallListPanel
     {
         var ids = string.Join(",", buyCarPutInList.Select(l => l.goods_id));
         StopCoroutine(totalRequest);
-        totalRequest = StartCoroutine(WWWPost(ApiPaths.Shop.TotalPrice,
-            JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", ids)), RequestBuyCarPutInGoodsIdCallBack));
+        totalRequest = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.TotalPrice,
+            JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("goods_id", ids)), RequestBuyCarPutInGoodsIdCallBack, failOnErrorStatus: true));
     }
 
     public void RequestBuyCarPutInGoodsIdCallBack(string? msg) => Log.Info("结算金额 " + msg);

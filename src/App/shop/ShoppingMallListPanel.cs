@@ -95,27 +95,27 @@ public sealed partial class ShoppingMallListPanel : BasePanel
     public void GetPostClassifyData()
     {
         StopCoroutine(classifyRequest);
-        classifyRequest = StartCoroutine(WWWPost(ApiPaths.Shop.Categories, Visitor(), RequestClassifyPostCallBack));
+        classifyRequest = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.Categories, Visitor(), RequestClassifyPostCallBack, failOnErrorStatus: true));
     }
 
     public void GetPostSliderImagesData()
     {
         StopCoroutine(sliderRequest);
-        sliderRequest = StartCoroutine(WWWPost(ApiPaths.Shop.Banners, Visitor(), RequestSliderImagesPostCallBack));
+        sliderRequest = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.Banners, Visitor(), RequestSliderImagesPostCallBack, failOnErrorStatus: true));
     }
 
     public void GetPostData(int nextPage, string nums)
     {
         StopCoroutine(recommendRequest);
-        recommendRequest = StartCoroutine(WWWPost(ApiPaths.Shop.Recommend,
-            Visitor(("page", ShopAmounts.Dec(nextPage)), ("pagesize", nums)), RequestShoppingPostCallBack));
+        recommendRequest = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.Recommend,
+            Visitor(("page", ShopAmounts.Dec(nextPage)), ("pagesize", nums)), RequestShoppingPostCallBack, failOnErrorStatus: true));
     }
 
     public void GetPostClassifyDetailData(int suit_id)
     {
         StopCoroutine(classifyRequest);
-        classifyRequest = StartCoroutine(WWWPost(ApiPaths.Shop.CategoryGoods,
-            Visitor(("suit_id", ShopAmounts.Dec(suit_id))), RequestClassifyDetailPostCallBack));
+        classifyRequest = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Shop.CategoryGoods,
+            Visitor(("suit_id", ShopAmounts.Dec(suit_id))), RequestClassifyDetailPostCallBack, failOnErrorStatus: true));
     }
 
     /// <summary>Null when the request failed (toast shown); a parsed reply otherwise.</summary>
@@ -246,6 +246,4 @@ public sealed partial class ShoppingMallListPanel : BasePanel
         RecommendationPage = 1;
         GetPostData(1, "1");
     }
-
-    public IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
 }

@@ -41,6 +41,4 @@ public sealed partial class ShoppingOrderSubmitPanel : ShopPanel
     public override void OnResume() { base.OnResume(); Log.Info("订单确认 恢复"); }
     public override void OnPause() { base.OnPause(); CloseThisPanel(); Log.Info("订单确认 暂停"); }
     public override void OnExit() { base.OnExit(); Log.Info("订单确认 退出"); }
-
-    public IEnumerator WWWPost(string url, string data, Action<string?> callback) => ShopRequest.WWWPost(url, data, callback);
 }

@@ -3,26 +3,29 @@ using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Wire;
 
-namespace BrickKit.App.Shell;
+namespace BrickKit.App.Server;
 
 /// <summary>
 /// The encrypted request routine of the account API: the body goes as the envelope in the
 /// only form field "data" to the API base URL plus the path; the callback gets the reply text,
 /// or null when no reply came, when the server could not open the envelope (its pass phrase
-/// differs) or when the reply is no JSON object. An HTTP error status still hands a readable body over.
+/// differs) or when the reply is no JSON object. An HTTP error status still hands a readable body
+/// over, except to the shop, whose requests ask for <c>failOnErrorStatus</c> and get null then.
 /// </summary>
 public static class EncryptedPost
 {
     public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(15);
 
     /// <param name="encrypted">True when <paramref name="data"/> already is the envelope.</param>
-    public static IEnumerator WWWPost(string url, string data, Action<string?>? callback, bool encrypted = false)
+    /// <param name="failOnErrorStatus">True when an HTTP error status fails the request, whatever its body.</param>
+    public static IEnumerator WWWPost(string url, string data, Action<string?>? callback, bool encrypted = false, bool failOnErrorStatus = false)
     {
         var envelope = encrypted ? data : AesController.Instance.GetRealData(data);
         using var request = NetRequest.Post(CommonMessage.Instance.VelmoUrl + url, new WebForm().AddField("data", envelope));
         request.Timeout = Timeout;
         yield return request.Send();
-        callback?.Invoke(request.IsNetworkError ? NoReply(url, request) : Usable(url, request));
+        if (failOnErrorStatus) callback?.Invoke(request.IsSuccess ? Usable(url, request) : null);
+        else callback?.Invoke(request.IsNetworkError ? NoReply(url, request) : Usable(url, request));
     }
 
     private static string? NoReply(string url, NetRequest request)
@@ -36,7 +39,7 @@ public static class EncryptedPost
     /// the envelope or the reply cannot be read; either is logged with why, since the callers only
     /// see that the request failed.
     /// </summary>
-    public static string? Usable(string url, NetRequest request)
+    private static string? Usable(string url, NetRequest request)
     {
         var text = request.Text;
         if (ReplyJson.Parse(text) is not { } reply)

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace BrickKit.App.Shell;
+namespace BrickKit.App.Server;
 
 /// <summary>Request bodies: JSON objects whose values are all strings, in the order given.</summary>
 public static class JsonBody
