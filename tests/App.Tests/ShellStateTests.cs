@@ -34,11 +34,12 @@ public sealed class ShellStateTests
         return (r.GetProperty("ciphertext").GetString()!, r.GetProperty("salt").GetString()!, r.GetProperty("iv").GetString()!);
     }
 
-    private static byte[] Png(int extra = 0)
+    /// <summary>A PNG's signature and, at its end, the IEND chunk's type and CRC (or only <paramref name="tail"/> of them).</summary>
+    private static byte[] Png(int extra = 0, int tail = 8)
     {
         var bytes = new byte[40 + extra];
         new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(bytes, 0);
-        new byte[] { 0x44, 0xAE, 0x42, 0x60, 0x82 }.CopyTo(bytes, 35);
+        new byte[] { 0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82 }[(8 - tail)..].CopyTo(bytes, 40 - tail);
         return bytes;
     }
 
@@ -49,6 +50,7 @@ public sealed class ShellStateTests
         { "whole png", Png(), true },
         { "png with trailing bytes", Png(6), true },
         { "png cut in its first half", Png()[..18], false },
+        { "png ending in the CRC's bytes without the IEND type", Png(tail: 5), false },
         { "jpeg", [0xFF, 0xD8, 1, 2, 3, 4, 5, 6, 7, 8, 0xFF, 0xD9], true },
         { "jpeg end marker in the first half", [0xFF, 0xD8, 0xFF, 0xD9, 3, 4, 5, 6, 7, 8, 9, 10], false },
         { "gif", [0x47, 0x49, 0x46, 0x38, 0x39, 0x61, 1, 2, 3, 0x00, 0x3B], true },

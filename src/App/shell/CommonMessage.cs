@@ -1,4 +1,5 @@
 using System.Globalization;
+using BrickKit.Wire;
 using BrickKit.Engine.Core;
 using BrickKit.App.Platform;
 using BrickKit.Engine.Resources;
@@ -309,18 +310,11 @@ public sealed class CommonMessage
                     if (d[i] == 0x00 && d[i + 1] == 0x3B) return true;
                 return false;
             }
+            // PNG and JPEG ends are judged by the picture rule the server shares.
             if (d[0] == 0x89 && d[1] == 0x50 && d[2] == 0x4E && d[3] == 0x47 && d[4] == 0x0D && d[5] == 0x0A && d[6] == 0x1A && d[7] == 0x0A)
-            {
-                for (var end = l - 1; end >= h && end >= 4; end--)
-                    if (d[end - 4] == 0x44 && d[end - 3] == 0xAE && d[end - 2] == 0x42 && d[end - 1] == 0x60 && d[end] == 0x82) return true;
-                return false;
-            }
+                return PictureRules.EndsWhole(d, PictureFormat.Png);
             if (d[0] == 0xFF && d[1] == 0xD8)
-            {
-                for (var i = l - 2; i >= h + 1; i--)
-                    if (d[i] == 0xFF && d[i + 1] == 0xD9) return true;
-                return false;
-            }
+                return PictureRules.EndsWhole(d, PictureFormat.Jpeg);
             return false;
         }
         catch (Exception)
