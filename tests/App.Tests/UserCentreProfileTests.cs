@@ -83,7 +83,7 @@ public sealed class UserCentreProfileTests
             page.HeadChangeButton!.Press();
             h.Host.Step(2);
             var pop = page.GameObject.GetComponentInChildren<PopPanel>()!;
-            Assert.Equal(SelfInfoSetPanel.PermissionRationale, pop.DesText!.Value);
+            Assert.Equal(PhotoPermission.Rationale, pop.DesText!.Value);
             Assert.Empty(titles);
             picks.Enqueue(null);
             pop.AffirmButton!.Press();

@@ -199,34 +199,8 @@ public sealed partial class EditMsgPanel : BasePanel
     private void OpenPicker() =>
         AppRuntime.Gallery.PickImages(World, "Select PNG or JPEG files", "image/jpeg", true, paths => { if (IsAlive && paths != null) AddPictures(paths); });
 
-    public void CheckPermission()
-    {
-        switch (PhotoPermission.State())
-        {
-            case PhotoPermission.Granted:
-                isCanSelectPhoto = true;
-                break;
-            case PhotoPermission.ShouldAsk:
-                Dialog()?.Into("申请存储权限的使用，仅用于获取相册功能，但并不进行存储，该行为不会获取任何个人隐私信息", "确认", "取消",
-                    () => StartCoroutine(RequestNextFrame()), null);
-                break;
-            case PhotoPermission.Denied:
-                Dialog()?.Into("跳转系统设置去修改权限吗？", "确认", "取消", () => PhotoPermission.OpenAppSettings(this), null);
-                break;
-        }
-    }
-
-    private IEnumerator RequestNextFrame()
-    {
-        yield return null;
-        // Granted now: the gallery opens for this tap, not only for the next one.
-        PhotoPermission.Request(_ =>
-        {
-            if (!IsAlive || PhotoPermission.State() != PhotoPermission.Granted) return;
-            isCanSelectPhoto = true;
-            OpenPicker();
-        });
-    }
+    private void CheckPermission() =>
+        PhotoPermission.Check(this, Dialog, () => isCanSelectPhoto = true, () => { isCanSelectPhoto = true; OpenPicker(); });
 
     private PopPanel? Dialog() => PopPanelPrefab?.Instantiate(World, Transform)?.GetComponent<PopPanel>();
 

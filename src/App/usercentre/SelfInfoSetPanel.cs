@@ -15,7 +15,6 @@ public sealed partial class SelfInfoSetPanel : BasePanel
 {
     public const int MaxNickname = 10;
     public const int MaxIntro = 10;
-    public const string PermissionRationale = "申请存储权限的使用，仅用于获取相册功能，但并不进行存储，该行为不会获取任何个人隐私信息";
 
     /// <summary>The page's widgets, handed over by its template.</summary>
     public sealed class Parts
@@ -107,34 +106,8 @@ public sealed partial class SelfInfoSetPanel : BasePanel
 
     public int CheckCurrentPermission() => PhotoPermission.State();
 
-    /// <summary>The permission check; a granted state sets the flag at once, within the same tap.</summary>
-    private void CheckPermission()
-    {
-        switch (CheckCurrentPermission())
-        {
-            case PhotoPermission.Granted:
-                isCanSelectPhoto = true;
-                break;
-            case PhotoPermission.ShouldAsk:
-                Dialog()?.Into(PermissionRationale, "确认", "取消", () => StartCoroutine(RequestNextFrame()), null);
-                break;
-            case PhotoPermission.Denied:
-                Dialog()?.Into("跳转系统设置去修改权限吗？", "确认", "取消", () => PhotoPermission.OpenAppSettings(this), null);
-                break;
-        }
-    }
-
-    private IEnumerator RequestNextFrame()
-    {
-        yield return null;
-        // Granted now: the picker opens for this tap, not only for the next one.
-        PhotoPermission.Request(_ =>
-        {
-            if (!IsAlive || PhotoPermission.State() != PhotoPermission.Granted) return;
-            isCanSelectPhoto = true;
-            OpenPicker();
-        });
-    }
+    private void CheckPermission() =>
+        PhotoPermission.Check(this, Dialog, () => isCanSelectPhoto = true, () => { isCanSelectPhoto = true; OpenPicker(); });
 
     private PopPanel? Dialog() => PopPanelTemplate?.Instantiate(World, Transform).GetComponent<PopPanel>();
 
