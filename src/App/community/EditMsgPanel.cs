@@ -219,7 +219,7 @@ public sealed partial class EditMsgPanel : BasePanel
         {
             if (PhotoBar.ChildCount < MaxPictures + 1)
             {
-                var format = PictureUpload.Check(ReadAll(paths[i]), out var verdict);
+                var format = PictureUpload.Check(PostPictureUpload.Read(paths[i]), out var verdict);
                 if (format == null)
                 {
                     var name = Path.GetFileName(paths[i]);
@@ -240,16 +240,6 @@ public sealed partial class EditMsgPanel : BasePanel
         if (refused.Length > 0) lines.Add("第" + refused + "张图片格式不符jpg/png（" + string.Join(", ", otherKind) + "）");
         if (unusable.Count > 0) lines.Add("图片无法使用：" + string.Join("；", unusable));
         if (lines.Count > 0) WarnCanvas.Instance?.Show(string.Join("\\n", lines), toastSeconds, 0);
-    }
-
-    private static byte[]? ReadAll(string path)
-    {
-        try { return File.ReadAllBytes(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Error("读取图片失败", ex);
-            return null;
-        }
     }
 
     /// <summary>"image/jpg" for FF D8, "image/png" for the PNG signature, else "".</summary>
@@ -315,58 +305,23 @@ public sealed partial class EditMsgPanel : BasePanel
     }
 
     /// <summary>Server pictures keep their address; phone pictures go up one at a time, in bar order.</summary>
-    private IEnumerator GetImageUrl()
-    {
-        var token = CommonMessage.Instance.RefreshToken;
-        var urls = new SortedDictionary<int, string>();
-        var slots = Slots;
-        for (var n = 1; n <= slots.Count; n++)
+    private IEnumerator GetImageUrl() => PostPictureUpload.Run(
+        () => Slots.Select(s => new PostPictureUpload.Item(s.ImageType, s.ThisImageUrl, s.ThisLocalPath)).ToList(),
+        (form, answer) =>
         {
-            var slot = slots[n - 1];
-            if (slot.ImageType == 2) { urls[n] = slot.ThisImageUrl; continue; }
-            if (slot.ImageType != 1) continue;
-            // Read again and test again: the file may have changed since it was picked.
-            // A photo over the upload limit is scaled down here, as the server takes no more.
-            var bytes = ReadAll(slot.ThisLocalPath);
-            var picture = PictureUpload.Prepare(bytes, out var verdict);
-            string? url = null;
-            var name = Path.GetFileName(slot.ThisLocalPath);
-            string? why = picture != null ? null : bytes == null ? name + " 无法读取" : PictureUpload.RefusalText(name, verdict);
-            if (picture != null)
-            {
-                var form = new WebForm().AddField("token", token)
-                    .AddBinaryData("images[]", picture.Bytes, Path.GetFileName(slot.ThisLocalPath), picture.Format);
-                string? reply = null;
-                var done = false;
-                StopCoroutine(UploadTextureCoroutine);
-                UploadTextureCoroutine = StartCoroutine(UploadTexture(ApiPaths.Community.PostImage, form, r => { reply = r; done = true; }));
-                while (!done) yield return null;
-                url = UploadedUrl(reply);
-                if (url == null) why = name + UploadRefusal(reply);
-            }
-            if (url == null)
-            {
-                UploadFailed(n, why);
-                GetImageUrlCoroutine = null;
-                yield break;
-            }
-            urls[n] = url;
-        }
-        GetImageUrlCoroutine = null;
-        Send(string.Join(",", urls.Values));
-    }
-
-    /// <summary>The "url" of the first element of "data" of a success reply, else null.</summary>
-    private static string? UploadedUrl(string? reply)
-    {
-        if (ReplyJson.Parse(reply) is not { } r || !ReplyJson.IsOk(r)) return null;
-        if (!r.TryGetProperty("data", out var d) || d.ValueKind != JsonValueKind.Array || d.GetArrayLength() == 0) return null;
-        return d[0].Str("url") is { Length: > 0 } u ? u : null;
-    }
-
-    /// <summary>The server's own words after the file name, when a refusal carries them.</summary>
-    private static string UploadRefusal(string? reply) =>
-        ReplyJson.Parse(reply)?.Str("msg") is { Length: > 0 } msg ? "：" + msg : "";
+            StopCoroutine(UploadTextureCoroutine);
+            UploadTextureCoroutine = StartCoroutine(UploadTexture(ApiPaths.Community.PostImage, form, answer));
+        },
+        (n, why) =>
+        {
+            UploadFailed(n, why);
+            GetImageUrlCoroutine = null;
+        },
+        images =>
+        {
+            GetImageUrlCoroutine = null;
+            Send(images);
+        });
 
     private void UploadFailed(int n, string? why)
     {
@@ -378,18 +333,8 @@ public sealed partial class EditMsgPanel : BasePanel
 
     public IEnumerator UploadTexture(string url, WebForm form, Action<string?> callback)
     {
-        yield return PlainPost(url, form, callback);
+        yield return PostPictureUpload.PlainPost(url, form, callback);
         UploadTextureCoroutine = null;
-    }
-
-    /// <summary>A plain form post after one frame: the reply text whatever its status, null on a network error.</summary>
-    public static IEnumerator PlainPost(string url, WebForm form, Action<string?> callback)
-    {
-        yield return null;
-        using var request = NetRequest.Post(CommonMessage.Instance.VelmoUrl + url, form);
-        request.Timeout = EncryptedPost.Timeout;
-        yield return request.Send();
-        callback(request.IsNetworkError ? null : request.Text);
     }
 
     private void Send(string images)

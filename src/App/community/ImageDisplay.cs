@@ -35,12 +35,10 @@ public sealed class ImageDisplay : Component, IBeginDragHandler, IDragHandler, I
     {
         get
         {
-            if (astrictPos == Vector2.Zero) astrictPos = Target.LocalSize - new Vector2(4096, 2160);
+            if (astrictPos == Vector2.Zero) astrictPos = PanZoom.DragLimit(Target);
             return astrictPos;
         }
     }
-
-    private Vector2? ParentPoint(Vector2 screen) => Target.Parent is RectTransform parent ? parent.ScreenToLocal(screen) : null;
 
     public void OnBeginDrag(PointerEventData eventData)
     {
@@ -52,9 +50,7 @@ public sealed class ImageDisplay : Component, IBeginDragHandler, IDragHandler, I
 
     private void Anchor(PointerEventData eventData)
     {
-        if (ParentPoint(eventData.Position) is not { } p) return;
-        arragedPos = new Vector3(p, 0);
-        offPos = Target.LocalPosition with { Z = 0 } - arragedPos;
+        if (PanZoom.Grab(Target, eventData.Position) is { } g) (arragedPos, offPos) = g;
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -65,14 +61,11 @@ public sealed class ImageDisplay : Component, IBeginDragHandler, IDragHandler, I
         {
             case <= 1:
                 if (DetectionDragCount) { DetectionDragCount = false; Anchor(eventData); }
-                if (ParentPoint(eventData.Position) is { } p) Target.LocalPosition = new Vector3(offPos.X + p.X, offPos.Y + p.Y, 0);
+                if (PanZoom.ParentPoint(Target, eventData.Position) is { } p) Target.LocalPosition = new Vector3(offPos.X + p.X, offPos.Y + p.Y, 0);
                 return;
             case 2:
-                var c = (eventData.Touches[0] + eventData.Touches[1]) / 2;
-                var d = eventData.Delta;
-                var grow = d.X * (eventData.Position.X < c.X ? -0.5f : 0.5f) + d.Y * (eventData.Position.Y < c.Y ? -0.5f : 0.5f);
-                var s = Math.Clamp(Target.LocalScale.X + grow / 2 / OriginImageZoom.ReferencePixelsPerUnit, MinSize, MaxSize);
-                DoScale(c, s);
+                var s = Math.Clamp(Target.LocalScale.X + PanZoom.PinchStep(eventData, 0.5f), MinSize, MaxSize);
+                DoScale(PanZoom.PinchCentre(eventData), s);
                 DetectionDragCount = true;
                 return;
             default:
@@ -87,16 +80,7 @@ public sealed class ImageDisplay : Component, IBeginDragHandler, IDragHandler, I
     public void DoScale(Vector2 center, float size)
     {
         IsPerformed = true;
-        var t = Target;
-        var rect = t.LocalSize;
-        if (rect.X > 0 && rect.Y > 0 && t.ScreenToLocal(center) is { } local)
-        {
-            var oldPivot = t.Pivot;
-            var newPivot = (local + oldPivot * rect) / rect;
-            t.Pivot = newPivot;
-            t.AnchoredPosition += (newPivot - oldPivot) * rect * t.LocalScale.X;
-        }
-        t.LocalScale = new Vector3(size, size, 1);
+        PanZoom.ScaleAbout(Target, center, size);
     }
 
     public void RestoreDefault()
@@ -109,7 +93,7 @@ public sealed class ImageDisplay : Component, IBeginDragHandler, IDragHandler, I
 
     public void QuickZoom(bool isBag)
     {
-        var step = 4 / OriginImageZoom.ReferencePixelsPerUnit;
+        var step = 4 / PanZoom.ReferencePixelsPerUnit;
         var s = Math.Clamp(Target.LocalScale.X + (isBag ? step : -step), MinSize, MaxSize);
         DoScale(new Vector2(World.Renderer.Width / 2, World.Renderer.Height / 2), s);
     }

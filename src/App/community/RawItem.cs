@@ -120,7 +120,7 @@ public sealed partial class RawItem : Component
 
     public IEnumerator DeleteTexture(string url, WebForm form, Action<string?> callback)
     {
-        yield return EditMsgPanel.PlainPost(url, form, callback);
+        yield return PostPictureUpload.PlainPost(url, form, callback);
         DeleteCoroutine = null;
     }
 }

@@ -11,9 +11,6 @@ namespace BrickKit.App.Shell;
 /// </summary>
 public sealed class OriginImageZoom : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    /// <summary>The phone engine's canvas reference of pixels per unit.</summary>
-    public const float ReferencePixelsPerUnit = 100;
-
     public RectTransform? Target;
     public float MinSize = 0.5f;
     public float MaxSize = 1.5f;
@@ -34,7 +31,7 @@ public sealed class OriginImageZoom : Component, IBeginDragHandler, IDragHandler
     {
         get
         {
-            if (astrictPos == Vector2.Zero) astrictPos = ZoomTarget.LocalSize - new Vector2(4096, 2160);
+            if (astrictPos == Vector2.Zero) astrictPos = PanZoom.DragLimit(ZoomTarget);
             return astrictPos;
         }
     }
@@ -44,10 +41,6 @@ public sealed class OriginImageZoom : Component, IBeginDragHandler, IDragHandler
     public Vector2 anchoredPositionGetter() => ZoomTarget.AnchoredPosition;
     public void anchoredPositionSetter(Vector2 p) => ZoomTarget.AnchoredPosition = p;
 
-    /// <summary>A screen point in the target's parent space, or null.</summary>
-    private Vector2? ParentPoint(Vector2 screen) =>
-        ZoomTarget.Parent is RectTransform parent ? parent.ScreenToLocal(screen) : null;
-
     public void OnBeginDrag(PointerEventData eventData)
     {
         IsZooming = true;
@@ -56,9 +49,7 @@ public sealed class OriginImageZoom : Component, IBeginDragHandler, IDragHandler
 
     private void Anchor(PointerEventData eventData)
     {
-        if (ParentPoint(eventData.Position) is not { } p) return;
-        arragedPos = new Vector3(p, 0);
-        offPos = ZoomTarget.LocalPosition with { Z = 0 } - arragedPos;
+        if (PanZoom.Grab(ZoomTarget, eventData.Position) is { } g) (arragedPos, offPos) = g;
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -70,7 +61,7 @@ public sealed class OriginImageZoom : Component, IBeginDragHandler, IDragHandler
                 return;
             case 1:
                 if (DetectionDragCount) { DetectionDragCount = false; Anchor(eventData); }
-                if (ParentPoint(eventData.Position) is not { } p) return;
+                if (PanZoom.ParentPoint(ZoomTarget, eventData.Position) is not { } p) return;
                 var pos = new Vector2(offPos.X, offPos.Y) + p;
                 var a = AstrictPos;
                 pos.X = pos.X < -a.X ? -a.X : pos.X > a.X ? a.X : pos.X;
@@ -78,12 +69,8 @@ public sealed class OriginImageZoom : Component, IBeginDragHandler, IDragHandler
                 ZoomTarget.LocalPosition = new Vector3(pos, 0);
                 return;
             case 2:
-                var c = (eventData.Touches[0] + eventData.Touches[1]) / 2;
-                var d = eventData.Delta;
-                var x = eventData.Position.X >= c.X ? 0.15f * d.X : -0.15f * d.X;
-                var y = eventData.Position.Y >= c.Y ? 0.15f * d.Y : -0.15f * d.Y;
-                var size = Math.Clamp(scaleGetter() + (x + y) / eventData.TouchCount / ReferencePixelsPerUnit, MinSize, MaxSize);
-                DoScale(c, size);
+                var size = Math.Clamp(scaleGetter() + PanZoom.PinchStep(eventData, 0.15f), MinSize, MaxSize);
+                DoScale(PanZoom.PinchCentre(eventData), size);
                 DetectionDragCount = true;
                 return;
             default:
@@ -95,22 +82,12 @@ public sealed class OriginImageZoom : Component, IBeginDragHandler, IDragHandler
     public void OnEndDrag(PointerEventData eventData) => IsZooming = false;
 
     /// <summary>Scales to <paramref name="size"/> about a screen point, moving the pivot there so the picture does not jump.</summary>
-    public void DoScale(Vector2 center, float size)
-    {
-        var t = ZoomTarget;
-        var rect = t.LocalSize;
-        if (rect.X <= 0 || rect.Y <= 0 || t.ScreenToLocal(center) is not { } local) { scaleSetter(size); return; }
-        var oldPivot = t.Pivot;
-        var newPivot = (local + oldPivot * rect) / rect;
-        t.Pivot = newPivot;
-        t.AnchoredPosition += (newPivot - oldPivot) * rect * scaleGetter();
-        scaleSetter(size);
-    }
+    public void DoScale(Vector2 center, float size) => PanZoom.ScaleAbout(ZoomTarget, center, size);
 
     /// <summary>One step in (true) or out about the screen centre.</summary>
     public void QuickZoom(bool isBag)
     {
-        var step = 4 / ReferencePixelsPerUnit;
+        var step = 4 / PanZoom.ReferencePixelsPerUnit;
         var size = Math.Clamp(scaleGetter() + (isBag ? step : -step), MinSize, MaxSize);
         DoScale(new Vector2(World.Renderer.Width / 2f, World.Renderer.Height / 2f), size);
     }
