@@ -27,6 +27,14 @@ public static class EncryptedEndpoint
         Func<AccountRequest, HttpContext, IResult> handler) =>
         group.Routes.MapEncrypted(state, group.Relative(path), handler);
 
+    /// <summary>An endpoint for signed-in members: a request whose access token is not valid is refused before the handler.</summary>
+    public static void MapMember(this ApiGroup group, ServerState state, string path,
+        Func<AccountRequest, UserAccount, HttpContext, IResult> handler) =>
+        group.MapEncrypted(state, path, (r, c) => state.Accounts.Authenticate(r.AccessToken) is { } u ? handler(r, u, c) : TokenRefused(state));
+
+    public static IResult TokenRefused(ServerState state) =>
+        ApiReply.Account(state.Time, AccountCodes.TokenRefused, "登录已失效，请重新登录", null);
+
     private static async Task<AccountRequest?> ReadAsync(HttpContext context, string passphrase)
     {
         var form = await PlainForm.ReadAsync(context);

@@ -19,35 +19,35 @@ public static class CommunityApi
         var posts = routes.ApiGroup(ApiPaths.Community.Posts);
         routes.MapEncrypted(state, ApiPaths.Community.VisitorPostList, (r, c) =>
             r.AccessToken != "visitor" ? Refused(state) : Feed(state, r, c, 0, ""));
-        Member(posts, state, ApiPaths.Community.Feed, (r, u, c) => Feed(state, r, c, u.Id, r["search"] ?? ""));
-        Member(posts, state, ApiPaths.Community.Detail, (r, u, c) =>
+        posts.MapMember(state, ApiPaths.Community.Feed, (r, u, c) => Feed(state, r, c, u.Id, r["search"] ?? ""));
+        posts.MapMember(state, ApiPaths.Community.Detail, (r, u, c) =>
         {
             if (Int(r["post_id"]) is not { } id) return Bad(state);
             var data = store.Read(() => store.Find(id) is { } p ? new JsonArray(CommunityJson.Post(p, u.Id, Cdn(c), "id")) : null);
             return data is null ? Code(state, AccountCodes.NotFound, "帖子不存在") : Ok(state, data);
         });
-        Member(posts, state, ApiPaths.Community.Comments, (r, u, c) =>
+        posts.MapMember(state, ApiPaths.Community.Comments, (r, u, c) =>
         {
             if (Int(r["post_id"]) is not { } id || Paging(r) is not (int page, int nums)) return Bad(state);
             var list = store.Comments(id, page, nums);
             return list is null ? Code(state, AccountCodes.NotFound, "帖子不存在") : Ok(state, new JsonArray(list.Select(x => (JsonNode)CommunityJson.Comment(x)).ToArray()));
         });
         // The editor's own comment list of a post: the same comments, asked by "posts_id".
-        Member(posts, state, ApiPaths.Community.CommentList, (r, u, c) =>
+        posts.MapMember(state, ApiPaths.Community.CommentList, (r, u, c) =>
         {
             if (Int(r["posts_id"]) is not { } id || Paging(r) is not (int page, int nums)) return Bad(state);
             var list = store.Comments(id, page, nums);
             return list is null ? Code(state, AccountCodes.NotFound, "帖子不存在") : Ok(state, new JsonArray(list.Select(x => (JsonNode)CommunityJson.Comment(x)).ToArray()));
         });
-        Member(posts, state, ApiPaths.Community.DelComment, (r, u, c) =>
+        posts.MapMember(state, ApiPaths.Community.DelComment, (r, u, c) =>
             Int(r["comment_id"]) is { } id ? Result(state, store.DeleteComment(id, u.Id), "删除成功") : Bad(state));
-        Member(posts, state, ApiPaths.Community.Like, (r, u, c) => Toggle(state, r, id => store.ToggleLike(id, u.Id), "like_count", "like_status"));
-        Member(posts, state, ApiPaths.Community.Collect, (r, u, c) => Toggle(state, r, id => store.ToggleCollect(id, u.Id), "collect_count", "collect_status"));
-        Member(posts, state, ApiPaths.Community.Delete, (r, u, c) =>
+        posts.MapMember(state, ApiPaths.Community.Like, (r, u, c) => Toggle(state, r, id => store.ToggleLike(id, u.Id), "like_count", "like_status"));
+        posts.MapMember(state, ApiPaths.Community.Collect, (r, u, c) => Toggle(state, r, id => store.ToggleCollect(id, u.Id), "collect_count", "collect_status"));
+        posts.MapMember(state, ApiPaths.Community.Delete, (r, u, c) =>
             Int(r["post_id"]) is { } id ? Result(state, store.DeletePost(id, u.Id), "删除成功") : Bad(state));
-        Member(posts, state, ApiPaths.Community.DeleteComment, (r, u, c) =>
+        posts.MapMember(state, ApiPaths.Community.DeleteComment, (r, u, c) =>
             Int(r["comment_id"]) is { } id ? Result(state, store.DeleteComment(id, u.Id), "删除成功") : Bad(state));
-        Member(posts, state, ApiPaths.Community.CreateComment, (r, u, c) =>
+        posts.MapMember(state, ApiPaths.Community.CreateComment, (r, u, c) =>
         {
             if (Int(r["post_id"]) is not { } id) return Bad(state);
             if (CommunityStore.TypedLength(r["content"]) > CommunityStore.MaxCommentLength)
@@ -60,35 +60,32 @@ public static class CommunityApi
                 _ => Result(state, result, ""),
             };
         });
-        Member(posts, state, ApiPaths.Community.Create, (r, u, c) => Create(state, r, u, draft: false));
-        Member(posts, state, ApiPaths.Community.CreateDraft, (r, u, c) => Create(state, r, u, draft: true));
-        Member(posts, state, ApiPaths.Community.Update, (r, u, c) => Update(state, r, u, "post_id", draft: false));
-        Member(posts, state, ApiPaths.Community.UpdateDraft, (r, u, c) => Update(state, r, u, "draft_id", draft: true));
-        Member(posts, state, ApiPaths.Community.Edit, (r, u, c) =>
+        posts.MapMember(state, ApiPaths.Community.Create, (r, u, c) => Create(state, r, u, draft: false));
+        posts.MapMember(state, ApiPaths.Community.CreateDraft, (r, u, c) => Create(state, r, u, draft: true));
+        posts.MapMember(state, ApiPaths.Community.Update, (r, u, c) => Update(state, r, u, "post_id", draft: false));
+        posts.MapMember(state, ApiPaths.Community.UpdateDraft, (r, u, c) => Update(state, r, u, "draft_id", draft: true));
+        posts.MapMember(state, ApiPaths.Community.Edit, (r, u, c) =>
         {
             if (Int(r["post_id"]) is not { } id) return Bad(state);
             var data = store.Read(() => store.Find(id) is { } p && p.Author.Id == u.Id ? Editable(p, "id", Cdn(c)) : null);
             return Ok(state, data ?? new JsonObject());
         });
-        Member(posts, state, ApiPaths.Community.EditDraft, (r, u, c) =>
+        posts.MapMember(state, ApiPaths.Community.EditDraft, (r, u, c) =>
         {
             if (Int(r["draft_id"]) is not { } id) return Bad(state);
             var data = store.Read(() => store.Draft(id) is { } d && d.Author.Id == u.Id ? Editable(d, "draft_id", Cdn(c)) : null);
             return Ok(state, data ?? new JsonObject());
         });
-        Member(posts, state, ApiPaths.Community.MyDrafts, (r, u, c) =>
+        posts.MapMember(state, ApiPaths.Community.MyDrafts, (r, u, c) =>
         {
             if (Paging(r) is not (int page, int nums)) return Bad(state);
             var cdn = Cdn(c);
             var data = store.Read(() => new JsonArray(store.Drafts(u.Id, page, nums).Select(d => (JsonNode)CommunityJson.Draft(d, cdn)).ToArray()));
             return Ok(state, data);
         });
-        Member(posts, state, ApiPaths.Community.DeleteDraft, (r, u, c) =>
+        posts.MapMember(state, ApiPaths.Community.DeleteDraft, (r, u, c) =>
             Int(r["draft_id"]) is { } id ? Result(state, store.DeleteDraft(id, u.Id), "删除成功") : Bad(state));
     }
-
-    private static void Member(ApiGroup group, ServerState state, string path, Func<AccountRequest, UserAccount, HttpContext, IResult> handler) =>
-        group.MapEncrypted(state, path, (r, c) => state.Accounts.Authenticate(r.AccessToken) is { } u ? handler(r, u, c) : Refused(state));
 
     private static IResult Feed(ServerState state, AccountRequest r, HttpContext c, int viewer, string search)
     {
@@ -170,5 +167,5 @@ public static class CommunityApi
 
     private static IResult Bad(ServerState state) => Code(state, AccountCodes.BadParameter, "请求参数错误");
 
-    private static IResult Refused(ServerState state) => Code(state, AccountCodes.TokenRefused, "登录已失效，请重新登录");
+    private static IResult Refused(ServerState state) => EncryptedEndpoint.TokenRefused(state);
 }

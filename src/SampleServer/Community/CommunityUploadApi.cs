@@ -33,7 +33,7 @@ public static class CommunityUploadApi
     {
         var form = await PlainForm.ReadAsync(c);
         if (form is null) return Code(state, AccountCodes.BadParameter, "请求参数错误");
-        if (state.Accounts.Authenticate(form.Field("token")) is not { } user) return Code(state, AccountCodes.TokenRefused, "登录已失效，请重新登录");
+        if (state.Accounts.Authenticate(form.Field("token")) is not { } user) return EncryptedEndpoint.TokenRefused(state);
         var files = form.Files.GetFiles("images[]");
         if (files.Count == 0) return Code(state, AccountCodes.BadParameter, "没有图片");
         if (files.Any(f => f.Length == 0 || f.Length > MaxPictureBytes)) return Code(state, AccountCodes.PictureTooLarge, "图片太大");
@@ -65,7 +65,7 @@ public static class CommunityUploadApi
     {
         var form = await PlainForm.ReadAsync(c);
         if (form is null) return Code(state, AccountCodes.BadParameter, "请求参数错误");
-        if (state.Accounts.Authenticate(form.Field("token")) is not { } user) return Code(state, AccountCodes.TokenRefused, "登录已失效，请重新登录");
+        if (state.Accounts.Authenticate(form.Field("token")) is not { } user) return EncryptedEndpoint.TokenRefused(state);
         if (!int.TryParse(form.Field("id"), NumberStyles.None, CultureInfo.InvariantCulture, out var id)) return Code(state, AccountCodes.BadParameter, "请求参数错误");
         return state.Community.DeleteImage(id, user.Id) switch
         {

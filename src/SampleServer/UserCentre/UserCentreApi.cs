@@ -24,32 +24,32 @@ public static class UserCentreApi
         var user = app.ApiGroup(ApiPaths.UserCentre.User);
         var feedback = app.ApiGroup(ApiPaths.UserCentre.Feedback);
         var posts = app.ApiGroup(ApiPaths.UserCentre.Posts);
-        Member(mine, state, ApiPaths.UserCentre.Home, (r, u, c) => Ok(state, Summary(state, u, c)));
-        Member(user, state, ApiPaths.UserCentre.ChangeProfile, (r, u, c) => ChangeProfile(state, r, u));
-        Member(user, state, ApiPaths.UserCentre.ChangeAvatar, (r, u, c) => store.SetAvatar(u.Id, r["avatar"]) switch
+        mine.MapMember(state, ApiPaths.UserCentre.Home, (r, u, c) => Ok(state, Summary(state, u, c)));
+        user.MapMember(state, ApiPaths.UserCentre.ChangeProfile, (r, u, c) => ChangeProfile(state, r, u));
+        user.MapMember(state, ApiPaths.UserCentre.ChangeAvatar, (r, u, c) => store.SetAvatar(u.Id, r["avatar"]) switch
         {
             UserCentreResult.Ok => Ok(state, new JsonObject { ["avatar"] = ServerUrls.Absolute(c, store.AvatarOf(u.Id)!) }),
             UserCentreResult.NotOwner => Code(state, AccountCodes.NotOwner, "无权操作"),
             UserCentreResult.NotFound => Code(state, AccountCodes.NotFound, "图片不存在"),
             _ => Bad(state),
         });
-        Member(feedback, state, ApiPaths.UserCentre.SendIssue, (r, u, c) => store.AddFeedback(u.Id, r["contact"], r["device"], r["desc"]) switch
+        feedback.MapMember(state, ApiPaths.UserCentre.SendIssue, (r, u, c) => store.AddFeedback(u.Id, r["contact"], r["device"], r["desc"]) switch
         {
             UserCentreResult.Ok => ApiReply.AccountOk(state.Time, "反馈成功", null),
             UserCentreResult.TooLong => Code(state, AccountCodes.BadParameter, "内容过长"),
             _ => Code(state, AccountCodes.BadParameter, "请填写问题描述和联系方式"),
         });
-        Member(posts, state, ApiPaths.UserCentre.UserPosts, (r, u, c) => UserPosts(state, r, u, c));
-        Member(posts, state, ApiPaths.UserCentre.UserFollow, (r, u, c) =>
+        posts.MapMember(state, ApiPaths.UserCentre.UserPosts, (r, u, c) => UserPosts(state, r, u, c));
+        posts.MapMember(state, ApiPaths.UserCentre.UserFollow, (r, u, c) =>
         {
             if (Int(r["user_id"]) is not { } id) return Bad(state);
             if (id == u.Id) return Code(state, AccountCodes.BadParameter, "不能关注自己");
             if (UserCentrePeople.Find(state, id) is null) return Code(state, AccountCodes.NotFound, "用户不存在");
             return Ok(state, new JsonObject { ["follow_status"] = store.ToggleFollow(u.Id, id) });
         });
-        Member(mine, state, ApiPaths.UserCentre.Collects, (r, u, c) =>
+        mine.MapMember(state, ApiPaths.UserCentre.Collects, (r, u, c) =>
             PostList(state, r, c, u, all => all.Where(p => p.Collectors.Contains(u.Id))));
-        Member(mine, state, ApiPaths.UserCentre.Views, (r, u, c) =>
+        mine.MapMember(state, ApiPaths.UserCentre.Views, (r, u, c) =>
         {
             var ids = store.ViewsOf(u.Id);
             return PostList(state, r, c, u, all =>
@@ -58,8 +58,8 @@ public static class UserCentreApi
                 return ids.Where(byId.ContainsKey).Select(i => byId[i]);
             });
         });
-        Member(mine, state, ApiPaths.UserCentre.Followers, (r, u, c) => People(state, r, c, store.FollowingOf(u.Id)));
-        Member(mine, state, ApiPaths.UserCentre.Fans, (r, u, c) => People(state, r, c, store.FansOf(u.Id)));
+        mine.MapMember(state, ApiPaths.UserCentre.Followers, (r, u, c) => People(state, r, c, store.FollowingOf(u.Id)));
+        mine.MapMember(state, ApiPaths.UserCentre.Fans, (r, u, c) => People(state, r, c, store.FansOf(u.Id)));
     }
 
     private static JsonObject Summary(ServerState state, UserAccount u, HttpContext c)
@@ -146,9 +146,6 @@ public static class UserCentreApi
         return skip > int.MaxValue ? [] : all.Skip((int)skip).Take(nums);
     }
 
-    private static void Member(ApiGroup group, ServerState state, string path, Func<AccountRequest, UserAccount, HttpContext, IResult> handler) =>
-        group.MapEncrypted(state, path, (r, c) => state.Accounts.Authenticate(r.AccessToken) is { } u ? handler(r, u, c) : Refused(state));
-
     private static (int Page, int Nums)? Paging(AccountRequest r) =>
         Int(r["page"]) is { } page && page >= 1 && Int(r["nums"]) is { } nums && nums is >= 1 and <= MaxNums ? (page, nums) : null;
 
@@ -161,5 +158,5 @@ public static class UserCentreApi
 
     private static IResult Bad(ServerState state) => Code(state, AccountCodes.BadParameter, "请求参数错误");
 
-    private static IResult Refused(ServerState state) => Code(state, AccountCodes.TokenRefused, "登录已失效，请重新登录");
+    private static IResult Refused(ServerState state) => EncryptedEndpoint.TokenRefused(state);
 }

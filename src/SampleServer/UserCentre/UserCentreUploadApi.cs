@@ -26,7 +26,7 @@ public static class UserCentreUploadApi
     {
         var form = await PlainForm.ReadAsync(c);
         if (form is null) return Code(state, AccountCodes.BadParameter, "请求参数错误");
-        if (state.Accounts.Authenticate(form.Field("token")) is not { } user) return Code(state, AccountCodes.TokenRefused, "登录已失效，请重新登录");
+        if (state.Accounts.Authenticate(form.Field("token")) is not { } user) return EncryptedEndpoint.TokenRefused(state);
         var file = form.Files.GetFile("image");
         if (file is null) return Code(state, AccountCodes.BadParameter, "没有图片");
         if (file.Length == 0 || file.Length > MaxAvatarBytes) return Code(state, AccountCodes.PictureTooLarge, "图片太大");
