@@ -59,8 +59,8 @@ public sealed partial class PrepareConstructItemPanel
             yield break;
         }
         Log.Info("下载: " + downloadHandlerText);
-        var reply = ReplyJson.WithCode(downloadHandlerText);
-        if (reply is not { } o || ReplyJson.CodeOf(o) != DrawCodes.Text.Success)
+        var reply = ReplyJson.Parse(downloadHandlerText, needsCode: true);
+        if (reply is not { } o || o.Str("code") != DrawCodes.Text.Success)
         {
             RefusedReply();
             Finish();

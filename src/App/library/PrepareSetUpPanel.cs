@@ -314,9 +314,9 @@ public sealed partial class PrepareSetUpPanel : BasePanel
         using var request = NetRequest.Post(AppRuntime.Config.DrawServiceBaseUrl.TrimEnd('/') + ApiPaths.Library.Download, form);
         request.Timeout = TimeSpan.FromSeconds(PrepareConstructItemPanel.AddressTimeoutSeconds);
         yield return request.Send();
-        var reply = request.IsSuccess ? ReplyJson.WithCode(request.Text) : null;
+        var reply = request.IsSuccess ? ReplyJson.Parse(request.Text, needsCode: true) : null;
         var data = reply?.Obj("data");
-        var folderId = reply != null && ReplyJson.CodeOf(reply.Value) == DrawCodes.Text.Success ? DrawFolderId.FromFileName(ReplyJson.TextOrEmpty(data, "draw_file_name")) : null;
+        var folderId = reply != null && reply.Value.Str("code") == DrawCodes.Text.Success ? DrawFolderId.FromFileName(ReplyJson.TextOrEmpty(data, "draw_file_name")) : null;
         var url = ReplyJson.TextOrEmpty(data, "draw_downurl");
         if (folderId == null || url.Length == 0 || DrawFolderId.FolderOf(DrawPath, folderId) is not { } folder)
         {

@@ -32,7 +32,7 @@ public static class SearchReply
         try
         {
             var o = ReplyJson.Object(msg);
-            if (ReplyJson.CodeOf(o) != DrawCodes.Text.Success)
+            if (o.Str("code") != DrawCodes.Text.Success)
             {
                 WarnCanvas.Instance?.Show(ReplyJson.TextOrEmpty(o, "msg"), 1, 0);
                 return false;

@@ -6,21 +6,31 @@ namespace BrickKit.App.Server;
 
 /// <summary>
 /// Reading the server's replies. Numbers may come as JSON numbers or as text, so every value is read
-/// as its text first and a "code" is compared as text (1 and "1" alike). The lenient reads
-/// (<see cref="Str"/>, <see cref="Obj"/>, <see cref="Array"/>, <see cref="TextOrEmpty"/>, <see cref="IntOrZero"/>)
-/// give null, nothing, "" or 0 for a missing key; the strict ones throw <see cref="FormatException"/>,
-/// which ends the handling of that reply.
+/// as its text first and a "code" is compared as text (1 and "1" alike).
+/// <list type="bullet">
+/// <item>A reply whose handling only asks "did it work": <see cref="Success"/>, or <see cref="Parse"/>
+/// (null for anything unreadable) and then <see cref="IsOk"/>; <see cref="Code"/> for its code alone.</item>
+/// <item>A reply read whole into records, where anything malformed fails the reply: <see cref="Object"/>
+/// and the strict reads (<see cref="Required"/>, <see cref="Text"/> where null means "", <see cref="Int"/>,
+/// <see cref="Money"/>, <see cref="Enum"/>, <see cref="TextList"/>, <see cref="RequiredArray"/>), which throw
+/// <see cref="FormatException"/>.</item>
+/// <item>Members that may be missing: the lenient reads, null (<see cref="Str"/>, <see cref="Obj"/>),
+/// nothing (<see cref="Array"/>), "" (<see cref="TextOrEmpty"/>) or 0 (<see cref="IntOrZero"/>);
+/// <see cref="StringOnly"/> where only a JSON string will do.</item>
+/// </list>
 /// </summary>
 public static class ReplyJson
 {
-    /// <summary>The reply; null when it is empty or not a JSON object.</summary>
-    public static JsonElement? Parse(string? text)
+    /// <summary>The reply; null when it is empty or not a JSON object, or, with <paramref name="needsCode"/>, has no "code".</summary>
+    public static JsonElement? Parse(string? text, bool needsCode = false)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
         try
         {
             using var doc = JsonDocument.Parse(text);
-            return doc.RootElement.ValueKind == JsonValueKind.Object ? doc.RootElement.Clone() : null;
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || (needsCode && !root.TryGetProperty("code", out _))) return null;
+            return root.Clone();
         }
         catch (JsonException) { return null; }
     }
@@ -102,13 +112,8 @@ public static class ReplyJson
             ? v.ValueKind == JsonValueKind.Array ? v : throw new FormatException("字段 " + key + " 不是数组")
             : throw new FormatException("缺少字段 " + key);
 
-    /// <summary>The reply when it is a JSON object with a "code"; otherwise null.</summary>
-    public static JsonElement? WithCode(string? text) => Parse(text) is { } o && o.TryGetProperty("code", out _) ? o : null;
-
-    /// <summary>The "code" as text; null when the reply has none.</summary>
-    public static string? Code(string? text) => WithCode(text) is { } o ? CodeOf(o) : null;
-
-    public static string CodeOf(JsonElement reply) => TextOrEmpty(reply, "code");
+    /// <summary>The "code" as text ("" when it is null); null when the reply has none.</summary>
+    public static string? Code(string? text) => Parse(text, needsCode: true) is { } o ? TextOrEmpty(o, "code") : null;
 
     /// <summary>A member's text; "" when the object or the key is missing or the value is null; objects and arrays as their JSON.</summary>
     public static string TextOrEmpty(JsonElement? o, string key)

@@ -142,8 +142,8 @@ public sealed partial class RequestServerCtrl : Component
             content = "token=" + WebForm.Escape(Msg.RefreshToken) + "&draw_id=" + WebForm.Escape(_drawId);
         }
         var reply = NetController.Post(Api(path), content);
-        var o = ReplyJson.WithCode(reply) ?? throw new InvalidDataException("图纸版本的回复无法读取: " + (reply ?? "(无回复)"));
-        return ReplyJson.CodeOf(o) == DrawCodes.Text.Success ? reply : null;
+        var o = ReplyJson.Parse(reply, needsCode: true) ?? throw new InvalidDataException("图纸版本的回复无法读取: " + (reply ?? "(无回复)"));
+        return o.Str("code") == DrawCodes.Text.Success ? reply : null;
     }
 
     /// <summary>The fallback series list, blocking and without a token; its success code is the fallback one.</summary>

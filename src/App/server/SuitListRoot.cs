@@ -13,7 +13,7 @@ public sealed class SuitListRoot
     /// <summary>Fills the record from a reply body; null when the body is no JSON object with "code".</summary>
     public static SuitListRoot? Parse(string? body)
     {
-        if (ReplyJson.WithCode(body) is not { } o) return null;
+        if (ReplyJson.Parse(body, needsCode: true) is not { } o) return null;
         var root = new SuitListRoot { code = ReplyJson.IntOrZero(o, "code"), msg = ReplyJson.TextOrEmpty(o, "msg"), time = ReplyJson.TextOrEmpty(o, "time") };
         foreach (var item in ReplyJson.Array(o, "data"))
             if (item.ValueKind == JsonValueKind.Object) root.data.Add(SuitListDataItem.From(item));
