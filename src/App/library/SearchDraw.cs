@@ -93,7 +93,7 @@ public sealed partial class SearchDraw : Component
         try
         {
             var o = ReplyJson.Object(msg);
-            return ReplyJson.CodeOf(o) == Wire.DrawCodes.Text.Success
+            return o.Str("code") == Wire.DrawCodes.Text.Success
                 && ReplyJson.RequiredArray(o, "data").GetArrayLength() > 0;
         }
         catch (Exception ex) when (ex is FormatException or System.Text.Json.JsonException or InvalidOperationException)
