@@ -1,3 +1,4 @@
+using BrickKit.App.Platform;
 using BrickKit.App.Library;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -87,13 +88,14 @@ public sealed class ServerTestScriptTests
     {
         await using var f = await ServerFixture.StartAsync();
         var opened = new List<Uri>();
-        SystemBrowser.Opener = opened.Add;
+        var before = AppRuntime.Browser;
+        AppRuntime.Browser = new ScriptedBrowser(opened.Add);
         try
         {
             var link = new GameObject(f.Harness.Host.World, "Link").AddComponent<testurl>();
             Assert.True(link.application_url());
             Assert.Equal(f.Harness.Server.BaseUrl + "/static/service/agreement/v2/cn.html", opened.Single().AbsoluteUri);
         }
-        finally { SystemBrowser.Opener = null; }
+        finally { AppRuntime.Browser = before; }
     }
 }

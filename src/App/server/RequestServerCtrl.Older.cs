@@ -20,8 +20,8 @@ public sealed partial class RequestServerCtrl
     public string? RequestValidation(string _s)
     {
         var reply = PostOlder(OlderAccountApi.SendVerifyCode, ("phoneNumber", _s));
-        if (ReplyJson.WithCode(reply) is not { } o) return null;
-        return ReplyJson.CodeOf(o) == OlderAccountApi.Success ? "发送验证码成功,请注意查收" : ReplyJson.TextOrEmpty(o, "message");
+        if (ReplyJson.Parse(reply, needsCode: true) is not { } o) return null;
+        return o.Str("code") == OlderAccountApi.Success ? "发送验证码成功,请注意查收" : ReplyJson.TextOrEmpty(o, "message");
     }
 
     /// <summary>Logs in with the SMS code: "0" on success, otherwise the reply's "message"; any failure says so in a toast.</summary>
@@ -30,8 +30,8 @@ public sealed partial class RequestServerCtrl
         try
         {
             var reply = PostOlder(OlderAccountApi.PhoneLogin, ("phoneNumber", phoneCode), ("verifyCode", validation));
-            var o = ReplyJson.WithCode(reply) ?? throw new InvalidDataException("登录回复无法读取: " + (reply ?? "(无回复)"));
-            _action(ReplyJson.CodeOf(o) == OlderAccountApi.Success ? OlderAccountApi.Success : ReplyJson.TextOrEmpty(o, "message"));
+            var o = ReplyJson.Parse(reply, needsCode: true) ?? throw new InvalidDataException("登录回复无法读取: " + (reply ?? "(无回复)"));
+            _action(o.Str("code") == OlderAccountApi.Success ? OlderAccountApi.Success : ReplyJson.TextOrEmpty(o, "message"));
         }
         catch (Exception ex) when (ex is InvalidDataException or ArgumentException or HttpRequestException)
         {

@@ -11,7 +11,7 @@ public sealed class VerificationCodeRoot
     /// <summary>Fills the record from a reply body; null when the body is no JSON object with "code".</summary>
     public static VerificationCodeRoot? Parse(string? body)
     {
-        if (ReplyJson.WithCode(body) is not { } o) return null;
+        if (ReplyJson.Parse(body, needsCode: true) is not { } o) return null;
         var root = new VerificationCodeRoot { code = ReplyJson.IntOrZero(o, "code"), msg = ReplyJson.TextOrEmpty(o, "msg"), time = ReplyJson.TextOrEmpty(o, "time") };
         if (o.Obj("data") is { } d)
             root.data = new VerificationCodeData

@@ -1,3 +1,4 @@
+using BrickKit.App.Platform;
 using BrickKit.App.Library;
 using BrickKit.App.UserCentre;
 using BrickKit.Engine.Scene;
