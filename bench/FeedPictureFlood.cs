@@ -181,7 +181,7 @@ public static class FeedPictureFlood
                 for (var i = 0; i < n; i++) host.RunFrame();
             }
             Until(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 30, "kit-series list");
-            PanelManager.Instance!.UsePanel(PanelType.CommunityPanel, null, true, true, true);
+            PanelManager.Instance!.UsePanel(PanelType.CommunityPanel, null, PanelOpen.PushCached);
             CommunityPanel? Feed() => host.World.Find("CommunityPanel")?.GetComponent<CommunityPanel>();
             Until(() => Feed()?.ScrollViewRoot?.TotalItemCount() > 1, 30, "first feed page");
             Frames(window ? 60 : 5);

@@ -202,7 +202,7 @@ public static class ViewerProbe
                 fileDrawID = "draw" + id,
                 drawName = "巨型起重机",
             };
-            var v = (ZorvalumCoupePanel)PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, true, true, false)!;
+            var v = (ZorvalumCoupePanel)PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, PanelOpen.Push)!;
             Until(() => v.IsOpened, 300, "viewer opening");
             Until(() => v.toStepIndexCoroutine == null && !v.skipStep, 10, "first step switch");
             Frames(3);

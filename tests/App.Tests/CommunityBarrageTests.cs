@@ -66,7 +66,7 @@ public sealed class CommunityBarrageTests
         var user = h.Server.State.Accounts.Authenticate(CommonMessage.Instance.RefreshToken)!;
         var post = h.Server.State.Community.Create(user, "没人评论", "正文", "", "", false).Post!;
         var data = new PostData { post_id = post.Id, user_id = user.Id, title = "没人评论", content = "正文" };
-        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.DetailPostPanel, new PanelMsg { type = 2, obj = data }, true, true, false));
+        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.DetailPostPanel, new PanelMsg { type = 2, obj = data }, PanelOpen.Push));
         h.Host.Step(2);
         var detail = CommunityDetailKit.Top<DetailPostPanel>();
         h.Host.RunUntilReal(() => !detail.IsLoadNewComment, 10, "empty first page");

@@ -19,7 +19,7 @@ public sealed class CommunityDraftTests
 
     private static DraftPanel Open(AppHarness h)
     {
-        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.DraftPanel, null, true, true, false));
+        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.DraftPanel, null, PanelOpen.Push));
         h.Host.Step(2);
         var page = CommunityDetailKit.Top<DraftPanel>();
         h.Host.RunUntilReal(() => page.GetPostDataCoroutine == null, 10, "drafts");

@@ -13,7 +13,7 @@ public sealed class CommunityEditorCommentListTests
         var post = store.Create(user, "有评论的帖子", "正文", "", "", false).Post!;
         for (var i = 0; i < 12; i++) store.AddComment(post.Id, user, "评论" + i.ToString(CultureInfo.InvariantCulture));
         var id = post.Id.ToString(CultureInfo.InvariantCulture);
-        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 2, obj = id }, true, true, false));
+        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 2, obj = id }, PanelOpen.Push));
         h.Host.Step(2);
         var editor = CommunityDetailKit.Top<EditMsgPanel>();
         h.Host.RunUntilReal(() => editor.PostEditCoroutine == null && editor.ThisEditPostId == id, 10, "post loaded");

@@ -15,7 +15,7 @@ public sealed class CommunityEditorPictureFitTests
         var up = store.AddUpload(user.Id, File.ReadAllBytes(wide), ".png");
         var (_, post) = store.Create(user, "宽图", "正文", up.Path, "", false);
         var id = post!.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 2, obj = id }, true, true, false));
+        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 2, obj = id }, PanelOpen.Push));
         h.Host.Step(2);
         var editor = CommunityDetailKit.Top<EditMsgPanel>();
         h.Host.RunUntilReal(() => editor.Slots.Count == 1 && editor.Slots[0].ThisRawImage.Texture != null, 10, "server picture shown");

@@ -204,7 +204,7 @@ public sealed class CommunityEditorTests
         var (_, post) = store.Create(user, "旧标题", "旧正文p&q*第二行", a.Path + "," + b.Path + "," + c.Path, "旧标签", false);
         var id = post!.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // Opened inside a frame, as a tap would, so its request belongs to the app's world.
-        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 2, obj = id }, true, true, false));
+        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 2, obj = id }, PanelOpen.Push));
         h.Host.Step(2);
         var editor = CommunityDetailKit.Top<EditMsgPanel>();
         h.Host.RunUntilReal(() => editor.PostEditCoroutine == null && editor.Slots.Count == 3, 10, "post loaded");

@@ -26,7 +26,7 @@ public static class CommunityKit
         }
         h.Boot();
         h.Host.RunUntilReal(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel, 10, "start routing");
-        PanelManager.Instance!.UsePanel(PanelType.CommunityPanel, null, true, true, true);
+        PanelManager.Instance!.UsePanel(PanelType.CommunityPanel, null, PanelOpen.PushCached);
         h.Host.RunUntilReal(() => Feed(h)?.ScrollViewRoot?.TotalItemCount() > 1, 10, "first feed page");
         h.Host.Step(2);
         return h;

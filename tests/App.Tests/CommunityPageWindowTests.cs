@@ -19,7 +19,7 @@ public sealed class CommunityPageWindowTests
     private static CommunityPanel OpenFeed(AppWindow win)
     {
         Assert.True(win.Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));
-        var feed = (CommunityPanel)PanelManager.Instance!.UsePanel(PanelType.CommunityPanel, null, true, true, true)!;
+        var feed = (CommunityPanel)PanelManager.Instance!.UsePanel(PanelType.CommunityPanel, null, PanelOpen.PushCached)!;
         Assert.True(win.Until(() => feed.ScrollViewRoot.TotalItemCount() > 1 && feed.GetPostDataCoroutine == null));
         return feed;
     }
@@ -76,7 +76,7 @@ public sealed class CommunityPageWindowTests
         await using var __ = h;
         using var win = new AppWindow(h.Config, "社区") { SettleFrames = 30 };
         var feed = OpenFeed(win);
-        var editor = (EditMsgPanel)PanelManager.Instance!.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 1 }, true, true, false)!;
+        var editor = (EditMsgPanel)PanelManager.Instance!.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 1 }, PanelOpen.Push)!;
         win.Frames(3);
         editor.TitleInputField.Text = "刚发的帖子";
         editor.EditInputField.Text = "发完以后再回到社区";
@@ -94,7 +94,7 @@ public sealed class CommunityPageWindowTests
 
         h.Server.Scenarios.Set(ScenarioKind.Http500Empty, 0, "/api/v2/posts/index");
         var asked = h.RequestCount("/api/v2/posts/index");
-        PanelManager.Instance!.UsePanel(PanelType.SearchPostPanel, null, true, false, false);
+        PanelManager.Instance!.UsePanel(PanelType.SearchPostPanel, null, PanelOpen.Overlay);
         win.Frames(3);
         ((SearchPostPanel)PanelManager.Instance!.TopPanel()!).BackEvent();
         Assert.True(win.Until(() => h.RequestCount("/api/v2/posts/index") > asked && feed.GetPostDataCoroutine == null));

@@ -32,7 +32,7 @@ public sealed class CommunityReturnReloadTests
     /// <summary>Opens the keyword page over the feed and goes back: a plain return.</summary>
     internal static void Return(AppHarness h, CommunityPanel feed, int requestsBefore)
     {
-        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.SearchPostPanel, null, true, false, false));
+        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.SearchPostPanel, null, PanelOpen.Overlay));
         h.Host.Step(2);
         h.Host.Back();
         h.Host.Step(2);

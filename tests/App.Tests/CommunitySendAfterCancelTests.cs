@@ -101,7 +101,7 @@ public sealed class CommunitySendAfterCancelTests
         var user = h.Server.State.Accounts.Authenticate(CommonMessage.Instance.RefreshToken)!;
         var (_, post) = h.Server.State.Community.Create(user, "旧标题", "旧正文", "", "", false);
         var id = post!.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 2, obj = id }, true, true, false));
+        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 2, obj = id }, PanelOpen.Push));
         h.Host.Step(2);
         var editor = CommunityDetailKit.Top<EditMsgPanel>();
         h.Host.RunUntilReal(() => editor.PostEditCoroutine == null && editor.ThisEditPostId == id, 10, "post loaded");

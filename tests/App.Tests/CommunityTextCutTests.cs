@@ -71,7 +71,7 @@ public sealed class CommunityTextCutTests
     {
         var user = h.Server.State.Accounts.Authenticate(CommonMessage.Instance.RefreshToken)!;
         h.Server.State.Community.Create(user, "草稿", new string('长', DraftScrollItem.BodyLimit - 1) + Emoji + "尾", "", "", true);
-        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.DraftPanel, null, true, true, false));
+        h.Host.World.MainThread.Post(() => PanelManager.Instance!.UsePanel(PanelType.DraftPanel, null, PanelOpen.Push));
         h.Host.Step(2);
         var page = CommunityDetailKit.Top<DraftPanel>();
         h.Host.RunUntilReal(() => page.GetPostDataCoroutine == null, 10, "drafts");

@@ -170,7 +170,7 @@ public sealed class LibraryListTests
         OpenSeries(h, suitId, drawings);
         var before = h.RequestCount("/api/visitor/allDrawList");
         var page = OpenPage();
-        PanelManager.Instance!.UsePanel(PanelType.QuitPanel, null, true, true, false);
+        PanelManager.Instance!.UsePanel(PanelType.QuitPanel, null, PanelOpen.Push);
         h.Host.Step(2);
         PanelManager.Instance.RecyclePanel(null, false);
         h.Host.RunUntilReal(() => DrawCards().Count == drawings, 10, "cards again");

@@ -143,7 +143,7 @@ public sealed class LibraryRepairTests
             Assert.Equal(["1011=draw1011", "1014=draw1014"], IndexEntries().Order());
             Assert.Single(Directory.GetFiles(f.Harness.DataDir, Index + ".broken-*"));
 
-            PanelManager.Instance!.UsePanel(PanelType.MyDrawingPanel, null, true, true, true);
+            PanelManager.Instance!.UsePanel(PanelType.MyDrawingPanel, null, PanelOpen.PushCached);
             f.Harness.Host.Step(10);
             Assert.Equal(MyDrawingPanel.RestoredToast, f.Harness.Toast);
             Assert.Equal(["draw1011", "draw1014"], MyDrawingPanel.Instance!.LocaMyLocaDrawItem.Keys.Order());

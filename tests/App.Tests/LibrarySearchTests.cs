@@ -76,7 +76,7 @@ public sealed class LibrarySearchTests
         Search(h, "e");
         h.Host.RunUntilReal(() => Results is { } r && ResultCards(r).Count == 15, 10, "fifteen results");
         var page = Results!;
-        PanelManager.Instance!.UsePanel(PanelType.QuitPanel, null, true, true, false);
+        PanelManager.Instance!.UsePanel(PanelType.QuitPanel, null, PanelOpen.Push);
         h.Host.Step(2);
         PanelManager.Instance.RecyclePanel(null, false);
         h.Host.Step(2);

@@ -16,7 +16,7 @@ public sealed class LibraryShelfStateWindowTests
         // The next run, in a window.
         using var win = new AppWindow(f.Harness.Config);
         win.RunUntil(() => PanelManager.Instance?.TopPanel() is AllSuitPanel, 20);
-        PanelManager.Instance!.UsePanel(PanelType.MyDrawingPanel, null, true, true, true);
+        PanelManager.Instance!.UsePanel(PanelType.MyDrawingPanel, null, PanelOpen.PushCached);
         var shelf = MyDrawingPanel.Instance!;
         win.RunUntil(() => shelf.LocaMyLocaDrawItem.TryGetValue("draw1011", out var i) && i.thumbnail.Texture != null, 20);
         var item = shelf.LocaMyLocaDrawItem["draw1011"];

@@ -7,7 +7,7 @@ public sealed class LibraryShelfTests
 {
     private static MyDrawingPanel OpenShelf(ServerFixture f)
     {
-        PanelManager.Instance!.UsePanel(PanelType.MyDrawingPanel, null, true, true, true);
+        PanelManager.Instance!.UsePanel(PanelType.MyDrawingPanel, null, PanelOpen.PushCached);
         var shelf = MyDrawingPanel.Instance!;
         f.Harness.Host.Step(10);
         return shelf;
@@ -34,7 +34,7 @@ public sealed class LibraryShelfTests
         Assert.All(items.Values, i => Assert.True(i.GameObject.ActiveSelf));
 
         // Entering again lists nothing twice.
-        PanelManager.Instance!.UsePanel(PanelType.MyDrawingPanel, null, true, true, true);
+        PanelManager.Instance!.UsePanel(PanelType.MyDrawingPanel, null, PanelOpen.PushCached);
         f.Harness.Host.Step(10);
         Assert.Equal(3, shelf.LocaMyLocaDrawItem.Count);
 

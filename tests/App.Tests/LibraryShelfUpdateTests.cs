@@ -15,7 +15,7 @@ public sealed class LibraryShelfUpdateTests
 
     internal static MyDrawingPanel OpenShelf(TestHost host)
     {
-        PanelManager.Instance!.UsePanel(PanelType.MyDrawingPanel, null, true, true, true);
+        PanelManager.Instance!.UsePanel(PanelType.MyDrawingPanel, null, PanelOpen.PushCached);
         host.RunUntilReal(() => MyDrawingPanel.Instance is { LocaMyLocaDrawItem.Count: > 0 }, 10, "shelf items");
         host.Step(3);
         return MyDrawingPanel.Instance!;

@@ -20,7 +20,7 @@ public sealed class LibraryShelfWindowTests
         PrepareConstructItemPanel Open(PrepareSetUpData d)
         {
             CommonMessage.Instance.PrepareSetUpData = d;
-            PanelManager.Instance!.UsePanel(PanelType.PrepareSetUpPanel, null, true, true, false);
+            PanelManager.Instance!.UsePanel(PanelType.PrepareSetUpPanel, null, PanelOpen.Push);
             var card = LibraryStoreKit.Card(d.requestDrawID!);
             win.RunUntil(() => card._DrawThumbnail!.Texture != null, 10);
             return card;
@@ -50,7 +50,7 @@ public sealed class LibraryShelfWindowTests
         PanelManager.Instance.RecyclePanel(null, false);
         win.RunUntil(() => PanelManager.Instance.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 5);
 
-        PanelManager.Instance.UsePanel(PanelType.MyDrawingPanel, null, true, true, true);
+        PanelManager.Instance.UsePanel(PanelType.MyDrawingPanel, null, PanelOpen.PushCached);
         var shelf = MyDrawingPanel.Instance!;
         win.RunUntil(() => shelf.LocaMyLocaDrawItem.Count == 2 && shelf.LocaMyLocaDrawItem.Values.All(i => i.thumbnail!.Texture != null), 20);
         for (var i = 0; i < 10; i++) host.RunFrame();

@@ -33,7 +33,7 @@ public static class LibraryStoreKit
     {
         CommonMessage.Instance.PrepareSetUpData = d;
         if (PrepareConstructPanel.Instance is { IsAlive: true, ShowHideStatus: true } open) open.OnEnter();
-        else PanelManager.Instance!.UsePanel(PanelType.PrepareSetUpPanel, null, true, true, false);
+        else PanelManager.Instance!.UsePanel(PanelType.PrepareSetUpPanel, null, PanelOpen.Push);
         f.Harness.Host.Step();
         return Card(d.requestDrawID!);
     }

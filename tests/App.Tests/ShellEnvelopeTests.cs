@@ -21,7 +21,7 @@ public sealed class ShellEnvelopeTests
         {
             h.Boot();
             h.Host.RunUntilReal(() => PanelManager.Instance?.TopPanel() is AllSuitPanel, 10, "home screen");
-            PanelManager.Instance!.UsePanel(PanelType.CommunityPanel, null, true, true, true);
+            PanelManager.Instance!.UsePanel(PanelType.CommunityPanel, null, PanelOpen.PushCached);
             h.Host.RunUntilReal(() => h.Toast != "", 10, "the feed's reply");
             Assert.Equal("当前网络状态不好，请稍后重试", h.Toast);
             Assert.True(h.RequestCount(BrickKit.Wire.ApiPaths.Community.VisitorPostList) >= 1);

@@ -56,16 +56,16 @@ public sealed class ShellPanelStackTests : IAsyncLifetime
         Journal.Clear();
 
         // Start panel goes home: leave false destroys it without OnExit.
-        Pm.UsePanel(PanelType.AllSuitPanel, null, false, true, true);
+        Pm.UsePanel(PanelType.AllSuitPanel, null, PanelOpen.ReplaceCached);
         h.Host.Step();
         Assert.Equal(["Home"], Stack);
         Assert.Equal(["Home.OnEnter", "Begin.OnPause"], Journal);
         Journal.Clear();
 
         // A second tab root, then back to the first: resumed from the cache, the other hidden unpaused.
-        Pm.UsePanel(PanelType.CommunityPanel, null, true, true, true);
+        Pm.UsePanel(PanelType.CommunityPanel, null, PanelOpen.PushCached);
         Journal.Clear();
-        Pm.UsePanel(PanelType.AllSuitPanel, null, true, true, true);
+        Pm.UsePanel(PanelType.AllSuitPanel, null, PanelOpen.PushCached);
         Assert.Equal(["Community", "Home"], Stack);
         Assert.Equal(["Home.OnResume"], Journal);
         Assert.False(Panel("Community").ShowHideStatus);
@@ -73,8 +73,8 @@ public sealed class ShellPanelStackTests : IAsyncLifetime
         Journal.Clear();
 
         // Drill down twice, then recycle with and without a message.
-        Pm.UsePanel(PanelType.DrawListPanel, new PanelMsg { type = 2 }, true, true, false);
-        Pm.UsePanel(PanelType.PrepareSetUpPanel, null, true, true, false);
+        Pm.UsePanel(PanelType.DrawListPanel, new PanelMsg { type = 2 }, PanelOpen.Push);
+        Pm.UsePanel(PanelType.PrepareSetUpPanel, null, PanelOpen.Push);
         Assert.Equal(["Community", "Home", "List", "Prepare"], Stack);
         Assert.Equal(["List.OnEnter", "Home.OnPause", "Prepare.OnEnter", "List.OnPause"], Journal);
         Journal.Clear();
@@ -99,9 +99,9 @@ public sealed class ShellPanelStackTests : IAsyncLifetime
         h.Host.Step();
         Assert.Equal(["Begin"], Stack);
         Journal.Clear();
-        Assert.Null(Pm.UsePanel(PanelType.LoginIDPanel, null, false, true, false)); // no path entry
+        Assert.Null(Pm.UsePanel(PanelType.LoginIDPanel, null, PanelOpen.Replace)); // no path entry
         h.Host.World.Resources.Register("ToolsPanel/SupplementPanel", () => null);
-        Assert.Null(Pm.UsePanel(PanelType.SupplementPanel, null, false, true, false)); // path but no template
+        Assert.Null(Pm.UsePanel(PanelType.SupplementPanel, null, PanelOpen.Replace)); // path but no template
         h.Host.Step();
         Assert.Equal(["Begin"], Stack);
         Assert.Empty(Journal);
@@ -111,7 +111,7 @@ public sealed class ShellPanelStackTests : IAsyncLifetime
     [Fact]
     public void Back_reaches_only_the_top_panel_once()
     {
-        Pm.UsePanel(PanelType.DrawListPanel, null, true, false, false); // Begin stays visible and armed
+        Pm.UsePanel(PanelType.DrawListPanel, null, PanelOpen.Overlay); // Begin stays visible and armed
         Journal.Clear();
         Assert.True(Panel("Begin").ISEscape);
         h.Host.Back();
@@ -121,8 +121,8 @@ public sealed class ShellPanelStackTests : IAsyncLifetime
     [Fact]
     public void Restart_destroys_every_panel_and_makes_an_unarmed_start_panel()
     {
-        Pm.UsePanel(PanelType.AllSuitPanel, null, false, true, true);
-        Pm.UsePanel(PanelType.DrawListPanel, null, true, true, false);
+        Pm.UsePanel(PanelType.AllSuitPanel, null, PanelOpen.ReplaceCached);
+        Pm.UsePanel(PanelType.DrawListPanel, null, PanelOpen.Push);
         h.Host.Step();
         Journal.Clear();
         Pm.RestartPanel();

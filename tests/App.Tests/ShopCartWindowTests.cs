@@ -23,7 +23,7 @@ public class ShopCartWindowTests
             (a.UserName, a.Mobile, a.Address) = ("王五", "13900003333", "科技园8号楼1201");
             (a.ProvinceId, a.CityId, a.AreaId, a.Province, a.City, a.Area) = ("110000", "110100", "110101", "北京市", "北京市", "东城区");
         });
-        PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, true, true, false);
+        PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, PanelOpen.Push);
         var mall = Top<ShoppingMallListPanel>()!;
         Assert.True(win.Until(() => mall.ScrollViewRoot!.TotalItemCount() > 0));
         mall.BuyCarBtn!.OnClick.Invoke();

@@ -14,7 +14,7 @@ public sealed class ShopKit : IAsyncDisposable
         var h = await AppHarness.StartSignedInAsync(mobile);
         h.Boot();
         h.Host.RunUntilReal(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel, 10, "start");
-        PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, true, true, false);
+        PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, PanelOpen.Push);
         var kit = new ShopKit(h);
         h.Host.RunUntilReal(() => kit.Mall?.ScrollViewRoot?.TotalItemCount() > 0, 10, "recommended goods");
         return kit;

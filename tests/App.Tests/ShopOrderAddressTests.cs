@@ -19,7 +19,7 @@ public class ShopOrderAddressTests
     private static ShoppingAddressPanel OpenList(ShopKit kit)
     {
         kit.H.Host.World.MakeCurrent(); // the test may go on on another thread after an await
-        PanelManager.Instance!.UsePanel(PanelType.ShoppingAddressPanel, null, true, true, false);
+        PanelManager.Instance!.UsePanel(PanelType.ShoppingAddressPanel, null, PanelOpen.Push);
         var list = kit.WaitTop<ShoppingAddressPanel>("address list");
         return list;
     }

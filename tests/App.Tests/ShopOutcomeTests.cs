@@ -143,7 +143,7 @@ public class ShopOutcomeTests
         // A checkout reached with nothing to order says so on submit and sends nothing.
         AddressOnServer(h, "甲");
         h.Host.World.MakeCurrent();
-        PanelManager.Instance!.UsePanel(PanelType.ShoppingCarBillingPanel, new PanelMsg { type = 1, obj = new List<BuyCarItemObj> { b }, obj1 = 0m }, true, true, false);
+        PanelManager.Instance!.UsePanel(PanelType.ShoppingCarBillingPanel, new PanelMsg { type = 1, obj = new List<BuyCarItemObj> { b }, obj1 = 0m }, PanelOpen.Push);
         var empty = kit.WaitTop<ShoppingCarBillingPanel>("checkout of a line at 0");
         h.Host.Step(2);
         kit.Tap(empty.putInBtn!);
@@ -158,7 +158,7 @@ public class ShopOutcomeTests
         var h = kit.H;
         AddressOnServer(h, "甲", isDefault: true);
         h.Host.World.MakeCurrent();
-        PanelManager.Instance!.UsePanel(PanelType.ShoppingAddressPanel, null, true, true, false);
+        PanelManager.Instance!.UsePanel(PanelType.ShoppingAddressPanel, null, PanelOpen.Push);
         var list = kit.WaitTop<ShoppingAddressPanel>("address list");
         kit.Until(() => list.addressItemParentObj!.ChildCount == 1, "the first row");
         kit.Tap(list.newAddressBtn!);
@@ -266,7 +266,7 @@ public class ShopOutcomeTests
 
         // No address yet: the list says so.
         h.Host.World.MakeCurrent();
-        PanelManager.Instance!.UsePanel(PanelType.ShoppingAddressPanel, null, true, true, false);
+        PanelManager.Instance!.UsePanel(PanelType.ShoppingAddressPanel, null, PanelOpen.Push);
         var list = kit.WaitTop<ShoppingAddressPanel>("address list");
         kit.Until(() => h.RequestCount("/api/v2/address/addressList") == 1, "list asked");
         kit.Until(() => EmptyListNote.Find(list.GameObject.Find("BG/List")!.Transform) is { IsActiveAndEnabled: true }, "the empty note");

@@ -15,7 +15,7 @@ public class ShopStateWindowTests
         var host = win.Host;
 
         Assert.True(win.Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));
-        PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, true, true, false);
+        PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, PanelOpen.Push);
         var mall = (ShoppingMallListPanel)PanelManager.Instance.TopPanel()!;
         Assert.True(win.Until(() => mall.ScrollViewRoot!.TotalItemCount() > 0 && ShoppingMallData.isSliderImageReadOver));
         win.Until(() => host.World.FindObjectsOfType<SliderImageSimpleItem>().Any(i => i.picture?.Sprite != null), 5);
@@ -42,7 +42,7 @@ public class ShopStateWindowTests
             && EmptyListNote.Find(mall.GameObject.Find("BG/BuyCarPanel/Card/List")!.Transform) is { IsActiveAndEnabled: true, Value: ShoppingMallListPanel.EmptyCartNote });
         // The region sheet at the street level, scrolled to its end: the last street lies wholly on the screen.
         mall.ShoppingPanel!.OnClick.Invoke();
-        PanelManager.Instance.UsePanel(PanelType.AddShoppingAddressPanel, null, true, true, false);
+        PanelManager.Instance.UsePanel(PanelType.AddShoppingAddressPanel, null, PanelOpen.Push);
         var editor = (AddShoppingAddressPanel)PanelManager.Instance.TopPanel()!;
         for (var i = 0; i < 3; i++) host.RunFrame();
         editor.AddressBtn!.OnClick.Invoke();

@@ -17,7 +17,7 @@ public class ShopWindowTests
 
         Assert.True(win.Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));
         h.Server.State.Shop.AddToCart(h.Server.Accounts.Authenticate(CommonMessage.Instance.RefreshToken)!.Id, h.Server.State.Shop.Catalog.Find(109)!, 2);
-        PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, true, true, false);
+        PanelManager.Instance!.UsePanel(PanelType.ShoppingMallListPanel, null, PanelOpen.Push);
         var mall = Top<ShoppingMallListPanel>()!;
         Assert.True(win.Until(() => mall.ScrollViewRoot!.TotalItemCount() > 0 && ShoppingMallData.isSliderImageReadOver));
         // The banner's pictures arrive after its list: the shot waits for the first one, or it shows a blank banner.

@@ -11,7 +11,7 @@ public sealed class UserCentreHomePageTests
         var (h, token) = await UserCentreKit.StartAsync("13600000021");
         await using var _ = h;
         var my = UserCentreKit.OpenMy(h);
-        var page = (SelfHomePagePanel)PanelManager.Instance!.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = 2, obj = "90001" }, true, true, false)!;
+        var page = (SelfHomePagePanel)PanelManager.Instance!.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = 2, obj = "90001" }, PanelOpen.Push)!;
         h.Host.RunUntilReal(() => page.NickText!.Value == "积木小匠", 10, "header");
         h.Host.RunUntilReal(() => page.ScrollViewRoot!.TotalItemCount() > 1, 10, "posts");
         var label = page.FocusButton!.GameObject.GetComponentInChildren<Text>()!;
@@ -32,7 +32,7 @@ public sealed class UserCentreHomePageTests
 
         // One's own page: the follow button is invisible.
         var own = (SelfHomePagePanel)PanelManager.Instance.UsePanel(PanelType.SelfHomePagePanel,
-            new PanelMsg { type = 1, obj = CommonMessage.Instance.UserId }, true, true, false)!;
+            new PanelMsg { type = 1, obj = CommonMessage.Instance.UserId }, PanelOpen.Push)!;
         h.Host.RunUntilReal(() => own.NickText!.Value == "积木玩家0021", 10, "own header");
         Assert.Equal(0, own.FocusButton!.GameObject.GetComponent<CanvasGroup>()!.Alpha);
         own.FocusButton.Press();

@@ -21,14 +21,14 @@ public sealed class UserCentreListTests
         foreach (var id in new[] { "4", "9" }) await Call(h, "/api/v2/posts/collect", $$"""{"access_token":"{{token}}","post_id":"{{id}}"}""");
         UserCentreKit.OpenMy(h);
 
-        var none = (MainCollectPanel)PanelManager.Instance!.UsePanel(PanelType.MainCollectPanel, new PanelMsg { type = 7 }, true, true, false)!;
+        var none = (MainCollectPanel)PanelManager.Instance!.UsePanel(PanelType.MainCollectPanel, new PanelMsg { type = 7 }, PanelOpen.Push)!;
         h.Host.Step(2);
         Assert.Equal(0, none.currentState);
         Assert.Empty(none.ScrollViewDic);
         h.Host.Back();
         h.Host.Step(2);
 
-        var page = (MainCollectPanel)PanelManager.Instance.UsePanel(PanelType.MainCollectPanel, new PanelMsg { type = 3 }, true, true, false)!;
+        var page = (MainCollectPanel)PanelManager.Instance.UsePanel(PanelType.MainCollectPanel, new PanelMsg { type = 3 }, PanelOpen.Push)!;
         h.Host.RunUntilReal(() => page.Tab(3).Items.Count == 2, 10, "follows");
         Assert.Equal(2, page.Tab(3).NextPage);
         Assert.True(page.FocusImageObj!.ActiveSelf);
@@ -66,7 +66,7 @@ public sealed class UserCentreListTests
         for (var i = 0; i < 11; i++)
             await Call(h, "/api/v2/posts/create", $$"""{"access_token":"{{token}}","title":"标题{{i}}","content":"正文","images":"","tags_name":""}""");
         UserCentreKit.OpenMy(h);
-        var page = (MyCreationPanel)PanelManager.Instance!.UsePanel(PanelType.MyCreationPanel, null, true, true, false)!;
+        var page = (MyCreationPanel)PanelManager.Instance!.UsePanel(PanelType.MyCreationPanel, null, PanelOpen.Push)!;
         h.Host.RunUntilReal(() => page.NextPage == 2, 10, "first page");
         page.LoadMoreEvent();
         h.Host.RunUntilReal(() => page.NextPage == 3, 10, "second page");

@@ -25,7 +25,7 @@ public sealed class UserCentreListWindowTests
         var host = win.Host;
 
         Assert.True(win.Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));
-        var page = (MainCollectPanel)PanelManager.Instance!.UsePanel(PanelType.MainCollectPanel, new PanelMsg { type = 1 }, true, true, false)!;
+        var page = (MainCollectPanel)PanelManager.Instance!.UsePanel(PanelType.MainCollectPanel, new PanelMsg { type = 1 }, PanelOpen.Push)!;
         Assert.True(win.Until(() => page.Tab(1).Items.Count == 2 && page.ScrollViewDic[1].GetComponentsInChildren<CollectScrollItem>().Count(r => r.ThisItemData != null) == 2));
         win.Shot("usercentre-lists.png", "the collections under the title 我的收藏", () =>
             page.TitleText!.Value == "我的收藏" && page.CollectImageObj!.ActiveSelf
@@ -50,7 +50,7 @@ public sealed class UserCentreListWindowTests
         var host = win.Host;
 
         Assert.True(win.Until(() => PanelManager.Instance?.TopPanel() is { } p && p is not BeginPanel));
-        var feed = (CommunityPanel)PanelManager.Instance!.UsePanel(PanelType.CommunityPanel, null, true, true, true)!;
+        var feed = (CommunityPanel)PanelManager.Instance!.UsePanel(PanelType.CommunityPanel, null, PanelOpen.PushCached)!;
         CommunityScrollItem[] Rows() => feed.GameObject.GetComponentsInChildren<CommunityScrollItem>().Where(r => r.ThisItemData != null).OrderBy(r => r.ItemDataIndex).ToArray();
         Assert.True(win.Until(() => Rows().Length >= 3));
         var opened = new List<PostData>();
@@ -65,7 +65,7 @@ public sealed class UserCentreListWindowTests
             Assert.True(win.Until(() => PanelManager.Instance!.TopPanel() is CommunityPanel), "back to the feed");
         }
 
-        var page = (MainCollectPanel)PanelManager.Instance!.UsePanel(PanelType.MainCollectPanel, new PanelMsg { type = 2 }, true, true, false)!;
+        var page = (MainCollectPanel)PanelManager.Instance!.UsePanel(PanelType.MainCollectPanel, new PanelMsg { type = 2 }, PanelOpen.Push)!;
         CollectScrollItem[] Shown() => page.ScrollViewDic.TryGetValue(2, out var list)
             ? list.GetComponentsInChildren<CollectScrollItem>().Where(r => r.ThisItemData != null).OrderBy(r => r.ItemDataIndex).ToArray() : [];
         Assert.True(win.Until(() => page.Tab(2).Request == null && Shown().Length == 2), "the views list fills");

@@ -30,7 +30,7 @@ public static class Viewer3DKit
             fileDrawID = "draw" + id,
             drawName = name,
         };
-        var v = Assert.IsType<ZorvalumCoupePanel>(PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, true, true, false));
+        var v = Assert.IsType<ZorvalumCoupePanel>(PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, PanelOpen.Push));
         Assert.Same(v, ZorvalumCoupePanel.Instance);
         return v;
     }

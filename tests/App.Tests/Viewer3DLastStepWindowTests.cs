@@ -40,7 +40,7 @@ public sealed class Viewer3DLastStepWindowTests
             fileDrawID = "draw" + Viewer3DKit.Crane,
             drawName = "巨型起重机",
         };
-        PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, true, true, false);
+        PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, PanelOpen.Push);
         var v = ZorvalumCoupePanel.Instance!;
         win.RunUntil(() => v.IsOpened, 90);
         win.RunUntil(() => !v.skipStep && v.SwitchesDone > 0, 30);

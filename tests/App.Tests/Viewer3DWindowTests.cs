@@ -21,7 +21,7 @@ public sealed class Viewer3DWindowTests
         var ship = LibraryStoreKit.Record("1043");
         ship.drawName = ship.drawName_cn = "海盗船";
         CommonMessage.Instance.PrepareSetUpData = ship;
-        PanelManager.Instance!.UsePanel(PanelType.PrepareSetUpPanel, null, true, true, false);
+        PanelManager.Instance!.UsePanel(PanelType.PrepareSetUpPanel, null, PanelOpen.Push);
         var card = LibraryStoreKit.Card("1043");
         card._DownBtn!.Press();
         win.RunUntil(() => card._isDownDraw || !card._isDownloadingDraw, 20);

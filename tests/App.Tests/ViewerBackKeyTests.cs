@@ -14,11 +14,11 @@ public sealed class ViewerBackKeyTests
         await ViewerStaticKit.InstallAsync(f, id);
         Viewer3DKit.MarkGuided(id);
         CommonMessage.Instance.PrepareSetUpData = LibraryStoreKit.Record(id.ToString(System.Globalization.CultureInfo.InvariantCulture), staticViewer ? 1 : 0);
-        var prepare = PanelManager.Instance!.UsePanel(PanelType.PrepareSetUpPanel, null, true, true, false)!;
+        var prepare = PanelManager.Instance!.UsePanel(PanelType.PrepareSetUpPanel, null, PanelOpen.Push)!;
         host.Step(5);
 
         BasePanel viewer = staticViewer ? ViewerStaticKit.Open(f, id) : Viewer3DKit.Open(f, id, "小狗");
-        var catalogue = Assert.IsType<CataloguePath>(PanelManager.Instance.UsePanel(PanelType.CataloguePath, null, true, true, false));
+        var catalogue = Assert.IsType<CataloguePath>(PanelManager.Instance.UsePanel(PanelType.CataloguePath, null, PanelOpen.Push));
         host.Step(20);
 
         host.Back();

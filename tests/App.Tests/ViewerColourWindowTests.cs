@@ -36,7 +36,7 @@ public sealed class ViewerColourWindowTests
             fileDrawID = "draw" + Puppy,
             drawName = "小狗",
         };
-        var v = Assert.IsType<ZorvalumCoupePanel>(PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, true, true, false));
+        var v = Assert.IsType<ZorvalumCoupePanel>(PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, PanelOpen.Push));
         win.RunUntil(() => v.IsOpened && !v.skipStep, 60);
         v.IntoSlider(v.allSetpCount);
         win.RunUntil(() => !v.skipStep, 20);

@@ -22,7 +22,7 @@ public sealed class ViewerOlderStaticTests
         };
         var pm = PanelManager.Instance!;
         pm.PanelAddress[PanelType.ZorvalumCoupe_StaticPanel] = ZorvalumCoupe_StaticPanel.ResourcePath;
-        var v = Assert.IsType<ZorvalumCoupe_StaticPanel>(pm.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, true, true, false));
+        var v = Assert.IsType<ZorvalumCoupe_StaticPanel>(pm.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, PanelOpen.Push));
         Assert.Same(v, ZorvalumCoupe_StaticPanel.Instance);
         f.Harness.Host.RunUntil(() => v.IsOpened, 30, "older viewer opening");
         f.Harness.Host.Step(30);
@@ -107,7 +107,7 @@ public sealed class ViewerOlderStaticTests
         var host = f.Harness.Host;
         var record = SimpleMsgRoot.Instance!.drawconstructdata + "/draw" + Knight + "/step.system";
         CommonMessage.Instance.PrepareSetUpData = LibraryStoreKit.Record(Knight.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-        var prepare = PanelManager.Instance!.UsePanel(PanelType.PrepareSetUpPanel, null, true, true, false)!;
+        var prepare = PanelManager.Instance!.UsePanel(PanelType.PrepareSetUpPanel, null, PanelOpen.Push)!;
         host.Step(5);
 
         var v = OpenOlder(f, Knight);
@@ -145,7 +145,7 @@ public sealed class ViewerOlderStaticTests
         // A viewer left before it read the record keeps the stored page.
         StepResumeRecord.WaitForSaves(TimeSpan.FromSeconds(5));
         StepResumeRecord.SaveAsync(record, 9, ["t"])!.Join();
-        var early = Assert.IsType<ZorvalumCoupe_StaticPanel>(PanelManager.Instance.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, true, true, false));
+        var early = Assert.IsType<ZorvalumCoupe_StaticPanel>(PanelManager.Instance.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, PanelOpen.Push));
         Assert.Null(early.Savedrawconstruct());
         PanelManager.Instance.RecyclePanel(null, false);
         host.Step(3);

@@ -36,7 +36,7 @@ public sealed class ViewerOlderStaticWindowTests
         };
         var pm = PanelManager.Instance!;
         pm.PanelAddress[PanelType.ZorvalumCoupe_StaticPanel] = ZorvalumCoupe_StaticPanel.ResourcePath;
-        var v = Assert.IsType<ZorvalumCoupe_StaticPanel>(pm.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, true, true, false));
+        var v = Assert.IsType<ZorvalumCoupe_StaticPanel>(pm.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, PanelOpen.Push));
         StaticQuenViewCtrl? Page1() => v.flipPageScroll.GetShownItemByItemIndex(0)?.GetComponent<StaticQuenViewCtrl>();
         win.RunUntil(() => v.IsOpened && Page1()?.Shown != null, 20);
         win.Frames(30);

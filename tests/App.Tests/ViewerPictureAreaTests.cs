@@ -89,7 +89,7 @@ public sealed class ViewerPictureAreaTests
         await Viewer3DKit.InstallAsync(f, Viewer3DKit.Puppy);
         Viewer3DKit.MarkGuided(Viewer3DKit.Puppy);
         Viewer3DKit.Open(f, Viewer3DKit.Puppy, "小狗");
-        var cat = Assert.IsType<CataloguePath>(PanelManager.Instance!.UsePanel(PanelType.CataloguePath, null, true, true, false));
+        var cat = Assert.IsType<CataloguePath>(PanelManager.Instance!.UsePanel(PanelType.CataloguePath, null, PanelOpen.Push));
         f.Harness.Host.Step(20);
         Assert.NotEmpty(cat.skipStepIndexBtns);
         Assert.All(cat.skipStepIndexBtns, b =>

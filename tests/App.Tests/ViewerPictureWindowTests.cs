@@ -48,7 +48,7 @@ public sealed class ViewerPictureWindowTests
 
         // A picture step of the 3D viewer, whose first read of the 16:9 area is in landscape.
         Choose(Bus, "公交车", 0);
-        var v = Assert.IsType<ZorvalumCoupePanel>(PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, true, true, false));
+        var v = Assert.IsType<ZorvalumCoupePanel>(PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, PanelOpen.Push));
         win.RunUntil(() => v.IsOpened && !v.skipStep, 60);
         var step = v.zorvaquen3DAllMsg!.AllQuenStepMsg.Snapshot().First(s => s.Value.isDrawing && s.Value.stepDrawing?.drawingFormat == "PNG").Key;
         v.IntoSlider(step);
@@ -77,7 +77,7 @@ public sealed class ViewerPictureWindowTests
 
         // A static page in the same run.
         Choose(Knight, "骑士手册", 1);
-        var s = Assert.IsType<ZorvaquenSCoupe_StaticPanel>(PanelManager.Instance.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, true, true, false));
+        var s = Assert.IsType<ZorvaquenSCoupe_StaticPanel>(PanelManager.Instance.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, PanelOpen.Push));
         win.RunUntil(() => s.IsOpened, 20);
         win.Frames(20);
         var staticShot = win.Write("viewer-static-after-3d.png");
@@ -92,7 +92,7 @@ public sealed class ViewerPictureWindowTests
 
         // The parts catalogue of the 3D drawing: every cell with its picture.
         Choose(Bus, "公交车", 0);
-        var parts = Assert.IsType<PartStatisticsPanel>(PanelManager.Instance.UsePanel(PanelType.PartStatisticsPanel, null, true, true, false));
+        var parts = Assert.IsType<PartStatisticsPanel>(PanelManager.Instance.UsePanel(PanelType.PartStatisticsPanel, null, PanelOpen.Push));
         win.RunUntil(() => !parts.IsFilling && parts.Cells().Count > 0, 20);
         win.Frames(10);
         var partsShot = win.Write("viewer-parts-catalogue.png");
@@ -105,7 +105,7 @@ public sealed class ViewerPictureWindowTests
 
         // The calibration sheet of a drawing whose set has no picture shows the built-in part.
         Choose(Bus, "公交车", 0);
-        v = Assert.IsType<ZorvalumCoupePanel>(PanelManager.Instance.UsePanel(PanelType.ZorvalumCoupePanel, null, true, true, false));
+        v = Assert.IsType<ZorvalumCoupePanel>(PanelManager.Instance.UsePanel(PanelType.ZorvalumCoupePanel, null, PanelOpen.Push));
         win.RunUntil(() => v.IsOpened && !v.skipStep, 60);
         Assert.False(host.World.Resources.Exists(ModelRootCtrl.HandbookPrefix + "s" + v.zorvaquen3DAllMsg!.Str));
         var view = PlottingScaleCanvas.Instance!;

@@ -27,7 +27,7 @@ public static class ViewerStaticKit
             drawName = name,
             is_static = 1,
         };
-        var v = Assert.IsType<ZorvaquenSCoupe_StaticPanel>(PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, true, true, false));
+        var v = Assert.IsType<ZorvaquenSCoupe_StaticPanel>(PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, PanelOpen.Push));
         Assert.Same(v, ZorvaquenSCoupe_StaticPanel.Instance);
         f.Harness.Host.RunUntil(() => v.IsOpened, 30, "viewer opening");
         f.Harness.Host.Step(2);

@@ -10,7 +10,7 @@ public sealed class ViewerStaticPartsTests
     private static PartStatisticsPanel Open(ServerFixture f, string folder, string name = "小汽车")
     {
         CommonMessage.Instance.PrepareSetUpData = new PrepareSetUpData { requestDrawID = "1011", fileDrawID = folder, drawName = name };
-        var p = Assert.IsType<PartStatisticsPanel>(PanelManager.Instance!.UsePanel(PanelType.PartStatisticsPanel, null, true, true, false));
+        var p = Assert.IsType<PartStatisticsPanel>(PanelManager.Instance!.UsePanel(PanelType.PartStatisticsPanel, null, PanelOpen.Push));
         f.Harness.Host.RunUntil(() => !p.IsFilling, 600, "cells made");
         f.Harness.Host.Step();
         return p;
@@ -26,7 +26,7 @@ public sealed class ViewerStaticPartsTests
 
         CommonMessage.Instance.currentLanguage = LanguageType.EH;
         CommonMessage.Instance.PrepareSetUpData = new PrepareSetUpData { fileDrawID = "draw1011", drawName = "Small Car" };
-        var p = Assert.IsType<PartStatisticsPanel>(PanelManager.Instance!.UsePanel(PanelType.PartStatisticsPanel, null, true, true, false));
+        var p = Assert.IsType<PartStatisticsPanel>(PanelManager.Instance!.UsePanel(PanelType.PartStatisticsPanel, null, PanelOpen.Push));
         Assert.Empty(p.Cells()); // the first cell comes a frame later
         f.Harness.Host.Step();
         Assert.Single(p.Cells());
@@ -52,7 +52,7 @@ public sealed class ViewerStaticPartsTests
         Assert.Equal(0, p.NoMapText!.Alpha);
 
         // A page on top clears the list; coming back fills it again from the file.
-        PanelManager.Instance.UsePanel(PanelType.QuitPanel, null, true, true, false);
+        PanelManager.Instance.UsePanel(PanelType.QuitPanel, null, PanelOpen.Push);
         f.Harness.Host.Step();
         Assert.Empty(p.Cells());
         PanelManager.Instance.RecyclePanel(null, false);

@@ -107,7 +107,7 @@ public sealed class ViewerStaticTests
         var record = SimpleMsgRoot.Instance!.drawconstructdata + "/draw" + Knight + "/step.system";
         StepResumeRecord.SaveAsync(record, 9, ["t"])!.Join();
         CommonMessage.Instance.PrepareSetUpData = new PrepareSetUpData { fileDrawID = "draw" + Knight, drawName = "x", is_static = 1 };
-        var panel = (ZorvaquenSCoupe_StaticPanel)PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, true, true, false)!;
+        var panel = (ZorvaquenSCoupe_StaticPanel)PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupe_StaticPanel, null, PanelOpen.Push)!;
         Assert.Null(panel.Savedrawconstruct());
         PanelManager.Instance.RecyclePanel(null, false);
         f.Harness.Host.Step(3);

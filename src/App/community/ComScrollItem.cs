@@ -231,11 +231,11 @@ public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBar
 
     /// <summary>Opens the detail page over the list, leaving the list on the stack hidden.</summary>
     protected void OpenDetail(ushort type) =>
-        PanelManager.Instance?.UsePanel(PanelType.DetailPostPanel, new PanelMsg { type = type, obj = ThisItemData, obj1 = this }, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.DetailPostPanel, new PanelMsg { type = type, obj = ThisItemData, obj1 = this }, PanelOpen.Push);
 
     protected void OpenHome() =>
         PanelManager.Instance?.UsePanel(PanelType.SelfHomePagePanel,
-            new PanelMsg { type = 1, obj = (ThisItemData?.user_id ?? 0).ToString(CultureInfo.InvariantCulture) }, true, true, false);
+            new PanelMsg { type = HomeOpenMsg.FromPost, obj = (ThisItemData?.user_id ?? 0).ToString(CultureInfo.InvariantCulture) }, PanelOpen.Push);
 
     public IEnumerator LoadImage(string imageUrl, CircleImage image)
     {

@@ -46,7 +46,7 @@ public sealed partial class CommentInputPanel : BasePanel
     public void Into()
     {
         if (PanelMsg == null) { Log.Info("评论面板没有消息"); return; }
-        if (PanelMsg.type == 1) thisPostId = PanelMsg.obj as string ?? "";
+        if (PanelMsg.type == OpenMsg.Open) thisPostId = PanelMsg.obj as string ?? "";
     }
 
     /// <summary>A comment is one line: line feeds are taken out as they arrive.</summary>
@@ -79,7 +79,7 @@ public sealed partial class CommentInputPanel : BasePanel
             }
             WarnCanvas.Instance?.Show("评论成功", 2, 0);
             InputField.Text = "";
-            PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 11, obj = count }, false);
+            PanelManager.Instance?.RecyclePanel(new PanelMsg { type = ResultMsg.CommentSent, obj = count }, false);
         }
         else if (code == AccountCodes.Refused) WarnCanvas.Instance?.Show("您的评论太频繁，请稍后再试！", 2, 0);
         else WarnCanvas.Instance?.Show("评论失败，请稍后再试！", 2, 0);

@@ -68,7 +68,7 @@ public sealed partial class CommunityPanel : TopLevelPanel
     public void ResumePanel()
     {
         if (PanelMsg == null) { Log.Info("社区页面恢复，没有消息"); return; }
-        if (PanelMsg.type == 100) SendorDelPostEvent();
+        if (PanelMsg.type == ReturnMsg.Reload) SendorDelPostEvent();
     }
 
     public void InitScrollEvent() => Paging.Start();
@@ -100,7 +100,7 @@ public sealed partial class CommunityPanel : TopLevelPanel
     {
         if (CommonMessage.Instance.LoginType == LoginType.MobilePhoneLogin)
         {
-            PanelManager.Instance?.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 1 }, true, true, false);
+            PanelManager.Instance?.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = EditorOpenMsg.NewPost }, PanelOpen.Push);
             return;
         }
         var pop = PopPanel?.Instantiate(World, Transform)?.GetComponent<PopPanel>();
@@ -114,7 +114,7 @@ public sealed partial class CommunityPanel : TopLevelPanel
     private void SearchEvent()
     {
         if (CommonMessage.Instance.LoginType == LoginType.MobilePhoneLogin)
-            PanelManager.Instance?.UsePanel(PanelType.SearchPostPanel, null, true, false, false);
+            PanelManager.Instance?.UsePanel(PanelType.SearchPostPanel, null, PanelOpen.Overlay);
         else WarnCanvas.Instance?.Show("登录后可操作", 2, 0);
     }
 }

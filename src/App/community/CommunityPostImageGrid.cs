@@ -52,7 +52,7 @@ public sealed partial class CommunityPostImageGrid : Component
             var button = cell.GameObject.GetComponent<Button>();
             button?.OnClick.RemoveAllListeners();
             var full = info.cdn_url + info.image_url;
-            button?.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.OriginImagePanel, new PanelMsg { type = 1, obj = full }, true, true, false));
+            button?.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.OriginImagePanel, new PanelMsg { type = OpenMsg.Open, obj = full }, PanelOpen.Push));
             StartCoroutine(PostPictureCache.Load(info.cdn_url + info.image_thumb_url, t => { if (cell.IsAlive) ShowInCell(cell, t); else t.Dispose(); }, cell.RectTransform));
         }
     }

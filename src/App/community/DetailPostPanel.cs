@@ -33,18 +33,18 @@ public sealed partial class DetailPostPanel : BasePanel
         HeadButton.OnClick.AddListener(() =>
         {
             if (!Guard(HeadButton)) return;
-            PanelManager.Instance?.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = 1, obj = ThisUserID }, true, true, false);
+            PanelManager.Instance?.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = HomeOpenMsg.FromPost, obj = ThisUserID }, PanelOpen.Push);
         });
         LikeButton.OnClick.AddListener(() => { if (Guard(LikeButton)) Toggle(ApiPaths.Community.Like, "like_count", "like_status", true); });
         CollectButton.OnClick.AddListener(() => { if (Guard(CollectButton)) Toggle(ApiPaths.Community.Collect, "collect_count", "collect_status", false); });
         CommentButton.OnClick.AddListener(() =>
         {
             if (!Guard(CommentButton)) return;
-            PanelManager.Instance?.UsePanel(PanelType.CommentInputPanel, new PanelMsg { type = 1, obj = ThisPostId }, true, false, false);
+            PanelManager.Instance?.UsePanel(PanelType.CommentInputPanel, new PanelMsg { type = OpenMsg.Open, obj = ThisPostId }, PanelOpen.Overlay);
         });
         DeleteButton.OnClick.AddListener(AskDelete);
         EditButton.OnClick.AddListener(() =>
-            PanelManager.Instance?.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 2, obj = ThisPostId }, true, true, false));
+            PanelManager.Instance?.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = EditorOpenMsg.EditPost, obj = ThisPostId }, PanelOpen.Push));
     }
 
     /// <summary>A visitor's tap disables the button for the page's life and asks to log in.</summary>
@@ -82,15 +82,15 @@ public sealed partial class DetailPostPanel : BasePanel
     {
         if (PanelMsg == null) { Log.Info("详情页没有消息"); return; }
         var t = PanelMsg.type;
-        if (t is < 1 or > 4) return;
-        if (t == 1) MainScrollRect.VerticalNormalizedPosition = 0;
-        if (t == 4 && MainScrollRect is { VerticalNormalizedPosition: > 0.001f }) MainScrollRect.VerticalNormalizedPosition = 0;
-        showComments = t is 1 or 4;
+        if (t is < DetailOpenMsg.AtComments or > DetailOpenMsg.HomePostAtComments) return;
+        if (t == DetailOpenMsg.AtComments) MainScrollRect.VerticalNormalizedPosition = 0;
+        if (t == DetailOpenMsg.HomePostAtComments && MainScrollRect is { VerticalNormalizedPosition: > 0.001f }) MainScrollRect.VerticalNormalizedPosition = 0;
+        showComments = t is DetailOpenMsg.AtComments or DetailOpenMsg.HomePostAtComments;
         LikeInterFace = PanelMsg.obj1 as PostBarInterFacea;
         if (PanelMsg.obj is not PostData post) return;
         OpenedPost = post;
         ShowUserBtn(post.user_id.ToString(CultureInfo.InvariantCulture) == CommonMessage.Instance.UserId);
-        if (t is 3 or 4)
+        if (t is DetailOpenMsg.HomePost or DetailOpenMsg.HomePostAtComments)
         {
             if (post.post_id.ToString(CultureInfo.InvariantCulture) == ThisPostId) return;
             ClearAllData();
@@ -105,13 +105,13 @@ public sealed partial class DetailPostPanel : BasePanel
         if (PanelMsg == null) { Log.Info("详情页恢复，没有消息"); return; }
         switch (PanelMsg.type)
         {
-            case 11:
+            case ResultMsg.CommentSent:
                 SendorDelComScrollEvent();
                 var count = PanelMsg.obj is int n ? n.ToString(CultureInfo.InvariantCulture) : "0";
                 CommentCountText.Value = count;
                 if (PanelMsg.obj is int n2) Report(ThisPostId, p => p.comment_count = n2, row => row.CommentRefresh(count));
                 break;
-            case 100:
+            case ReturnMsg.Reload:
                 var id = PanelMsg.obj as string ?? ThisPostId;
                 ClearAllData();
                 RefreshThisPost(id);
@@ -240,7 +240,7 @@ public sealed partial class DetailPostPanel : BasePanel
             var b = cell.GameObject.AddComponent<Button>();
             b.TargetGraphic = cell;
             var full = info.cdn_url + info.image_url;
-            b.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.OriginImagePanel, new PanelMsg { type = 1, obj = full }, true, true, false));
+            b.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.OriginImagePanel, new PanelMsg { type = OpenMsg.Open, obj = full }, PanelOpen.Push));
             CommunityPostImageGrid.AddFittedPicture(cell);
             StartCoroutine(PostPictureCache.Load(info.cdn_url + info.image_thumb_url, t => { if (cell.IsAlive) CommunityPostImageGrid.ShowInCell(cell, t); else t.Dispose(); }, cell.RectTransform));
         }
@@ -341,7 +341,7 @@ public sealed partial class DetailPostPanel : BasePanel
             {
                 DeleteCoroutine = null;
                 if (ReplyJson.Parse(msg) is not { } reply) return;
-                if (ReplyJson.IsOk(reply)) PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 100 }, false);
+                if (ReplyJson.IsOk(reply)) PanelManager.Instance?.RecyclePanel(new PanelMsg { type = ReturnMsg.Reload }, false);
                 else WarnCanvas.Instance?.Show("删除失败，请稍后重试", 2, 0);
             }));
         }, null);
@@ -366,7 +366,7 @@ public sealed partial class DetailPostPanel : BasePanel
     public override void BackEvent()
     {
         base.BackEvent();
-        if (PanelMsg is { type: 100 or 101 } m) PanelManager.Instance?.RecyclePanel(new PanelMsg { type = m.type }, false);
+        if (PanelMsg is { type: ReturnMsg.Reload or ReturnMsg.PostSaved } m) PanelManager.Instance?.RecyclePanel(new PanelMsg { type = m.type }, false);
         else PanelManager.Instance?.RecyclePanel(null, false);
     }
 }

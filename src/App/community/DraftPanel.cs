@@ -54,7 +54,7 @@ public sealed partial class DraftPanel : BasePanel
 
     public void ResumePanel()
     {
-        if (PanelMsg is { type: 100 or 101 }) SendorDelPostEvent();
+        if (PanelMsg is { type: ReturnMsg.Reload or ReturnMsg.PostSaved }) SendorDelPostEvent();
     }
 
     public void InitScrollEvent() => Paging.Start();

@@ -65,7 +65,7 @@ public sealed partial class DraftScrollItem : Component, ScrollViewItemInterface
     }
 
     private void OpenEditor() =>
-        PanelManager.Instance?.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = 3, obj = ThisDraftId }, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = EditorOpenMsg.EditDraft, obj = ThisDraftId }, PanelOpen.Push);
 
     public void SetItemData(object itemData, int itemIndex)
     {

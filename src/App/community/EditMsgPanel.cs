@@ -95,16 +95,16 @@ public sealed partial class EditMsgPanel : BasePanel
         var id = PanelMsg.obj as string ?? "";
         switch (PanelMsg.type)
         {
-            case 1:
+            case EditorOpenMsg.NewPost:
                 SetTitle("发帖");
                 (SendPostUrl, SaveDraftUrl) = (ApiPaths.Community.Create, ApiPaths.Community.CreateDraft);
                 break;
-            case 2:
+            case EditorOpenMsg.EditPost:
                 SetTitle("编辑");
                 (SendPostUrl, SaveDraftUrl) = (ApiPaths.Community.Update, ApiPaths.Community.CreateDraft);
                 LoadForEdit(false, id);
                 break;
-            case 3:
+            case EditorOpenMsg.EditDraft:
                 SetTitle("编辑");
                 (SendPostUrl, SaveDraftUrl) = (ApiPaths.Community.Create, ApiPaths.Community.UpdateDraft);
                 LoadForEdit(true, id);
@@ -358,9 +358,9 @@ public sealed partial class EditMsgPanel : BasePanel
         }
         else
         {
-            if (send && type == 3 && string.IsNullOrEmpty(ThisEditPostId)) return;
+            if (send && type == EditorOpenMsg.EditDraft && string.IsNullOrEmpty(ThisEditPostId)) return;
             path = send ? SendPostUrl : SaveDraftUrl;
-            update = send ? type == 2 : type is 2 or 3;
+            update = send ? type == EditorOpenMsg.EditPost : type is EditorOpenMsg.EditPost or EditorOpenMsg.EditDraft;
             idKey = type switch { 2 => "post_id", 3 => "draft_id", _ => null };
             id = ThisEditPostId;
         }
@@ -461,11 +461,11 @@ public sealed partial class EditMsgPanel : BasePanel
                 if (send)
                 {
                     WarnCanvas.Instance?.Show("发送成功", 2, 0);
-                    PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 100 }, false);
+                    PanelManager.Instance?.RecyclePanel(new PanelMsg { type = ReturnMsg.Reload }, false);
                 }
                 else
                 {
-                    PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 101 }, false);
+                    PanelManager.Instance?.RecyclePanel(new PanelMsg { type = ReturnMsg.PostSaved }, false);
                     WarnCanvas.Instance?.Show("保存成功", 2, 0);
                 }
                 break;
@@ -485,12 +485,12 @@ public sealed partial class EditMsgPanel : BasePanel
                 if (send)
                 {
                     WarnCanvas.Instance?.Show("更新成功", 2, 0);
-                    PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 100, obj = ThisEditPostId }, false);
+                    PanelManager.Instance?.RecyclePanel(new PanelMsg { type = ReturnMsg.Reload, obj = ThisEditPostId }, false);
                 }
                 else
                 {
                     WarnCanvas.Instance?.Show("保存修改成功", 2, 0);
-                    PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 101 }, false);
+                    PanelManager.Instance?.RecyclePanel(new PanelMsg { type = ReturnMsg.PostSaved }, false);
                 }
                 break;
             case AccountCodes.Refused: WarnCanvas.Instance?.Show("标签名称不能超过20个字符", 2, 0); break;
@@ -520,8 +520,8 @@ public sealed partial class EditMsgPanel : BasePanel
         base.BackEvent();
         if (Uploading || ui.Uploading.CancelledFrame == World.FrameCount) return;
         var type = PanelMsg?.type ?? 0;
-        if (type is < 1 or > 3) return;
-        var text = type == 2 ? "确认退出更新帖子吗？" : "确认退出编辑吗？";
+        if (type is < EditorOpenMsg.NewPost or > EditorOpenMsg.EditDraft) return;
+        var text = type == EditorOpenMsg.EditPost ? "确认退出更新帖子吗？" : "确认退出编辑吗？";
         if (onItsWay is { Withdrawable: false } late)
             text = late.MadeKey == "post_id" ? "帖子仍在发送中，退出后仍会发布，确认退出吗？" : "修改仍在提交中，退出后仍会保存，确认退出吗？";
         Dialog()?.Into(text, "确认", "取消", () =>

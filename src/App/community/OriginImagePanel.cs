@@ -50,7 +50,7 @@ public sealed partial class OriginImagePanel : BasePanel
     public void Into()
     {
         if (PanelMsg == null) { Log.Info("大图页没有消息"); return; }
-        if (PanelMsg.type != 1 || PanelMsg.obj is not string url) return;
+        if (PanelMsg.type != OpenMsg.Open || PanelMsg.obj is not string url) return;
         StopCoroutine(LoadImageCoroutine);
         LoadImageCoroutine = StartCoroutine(LoadImage(url, ThisOriginImage));
     }

@@ -58,7 +58,7 @@ public sealed partial class SearchIssuePostPanel : BasePanel
 
     public void IntoPanel()
     {
-        if (PanelMsg is not { type: 1, obj: string keyword }) return;
+        if (PanelMsg is not { type: OpenMsg.Open, obj: string keyword }) return;
         Search = keyword;
         SearchInputField.Text = keyword;
         InitScrollEvent();
@@ -67,7 +67,7 @@ public sealed partial class SearchIssuePostPanel : BasePanel
     public void ResumePanel()
     {
         if (PanelMsg == null) { Log.Info("搜索结果页恢复，没有消息"); return; }
-        if (PanelMsg.type == 100) SendorDelPostEvent();
+        if (PanelMsg.type == ReturnMsg.Reload) SendorDelPostEvent();
     }
 
     public void InitScrollEvent() => Paging.Start();

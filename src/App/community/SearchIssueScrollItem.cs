@@ -6,13 +6,13 @@ public sealed class SearchIssueScrollItem : ComScrollItem
     public override void ThisItemBtnEvent()
     {
         base.ThisItemBtnEvent();
-        OpenDetail(2);
+        OpenDetail(DetailOpenMsg.Post);
     }
 
     public override void ThisItemCommentEvent()
     {
         base.ThisItemCommentEvent();
-        OpenDetail(1);
+        OpenDetail(DetailOpenMsg.AtComments);
     }
 
     public override void ThisItemHeadEvent()

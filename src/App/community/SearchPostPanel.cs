@@ -39,6 +39,6 @@ public sealed partial class SearchPostPanel : BasePanel
             WarnCanvas.Instance?.Show("请输入关键词", 1, 0);
             return;
         }
-        PanelManager.Instance?.UsePanel(PanelType.SearchIssuePostPanel, new PanelMsg { type = 1, obj = SearchInput.Text }, false, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.SearchIssuePostPanel, new PanelMsg { type = OpenMsg.Open, obj = SearchInput.Text }, PanelOpen.Replace);
     }
 }

@@ -147,7 +147,7 @@ public sealed partial class AllSuitItemCtrl : Component
         }
         msg.OpenSuit_ID = id;
         msg.Suit_Name = _tempInfoItem.Suit_name;
-        PanelManager.Instance?.UsePanel(PanelType.DrawListPanel, null, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.DrawListPanel, null, PanelOpen.Push);
     }
 
     /// <summary>A scale-to-350 helper that nothing calls: shows the smaller picture, frees the source and caches the PNG.</summary>

@@ -83,7 +83,7 @@ public sealed partial class ConvenientSearchPanel : Component
     {
         if (!SearchReply.Accept(msg)) return;
         CommonMessage.Instance.SearchContent = [searchInputField.Text, msg!, "1"];
-        PanelManager.Instance?.UsePanel(PanelType.SearchDrawPanel, null, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.SearchDrawPanel, null, PanelOpen.Push);
         Hide();
         if (AllSuitPanel.Instance != null) AllSuitPanel.Instance.isMonitorBreak = false;
     }

@@ -216,7 +216,7 @@ public sealed partial class DrawItemMsg : Component
             Msg.PrepareSetUpDataDic[key] = data;
         }
         Msg.PrepareSetUpData = data;
-        PanelManager.Instance?.UsePanel(PanelType.PrepareSetUpPanel, null, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.PrepareSetUpPanel, null, PanelOpen.Push);
     }
 
     /// <summary>

@@ -145,7 +145,7 @@ public sealed partial class MyDrawingPanel : TopLevelPanel
         ui.Bel.OnClick.RemoveAllListeners();
         ui.Bel.OnClick.AddListener(() =>
         {
-            if (DelLocaDraw.Count > 0) PanelManager.Instance?.UsePanel(PanelType.DelMyDrawingPanel, null, true, false, false);
+            if (DelLocaDraw.Count > 0) PanelManager.Instance?.UsePanel(PanelType.DelMyDrawingPanel, null, PanelOpen.Overlay);
         });
         ui.CheckAll.OnClick.RemoveAllListeners();
         ui.CheckAll.OnClick.AddListener(() =>

@@ -243,7 +243,7 @@ public sealed partial class MyLocaDrawItem : Component
             Cm.PrepareSetUpDataDic[draw_requestId] = d;
             Cm.MyLocalPlayDraw = true;
         }
-        PanelManager.Instance?.UsePanel(PanelType.PrepareSetUpPanel, null, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.PrepareSetUpPanel, null, PanelOpen.Push);
     }
 
     public void InToEdit()

@@ -20,7 +20,7 @@ public sealed partial class PrepareConstructItemPanel
         var menuName = UiBuild.Text(menu, "MenuName", "", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Filling(150, 150);
         var parts = UiBuild.Button(menu, "PartStatisticsButton", "零件清单", LibraryTheme.PartsButton).Place(Anchor.Right, 128, 56, -24);
         var partsGroup = parts.HiddenGroup();
-        parts.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.PartStatisticsPanel, null, true, true, false));
+        parts.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.PartStatisticsPanel, null, PanelOpen.Push));
 
         // The thumbnail in its frame, then the description card and the version line, top down.
         // Their paths are fixed as direct children of the card, so they are placed, not stacked.

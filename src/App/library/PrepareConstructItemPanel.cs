@@ -187,7 +187,7 @@ public sealed partial class PrepareConstructItemPanel : Component
             : File.Exists(folder + "/modelInfo.xml"));
         if (ok)
         {
-            PanelManager.Instance?.UsePanel(d.is_static == 1 ? PanelType.ZorvalumCoupe_StaticPanel : PanelType.ZorvalumCoupePanel, null, true, true, false);
+            PanelManager.Instance?.UsePanel(d.is_static == 1 ? PanelType.ZorvalumCoupe_StaticPanel : PanelType.ZorvalumCoupePanel, null, PanelOpen.Push);
             return;
         }
         ShowBeginBtn(false);

@@ -68,7 +68,7 @@ public sealed partial class PrepareSetUpPanel : BasePanel
 
     protected override void Start()
     {
-        _OpenFieldGuideBtn.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.PartStatisticsPanel, null, true, true, false));
+        _OpenFieldGuideBtn.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.PartStatisticsPanel, null, PanelOpen.Push));
         _PlayBtn.OnClick.AddListener(Play);
         _BreakBtn.OnClick.AddListener(Break);
     }
@@ -290,7 +290,7 @@ public sealed partial class PrepareSetUpPanel : BasePanel
         var folder = DrawFolderId.FolderOf(DrawPath, d.fileDrawID);
         if (d.is_static is not (0 or 1)) return;
         if (folder != null && File.Exists(folder + (d.is_static == 1 ? "/001.png" : "/modelInfo.xml")))
-            PanelManager.Instance?.UsePanel(d.is_static == 1 ? PanelType.ZorvalumCoupe_StaticPanel : PanelType.ZorvalumCoupePanel, null, true, true, false);
+            PanelManager.Instance?.UsePanel(d.is_static == 1 ? PanelType.ZorvalumCoupe_StaticPanel : PanelType.ZorvalumCoupePanel, null, PanelOpen.Push);
         else SetBtnType(DrawingStatusType.Inexistence);
     }
 

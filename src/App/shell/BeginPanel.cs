@@ -39,16 +39,16 @@ public sealed partial class BeginPanel : BasePanel
         {
             case LoginType.VisitorLogin:
                 cm.SetRefreshToken("visitor");
-                pm?.UsePanel(PanelType.AllSuitPanel, null, false, true, true);
+                pm?.UsePanel(PanelType.AllSuitPanel, null, PanelOpen.ReplaceCached);
                 GameObject.Destroy();
                 break;
             case LoginType.Null:
-                pm?.UsePanel(PanelType.LoginPanel, null, false, true, false);
+                pm?.UsePanel(PanelType.LoginPanel, null, PanelOpen.Replace);
                 break;
             case LoginType.MobilePhoneLogin:
                 if (RegisterPastDue() && cm.RefreshToken != "")
                     StartCoroutine(EncryptedPost.WWWPost(ApiPaths.Account.RefreshToken, JsonBody.Of(("access_token", cm.RefreshToken)), OnRefreshed));
-                else pm?.UsePanel(PanelType.LoginPanel, null, false, true, false);
+                else pm?.UsePanel(PanelType.LoginPanel, null, PanelOpen.Replace);
                 break;
             default:
                 Log.Error("初始化 进入未知面板");
@@ -63,7 +63,7 @@ public sealed partial class BeginPanel : BasePanel
         if (json == null)
         {
             Log.Warning("刷新token出现问题: " + (reply == null ? "no reply" : "reply is not JSON"));
-            pm?.UsePanel(PanelType.LoginPanel, null, false, true, false);
+            pm?.UsePanel(PanelType.LoginPanel, null, PanelOpen.Replace);
             return;
         }
         var token = json.Value.Obj("data")?.Str("token");
@@ -71,11 +71,11 @@ public sealed partial class BeginPanel : BasePanel
         {
             CommonMessage.Instance.SetRefreshToken(token);
             CommonMessage.Instance.SetLoginType(LoginType.MobilePhoneLogin);
-            pm?.UsePanel(PanelType.AllSuitPanel, null, false, true, true);
+            pm?.UsePanel(PanelType.AllSuitPanel, null, PanelOpen.ReplaceCached);
             GameObject.Destroy();
             return;
         }
-        pm?.UsePanel(PanelType.LoginPanel, null, false, true, false);
+        pm?.UsePanel(PanelType.LoginPanel, null, PanelOpen.Replace);
     }
 
     /// <summary>Whether the saved login is fresh: less than 14 whole days since "tokenDay". Renews "tokenDay".</summary>

@@ -56,7 +56,7 @@ public sealed partial class LoginPanel : BasePanel
     {
         base.BackEvent();
         ISEscape = false;
-        PanelManager.Instance?.UsePanel(PanelType.QuitPanel, null, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.QuitPanel, null, PanelOpen.Push);
     }
 
     public void BlocksRaycasts(bool isray)
@@ -216,7 +216,7 @@ public sealed partial class LoginPanel : BasePanel
             cm.SetUserId(info.Value.Str("user_id") ?? "");
             cm.SetRefreshToken(token);
             cm.SetLoginType(LoginType.MobilePhoneLogin);
-            PanelManager.Instance?.UsePanel(PanelType.AllSuitPanel, null, false, true, true);
+            PanelManager.Instance?.UsePanel(PanelType.AllSuitPanel, null, PanelOpen.ReplaceCached);
             GameObject.Destroy();
             return;
         }
@@ -230,7 +230,7 @@ public sealed partial class LoginPanel : BasePanel
         cm.ClearLoginStatus();
         cm.SetLoginType(LoginType.VisitorLogin);
         cm.RefreshToken = "visitor";
-        PanelManager.Instance?.UsePanel(PanelType.AllSuitPanel, null, false, true, true);
+        PanelManager.Instance?.UsePanel(PanelType.AllSuitPanel, null, PanelOpen.ReplaceCached);
         GameObject.Destroy();
     }
 

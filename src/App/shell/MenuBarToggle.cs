@@ -60,13 +60,13 @@ public sealed partial class MenuBarToggle : Component
         {
             case MenuBarType.Community:
                 root?.SetToggle(MenuBarType.Community);
-                pm?.UsePanel(PanelType.CommunityPanel, null, true, true, true);
+                pm?.UsePanel(PanelType.CommunityPanel, null, PanelOpen.PushCached);
                 break;
             case MenuBarType.My:
                 if (CommonMessage.Instance.LoginType == LoginType.MobilePhoneLogin)
                 {
                     root?.SetToggle(MenuBarType.My);
-                    pm?.UsePanel(PanelType.MyInfoMainPanel, null, true, true, true);
+                    pm?.UsePanel(PanelType.MyInfoMainPanel, null, PanelOpen.PushCached);
                     break;
                 }
                 popPanel ??= World.Resources.Load<Prefab>(PopPanel.ResourcePath);
@@ -81,12 +81,12 @@ public sealed partial class MenuBarToggle : Component
             case MenuBarType.Shelf:
                 root?.SetToggle(MenuBarType.Shelf);
                 Log.Info("下载的图纸");
-                pm?.UsePanel(PanelType.MyDrawingPanel, null, true, true, true);
+                pm?.UsePanel(PanelType.MyDrawingPanel, null, PanelOpen.PushCached);
                 break;
             case MenuBarType.Draw:
                 root?.SetToggle(MenuBarType.Draw);
                 Log.Info("首页图纸");
-                pm?.UsePanel(PanelType.AllSuitPanel, null, true, true, true);
+                pm?.UsePanel(PanelType.AllSuitPanel, null, PanelOpen.PushCached);
                 break;
         }
     }

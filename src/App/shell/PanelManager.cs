@@ -91,7 +91,7 @@ public sealed class PanelManager : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    protected override void Start() => UsePanel(PanelType.BeginPanel, null, true, true, false);
+    protected override void Start() => UsePanel(PanelType.BeginPanel, null, PanelOpen.Push);
 
     protected override void Update()
     {
@@ -124,6 +124,10 @@ public sealed class PanelManager : Component
         }
         return null;
     }
+
+    /// <summary>Opens a panel on top in the given way; returns it, or null when it could not be made (the stack is unchanged).</summary>
+    public BasePanel? UsePanel(PanelType panelType, PanelMsg? panelMsg, PanelOpen open) =>
+        UsePanel(panelType, panelMsg, currentPanelLeave: open.KeepBelow, atPanelIsHide: open.HideBelow, isReuse: open.Reuse);
 
     /// <summary>Opens a panel on top; returns it, or null when it could not be made (the stack is unchanged).</summary>
     public BasePanel? UsePanel(PanelType panelType, PanelMsg? panelMsg, bool currentPanelLeave, bool atPanelIsHide, bool isReuse)

@@ -34,7 +34,7 @@ public abstract class TopLevelPanel : BasePanel
         if (guard != null) StopCoroutine(guard);
         guard = null;
         ISEscape = false;
-        PanelManager.Instance?.UsePanel(PanelType.QuitPanel, null, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.QuitPanel, null, PanelOpen.Push);
     }
 
     /// <summary>Lets a root close something of its own first (the home screen's search box); true when it did.</summary>

@@ -60,7 +60,7 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
             isDefault.SetIsOnWithoutNotify(false);
             return;
         }
-        if (PanelMsg.type != 1 || PanelMsg.obj is not AddressList a) return;
+        if (PanelMsg.type != OpenMsg.Open || PanelMsg.obj is not AddressList a) return;
         addressList = a;
         this_addressID = a.id;
         isDefault.SetIsOnWithoutNotify(a.is_default == 1);
@@ -282,7 +282,7 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
         }
         if (isBusy) return;
         if (PanelMsg == null) { SetBusy(true); StartCoroutine(AddOrEdit(add: true)); }
-        else if (PanelMsg.type == 1) { SetBusy(true); StartCoroutine(AddOrEdit(add: false)); }
+        else if (PanelMsg.type == OpenMsg.Open) { SetBusy(true); StartCoroutine(AddOrEdit(add: false)); }
     }
 
     private void SetBusy(bool busy)
@@ -330,13 +330,13 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
         if (add)
         {
             Fill(userAddAddressData);
-            PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 11, obj = userAddAddressData }, false);
+            PanelManager.Instance?.RecyclePanel(new PanelMsg { type = ResultMsg.AddressAdded, obj = userAddAddressData }, false);
         }
         else
         {
             Fill(userAddressData);
             userAddressData.id = this_addressID ?? "";
-            PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 10, obj = userAddressData }, false);
+            PanelManager.Instance?.RecyclePanel(new PanelMsg { type = ResultMsg.AddressEdited, obj = userAddressData }, false);
         }
     }
 
@@ -371,7 +371,7 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
         while (!done) yield return null;
         if (!string.IsNullOrEmpty(reply))
             WarnCanvas.Instance?.Show(ReplyJson.Parse(reply)?.Str("code") == AccountCodes.Success ? "删除成功" : "删除失败", 2, 0);
-        PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 12 }, false);
+        PanelManager.Instance?.RecyclePanel(new PanelMsg { type = ResultMsg.AddressDeleted }, false);
     }
 
     /// <summary>While a save or delete is on its way the page stays: its reply decides what the list shows.</summary>

@@ -46,7 +46,7 @@ public sealed partial class AddressItem : Component
         deleteOverlay.SetActive(false);
         cancelBtn.OnClick.AddListener(() => deleteOverlay.SetActive(false));
         editorBtn.OnClick.AddListener(() =>
-            PanelManager.Instance?.UsePanel(PanelType.AddShoppingAddressPanel, new PanelMsg { type = 1, obj = addressList }, true, true, false));
+            PanelManager.Instance?.UsePanel(PanelType.AddShoppingAddressPanel, new PanelMsg { type = OpenMsg.Open, obj = addressList }, PanelOpen.Push));
         selectBtn.OnClick.AddListener(GetAddressData);
     }
 
@@ -58,6 +58,6 @@ public sealed partial class AddressItem : Component
             province_id = province_id, city_id = city_id, area_id = county_id, street_id = street_id,
             address = address, addressDetail = addressDetail, is_default = is_Default,
         };
-        PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 5, obj = addressItemData }, false);
+        PanelManager.Instance?.RecyclePanel(new PanelMsg { type = AddressChosenMsg.Chosen, obj = addressItemData }, false);
     }
 }

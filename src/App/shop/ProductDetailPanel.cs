@@ -33,7 +33,7 @@ public sealed partial class ProductDetailPanel : ShopPanel
         confirmBtn.OnClick.AddListener(AddToCart);
         AddBuyCarBtn.OnClick.AddListener(AddToCart);
         NowBuyBtn.OnClick.AddListener(() => { if (buyCount == 0) WarnCanvas.Instance?.Show("购买数量不能为0", 1, 0); });
-        buyCarBtn.OnClick.AddListener(() => PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 10, obj = "打开购物车" }, false));
+        buyCarBtn.OnClick.AddListener(() => PanelManager.Instance?.RecyclePanel(new PanelMsg { type = ResultMsg.ToCart, obj = "打开购物车" }, false));
     }
 
     private void OpenSheet(bool select)
@@ -92,7 +92,7 @@ public sealed partial class ProductDetailPanel : ShopPanel
     public void IntoPanel()
     {
         if (PanelMsg == null) { Log.Info("商品详情：没有消息"); return; }
-        if (PanelMsg.type != 1) return;
+        if (PanelMsg.type != OpenMsg.Open) return;
         productId = ShoppingMallData.TypeOfMerchandizeIndex == -1
             ? (PanelMsg.obj as ShoppingMallPost)?.id ?? ""
             : (PanelMsg.obj as ClassifyDetailDataPost)?.id ?? "";

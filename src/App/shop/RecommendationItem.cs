@@ -6,6 +6,6 @@ public sealed partial class RecommendationItem : RecommenddationPagePanel
     public override void ThisItemBtnEvent()
     {
         object? record = ShoppingMallData.TypeOfMerchandizeIndex == -1 ? ThisItemData : ClassifyData;
-        PanelManager.Instance?.UsePanel(PanelType.ProductDetailPanel, new PanelMsg { type = 1, obj = record }, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.ProductDetailPanel, new PanelMsg { type = OpenMsg.Open, obj = record }, PanelOpen.Push);
     }
 }

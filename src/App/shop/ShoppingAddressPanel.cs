@@ -24,7 +24,7 @@ public sealed partial class ShoppingAddressPanel : ShopPanel
     protected override void Start()
     {
         ui.Back.OnClick.AddListener(BackEvent);
-        newAddressBtn.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.AddShoppingAddressPanel, null, true, true, false));
+        newAddressBtn.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.AddShoppingAddressPanel, null, PanelOpen.Push));
     }
 
     public override void OnEnter()
@@ -49,7 +49,7 @@ public sealed partial class ShoppingAddressPanel : ShopPanel
     public void BackToThis()
     {
         if (PanelMsg == null) return;
-        if (PanelMsg.type is 10 or 11 or 12) GetPostAddressListData();
+        if (PanelMsg.type is ResultMsg.AddressEdited or ResultMsg.AddressAdded or ResultMsg.AddressDeleted) GetPostAddressListData();
     }
 
     public override void BackEvent() => PanelManager.Instance?.RecyclePanel(null, false);

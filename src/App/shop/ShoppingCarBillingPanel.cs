@@ -45,7 +45,7 @@ public sealed partial class ShoppingCarBillingPanel : ShopPanel
         closeBtn.OnClick.AddListener(() => remarkPanel.SetActive(false));
     }
 
-    private static void OpenAddresses() => PanelManager.Instance?.UsePanel(PanelType.ShoppingAddressPanel, null, true, true, false);
+    private static void OpenAddresses() => PanelManager.Instance?.UsePanel(PanelType.ShoppingAddressPanel, null, PanelOpen.Push);
 
     public override void OnEnter()
     {
@@ -61,7 +61,7 @@ public sealed partial class ShoppingCarBillingPanel : ShopPanel
         SelectAddressBtn.GameObject.SetActive(false);
         remarkPanel.SetActive(false);
         if (PanelMsg == null) Log.Info("结算：没有消息");
-        else if (PanelMsg.type == 1 && PanelMsg.obj is List<BuyCarItemObj> lines)
+        else if (PanelMsg.type == OpenMsg.Open && PanelMsg.obj is List<BuyCarItemObj> lines)
         {
             purchaseList = lines;
             var t = PanelMsg.obj1 switch
@@ -98,7 +98,7 @@ public sealed partial class ShoppingCarBillingPanel : ShopPanel
     public void BackToThis()
     {
         if (PanelMsg == null) { Log.Info("结算：没有消息"); return; }
-        if (PanelMsg.type != 5 || PanelMsg.obj is not AddressItemData a) return;
+        if (PanelMsg.type != AddressChosenMsg.Chosen || PanelMsg.obj is not AddressItemData a) return;
         addressList = a;
         AddAddressBtn.GameObject.SetActive(false);
         SelectAddressBtn.GameObject.SetActive(true);
@@ -162,6 +162,6 @@ public sealed partial class ShoppingCarBillingPanel : ShopPanel
         OrderAmount order;
         try { order = OrderAmount.From(data); }
         catch (FormatException ex) { Log.Error("订单解析失败", ex); return; }
-        PanelManager.Instance?.UsePanel(PanelType.ShoppingOrderSubmitPanel, new PanelMsg { type = 10, obj = order }, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.ShoppingOrderSubmitPanel, new PanelMsg { type = ResultMsg.OrderToConfirm, obj = order }, PanelOpen.Push);
     }
 }

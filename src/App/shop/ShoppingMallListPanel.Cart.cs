@@ -183,9 +183,9 @@ public sealed partial class ShoppingMallListPanel
         // A ticked line at 0 is not ordered: with nothing else ticked there is nothing to check out.
         if (!buyCarPutInList.Exists(l => l.buyNum > 0)) { WarnCanvas.Instance?.Show(NothingToSettle, 2, 0); return; }
         GetBuyCarPutInData();
-        var msg = new PanelMsg { type = 1, obj = buyCarPutInList, obj1 = allPrice };
+        var msg = new PanelMsg { type = OpenMsg.Open, obj = buyCarPutInList, obj1 = allPrice };
         AppRuntime.Settings.SetString(ShoppingCarBillingPanel.SubmitTypeKey, "1");
-        PanelManager.Instance?.UsePanel(PanelType.ShoppingCarBillingPanel, msg, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.ShoppingCarBillingPanel, msg, PanelOpen.Push);
     }
 
     public void GetBuyCarPutInData()

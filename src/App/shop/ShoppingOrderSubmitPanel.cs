@@ -23,7 +23,7 @@ public sealed partial class ShoppingOrderSubmitPanel : ShopPanel
     public void IntoPanel()
     {
         if (PanelMsg == null) { Log.Info("订单确认：没有消息"); return; }
-        if (PanelMsg.type != 10 || PanelMsg.obj is not OrderAmount o) return;
+        if (PanelMsg.type != ResultMsg.OrderToConfirm || PanelMsg.obj is not OrderAmount o) return;
         orderAmount = o;
         shangpingzongjiaText.Value = o.total_price;
         allText.Value = o.count;

@@ -3,8 +3,8 @@ namespace BrickKit.App.UserCentre;
 /// <summary>A post row of the collections and views lists.</summary>
 public sealed class CollectScrollItem : ComScrollItem
 {
-    public override void ThisItemBtnEvent() { base.ThisItemBtnEvent(); OpenDetail(2); }
-    public override void ThisItemCommentEvent() { base.ThisItemCommentEvent(); OpenDetail(1); }
+    public override void ThisItemBtnEvent() { base.ThisItemBtnEvent(); OpenDetail(DetailOpenMsg.Post); }
+    public override void ThisItemCommentEvent() { base.ThisItemCommentEvent(); OpenDetail(DetailOpenMsg.AtComments); }
 
     public override void ThisItemHeadEvent()
     {

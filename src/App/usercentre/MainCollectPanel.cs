@@ -78,12 +78,12 @@ public sealed partial class MainCollectPanel : BasePanel
     public void IntoPanel()
     {
         if (PanelMsg == null) { Log.Info("收藏页面没有消息"); return; }
-        if (PanelMsg.type is >= 1 and <= 4) ShowScrollView(PanelMsg.type);
+        if (PanelMsg.type is >= CollectOpenMsg.Collections and <= CollectOpenMsg.Fans) ShowScrollView(PanelMsg.type);
     }
 
     public void ResumePanel()
     {
-        if (PanelMsg is { type: 100 } && currentState != 0) Reload(currentState);
+        if (PanelMsg is { type: ReturnMsg.Reload } && currentState != 0) Reload(currentState);
     }
 
     public void SetImageShow(int type)

@@ -37,7 +37,7 @@ public sealed partial class MyCreationPanel : BasePanel
 
     public void ResumePanel()
     {
-        if (PanelMsg is { type: 100 }) SendorDelPostEvent();
+        if (PanelMsg is { type: ReturnMsg.Reload }) SendorDelPostEvent();
     }
 
     public void InitScrollEvent() => Paging.Start();

@@ -48,5 +48,5 @@ public sealed partial class PersonScrollItem : Component, ScrollViewItemInterfac
     public void HidGame() => GameObject.SetActive(false);
 
     private void Open() =>
-        PanelManager.Instance?.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = 2, obj = ThisUserID }, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = HomeOpenMsg.FromPeople, obj = ThisUserID }, PanelOpen.Push);
 }

@@ -69,7 +69,7 @@ public sealed partial class SelfHomePagePanel : BasePanel
 
     public override void BackEvent()
     {
-        if (PanelMsg is { type: 2 } && FocusState) PanelManager.Instance?.RecyclePanel(new PanelMsg { type = 100 }, false);
+        if (PanelMsg is { type: HomeOpenMsg.FromPeople } && FocusState) PanelManager.Instance?.RecyclePanel(new PanelMsg { type = ReturnMsg.Reload }, false);
         else PanelManager.Instance?.RecyclePanel(null, false);
     }
 
@@ -78,7 +78,7 @@ public sealed partial class SelfHomePagePanel : BasePanel
     public void IntoPanel()
     {
         if (PanelMsg == null) { Log.Info("个人主页没有消息"); return; }
-        if (PanelMsg.type is not (1 or 2) || PanelMsg.obj is not string id) return;
+        if (PanelMsg.type is not (HomeOpenMsg.FromPost or HomeOpenMsg.FromPeople) || PanelMsg.obj is not string id) return;
         ThisUserId = id;
         InitScrollEvent();
     }
@@ -86,7 +86,7 @@ public sealed partial class SelfHomePagePanel : BasePanel
     public void ResumePanel()
     {
         if (PanelMsg == null) { Log.Info("个人主页恢复，没有消息"); return; }
-        if (PanelMsg.type == 100) SendorDelPostEvent();
+        if (PanelMsg.type == ReturnMsg.Reload) SendorDelPostEvent();
     }
 
     public void InitScrollEvent() => Paging.Start();

@@ -8,13 +8,13 @@ public sealed class SelfHomeScrollItem : ComScrollItem
     public override void ThisItemBtnEvent()
     {
         base.ThisItemBtnEvent();
-        OpenDetail(3);
+        OpenDetail(DetailOpenMsg.HomePost);
     }
 
     public override void ThisItemCommentEvent()
     {
         base.ThisItemCommentEvent();
-        OpenDetail(4);
+        OpenDetail(DetailOpenMsg.HomePostAtComments);
     }
 
     /// <summary>Another author's home page; the page's own user again would only stack the same page.</summary>
@@ -25,6 +25,6 @@ public sealed class SelfHomeScrollItem : ComScrollItem
         if (page == null || ThisItemData == null) return;
         var author = ThisItemData.user_id.ToString(CultureInfo.InvariantCulture);
         if (author == page.GetThisUserId()) return;
-        PanelManager.Instance?.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = 1, obj = author }, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.SelfHomePagePanel, new PanelMsg { type = HomeOpenMsg.FromPost, obj = author }, PanelOpen.Push);
     }
 }

@@ -28,7 +28,7 @@ public static class UserCentreMenu
         void Open(Button button, PanelType type) => button.OnClick.AddListener(() =>
         {
             if (logOpens) Log.Info("打开页面 " + type);
-            PanelManager.Instance?.UsePanel(type, null, true, true, false);
+            PanelManager.Instance?.UsePanel(type, null, PanelOpen.Push);
         });
         Open(menu.SelfInfo, PanelType.SelfInfoSetPanel);
         Open(menu.Feedback, PanelType.FeedbackPanel);

@@ -560,7 +560,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
     private static void OpenCatalogue()
     {
         Log.Info("跳转步骤");
-        PanelManager.Instance?.UsePanel(PanelType.CataloguePath, null, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.CataloguePath, null, PanelOpen.Push);
     }
 
     /// <summary>Reads the built-in handbook of life-size drawings; a missing resource gives an empty map.</summary>

@@ -58,7 +58,7 @@ public sealed class ZorvalumTitleCtrl : Component
     }
 
     private static void OpenCatalogue() =>
-        PanelManager.Instance?.UsePanel(PanelType.CataloguePath, null, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.CataloguePath, null, PanelOpen.Push);
 
     /// <summary>Toggles the bar: a shown bar slides away, a hidden one slides back.</summary>
     public void MoveView(float moveSpeed)
