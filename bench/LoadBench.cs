@@ -77,31 +77,31 @@ public static class LoadBench
             switch (step)
             {
                 case 0:
-                    await Form(r, http, url + "/api/visitor/allSuitList", ("suit_customer", "1"));
+                    await Form(r, http, url + ApiPaths.Library.VisitorSuitList, ("suit_customer", "1"));
                     break;
                 case 1:
                 case 5:
-                    await Form(r, http, url + "/api/visitor/allDrawList", ("suit_id", (1 + index % 3).ToString(CultureInfo.InvariantCulture)));
+                    await Form(r, http, url + ApiPaths.Library.VisitorDrawList, ("suit_id", (1 + index % 3).ToString(CultureInfo.InvariantCulture)));
                     break;
                 case 2:
-                    await Form(r, http, url + "/api/visitor/getDrawVer", ("draw_id", "1011"));
+                    await Form(r, http, url + ApiPaths.Library.VisitorDrawVersion, ("draw_id", "1011"));
                     break;
                 case 3:
                 case 6:
-                    await Encrypted(r, http, url, passphrase, "/api/v2/visitor/postList",
+                    await Encrypted(r, http, url, passphrase, ApiPaths.Community.VisitorPostList,
                         """{"access_token":"visitor","page":"1","nums":"10","search":""}""", "10000");
                     break;
                 case 4:
-                    await Form(r, http, url + "/api/visitor/search", ("suit_customer", "1"), ("keywords", "车"));
+                    await Form(r, http, url + ApiPaths.Library.VisitorSearch, ("suit_customer", "1"), ("keywords", "车"));
                     break;
                 default:
                     // A number of this client and round, so the server's one-code-a-minute rule holds.
                     var mobile = "17" + (index % 1000).ToString("D3", CultureInfo.InvariantCulture) + (round % 1_000_000).ToString("D6", CultureInfo.InvariantCulture);
-                    await Encrypted(r, http, url, passphrase, "/api/v2/sms/send",
+                    await Encrypted(r, http, url, passphrase, ApiPaths.Account.SendSms,
                         $$"""{"access_token":"captcha","mobile":"{{mobile}}","event":"mobilelogin"}""", "10000");
                     if (codeOf?.Invoke(mobile) is { } code)
                     {
-                        await Encrypted(r, http, url, passphrase, "/api/v2/user/mobilelogin",
+                        await Encrypted(r, http, url, passphrase, ApiPaths.Account.MobileLogin,
                             $$"""{"access_token":"mobilelogin","mobile":"{{mobile}}","captcha":"{{code}}"}""", "10000");
                         r.Logins++;
                     }

@@ -48,6 +48,7 @@ public static class FontLocator
             p.WaitForExit(3000);
             return p.ExitCode == 0 ? output.Trim() : null;
         }
-        catch (Exception) { return null; }
+        // No such tool on this machine, or it cannot be started: that font source is simply absent.
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException) { return null; }
     }
 }

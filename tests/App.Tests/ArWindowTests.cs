@@ -8,7 +8,7 @@ namespace BrickKit.App.Tests;
 /// <summary>The real window under Xvfb: the AR scene with a photo of a manual page recognised and its parts in place.</summary>
 public sealed class ArWindowTests
 {
-    [Fact]
+    [WindowFact]
     public async Task Window_shows_a_recognised_page_with_its_parts_over_the_camera_picture()
     {
         await using var server = await AppWindow.StartServerAsync();

@@ -23,7 +23,7 @@ public sealed class CommunityEmojiWindowTests
         return changed / (double)(x.Width * x.Height);
     }
 
-    [Fact]
+    [WindowFact]
     public async Task A_feed_body_cut_next_to_an_emoji_and_an_emoji_bullet_draw_in_the_window()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");

@@ -28,7 +28,7 @@ public sealed class CommunityPageWindowTests
         feed.ScrollViewRoot.LoopListView2.ShownItems.Where(r => r.GameObject.ActiveInHierarchy)
             .Select(r => r.GetComponent<ComScrollItem>()?.ThisItemData?.post_id).OfType<int>().Order().ToList();
 
-    [Fact]
+    [WindowFact]
     public async Task A_post_with_two_pictures_scrolls_on_to_its_comments_in_one_view()
     {
         var (h, user) = await SignedInAsync("13700000191");
@@ -69,7 +69,7 @@ public sealed class CommunityPageWindowTests
         win.Host.World.GetService<BrickKit.Engine.Audio.IAudioBackend>()?.Dispose();
     }
 
-    [Fact]
+    [WindowFact]
     public async Task After_a_sent_post_a_failed_reload_on_return_keeps_the_rows_and_the_place()
     {
         var (h, _) = await SignedInAsync("13700000192");

@@ -32,7 +32,7 @@ public sealed class CommunityWindowTests
         return dir;
     }
 
-    [Fact]
+    [WindowFact]
     public async Task Feed_post_picture_and_editor_in_the_window()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");

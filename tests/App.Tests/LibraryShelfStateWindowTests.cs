@@ -5,7 +5,7 @@ namespace BrickKit.App.Tests;
 /// <summary>The real window under Xvfb: the shelf after an update and a restart, a cancelled delete, an empty series.</summary>
 public sealed class LibraryShelfStateWindowTests
 {
-    [Fact]
+    [WindowFact]
     public async Task Window_shows_the_updated_drawing_by_name_after_a_restart_and_a_cancelled_delete_leaves_the_delete_bar()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
@@ -37,7 +37,7 @@ public sealed class LibraryShelfStateWindowTests
                   && !MenuBarPanel.Instance!.IsShown && item.OnToggle.IsOn);
     }
 
-    [Fact]
+    [WindowFact]
     public async Task Window_shows_an_empty_series_line_after_the_toast()
     {
         await using var server = await AppWindow.StartServerAsync();

@@ -8,7 +8,7 @@ namespace BrickKit.App.Tests;
 /// <summary>The real window under Xvfb: a download with its progress shade, then the shelf; keeps the screenshots.</summary>
 public sealed class LibraryShelfWindowTests
 {
-    [Fact]
+    [WindowFact]
     public async Task Window_shows_a_download_in_progress_and_then_the_shelf()
     {
         await using var server = await AppWindow.StartServerAsync();

@@ -13,10 +13,10 @@ public sealed class MainRoadWindowTests
 {
     private static void Pause(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
-    [Fact]
+    [WindowFact]
     public Task A_visitor_goes_from_start_to_the_viewer() => Road(phone: null, prefix: "road");
 
-    [Fact]
+    [WindowFact]
     public Task A_phone_login_goes_from_start_to_the_viewer() => Road(phone: "13700001111", prefix: "road-phone");
 
     private static async Task Road(string? phone, string prefix)

@@ -13,14 +13,9 @@ public class Render3DWindowTests
 {
     private static readonly Color32 Sky = new(206, 222, 236);
 
-    [Fact]
+    [WindowFact]
     public void BricksOnAPlateRenderInTheWindow()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("Render3DWindowTests skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
         var font = FontLocator.Find(null);
         Assert.NotNull(font);
         var host = new WindowHost("BrickKit 3D", 540, 960, font);
@@ -56,14 +51,9 @@ public class Render3DWindowTests
         Assert.Equal(0, window.LiveRenderTargets);
     }
 
-    [Fact]
+    [WindowFact]
     public void EdgesOfThe3DPartsAreSmoothedWhereTheDriverOffersMultisampling()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("Render3DWindowTests skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
         var host = new WindowHost("BrickKit 3D edges", 540, 960, FontLocator.Find(null));
         var window = host.Window;
         try
@@ -99,14 +89,9 @@ public class Render3DWindowTests
         finally { host.Dispose(); }
     }
 
-    [Fact]
+    [WindowFact]
     public void APassInPartOfTheScreenDrawsThereAndLeavesTheRestAlone()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("Render3DWindowTests skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
         var host = new WindowHost("BrickKit 3D corner", 540, 960, FontLocator.Find(null));
         try
         {

@@ -14,14 +14,9 @@ namespace BrickKit.App.Tests;
 /// </summary>
 public sealed class ShellListWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void A_list_of_fifty_round_avatars_is_pulled_and_loads_more()
     {
-        if (!AppProcess.HasDisplay)
-        {
-            Console.WriteLine("ShellListWindowTests skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
         var font = FontLocator.Find(null);
         Assert.NotNull(font);
         var savedNetwork = AppRuntime.Network;

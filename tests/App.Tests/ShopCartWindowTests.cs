@@ -5,7 +5,7 @@ namespace BrickKit.App.Tests;
 /// <summary>The cart sheet on returning to the shop home page, after checkout then back and after an order, in the real window.</summary>
 public class ShopCartWindowTests
 {
-    [Fact]
+    [WindowFact]
     public async Task The_cart_follows_its_ticks_after_checkout_then_back_and_shows_the_servers_cart_after_an_order()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");

@@ -6,7 +6,7 @@ namespace BrickKit.App.Tests;
 /// <summary>The shop home page scrolled down, and the cart sheet of an empty cart, in the real window.</summary>
 public class ShopStateWindowTests
 {
-    [Fact]
+    [WindowFact]
     public async Task A_scrolled_home_page_keeps_its_banner_off_the_grid_and_an_empty_cart_says_so()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");

@@ -6,7 +6,7 @@ namespace BrickKit.App.Tests;
 /// <summary>The shop pages in the real window, opened by a test-only call, with screenshots.</summary>
 public class ShopWindowTests
 {
-    [Fact]
+    [WindowFact]
     public async Task The_shop_pages_draw_in_the_window()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");

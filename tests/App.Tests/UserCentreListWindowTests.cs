@@ -7,7 +7,7 @@ namespace BrickKit.App.Tests;
 /// <summary>The personal lists in the real window: a tab with its rows under its own title, and an empty tab that says so.</summary>
 public sealed class UserCentreListWindowTests
 {
-    [Fact]
+    [WindowFact]
     public async Task A_personal_list_names_its_tab_and_an_empty_one_says_it_is_empty()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");
@@ -39,7 +39,7 @@ public sealed class UserCentreListWindowTests
         host.World.GetService<BrickKit.Engine.Audio.IAudioBackend>()?.Dispose();
     }
 
-    [Fact]
+    [WindowFact]
     public async Task The_views_list_shows_the_posts_opened_latest_first()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");

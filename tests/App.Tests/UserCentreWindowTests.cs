@@ -12,7 +12,7 @@ public sealed class UserCentreWindowTests
             .Where(r => r.ThisItemData != null).OrderBy(r => r.ItemDataIndex).FirstOrDefault()
             ?.GameObject.GetComponentsInChildren<Engine.Ui.Button>().FirstOrDefault(b => b.GameObject.Name == "HeadButton")?.GameObject;
 
-    [Fact]
+    [WindowFact]
     public async Task My_page_profile_and_feedback_in_the_window()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");

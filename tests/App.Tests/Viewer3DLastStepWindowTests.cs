@@ -15,7 +15,7 @@ public sealed class Viewer3DLastStepWindowTests
 {
     private static readonly Color32 Sky = new(226, 231, 238);
 
-    [Fact]
+    [WindowFact]
     public async Task The_last_step_of_the_largest_drawing_shows_the_whole_model_between_the_bars()
     {
         await using var server = await AppWindow.StartServerAsync();

@@ -9,7 +9,7 @@ namespace BrickKit.App.Tests;
 /// <summary>The real window under Xvfb: a 3D drawing opened from the ready-to-build panel, at step 1, a later step and playing; keeps the screenshots.</summary>
 public sealed class Viewer3DWindowTests
 {
-    [Fact]
+    [WindowFact]
     public async Task Window_shows_the_3D_viewer_in_landscape_at_its_steps_and_playing()
     {
         await using var server = await AppWindow.StartServerAsync();

@@ -13,7 +13,7 @@ public sealed class ViewerColourWindowTests
 {
     private const int Puppy = 1061;
 
-    [Fact]
+    [WindowFact]
     public async Task Window_shows_parts_of_an_unknown_colour_in_the_neutral_colour_and_a_long_tip_unfolded()
     {
         await using var server = await AppWindow.StartServerAsync();

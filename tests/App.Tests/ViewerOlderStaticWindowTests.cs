@@ -9,7 +9,7 @@ public sealed class ViewerOlderStaticWindowTests
 {
     private const int Knight = 1033;
 
-    [Fact]
+    [WindowFact]
     public async Task Window_shows_the_first_page_of_a_static_drawing_in_the_older_viewer()
     {
         await using var server = await AppWindow.StartServerAsync();

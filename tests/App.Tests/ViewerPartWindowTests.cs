@@ -15,7 +15,7 @@ public sealed class ViewerPartWindowTests
 {
     private static readonly Color32 Sky = new(214, 226, 238);
 
-    [Fact]
+    [WindowFact]
     public async Task Window_shows_library_parts_and_the_life_size_overlay()
     {
         await using var server = await AppWindow.StartServerAsync();

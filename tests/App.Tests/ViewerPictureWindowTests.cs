@@ -17,7 +17,7 @@ public sealed class ViewerPictureWindowTests
 {
     private const int Bus = 1012, Knight = 1033;
 
-    [Fact]
+    [WindowFact]
     public async Task Window_shows_pictures_at_full_size_the_parts_catalogue_and_the_calibration_sheet()
     {
         await using var server = await AppWindow.StartServerAsync();

@@ -4,7 +4,7 @@ namespace BrickKit.App.Tests;
 
 public sealed class WindowSmokeTests
 {
-    [Fact]
+    [WindowFact]
     public void The_window_runs_sixty_frames_and_draws_a_frame_that_is_not_blank()
     {
         Assert.True(AppProcess.HasDisplay, "no DISPLAY: run the tests through ./test.sh, which starts Xvfb");

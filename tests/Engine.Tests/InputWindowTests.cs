@@ -14,14 +14,9 @@ namespace BrickKit.Engine.Tests;
 [Collection("RaylibWindow")]
 public class InputWindowTests
 {
-    [Fact]
+    [WindowFact(NeedsXdotool = true)]
     public void A_key_press_and_a_click_shorter_than_a_frame_reach_the_world_once()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !File.Exists("/usr/bin/xdotool"))
-        {
-            Console.WriteLine("InputWindowTests skipped: no DISPLAY or xdotool (run under xvfb-run)");
-            return;
-        }
         using var host = new WindowHost("BrickKit input", 320, 480, Raylib.FontLocator.Find(null));
         for (var i = 0; i < 10; i++) host.RunFrame();
         var id = Xdotool("search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
@@ -49,14 +44,9 @@ public class InputWindowTests
         Assert.Equal(1, frames.Count(f => f.PointerReleased));
     }
 
-    [Fact]
+    [WindowFact(NeedsXdotool = true)]
     public void Text_typed_faster_than_the_frames_arrives_whole_and_in_order()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !File.Exists("/usr/bin/xdotool"))
-        {
-            Console.WriteLine("InputWindowTests skipped: no DISPLAY or xdotool (run under xvfb-run)");
-            return;
-        }
         using var host = new WindowHost("BrickKit typing", 320, 480, Raylib.FontLocator.Find(null));
         for (var i = 0; i < 10; i++) host.RunFrame();
         var id = Xdotool("search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
@@ -82,14 +72,9 @@ public class InputWindowTests
         Assert.Equal(sent, got.ToString());
     }
 
-    [Fact]
+    [WindowFact(NeedsXdotool = true)]
     public void Every_press_of_a_burst_and_a_quick_shortcut_reach_a_text_field_with_their_modifiers()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !File.Exists("/usr/bin/xdotool"))
-        {
-            Console.WriteLine("InputWindowTests skipped: no DISPLAY or xdotool (run under xvfb-run)");
-            return;
-        }
         using var host = new WindowHost("BrickKit keys", 320, 480, Raylib.FontLocator.Find(null));
         var canvas = UiBuild.Canvas(host.World, "Keys");
         var box = UiBuild.Object(canvas.Transform, "Input");

@@ -12,14 +12,9 @@ public sealed class RaylibWindowCollection;
 [Collection("RaylibWindow")]
 public class UiWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void ShowcaseRendersInTheWindow()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("UiWindowTests skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
         var font = Raylib.FontLocator.Find(null);
         Assert.NotNull(font);
         using var host = new WindowHost("BrickKit UI showcase", 540, 960, font);
@@ -36,14 +31,9 @@ public class UiWindowTests
         Assert.True(host.Renderer.Font!.PageCount > 0, "no glyph atlas was filled");
     }
 
-    [Fact]
+    [WindowFact]
     public void GlyphsDrawInTheirColourAndLeaveTheGroundAroundThemUntouched()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("UiWindowTests skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
         using var host = new WindowHost("BrickKit glyphs", 540, 960, Raylib.FontLocator.Find(null));
         host.Renderer.ClearColour = Color32.White;
         var canvas = UiBuild.Canvas(host.World, "Glyphs");
@@ -71,17 +61,12 @@ public class UiWindowTests
         Assert.True(other < blended / 10, $"{other} pixels of neither the text's colour nor the ground");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(0.37f)]
     [InlineData(0.5f)]
     [InlineData(0.8f)]
     public void A_picture_drawn_smaller_than_its_size_keeps_every_fine_line_and_keeps_them_even(float scale)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("UiWindowTests skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
         // A ruler: one-pixel black ticks every ten pixels on white.
         const int w = 400, h = 40, step = 10;
         var ruler = new PixelImage(w, h);

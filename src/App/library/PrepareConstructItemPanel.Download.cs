@@ -182,19 +182,16 @@ public sealed partial class PrepareConstructItemPanel
                 Log.Info("略缩图不存在!!!");
                 StartThumbnailLoader();
             }
-            try
+            // The cached record of this drawing, when there is one, follows the installed version.
+            if (_drawUpdateRoot != null && Cm.PrepareSetUpDataDic.TryGetValue(RequestId, out var cached))
             {
-                if (_drawUpdateRoot != null && Cm.PrepareSetUpDataDic.TryGetValue(RequestId, out var cached))
-                {
-                    cached.draw_ver = _drawUpdateRoot.data.draw_ver;
-                    cached.fileDrawID = d.fileDrawID;
-                    cached.is_static = d.is_static;
-                    cached.drawName = d.drawName;
-                    cached.requestDrawID = d.requestDrawID;
-                    cached.draw_suit = d.draw_suit;
-                }
+                cached.draw_ver = _drawUpdateRoot.data.draw_ver;
+                cached.fileDrawID = d.fileDrawID;
+                cached.is_static = d.is_static;
+                cached.drawName = d.drawName;
+                cached.requestDrawID = d.requestDrawID;
+                cached.draw_suit = d.draw_suit;
             }
-            catch (Exception) { /* the cache is only a shortcut */ }
             World.Resources.UnloadUnusedAssets();
             GC.Collect();
             if (_VersionsText != null) _VersionsText.Value = "";

@@ -230,7 +230,11 @@ public sealed partial class PrepareConstructItemPanel : Component
             var folder = DrawFolderId.FolderOf(DrawPath, _PrepareSetUpData.fileDrawID);
             SetGroup(_PartStatisticsCanvasGroup, folder != null && File.Exists(folder + "/PartStatistics.json"));
         }
-        catch (Exception) { /* the button simply stays as it was */ }
+        catch (Exception ex) when (ex is ArgumentException or IOException or NotSupportedException or UnauthorizedAccessException)
+        {
+            // A drawing folder that cannot be looked at keeps the button as it was.
+            Log.Warning("零件目录按钮检查失败：", ex);
+        }
     }
 
     // --- per frame ---

@@ -317,8 +317,9 @@ public sealed class CommonMessage
                 return PictureRules.EndsWhole(d, PictureFormat.Jpeg);
             return false;
         }
-        catch (Exception)
+        catch (Exception ex) when (ex is IndexOutOfRangeException or ArgumentException)
         {
+            Log.Warning("图片完整性检查出错：", ex);
             return false;
         }
     }

@@ -285,10 +285,17 @@ public sealed class ModelRootCtrl : Component
         "300137", "300337", "300437", "300537", "301037", "306237", "306837",
     };
 
+    private readonly HashSet<string> unreadableParts = new(StringComparer.Ordinal);
+
     private Prefab? TryLoadPart(string path)
     {
+        // Load logs a part that fails to build; what is left is a lookup on disk that fails, which is not a missing part.
         try { return World.Resources.Exists(path) ? World.Resources.Load<Prefab>(path) : null; }
-        catch (Exception) { return null; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            if (unreadableParts.Add(path)) Log.Error("零件文件无法读取：" + path, ex);
+            return null;
+        }
     }
 
     private Material? SharedMapped(ModelChartlet row, Material? colour, string other, string? tints, bool ownNormal)
