@@ -49,6 +49,6 @@ public sealed partial class AllSuit_SrarchItem : Component
     {
         if (!SearchReply.Accept(msg)) return;
         CommonMessage.Instance.SearchContent = [searchInputField.Text, msg!, "1"];
-        PanelManager.Instance?.UsePanel(PanelType.SearchDrawPanel, null, true, true, false);
+        PanelManager.Instance?.UsePanel(PanelType.SearchDrawPanel, null, PanelOpen.Push);
     }
 }

@@ -82,7 +82,7 @@ public sealed partial class SearchDraw : Component
         if (HasHits(msg))
         {
             CommonMessage.Instance.SearchContent = [searchInputField.Text, msg, "1"];
-            PanelManager.Instance?.UsePanel(PanelType.SearchDrawPanel, null, true, true, false);
+            PanelManager.Instance?.UsePanel(PanelType.SearchDrawPanel, null, PanelOpen.Push);
             return;
         }
         WarnCanvas.Instance?.Show(NothingFoundText, 1, 0);
