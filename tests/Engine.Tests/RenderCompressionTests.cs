@@ -73,14 +73,9 @@ public sealed class RenderCompressionTests
 public sealed class RenderCompressionWindowTests
 {
     /// <summary>In the window the blocks go up as DXT5 where the driver takes them and draw their colours.</summary>
-    [Fact]
+    [WindowFact]
     public void A_compressed_picture_draws_in_the_window()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("RenderCompressionTests skipped: no DISPLAY (run under xvfb-run)");
-            return;
-        }
         using var host = new WindowHost("BrickKit compression", 540, 960, FontLocator.Find(null));
         host.Renderer.ClearColour = Color32.White;
         var canvas = UiBuild.Canvas(host.World, "Compressed");

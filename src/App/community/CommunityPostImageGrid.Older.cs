@@ -17,7 +17,7 @@ public sealed partial class CommunityPostImageGrid
             var button = cell.GameObject.GetComponent<Button>();
             button?.OnClick.RemoveAllListeners();
             var full = FullAddress(url);
-            button?.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.OriginImagePanel, new PanelMsg { type = 1, obj = full }, true, true, false));
+            button?.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.OriginImagePanel, new PanelMsg { type = OpenMsg.Open, obj = full }, PanelOpen.Push));
             StartCoroutine(PostPictureCache.Load(url, t => { if (cell.IsAlive) ShowInCell(cell, t); }));
         }
     }
