@@ -319,8 +319,9 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
     private IEnumerator LoadInitialPart()
     {
         var loader = zorvaquen3DAllMsg!;
-        // Sized once for every part: grown as it fills, it copies itself several times over inside the first jumps.
+        // Sized once for every part, as is the list of handlers each part adds: grown as they fill, they copy themselves several times over inside the first jumps.
         loader.AllQuenModel.EnsureCapacity(loader.AllQuenModelMsg.Count);
+        MsgCenter.Instance.Reserve(ConstMsgCenter.RegisterPlayTweenerSwitchStep, loader.AllQuenModelMsg.Count);
         if (!loader.AllQuenStepMsg.TryGetValue(loader.toStepIndex, out var step) || step.isDrawing)
         {
             yield return PrepareKinds(loader);
