@@ -98,12 +98,13 @@ public sealed class ModelRootCtrl : Component
     {
         modelName ??= "";
         other ??= "";
-        var partKey = modelName + other;
-        var prefab = TryLoadPart(PartPrefix + partKey);
+        var names = NamesOf(modelName, other);
+        var partKey = names.Combined;
+        var prefab = TryLoadPart(names.CombinedPath);
         if (prefab == null)
         {
             partKey = modelName;
-            prefab = TryLoadPart(PartPrefix + modelName);
+            prefab = TryLoadPart(names.BarePath);
         }
         if (prefab == null) return Placeholder(modelName, other);
 
@@ -140,10 +141,9 @@ public sealed class ModelRootCtrl : Component
             }
         }
         material ??= colour;
-        var materials = new Material?[slots];
-        materials[0] = material;
-        if (slots == 2) materials[1] = second;
-        renderer.Materials = materials;
+        // One slot through the single setter: the list setter copies its array, one more per part.
+        if (slots == 1 && renderer.MaterialCount <= 1) renderer.Material = material;
+        else renderer.Materials = [material, second];
         info.IsStatic = true;
 
         if (IsAddGlass && TransparentAddFrostedGlassData.Contains(other))
@@ -175,6 +175,26 @@ public sealed class ModelRootCtrl : Component
         missing.AddComponent<MeshRenderer>().Material = ColourOrNeutral(other);
         return missing;
     }
+
+    private readonly Dictionary<(string Model, string Colour), PartNames> partNames = [];
+
+    private sealed record PartNames(string Combined, string CombinedPath, string BarePath);
+
+    /// <summary>
+    /// The combined name and the two library paths of a model and colour, made once per kind: a
+    /// drawing has a few hundred kinds and tens of thousands of parts.
+    /// </summary>
+    private PartNames NamesOf(string modelName, string other)
+    {
+        if (partNames.TryGetValue((modelName, other), out var names)) return names;
+        var combined = modelName + other;
+        names = new PartNames(combined, PartPrefix + combined, PartPrefix + modelName);
+        partNames[(modelName, other)] = names;
+        return names;
+    }
+
+    /// <summary>The model and colour as one name (model first), shared by every part of the kind.</summary>
+    public string PartName(string? modelName, string? other) => NamesOf(modelName ?? "", other ?? "").Combined;
 
     /// <summary>Whether the colour table holds a material for the colour id.</summary>
     public bool HasColour(string? other) => other != null && MatMsg.TryGetValue(other, out var m) && m != null;

@@ -23,6 +23,13 @@ public sealed class MsgCenter
         list.Add(msg);
     }
 
+    /// <summary>Makes room for <paramref name="count"/> handlers of the code, so a list that grows by thousands in a jump does not copy itself.</summary>
+    public void Reserve(ushort msgCode, int count)
+    {
+        if (!m_Dic.TryGetValue(msgCode, out var list)) m_Dic[msgCode] = list = new HandlerList();
+        list.Reserve(count);
+    }
+
     /// <summary>Removes the first equal handler (same target and method); an empty list drops its code.</summary>
     public void RemoveMsg(ushort msgCode, MsgDelegate msg)
     {
@@ -62,6 +69,12 @@ public sealed class MsgCenter
 
         /// <summary>The handlers in order, for tests and logs.</summary>
         public IEnumerable<MsgDelegate> Handlers => entries.OfType<MsgDelegate>();
+
+        internal void Reserve(int count)
+        {
+            entries.EnsureCapacity(count);
+            places.EnsureCapacity(count);
+        }
 
         public void Add(MsgDelegate msg)
         {

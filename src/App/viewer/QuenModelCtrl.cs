@@ -26,8 +26,6 @@ public sealed class QuenModelCtrl : Component
     protected override void Awake()
     {
         destroyMsg = DestroyMSg;
-        playTrue = RegisterWhilePlayTrue;
-        playFalse = RegisterWhilePlayFalse;
         MsgCenter.Instance.AddMsg(ConstMsgCenter.RegisterPlayTweenerSwitchStep, destroyMsg);
     }
 
@@ -87,8 +85,11 @@ public sealed class QuenModelCtrl : Component
     {
         // A part moved again before the next switch would otherwise be listed twice.
         if (registered) return;
-        MsgCenter.Instance.AddMsg(ConstMsgCenter.RegisterPlayTweenerTrue, playTrue!);
-        MsgCenter.Instance.AddMsg(ConstMsgCenter.RegisterPlayTweenerFalse, playFalse!);
+        // Made at the first move, not at build: most built parts never move, and thousands are built in a jump.
+        playTrue ??= RegisterWhilePlayTrue;
+        playFalse ??= RegisterWhilePlayFalse;
+        MsgCenter.Instance.AddMsg(ConstMsgCenter.RegisterPlayTweenerTrue, playTrue);
+        MsgCenter.Instance.AddMsg(ConstMsgCenter.RegisterPlayTweenerFalse, playFalse);
         registered = true;
     }
 

@@ -91,6 +91,7 @@ public sealed partial class ZorvalumCoupePanel
             var buildWatch = new System.Diagnostics.Stopwatch();
             if (set != null)
             {
+                stepQuenModelCtrlQueue.EnsureCapacity(set.Count);
                 foreach (var (name, move) in set)
                 {
                     QuenModelCtrl? part;

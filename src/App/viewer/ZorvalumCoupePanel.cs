@@ -319,6 +319,9 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
     private IEnumerator LoadInitialPart()
     {
         var loader = zorvaquen3DAllMsg!;
+        // Sized once for every part, as is the list of handlers each part adds: grown as they fill, they copy themselves several times over inside the first jumps.
+        loader.AllQuenModel.EnsureCapacity(loader.AllQuenModelMsg.Count);
+        MsgCenter.Instance.Reserve(ConstMsgCenter.RegisterPlayTweenerSwitchStep, loader.AllQuenModelMsg.Count);
         if (!loader.AllQuenStepMsg.TryGetValue(loader.toStepIndex, out var step) || step.isDrawing)
         {
             yield return PrepareKinds(loader);
@@ -397,7 +400,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         if (zorvaquen3DAllMsg is not { } loader || !loader.AllQuenModelMsg.TryGetValue(name, out var msg)) return null;
         var go = ModelRootCtrl.Instance.LoadModel(msg.modelFileName ?? "", msg.colorID ?? "");
         var part = go.GetOrAddComponent<QuenModelCtrl>();
-        part.myName = msg.modelFileName + msg.colorID;
+        part.myName = ModelRootCtrl.Instance.PartName(msg.modelFileName, msg.colorID);
         return part;
     }
 
@@ -433,7 +436,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
             built++;
             var go = ModelRootCtrl.Instance.LoadModel(msg.modelFileName ?? "", msg.colorID ?? "");
             var part = go.GetOrAddComponent<QuenModelCtrl>();
-            part.myName = msg.modelFileName + msg.colorID;
+            part.myName = ModelRootCtrl.Instance.PartName(msg.modelFileName, msg.colorID);
             part.Hide();
             if (loader.AllQuenModel.ContainsKey(name)) go.Destroy();
             else loader.AllQuenModel[name] = part;

@@ -10,7 +10,8 @@ public sealed class Prefab(string path, Func<Transform?, GameObject> build)
 {
     public string Path { get; } = path;
 
-    public GameObject Instantiate(World world, Transform? parent = null) => world.Instantiate(() => build(parent));
+    // The builder and its parent go in as state: a closure per copy would allocate for every part built.
+    public GameObject Instantiate(World world, Transform? parent = null) => world.Instantiate(build, parent);
 
     public GameObject Instantiate(Transform parent) => Instantiate(parent.GameObject.World, parent);
 }

@@ -8,7 +8,10 @@ namespace BrickKit.Engine.Scene;
 /// </summary>
 public class Transform
 {
-    private readonly List<Transform> children = [];
+    // Shared while empty: most objects (every built part) never get a child, and a list each
+    // was a tenth of what a part keeps. Only SetParent adds, and it makes the own list first.
+    private static readonly List<Transform> NoChildren = [];
+    private List<Transform> children = NoChildren;
     private Transform? parent;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -106,7 +109,11 @@ public class Transform
         else GameObject.World.RemoveRoot(GameObject);
         parent = newParent;
         MarkWorldDirty();
-        if (parent != null) parent.children.Add(this);
+        if (parent != null)
+        {
+            if (ReferenceEquals(parent.children, NoChildren)) parent.children = [];
+            parent.children.Add(this);
+        }
         else GameObject.World.AddRoot(GameObject);
         if (worldPositionStays)
         {

@@ -118,6 +118,19 @@ public sealed class World
         return result;
     }
 
+    /// <summary>As <see cref="Instantiate(Func{GameObject})"/>, with the builder's argument passed in rather than captured.</summary>
+    public GameObject Instantiate<TState>(Func<TState, GameObject> build, TState state)
+    {
+        buildDepth++;
+        GameObject result;
+        try { result = build(state); }
+        finally
+        {
+            if (--buildDepth == 0) FlushActivations();
+        }
+        return result;
+    }
+
     private void FlushActivations()
     {
         while (pendingActivation.Count > 0)

@@ -37,6 +37,9 @@ public sealed class MeshRenderer : Component
 
     internal Material?[] MaterialSlots => materials;
 
+    /// <summary>How many material slots there are, without copying them.</summary>
+    public int MaterialCount => materials.Length;
+
     /// <summary>The batch each material slot went into last, by slot.</summary>
     internal MeshBatch?[] SlotBatches(int slots)
     {
