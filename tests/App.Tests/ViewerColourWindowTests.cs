@@ -38,11 +38,12 @@ public sealed class ViewerColourWindowTests
         };
         var v = Assert.IsType<ZorvalumCoupePanel>(PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, PanelOpen.Push));
         win.RunUntil(() => v.IsOpened && !v.skipStep, 60);
+        // The notice lasts three real seconds; read it while it shows, not after the slow frames below.
+        win.RunUntil(() => WarnCanvas.Instance?.CurrentText?.Contains("中性色") == true, 20);
         v.IntoSlider(v.allSetpCount);
         win.RunUntil(() => !v.skipStep, 20);
         win.Frames(150); // the step's moves come to rest
         var shot = win.Write("viewer-unknown-colour.png");
-        Assert.Contains("中性色", WarnCanvas.Instance!.CurrentText);
         // Between the tip card and the play button, the model shows in shades of grey to white:
         // neither the bluish backdrop nor any of the table's colours.
         var neutral = 0;
