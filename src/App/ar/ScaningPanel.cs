@@ -4,6 +4,7 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Ar;
 
 /// <summary>A scanning panel whose back button nothing wires.</summary>
+// Nothing in the app creates it.
 public sealed class ScaningPanel : Component
 {
     public Transform? Transform_WarningText;

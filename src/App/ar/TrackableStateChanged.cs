@@ -3,6 +3,7 @@ using BrickKit.Engine.Scene;
 namespace BrickKit.App.Ar;
 
 /// <summary>Reads the first touch each frame and does nothing with it.</summary>
+// Nothing in the app creates it.
 public sealed class TrackableStateChanged : Component
 {
     protected override void Update()

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace BrickKit.App.Ar;
 
 /// <summary>Filters x, y and z each with its own filter.</summary>
+// Nothing in the app uses it.
 public sealed class Vector3KalmanFilter
 {
     public KalmanFilter kalmanFilterX = new();

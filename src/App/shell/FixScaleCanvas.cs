@@ -6,6 +6,7 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Shell;
 
 /// <summary>Sets its canvas scaler's pixel density from the screen's dots per inch.</summary>
+// Nothing in the app creates it.
 public sealed class FixScaleCanvas : Component
 {
     protected override void Awake()

@@ -4,6 +4,7 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Shell;
 
 /// <summary>A small quit confirmation that nothing uses.</summary>
+// Nothing in the app creates it.
 public sealed class HwQuickKeyManager : Component
 {
     public GameObject? CancalPanel;

@@ -6,6 +6,7 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Shell;
 
 /// <summary>Pan and pinch-zoom of a picture inside the screen; a tap without movement asks to close.</summary>
+// Nothing in the app creates it.
 public sealed partial class ImageViewer : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public float maxScale = 3;

@@ -4,6 +4,7 @@ using BrickKit.Engine.Ui;
 namespace BrickKit.App.Shell;
 
 /// <summary>Binds its button and toggle to handlers that do nothing.</summary>
+// Nothing in the app creates it.
 public sealed class PlayAuSound : Component
 {
     public int index;

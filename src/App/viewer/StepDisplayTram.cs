@@ -3,6 +3,7 @@ using System.Numerics;
 namespace BrickKit.App.Viewer;
 
 /// <summary>A pose record kept with the step records; nothing uses it.</summary>
+// Nothing in the app uses it.
 public sealed class StepDisplayTram
 {
     public Vector3 pos;
