@@ -31,14 +31,12 @@ public static class LibraryRecords
             catch (Exception ex) when (ex is FormatException or InvalidOperationException)
             {
                 bad++;
-                Log.Warning(what + "数据有误，已跳过这一行: " + ex.Message + " " + Cut(row.GetRawText()));
+                Log.Warning(what + "数据有误，已跳过这一行: " + ex.Message + " " + TextCut.ForLog(row.GetRawText()));
             }
         }
         if (bad > 0 && list.Count == 0) throw new FormatException("回复里没有一行可读的" + what + "数据");
         return list;
     }
-
-    private static string Cut(string s) => s.Length <= 200 ? s : s[..200] + "…";
 
     private static SuitListDataItem SuitRow(JsonElement s)
     {

@@ -44,7 +44,7 @@ public static class EncryptedPost
         var text = request.Text;
         if (ReplyJson.Parse(text) is not { } reply)
         {
-            Log.Warning($"回复无法读取 {url} (HTTP {request.StatusCode}): " + Cut(text ?? ""));
+            Log.Warning($"回复无法读取 {url} (HTTP {request.StatusCode}): " + TextCut.ForLog(text ?? ""));
             return null;
         }
         if (reply.Str("code") == AccountCodes.BadEnvelope)
@@ -54,6 +54,4 @@ public static class EncryptedPost
         }
         return text;
     }
-
-    private static string Cut(string s) => s.Length <= 200 ? s : s[..200] + "…";
 }

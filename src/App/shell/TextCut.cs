@@ -23,4 +23,9 @@ public static class TextCut
         }
         return text[..end];
     }
+
+    private const int LogUnits = 200;
+
+    /// <summary>A reply or row quoted in a log line: its head of whole characters, "…" where it was cut.</summary>
+    public static string ForLog(string text) => text.Length <= LogUnits ? text : Head(text, LogUnits) + "…";
 }
