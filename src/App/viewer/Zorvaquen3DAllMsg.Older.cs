@@ -35,8 +35,9 @@ public sealed partial class Zorvaquen3DAllMsg
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Info("读取步骤图片错误: " + ex.Message); }
         }
         yield return null;
-        var image = bytes == null ? null : ImageCodec.Decode(bytes);
-        callback(image == null ? null : new Texture(FitWithin(image, ShrunkWidth, ShrunkHeight), name: "step" + stepIndex));
+        // Decoded into the step box as it is read, as the shown step's picture is.
+        var image = bytes == null ? null : ImageCodec.DecodeFitting(bytes, ShrunkWidth, ShrunkHeight);
+        callback(image == null ? null : new Texture(image, name: "step" + stepIndex));
     }
 
     /// <summary>Fetches a picture by address into <see cref="FetchedTexture"/>; a failure logs the request's error.</summary>
