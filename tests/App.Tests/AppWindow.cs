@@ -38,6 +38,21 @@ internal sealed class AppWindow : IDisposable
         return data;
     }
 
+    /// <summary>A drawing package as the server serves it. Fetch it before the window opens: after an await the test may go on on another thread than the window's.</summary>
+    public static async Task<byte[]> PackageAsync(SampleServer.SampleServerInstance server, int drawId)
+    {
+        using var http = new HttpClient();
+        return await http.GetByteArrayAsync(server.BaseUrl + "/static/packages/draw" + drawId + ".zip");
+    }
+
+    /// <summary>Unpacks a fetched package into the running app's drawings folder, as a finished download leaves it.</summary>
+    public static void Install(string data, int drawId, byte[] package)
+    {
+        var zip = Path.Combine(data, "pkg" + drawId + ".zip");
+        File.WriteAllBytes(zip, package);
+        Assert.True(UnZip.Instance.UnZipFile(zip, SimpleMsgRoot.Instance!.drawPath));
+    }
+
     /// <summary>The app's settings against a sample server, keeping its data in <paramref name="data"/>.</summary>
     public static AppConfig Config(string serverUrl, string data) =>
         AppConfig.Load(["--data", data, "--velmo-url", serverUrl, "--draw-service-url", serverUrl],

@@ -20,18 +20,13 @@ public sealed class Viewer3DLastStepWindowTests
     {
         await using var server = await AppWindow.StartServerAsync();
         var data = AppWindow.DataDir("bk-3d-last-");
-        // Fetched before the window opens: after an await the test may go on on another thread than the GL context's.
-        byte[] package;
-        using (var http = new HttpClient())
-            package = await http.GetByteArrayAsync(server.BaseUrl + "/static/packages/draw" + Viewer3DKit.Crane + ".zip");
+        var package = await AppWindow.PackageAsync(server, Viewer3DKit.Crane);
         using var win = new AppWindow(AppWindow.Config(server.BaseUrl, data));
         var host = win.Host;
         win.RunUntil(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 20);
 
         // The crane installed as a download would leave it, with its record past the last step.
-        var zip = Path.Combine(data, "crane.zip");
-        File.WriteAllBytes(zip, package);
-        Assert.True(UnZip.Instance.UnZipFile(zip, SimpleMsgRoot.Instance!.drawPath));
+        AppWindow.Install(data, Viewer3DKit.Crane, package);
         Viewer3DKit.MarkGuided(Viewer3DKit.Crane);
         Viewer3DKit.WriteRecord(Viewer3DKit.Crane, 100_000);
         CommonMessage.Instance.PrepareSetUpData = new PrepareSetUpData

@@ -18,16 +18,12 @@ public sealed class ViewerColourWindowTests
     {
         await using var server = await AppWindow.StartServerAsync();
         var data = AppWindow.DataDir("bk-colour-win-");
-        byte[] package;
-        using (var http = new HttpClient())
-            package = await http.GetByteArrayAsync(server.BaseUrl + "/static/packages/draw" + Puppy + ".zip");
+        var package = await AppWindow.PackageAsync(server, Puppy);
         using var win = new AppWindow(AppWindow.Config(server.BaseUrl, data));
         var host = win.Host;
         win.RunUntil(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 20);
-        var zip = Path.Combine(data, "pkg.zip");
-        File.WriteAllBytes(zip, package);
-        Assert.True(UnZip.Instance.UnZipFile(zip, SimpleMsgRoot.Instance!.drawPath));
-        GuidanceCanvas.Record(SimpleMsgRoot.Instance.drawnewbieGuideMsg, "draw" + Puppy);
+        AppWindow.Install(data, Puppy, package);
+        GuidanceCanvas.Record(SimpleMsgRoot.Instance!.drawnewbieGuideMsg, "draw" + Puppy);
         var info = Path.Combine(SimpleMsgRoot.Instance.drawPath + "draw" + Puppy, "modelInfo.xml");
         File.WriteAllText(info, Regex.Replace(File.ReadAllText(info), "<colorID>[^<]*</colorID>", "<colorID>99</colorID>"));
         CommonMessage.Instance.PrepareSetUpData = new PrepareSetUpData

@@ -14,16 +14,12 @@ public sealed class ViewerOlderStaticWindowTests
     {
         await using var server = await AppWindow.StartServerAsync();
         var data = AppWindow.DataDir("bk-older-win-");
-        byte[] package;
-        using (var http = new HttpClient())
-            package = await http.GetByteArrayAsync(server.BaseUrl + "/static/packages/draw" + Knight + ".zip");
+        var package = await AppWindow.PackageAsync(server, Knight);
         using var win = new AppWindow(AppWindow.Config(server.BaseUrl, data));
         var host = win.Host;
         win.RunUntil(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 20);
-        var zip = Path.Combine(data, "pkg.zip");
-        File.WriteAllBytes(zip, package);
-        Assert.True(UnZip.Instance.UnZipFile(zip, SimpleMsgRoot.Instance!.drawPath));
-        var folder = SimpleMsgRoot.Instance.drawPath + "draw" + Knight;
+        AppWindow.Install(data, Knight, package);
+        var folder = SimpleMsgRoot.Instance!.drawPath + "draw" + Knight;
         win.Frames(10);
         var series = win.Capture();
 

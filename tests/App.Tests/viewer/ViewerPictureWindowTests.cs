@@ -24,18 +24,15 @@ public sealed class ViewerPictureWindowTests
         var data = AppWindow.DataDir("bk-pic-win-");
         // Fetched before the window exists: the window's frames must run on the thread that made it.
         var packages = new Dictionary<int, byte[]>();
-        using (var http = new HttpClient())
-            foreach (var id in new[] { Bus, Knight })
-                packages[id] = await http.GetByteArrayAsync(server.BaseUrl + "/static/packages/draw" + id + ".zip");
+        foreach (var id in new[] { Bus, Knight })
+            packages[id] = await AppWindow.PackageAsync(server, id);
         using var win = new AppWindow(AppWindow.Config(server.BaseUrl, data));
         var host = win.Host;
         win.RunUntil(() => PanelManager.Instance?.TopPanel() is { PanelType: PanelType.AllSuitPanel }, 20);
         foreach (var (id, bytes) in packages)
             {
-                var zip = Path.Combine(data, "pkg" + id + ".zip");
-                File.WriteAllBytes(zip, bytes);
-                Assert.True(UnZip.Instance.UnZipFile(zip, SimpleMsgRoot.Instance!.drawPath));
-                GuidanceCanvas.Record(SimpleMsgRoot.Instance.drawnewbieGuideMsg, "draw" + id);
+                AppWindow.Install(data, id, bytes);
+                GuidanceCanvas.Record(SimpleMsgRoot.Instance!.drawnewbieGuideMsg, "draw" + id);
             }
         void Choose(int id, string name, int isStatic) =>
             CommonMessage.Instance.PrepareSetUpData = new PrepareSetUpData
