@@ -127,4 +127,37 @@ public class UiLayoutTests
         LayoutRebuilder.ForceRebuildLayoutImmediate(panel);
         Assert.Equal(new RectF(5, 6, 70, 80), panel.Rect);
     }
+
+    [Fact]
+    public void TopDownBandsFollowEachOtherSoATallerBandMovesTheRest()
+    {
+        using var f = new UiFixture(720, 1280);
+        var page = f.Box(f.Root, "Page", 0, 0, 720, 1000);
+        RectF[] Lay(float firstHeight)
+        {
+            var flow = new TopDown(100, spacing: 20);
+            var a = flow.Next(UiBuild.Image(page, "A", Color32.White), 600, firstHeight);
+            var band = flow.Next(200, spacingAfter: 5);
+            var frame = band.Put(UiBuild.Image(page, "Frame", Color32.White), 680);
+            var title = band.Put(UiBuild.Image(page, "Title", Color32.White), 600, 40, inset: 20, at: Anchor.TopLeft, x: 10);
+            var mid = band.Centre(UiBuild.Image(page, "Mid", Color32.White), 100, 50);
+            var across = flow.Gap(15).Next(30);
+            var strip = across.Across(UiBuild.Image(page, "Strip", Color32.White), 8, 12);
+            f.Host.Step();
+            var rects = new[] { a.RectTransform.Rect, frame.RectTransform.Rect, title.RectTransform.Rect, mid.RectTransform.Rect, strip.RectTransform.Rect };
+            foreach (var child in page.Children.ToArray()) child.GameObject.Destroy();
+            f.Host.Step();
+            return rects;
+        }
+
+        var rects = Lay(80);
+        Assert.Equal(new RectF(60, 100, 600, 80), rects[0]);
+        Assert.Equal(new RectF(20, 200, 680, 200), rects[1]);
+        Assert.Equal(new RectF(10, 220, 600, 40), rects[2]);
+        Assert.Equal(new RectF(310, 275, 100, 50), rects[3]);
+        Assert.Equal(new RectF(8, 420, 700, 30), rects[4]);
+        var taller = Lay(130);
+        for (var i = 1; i < rects.Length; i++)
+            Assert.Equal(rects[i].Y + 50, taller[i].Y);
+    }
 }

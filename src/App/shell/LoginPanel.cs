@@ -15,28 +15,23 @@ public sealed partial class LoginPanel : BasePanel
 
     public const int CountdownSeconds = 60;
 
-    /// <summary>The panel's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required InputField Phone { get; init; }
-        public required InputField Code { get; init; }
-        /// <summary>"IdentifyingCodeButton", asking for the SMS code, and its label.</summary>
-        public required Button CodeButton { get; init; }
-        public required Text CodeLabel { get; init; }
-        public required Text Remind { get; init; }
-        public required Button Login { get; init; }
-        public required Button Visitor { get; init; }
-    }
+    public required InputField cellphoneInputField { get; init; }
+    public required InputField identifyingCodeInputField { get; init; }
+    /// <summary>Asks for the SMS code; its label counts the wait down.</summary>
+    public required Button identifyingCodeButton { get; init; }
+    public required Text identifyingCodeLabel { get; init; }
+    public required Text remindText { get; init; }
+    public required Button loginButton { get; init; }
+    public required Button visitorsLoginBtn { get; init; }
 
-    private Parts ui = null!;
     private Routine? countdown;
     public string phoneCode = "";
 
     protected override void Start()
     {
-        ui.Visitor.OnClick.AddListener(TouristsLogin);
-        ui.Login.OnClick.AddListener(LoginButton);
-        ui.CodeButton.OnClick.AddListener(RequestSmsCode);
+        visitorsLoginBtn.OnClick.AddListener(TouristsLogin);
+        loginButton.OnClick.AddListener(LoginButton);
+        identifyingCodeButton.OnClick.AddListener(RequestSmsCode);
     }
 
     public override void OnEnter()
@@ -69,8 +64,8 @@ public sealed partial class LoginPanel : BasePanel
 
     private static void Toast(string text) => WarnCanvas.Instance?.Show(text, 3, 0);
 
-    private string Phone => ui.Phone.Text;
-    private string Code => ui.Code.Text;
+    private string Phone => cellphoneInputField.Text;
+    private string Code => identifyingCodeInputField.Text;
 
     private void RequestSmsCode()
     {
@@ -121,7 +116,7 @@ public sealed partial class LoginPanel : BasePanel
             SetCodeButton("重新获取(" + i + "s)", null, false);
             yield return new WaitForSeconds(1);
         }
-        ui.Remind.Value = "";
+        remindText.Value = "";
         SetCodeButton("重新获取", ShellTheme.CodeReady, true);
         countdown = null;
     }
@@ -130,7 +125,7 @@ public sealed partial class LoginPanel : BasePanel
     {
         if (countdown != null) StopCoroutine(countdown);
         countdown = null;
-        ui.Remind.Value = "";
+        remindText.Value = "";
         SetCodeButton("重新获取", ShellTheme.CodeReady, true);
     }
 
@@ -236,8 +231,8 @@ public sealed partial class LoginPanel : BasePanel
 
     private void SetCodeButton(string text, Color32? colour, bool enabled)
     {
-        ui.CodeButton.Interactable = enabled;
-        ui.CodeLabel.Value = text;
-        if (colour != null) ui.CodeLabel.Color = colour.Value;
+        identifyingCodeButton.Interactable = enabled;
+        identifyingCodeLabel.Value = text;
+        if (colour != null) identifyingCodeLabel.Color = colour.Value;
     }
 }

@@ -30,6 +30,32 @@ public static class PanelTemplate
         return (root, panel, bg.RectTransform);
     }
 
+    /// <summary>
+    /// A full-screen panel object and its background "BG" inset by the system bars (and by the
+    /// tab bar for tab roots); the template builds the widgets, then hands them to the panel
+    /// with <see cref="Attach"/>.
+    /// </summary>
+    public static (GameObject Root, RectTransform BG) Create(Transform? parent, string name, Color32? background = null, bool tabRoot = false)
+    {
+        var world = parent?.GameObject.World ?? World.Current;
+        var root = new GameObject(world, name, parent, ui: true);
+        root.RectTransform!.Stretch();
+        root.AddComponent<CanvasGroup>();
+        var bg = UiBuild.Panel(root.Transform, "BG", background ?? AppTheme.Background);
+        var msg = SimpleMsgRoot.Instance;
+        var top = msg?.GetStatusBarHeight ?? 0;
+        var bottom = (msg?.GetNavigationBarHeight ?? 0) + (tabRoot ? MenuBarPanel.BarHeight : 0);
+        bg.RectTransform.Fill(0, 0, top, bottom);
+        return (root, bg.RectTransform);
+    }
+
+    /// <summary>Adds the panel, made with its widgets, to the object <see cref="Create"/> made.</summary>
+    public static T Attach<T>(GameObject root, PanelType type, T panel) where T : BasePanel
+    {
+        panel.PanelType = type;
+        return root.AddComponent(panel);
+    }
+
     /// <summary>A white title bar across the top of BG with its title.</summary>
     public static (RectTransform Bar, Text Title) TitleBar(RectTransform bg, string title)
     {
