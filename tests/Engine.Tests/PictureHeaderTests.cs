@@ -47,7 +47,7 @@ public class PictureHeaderTests
 
     [Theory]
     [MemberData(nameof(Headers))]
-    public void HeaderNamesFormatAndSizeOrNothing(string what, byte[] bytes, PictureFormat? format, int width, int height)
+    public void Header_names_format_and_size_or_nothing(string what, byte[] bytes, PictureFormat? format, int width, int height)
     {
         var h = PictureHeader.Read(bytes);
         Assert.True(format == h?.Format, what);
@@ -63,7 +63,7 @@ public class PictureHeaderTests
     }
 
     [Fact]
-    public void PictureDeclaringElevenThousandSquareIsRefusedWithoutCallingTheDecoder()
+    public void Picture_declaring_eleven_thousand_square_is_refused_without_calling_the_decoder()
     {
         var codec = new CountingCodec();
         // Headers alone: a decoder that ran would have to allocate 484 MB for either.
@@ -83,7 +83,7 @@ public class PictureHeaderTests
     }
 
     [Fact]
-    public void RealCodecRefusesPngSignatureWithGarbageAndDecodesAWholeOne()
+    public void Real_codec_refuses_png_signature_with_garbage_and_decodes_a_whole_one()
     {
         using var host = new TestHost(RaylibHeadless.Backend());
         var img = new PixelImage(3, 2);

@@ -30,7 +30,7 @@ public class Render3DBatchTests
     }
 
     [Fact]
-    public void ThousandPartsOfThreeKindsTakeThreeDraws()
+    public void Thousand_parts_of_three_kinds_take_three_draws()
     {
         var (f, parts) = Thousand();
         using var _ = f;
@@ -43,7 +43,7 @@ public class Render3DBatchTests
     }
 
     [Fact]
-    public void AChangedMaterialSplitsItsBatchAndSharedEditsDoNot()
+    public void A_changed_material_splits_its_batch_and_shared_edits_do_not()
     {
         var (f, parts) = Thousand();
         using var _ = f;
@@ -63,7 +63,7 @@ public class Render3DBatchTests
     }
 
     [Fact]
-    public void EverySlotIsADrawAndEveryCameraBatchesAfresh()
+    public void Every_slot_is_a_draw_and_every_camera_batches_afresh()
     {
         var (f, parts) = Thousand();
         using var _ = f;
@@ -81,7 +81,7 @@ public class Render3DBatchTests
     }
 
     [Fact]
-    public void TransparentBatchesDrawAfterOpaqueOnes()
+    public void Transparent_batches_draw_after_opaque_ones()
     {
         using var f = new Render3DFixture();
         using var cube = Render3DFixture.Cube();
@@ -116,7 +116,7 @@ public class Render3DBatchTests
     }
 
     [Fact]
-    public void ABatchDrawsACoarserStandInOnlyWhileItsNearestPartLooksSmall()
+    public void A_batch_draws_a_coarser_stand_in_only_while_its_nearest_part_looks_small()
     {
         using var f = new Render3DFixture();
         var fine = Levelled();

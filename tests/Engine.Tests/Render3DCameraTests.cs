@@ -7,7 +7,7 @@ namespace BrickKit.Engine.Tests;
 public class Render3DCameraTests
 {
     [Fact]
-    public void CamerasDrawByDepthThenCreationAndTargetsClearThemselves()
+    public void Cameras_draw_by_depth_then_creation_and_targets_clear_themselves()
     {
         using var f = new Render3DFixture();
         f.Camera.Depth = 1;
@@ -40,7 +40,7 @@ public class Render3DCameraTests
     }
 
     [Fact]
-    public void ScreenRayPicksTheNearestPartUnderThePoint()
+    public void Screen_ray_picks_the_nearest_part_under_the_point()
     {
         using var f = new Render3DFixture();
         using var cube = Render3DFixture.Cube();
@@ -66,7 +66,7 @@ public class Render3DCameraTests
     }
 
     [Fact]
-    public void RaysRespectTheViewportRectAndOrthographicProjection()
+    public void Rays_respect_the_viewport_rect_and_orthographic_projection()
     {
         using var f = new Render3DFixture();
         using var cube = Render3DFixture.Cube();
@@ -98,7 +98,7 @@ public class Render3DCameraTests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void LookAtAndEulerAnglesAgree(Vector3 position, Vector3 target, Vector3 euler)
+    public void Look_at_and_Euler_angles_agree(Vector3 position, Vector3 target, Vector3 euler)
     {
         using var f = new Render3DFixture();
         var t = f.Camera.Transform;
@@ -115,7 +115,7 @@ public class Render3DCameraTests
     }
 
     [Fact]
-    public void OrbitingKeepsTheLookPointAtTheCentreOfTheView()
+    public void Orbiting_keeps_the_look_point_at_the_centre_of_the_view()
     {
         using var f = new Render3DFixture();
         var point = new Vector3(1, 2, 3);

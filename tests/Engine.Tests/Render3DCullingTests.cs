@@ -6,7 +6,7 @@ namespace BrickKit.Engine.Tests;
 public class Render3DCullingTests
 {
     [Fact]
-    public void OnlyTheLayersInTheMaskAreDrawn()
+    public void Only_the_layers_in_the_mask_are_drawn()
     {
         using var f = new Render3DFixture();
         using var cube = Render3DFixture.Cube();
@@ -31,7 +31,7 @@ public class Render3DCullingTests
     [Theory]
     [InlineData(CameraProjection.Perspective)]
     [InlineData(CameraProjection.Orthographic)]
-    public void PartsOutsideTheFrustumAreCulled(CameraProjection projection)
+    public void Parts_outside_the_frustum_are_culled(CameraProjection projection)
     {
         using var f = new Render3DFixture();
         f.Camera.Projection = projection;
@@ -49,7 +49,7 @@ public class Render3DCullingTests
     }
 
     [Fact]
-    public void BoundsFollowScaleAndParent()
+    public void Bounds_follow_scale_and_parent()
     {
         using var f = new Render3DFixture();
         using var cube = Render3DFixture.Cube();
@@ -66,7 +66,7 @@ public class Render3DCullingTests
     }
 
     [Fact]
-    public void InactiveDisabledAndDestroyedRenderersLeaveThePass()
+    public void Inactive_disabled_and_destroyed_renderers_leave_the_pass()
     {
         using var f = new Render3DFixture();
         using var cube = Render3DFixture.Cube();

@@ -8,7 +8,7 @@ namespace BrickKit.Engine.Tests;
 public class Render3DLifetimeTests
 {
     [Fact]
-    public void GpuResourcesAreMadeAtFirstDrawAndFreedWithTheirOwners()
+    public void GPU_resources_are_made_at_first_draw_and_freed_with_their_owners()
     {
         var host = new TestHost(RaylibHeadless.Backend(), 1f / 60f, 540, 960);
         var renderer = host.HeadlessRenderer;
@@ -74,7 +74,7 @@ public class Render3DLifetimeTests
     }
 
     [Fact]
-    public void ADisposedSharedMeshIsSkippedNotDrawn()
+    public void A_disposed_shared_mesh_is_skipped_not_drawn()
     {
         using var f = new Render3DFixture();
         var cube = Render3DFixture.Cube();

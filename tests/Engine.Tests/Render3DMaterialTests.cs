@@ -6,7 +6,7 @@ namespace BrickKit.Engine.Tests;
 public class Render3DMaterialTests
 {
     [Fact]
-    public void PropertiesRoundTripAndCopiesAreIndependent()
+    public void Properties_round_trip_and_copies_are_independent()
     {
         using var tex = new Texture(new PixelImage(2, 2), name: "albedo");
         var m = new Material("ToyBricks/Public", "01");
@@ -42,7 +42,7 @@ public class Render3DMaterialTests
     [InlineData(0.5f, null, true, 3000)]
     [InlineData(1f, 3f, true, 3000)]
     [InlineData(0.5f, 0f, true, 3000)]   // a see-through colour blends whatever the mode
-    public void TransparencyComesFromModeOrAlpha(float alpha, float? mode, bool transparent, int queue)
+    public void Transparency_comes_from_mode_or_alpha(float alpha, float? mode, bool transparent, int queue)
     {
         var m = new Material { Color = new ColorF(1, 1, 1, alpha) };
         if (mode is { } v) m.SetFloat(Material.ModeName, v);
@@ -51,7 +51,7 @@ public class Render3DMaterialTests
     }
 
     [Fact]
-    public void ColoursConvertBothWays()
+    public void Colours_convert_both_ways()
     {
         var c = Color32.FromHex("#C91A09");
         Assert.Equal(c, ColorF.From(c).ToColor32());

@@ -21,7 +21,7 @@ public class UiEventTests
     [InlineData(false, true, false, false)]
     [InlineData(true, false, false, false)]
     [InlineData(false, true, true, true)]
-    public void RaycastRespectsNestedCanvasGroups(bool outerBlocks, bool innerBlocks, bool innerIgnoresParents, bool hits)
+    public void Raycast_respects_nested_canvas_groups(bool outerBlocks, bool innerBlocks, bool innerIgnoresParents, bool hits)
     {
         using var f = new UiFixture();
         var back = UiBuild.Panel(f.Root, "Back", Color32.White);
@@ -38,7 +38,7 @@ public class UiEventTests
     }
 
     [Fact]
-    public void AlphaMultipliesDownTheTree()
+    public void Alpha_multiplies_down_the_tree()
     {
         using var f = new UiFixture();
         var a = f.Box(f.Root, "A", 0, 0, 10, 10).GameObject.AddComponent<CanvasGroup>();
@@ -51,7 +51,7 @@ public class UiEventTests
     }
 
     [Fact]
-    public void MaskClipsRaycastsAndCustomFilterNarrowsHits()
+    public void Mask_clips_raycasts_and_custom_filter_narrows_hits()
     {
         using var f = new UiFixture();
         var back = UiBuild.Panel(f.Root, "Back", Color32.White);
@@ -65,7 +65,7 @@ public class UiEventTests
     }
 
     [Fact]
-    public void LaterSiblingIsOnTopAndSortingOrderBeatsHierarchy()
+    public void Later_sibling_is_on_top_and_sorting_order_beats_hierarchy()
     {
         using var f = new UiFixture();
         var first = UiBuild.Panel(f.Root, "First", Color32.White);
@@ -82,7 +82,7 @@ public class UiEventTests
     [Theory]
     [InlineData(5, true, 0)]
     [InlineData(60, false, 1)]
-    public void ClickVersusDragThreshold(float distance, bool clicked, int drags)
+    public void Click_versus_drag_threshold(float distance, bool clicked, int drags)
     {
         using var f = new UiFixture();
         var area = UiBuild.Panel(f.Root, "Area", Color32.White);
@@ -99,7 +99,7 @@ public class UiEventTests
     }
 
     [Fact]
-    public void TapFindsTheObjectOnScreenAndSelectsIt()
+    public void Tap_finds_the_object_on_screen_and_selects_it()
     {
         using var f = new UiFixture(540, 960); // scale 0.75
         var bar = UiBuild.Object(f.Root, "Bar").TopBand(100);

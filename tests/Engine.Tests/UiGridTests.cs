@@ -51,7 +51,7 @@ public class UiGridTests
     }
 
     [Fact]
-    public void AThousandItemsKeepOnlyTheCellsInSightAndRebindThemWhileScrolling()
+    public void A_thousand_items_keep_only_the_cells_in_sight_and_rebind_them_while_scrolling()
     {
         using var f = new UiFixture();
         var grid = Grid(f, 300, 400);
@@ -98,7 +98,7 @@ public class UiGridTests
     [Theory]
     [InlineData(LoopGridView.ArrangeType.TopToBottom)]
     [InlineData(LoopGridView.ArrangeType.LeftToRight)]
-    public void CellsSitInTheirRowAndColumnInsidePaddingAndSpacing(LoopGridView.ArrangeType arrange)
+    public void Cells_sit_in_their_row_and_column_inside_padding_and_spacing(LoopGridView.ArrangeType arrange)
     {
         using var f = new UiFixture();
         var grid = Grid(f, 600, 400, arrange);
@@ -123,7 +123,7 @@ public class UiGridTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ShrinkingBelowTheShownRangeRecyclesTheCellsAndShowsWhatIsLeft(bool resetPos)
+    public void Shrinking_below_the_shown_range_recycles_the_cells_and_shows_what_is_left(bool resetPos)
     {
         using var f = new UiFixture();
         var grid = Grid(f, 300, 400);

@@ -15,7 +15,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void AnchorsPivotAndScaleGiveTheCanvasRect()
+    public void Anchors_pivot_and_scale_give_the_canvas_rect()
     {
         using var f = new UiFixture(540, 960);
         var panel = f.Box(f.Root, "Panel", 20, 30, 200, 100);
@@ -32,7 +32,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void VerticalGroupStacksWithPaddingSpacingAndAlignment()
+    public void Vertical_group_stacks_with_padding_spacing_and_alignment()
     {
         using var f = new UiFixture();
         var list = f.Box(f.Root, "List", 0, 0, 300, 500);
@@ -51,7 +51,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void HorizontalGroupControlsSizesByPreferredAndFlexible()
+    public void Horizontal_group_controls_sizes_by_preferred_and_flexible()
     {
         using var f = new UiFixture();
         var row = f.Box(f.Root, "Row", 0, 0, 600, 100);
@@ -73,7 +73,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void GridFillsRowsAndFitterSizesTheContent()
+    public void Grid_fills_rows_and_fitter_sizes_the_content()
     {
         using var f = new UiFixture();
         var content = f.Box(f.Root, "Content", 0, 0, 350, 0);
@@ -91,7 +91,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void WrappedTextFitterGrowsWithLinesAndAspectFitterFollowsWidth()
+    public void Wrapped_text_fitter_grows_with_lines_and_aspect_fitter_follows_width()
     {
         using var f = new UiFixture();
         var text = UiBuild.Text(f.Root, "Text", new string('积', 30), 28);
@@ -110,7 +110,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void CanvasScalerSwapsReferenceInLandscapeAndKeepsPhysicalSize()
+    public void Canvas_scaler_swaps_reference_in_landscape_and_keeps_physical_size()
     {
         var s = new CanvasScaler();
         Assert.Equal(0.75f, s.ComputeScale(540, 960, 96), 3);
@@ -120,7 +120,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void ForcedRebuildLaysOutAtOnce()
+    public void Forced_rebuild_lays_out_at_once()
     {
         using var f = new UiFixture();
         var panel = f.Box(f.Root, "Panel", 5, 6, 70, 80);
@@ -129,7 +129,7 @@ public class UiLayoutTests
     }
 
     [Fact]
-    public void TopDownBandsFollowEachOtherSoATallerBandMovesTheRest()
+    public void Top_down_bands_follow_each_other_so_a_taller_band_moves_the_rest()
     {
         using var f = new UiFixture(720, 1280);
         var page = f.Box(f.Root, "Page", 0, 0, 720, 1000);

@@ -31,7 +31,7 @@ public class UiPagerTests
     [InlineData(2, 120, 3, 1)]     // ... either way
     [InlineData(3, -120, 3, 3)]    // ... but not past the last page
     [InlineData(0, 120, 3, 0)]     // ... nor before the first
-    public void ReleaseSnapsToTheNearestPageOrOneOnForAFlick(int start, float dx, int frames, int expected)
+    public void Release_snaps_to_the_nearest_page_or_one_on_for_a_flick(int start, float dx, int frames, int expected)
     {
         using var f = new UiFixture();
         var (pager, changes) = Pager(f);
@@ -47,7 +47,7 @@ public class UiPagerTests
     }
 
     [Fact]
-    public void GoToPageEasesOnTheClockAndReportsEachChangeOnce()
+    public void Go_to_page_eases_on_the_clock_and_reports_each_change_once()
     {
         using var f = new UiFixture();
         var (pager, changes) = Pager(f);
@@ -67,7 +67,7 @@ public class UiPagerTests
     }
 
     [Fact]
-    public void GoToPageWithoutAnimationPlacesThePagesAtOnce()
+    public void Go_to_page_without_animation_places_the_pages_at_once()
     {
         using var f = new UiFixture();
         var (pager, changes) = Pager(f);
@@ -86,7 +86,7 @@ public class UiPagerTests
     }
 
     [Fact]
-    public void AFlickOnAVerticalListInsideAPageTurnsThePage()
+    public void A_flick_on_a_vertical_list_inside_a_page_turns_the_page()
     {
         using var f = new UiFixture();
         var (pager, changes) = Pager(f);

@@ -7,7 +7,7 @@ namespace BrickKit.Engine.Tests;
 public class UiPictureTests
 {
     [Fact]
-    public void PngRoundTripsAndResizesHeadless()
+    public void Png_round_trips_and_resizes_headless()
     {
         using var host = new TestHost(RaylibHeadless.Backend());
         var img = new PixelImage(8, 4);
@@ -27,7 +27,7 @@ public class UiPictureTests
     }
 
     [Fact]
-    public void GlyphAtlasGrowsWithNewCharactersAndMeasuresTheSameEachTime()
+    public void Glyph_atlas_grows_with_new_characters_and_measures_the_same_each_time()
     {
         using var host = new TestHost(RaylibHeadless.Backend());
         var font = host.Renderer.Font!;

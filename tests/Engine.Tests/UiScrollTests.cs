@@ -21,7 +21,7 @@ public class UiScrollTests
     }
 
     [Fact]
-    public void ElasticOverScrollSpringsBackAfterRelease()
+    public void Elastic_over_scroll_springs_back_after_release()
     {
         using var f = new UiFixture();
         var (scroll, content) = View(f, 1000);
@@ -41,7 +41,7 @@ public class UiScrollTests
     }
 
     [Fact]
-    public void InertiaCarriesAFlingAndDecelerates()
+    public void Inertia_carries_a_fling_and_decelerates()
     {
         using var f = new UiFixture();
         var (scroll, content) = View(f, 5000);
@@ -63,7 +63,7 @@ public class UiScrollTests
     }
 
     [Fact]
-    public void NormalizedPositionMapsTopToOneAndBottomToZero()
+    public void Normalized_position_maps_top_to_one_and_bottom_to_zero()
     {
         using var f = new UiFixture();
         var (scroll, content) = View(f, 1400);
@@ -76,7 +76,7 @@ public class UiScrollTests
     }
 
     [Fact]
-    public void CrossAxisDragGoesToTheParentScrollView()
+    public void Cross_axis_drag_goes_to_the_parent_scroll_view()
     {
         using var f = new UiFixture();
         var outer = f.Box(f.Root, "Outer", 0, 0, 600, 400);
@@ -104,7 +104,7 @@ public class UiScrollTests
     }
 
     [Fact]
-    public void RecyclingListKeepsOnlyVisibleRowsAndRebindsWhileScrolling()
+    public void Recycling_list_keeps_only_visible_rows_and_rebinds_while_scrolling()
     {
         using var f = new UiFixture();
         var (scroll, _) = View(f, 0);
@@ -153,7 +153,7 @@ public class UiScrollTests
     }
 
     [Fact]
-    public void RowSizeChangesMoveTheRowsBelow()
+    public void Row_size_changes_move_the_rows_below()
     {
         using var f = new UiFixture();
         var (scroll, _) = View(f, 0);

@@ -8,7 +8,7 @@ namespace BrickKit.Engine.Tests;
 public class UiWidgetTests
 {
     [Fact]
-    public void SliderNotifiesOnlyWhenTheValueChanges()
+    public void Slider_notifies_only_when_the_value_changes()
     {
         using var f = new UiFixture();
         var slider = f.Box(f.Root, "Slider", 100, 100, 500, 40).GameObject.AddComponent<Slider>();
@@ -30,7 +30,7 @@ public class UiWidgetTests
     }
 
     [Fact]
-    public void ToggleGroupKeepsExactlyOneOn()
+    public void Toggle_group_keeps_exactly_one_on()
     {
         using var f = new UiFixture();
         var group = f.Root.GameObject.AddComponent<ToggleGroup>();
@@ -53,7 +53,7 @@ public class UiWidgetTests
     }
 
     [Fact]
-    public void InputFieldEditsChineseText()
+    public void Input_field_edits_Chinese_text()
     {
         using var f = new UiFixture();
         var field = f.Box(f.Root, "Input", 0, 0, 600, 80).GameObject.AddComponent<InputField>();
@@ -98,7 +98,7 @@ public class UiWidgetTests
     [InlineData(ContentType.DecimalNumber, "3.1.4x", "3.14")]
     [InlineData(ContentType.Alphanumeric, "ab 中1!", "ab1")]
     [InlineData(ContentType.Pin, "12ab34", "1234")]
-    public void ContentTypesFilterWhatIsTyped(ContentType type, string typed, string kept)
+    public void Content_types_filter_what_is_typed(ContentType type, string typed, string kept)
     {
         using var f = new UiFixture();
         var field = f.Box(f.Root, "Input", 0, 0, 600, 80).GameObject.AddComponent<InputField>();
@@ -108,7 +108,7 @@ public class UiWidgetTests
     }
 
     [Fact]
-    public void PasswordShowsMarksAndEndEditFiresOnDeselect()
+    public void Password_shows_marks_and_end_edit_fires_on_deselect()
     {
         using var f = new UiFixture();
         var field = f.Box(f.Root, "Input", 0, 0, 600, 80).GameObject.AddComponent<InputField>();

@@ -13,7 +13,7 @@ public sealed class RaylibWindowCollection;
 public class UiWindowTests
 {
     [WindowFact]
-    public void ShowcaseRendersInTheWindow()
+    public void Showcase_renders_in_the_window()
     {
         var font = Raylib.FontLocator.Find(null);
         Assert.NotNull(font);
@@ -32,7 +32,7 @@ public class UiWindowTests
     }
 
     [WindowFact]
-    public void GlyphsDrawInTheirColourAndLeaveTheGroundAroundThemUntouched()
+    public void Glyphs_draw_in_their_colour_and_leave_the_ground_around_them_untouched()
     {
         using var host = new WindowHost("BrickKit glyphs", 540, 960, Raylib.FontLocator.Find(null));
         host.Renderer.ClearColour = Color32.White;

@@ -14,7 +14,7 @@ public class Render3DWindowTests
     private static readonly Color32 Sky = new(206, 222, 236);
 
     [WindowFact]
-    public void BricksOnAPlateRenderInTheWindow()
+    public void Bricks_on_a_plate_render_in_the_window()
     {
         var font = FontLocator.Find(null);
         Assert.NotNull(font);
@@ -52,7 +52,7 @@ public class Render3DWindowTests
     }
 
     [WindowFact]
-    public void EdgesOfThe3DPartsAreSmoothedWhereTheDriverOffersMultisampling()
+    public void Edges_of_the_3D_parts_are_smoothed_where_the_driver_offers_multisampling()
     {
         var host = new WindowHost("BrickKit 3D edges", 540, 960, FontLocator.Find(null));
         var window = host.Window;
@@ -90,7 +90,7 @@ public class Render3DWindowTests
     }
 
     [WindowFact]
-    public void APassInPartOfTheScreenDrawsThereAndLeavesTheRestAlone()
+    public void A_pass_in_part_of_the_screen_draws_there_and_leaves_the_rest_alone()
     {
         var host = new WindowHost("BrickKit 3D corner", 540, 960, FontLocator.Find(null));
         try

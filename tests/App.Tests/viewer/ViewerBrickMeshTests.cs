@@ -25,7 +25,7 @@ public class ViewerBrickMeshTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void PartsHaveTheirSizeInCentimetresAndTheirStuds(string name, float x, float y, float z, int studs)
+    public void Parts_have_their_size_in_centimetres_and_their_studs(string name, float x, float y, float z, int studs)
     {
         using var factory = new BrickMeshFactory();
         var mesh = factory.Get(name);
@@ -48,7 +48,7 @@ public class ViewerBrickMeshTests
     [InlineData("3039")]
     [InlineData("3062")]
     [InlineData("unknown-part")]
-    public void EveryFaceOfEveryLevelOfDetailWindsOutwardsAsItsNormalSays(string name)
+    public void Every_face_of_every_level_of_detail_winds_outwards_as_its_normal_says(string name)
     {
         using var factory = new BrickMeshFactory();
         for (Mesh? m = factory.Get(name); m != null; m = m.Coarser)
@@ -65,7 +65,7 @@ public class ViewerBrickMeshTests
     [InlineData("3001")]
     [InlineData("3039")]
     [InlineData("3062")]
-    public void CoarserLevelsKeepThePartsSizeWithFewerTriangles(string name)
+    public void Coarser_levels_keep_the_parts_size_with_fewer_triangles(string name)
     {
         using var factory = new BrickMeshFactory();
         var fine = factory.Get(name);
@@ -82,7 +82,7 @@ public class ViewerBrickMeshTests
     }
 
     [Fact]
-    public void MeshesAreCachedPerNameAndUnknownNamesGiveABoxAndALogLine()
+    public void Meshes_are_cached_per_name_and_unknown_names_give_a_box_and_a_log_line()
     {
         var lines = new List<string>();
         void Listen(LogLevel level, string text) { lock (lines) lines.Add(text); }

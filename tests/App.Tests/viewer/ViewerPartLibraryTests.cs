@@ -15,7 +15,7 @@ public class ViewerPartLibraryTests
     [InlineData("3005", "16", "3005", true, false)]
     [InlineData("3062", "33", "3062", false, true)]
     [InlineData("3020", "37", "3020", false, true)]
-    public async Task KnownPartsGetTheirMeshAndTheSharedColourMaterial(string model, string colour, string key, bool seeThrough, bool probes)
+    public async Task Known_parts_get_their_mesh_and_the_shared_colour_material(string model, string colour, string key, bool seeThrough, bool probes)
     {
         await using var h = await AppHarness.StartAsync();
         var lib = ModelRootCtrl.Instance;
@@ -41,7 +41,7 @@ public class ViewerPartLibraryTests
     }
 
     [Fact]
-    public async Task ColourTableHoldsTheFortyFourIdsInOrder()
+    public async Task Colour_table_holds_the_forty_four_ids_in_order()
     {
         await using var h = await AppHarness.StartAsync();
         var table = ModelRootCtrl.Instance.MatMsg;
@@ -52,7 +52,7 @@ public class ViewerPartLibraryTests
     }
 
     [Fact]
-    public async Task CombinedNameUsesItsOwnMapsAndTints()
+    public async Task Combined_name_uses_its_own_maps_and_tints()
     {
         await using var h = await AppHarness.StartAsync();
         var lib = ModelRootCtrl.Instance;
@@ -77,7 +77,7 @@ public class ViewerPartLibraryTests
     }
 
     [Fact]
-    public async Task UnknownModelGivesANamedPlaceholderBlockOutsideTheLibrary()
+    public async Task Unknown_model_gives_a_named_placeholder_block_outside_the_library()
     {
         await using var h = await AppHarness.StartAsync();
         var lib = ModelRootCtrl.Instance;
@@ -116,7 +116,7 @@ public class ViewerPartLibraryTests
         """;
 
     [Fact]
-    public async Task TextureMapRowsChooseMaterialsAndSlots()
+    public async Task Texture_map_rows_choose_materials_and_slots()
     {
         await using var h = await AppHarness.StartAsync();
         var r = h.Host.World.Resources;
@@ -170,7 +170,7 @@ public class ViewerPartLibraryTests
     [InlineData("<root><Material>00</Material><FrostedGlass>true</FrostedGlass><FrostedGlass>no</FrostedGlass></root>", false, 1)]
     [InlineData("<root><Other/><FrostedGlass>false</FrostedGlass><FrostedGlass>true</FrostedGlass><Material>00</Material></root>", true, 2)]
     [InlineData(null, false, 1)]
-    public async Task MaterialDataSwitchesFrostedGlass(string? xml, bool on, int whiteSlots)
+    public async Task Material_data_switches_frosted_glass(string? xml, bool on, int whiteSlots)
     {
         await using var h = await AppHarness.StartAsync();
         var path = Path.Combine(h.DataDir, "MaterialData.xml");
@@ -185,7 +185,7 @@ public class ViewerPartLibraryTests
     }
 
     [Fact]
-    public async Task MaterialDataKeepsEarlierSettingsAndRejectsBrokenFiles()
+    public async Task Material_data_keeps_earlier_settings_and_rejects_broken_files()
     {
         await using var h = await AppHarness.StartAsync();
         var lib = ModelRootCtrl.Instance;
@@ -214,7 +214,7 @@ public class ViewerPartLibraryTests
     }
 
     [Fact]
-    public async Task PartsOfOneColourDrawInOneBatchAndHiddenPartsNotAtAll()
+    public async Task Parts_of_one_colour_draw_in_one_batch_and_hidden_parts_not_at_all()
     {
         await using var h = await AppHarness.StartAsync();
         var world = h.Host.World;
@@ -244,7 +244,7 @@ public class ViewerPartLibraryTests
     }
 
     [Fact]
-    public async Task DestroyingTheLibraryTakesItsPartsAndANewOneComesOnDemand()
+    public async Task Destroying_the_library_takes_its_parts_and_a_new_one_comes_on_demand()
     {
         await using var h = await AppHarness.StartAsync();
         var world = h.Host.World;

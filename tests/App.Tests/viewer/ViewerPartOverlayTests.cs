@@ -20,7 +20,7 @@ public class ViewerPartOverlayTests
     }
 
     [Fact]
-    public async Task StripShowsThreePartsAndEmptiesOnAPartWithoutEntry()
+    public async Task Strip_shows_three_parts_and_empties_on_a_part_without_entry()
     {
         await using var h = await AppHarness.StartAsync();
         var strip = Strip(h, Book(("300102", true), ("300303", false), ("300404", true), ("300505", true)));
@@ -48,7 +48,7 @@ public class ViewerPartOverlayTests
     }
 
     [Fact]
-    public async Task SlotTapOpensRealSizeOrPlainPicture()
+    public async Task Slot_tap_opens_real_size_or_plain_picture()
     {
         await using var h = await AppHarness.StartAsync();
         var strip = Strip(h, Book(("300102", true), ("302303", false)));
@@ -87,7 +87,7 @@ public class ViewerPartOverlayTests
     [Theory]
     [InlineData(96f)]
     [InlineData(320f)]
-    public async Task RealSizeViewKeepsMillimetresAndFollowsTheCalibration(float dpi)
+    public async Task Real_size_view_keeps_millimetres_and_follows_the_calibration(float dpi)
     {
         await using var h = await AppHarness.StartAsync();
         h.Host.HeadlessRenderer.Dpi = dpi;
@@ -138,11 +138,11 @@ public class ViewerPartOverlayTests
     [InlineData(BrandCode.EMUI, 1920, 1080, 80f * 100 / 84)]
     [InlineData(BrandCode.OTHER, 1920, 1080, 100f)]
     [InlineData(BrandCode.VIVO, 1600, 720, 100f)]
-    public void ScaleFactorByBrandAndScreen(BrandCode brand, int w, int h, float f) =>
+    public void Scale_factor_by_brand_and_screen(BrandCode brand, int w, int h, float f) =>
         Assert.Equal(f, PlottingScaleCanvas.ScaleFactor(brand, w, h), 0.001f);
 
     [Fact]
-    public async Task DestroyedCanvasesAreMadeAgainOnNextUse()
+    public async Task Destroyed_canvases_are_made_again_on_next_use()
     {
         await using var h = await AppHarness.StartAsync();
         var view = PlottingScaleCanvas.Instance!;
