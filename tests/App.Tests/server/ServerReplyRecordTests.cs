@@ -16,8 +16,8 @@ public sealed class ServerReplyRecordTests
         f.Run(RequestServerCtrl.Instance.RequestSuitList(b => suits = b));
         f.Run(RequestServerCtrl.Instance.RequestSuitDrawList("3", (b, _) => draws = b));
 
-        var series = SuitListRoot.Parse(suits)!.data.Single(s => s.suit_id == 3);
-        var list = DrawListRoot.Parse(draws)!;
+        var series = LibraryRecords.ParseSuitList(suits!).data.Single(s => s.suit_id == 3);
+        var list = LibraryRecords.ParseDrawList(draws!);
         var gate = list.data.Single(d => d.draw_id == 1031);
         var website = list.data.Single(d => d.draw_id == 1034);
 
