@@ -67,15 +67,4 @@ public static class DrawRecordFile
         }
         return r;
     }
-
-    /// <summary>The first "draw_ver" of a record, for the drawing list; null when missing or unreadable.</summary>
-    public static string? ReadVersion(string path)
-    {
-        try
-        {
-            if (!File.Exists(path)) return null;
-            return XDocument.Load(path).Root?.Elements("draw_ver").FirstOrDefault()?.Value;
-        }
-        catch (Exception ex) when (ex is XmlException or IOException or UnauthorizedAccessException) { return null; }
-    }
 }

@@ -7,12 +7,4 @@ namespace BrickKit.App.Library;
 public sealed class SearchShadeH : Component
 {
     public CanvasGroup? canvasGroup;
-
-    /// <summary>Puts a holder on the shade object, taking the group that is already there.</summary>
-    public static SearchShadeH On(GameObject shade)
-    {
-        var holder = shade.AddComponent<SearchShadeH>();
-        holder.canvasGroup = shade.GetComponent<CanvasGroup>();
-        return holder;
-    }
 }

@@ -13,8 +13,6 @@ public sealed class FolderGallery(Func<string> folder) : IGallery
 
     private static readonly string[] Extensions = [".png", ".jpg", ".jpeg", ".gif", ".bmp", ".webp"];
 
-    public FolderGallery(string folder) : this(() => folder) { }
-
     public string Folder => folder();
 
     /// <summary>Picture files of the folder by name; none when it cannot be read.</summary>

@@ -40,8 +40,6 @@ public sealed partial class RequestServerCtrl : Component
     /// </summary>
     public static TimeSpan ListTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
-    public static TimeSpan DefaultListTimeout => TimeSpan.FromSeconds(10);
-
     private static CommonMessage Msg => CommonMessage.Instance;
     private static bool IsVisitor => Msg.LoginType == LoginType.VisitorLogin;
     private static string Api(string path) => Msg.VelmoUrl.TrimEnd('/') + path;

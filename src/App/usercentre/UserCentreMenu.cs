@@ -13,7 +13,6 @@ public static class UserCentreMenu
     public const string PrivacyPath = "/static/privacy/policy/v2/cn.html";
     /// <summary>Above the tab bar (0), below the toasts (100).</summary>
     public const int LogOutDialogOrder = 50;
-    public const string NoBrowserToast = SystemBrowser.NoBrowserToast;
 
     /// <summary>Every active button under the page by object name.</summary>
     public static Dictionary<string, Button> Buttons(GameObject page)

@@ -107,11 +107,5 @@ public sealed partial class Zorvaquen3DAllMsg
         return texture;
     }
 
-    /// <summary>
-    /// The picture scaled down to fit a box, its proportions kept (a side is at least one pixel);
-    /// a picture that fits already is returned as it is. Only the copy in memory changes.
-    /// </summary>
-    public static PixelImage FitWithin(PixelImage image, int maxWidth, int maxHeight) => ImageCodec.FitWithin(ImageCodec.Current, image, maxWidth, maxHeight);
-
     private string? InPackage(string relative) => PackageFile.Resolve(drawPath, relative);
 }

@@ -40,7 +40,7 @@ public sealed class CommunityWindowTests
         var twin = await CommunityKit.StartAsync(phone: true, mobile: "13700000061");
         await using var __ = twin;
         var pictures = Pictures();
-        AppRuntime.Gallery = new FolderGallery(pictures);
+        AppRuntime.Gallery = new FolderGallery(() => pictures);
         var token = await twin.LoginOnServerAsync("13700000062");
         var data = Directory.CreateTempSubdirectory("bk-com-").FullName;
         var settings = AppHarness.SignIn(data, token);

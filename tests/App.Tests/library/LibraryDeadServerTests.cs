@@ -51,9 +51,10 @@ public sealed class LibraryDeadServerTests
     private static async Task WithShortTimeout(Func<Task> test)
     {
         // A hanging request ends at the list time-out; a short one keeps the suite quick.
+        var before = RequestServerCtrl.ListTimeout;
         RequestServerCtrl.ListTimeout = TimeSpan.FromSeconds(1);
         try { await test(); }
-        finally { RequestServerCtrl.ListTimeout = RequestServerCtrl.DefaultListTimeout; }
+        finally { RequestServerCtrl.ListTimeout = before; }
     }
 
     [Theory]

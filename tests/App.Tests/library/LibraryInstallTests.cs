@@ -125,7 +125,7 @@ public sealed class LibraryInstallTests
         PanelManager.Instance!.RecyclePanel(null, false);
         f.Harness.Host.Step(2);
         var d = Record("1011");
-        d.draw_ver = DrawRecordFile.ReadVersion(folder + "/drawLoadData.xml");
+        d.draw_ver = DrawRecordFile.Read(folder + "/drawLoadData.xml")?.draw_ver;
         var card = Open(f, d);
         Assert.Equal("图纸最新版本: 2.0.0  本地: 1.0.3", card._VersionsText!.Value);
         Assert.True(Shows(card._DownCanvasGroup));

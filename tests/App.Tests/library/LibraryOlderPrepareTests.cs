@@ -15,7 +15,7 @@ public sealed class LibraryOlderPrepareTests
         f.Harness.Host.Step(2);
         f.Harness.Server.State.SetDrawingVersion(1011, "2.0.0");
         var d = Record("1011");
-        d.draw_ver = DrawRecordFile.ReadVersion(DrawPath + "draw1011/drawLoadData.xml");
+        d.draw_ver = DrawRecordFile.Read(DrawPath + "draw1011/drawLoadData.xml")?.draw_ver;
         CommonMessage.Instance.PrepareSetUpData = d;
         var canvas = UiBuild.Canvas(f.Harness.Host.World, "Older");
         var page = PrepareSetUpPanel.Build(canvas.Transform).GetComponent<PrepareSetUpPanel>()!;

@@ -221,8 +221,7 @@ public sealed class LibrarySearchEntryTests
         var shadeObject = UiBuild.Panel(AllSuitPanel.Instance!.Transform, "SearchShade", AppTheme.Shade).GameObject;
         var group = shadeObject.AddComponent<CanvasGroup>();
         shadeObject.AddComponent<Button>();
-        var shade = SearchShadeH.On(shadeObject);
-        Assert.Same(group, shade.canvasGroup);
+        shadeObject.AddComponent<SearchShadeH>().canvasGroup = group;
         var card = PlaceCard(h);
         var keeper = card.searchInputField.GameObject.GetComponent<SearchClickSelectInputField>()!;
         Assert.Same(group, keeper.searchShadeCG);

@@ -24,7 +24,7 @@ public sealed class PlatformGalleryTests : IDisposable
         var b = File("b.png");
         var a = File("a.jpg", [0xFF, 0xD8, 0xFF, 0xE0]);
         File("notes.txt", "x"u8.ToArray());
-        var gallery = new FolderGallery(folder);
+        var gallery = new FolderGallery(() => folder);
         Assert.Equal([a, b], gallery.Pictures());
         IReadOnlyList<string>? answer = ["unset"];
         gallery.PickImages(host.World, "Select PNG or JPEG files", "image/jpeg", true, r => answer = r);
@@ -43,7 +43,7 @@ public sealed class PlatformGalleryTests : IDisposable
     public void Cancel_answers_nothing_and_files_dropped_on_the_window_answer_at_once()
     {
         using var host = new TestHost(RaylibHeadless.Backend(), 1f / 60f, 720, 1280);
-        var gallery = new FolderGallery(Path.Combine(folder, "missing"));
+        var gallery = new FolderGallery(() => Path.Combine(folder, "missing"));
         Assert.Empty(gallery.Pictures());
         IReadOnlyList<string>? answer = ["unset"];
         gallery.PickImages(host.World, "t", "image/jpeg", true, r => answer = r);

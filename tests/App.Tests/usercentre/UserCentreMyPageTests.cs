@@ -27,7 +27,7 @@ public sealed class UserCentreMyPageTests
             // With no browser to take the page, the user is told so.
             AppRuntime.Browser = new ScriptedBrowser(_ => throw new System.ComponentModel.Win32Exception("no xdg-open"));
             UserCentreKit.Press(h, my, "PolicyButton");
-            Assert.Equal(UserCentreMenu.NoBrowserToast, h.Toast);
+            Assert.Equal(SystemBrowser.NoBrowserToast, h.Toast);
 
             UserCentreKit.Press(h, my, "VersionButton");
             var about = Assert.IsType<AboutUsPanel>(UserCentreKit.Top);

@@ -109,7 +109,7 @@ public sealed class ViewerPictureAreaTests
     [InlineData(800, 600, 800, 600)]
     public void Big_step_pictures_fit_into_1920_by_1080_keeping_their_proportions(int w, int h, int fitW, int fitH)
     {
-        var fit = Zorvaquen3DAllMsg.FitWithin(new PixelImage(w, h), Zorvaquen3DAllMsg.ShrunkWidth, Zorvaquen3DAllMsg.ShrunkHeight);
+        var fit = ImageCodec.FitWithin(ImageCodec.Current, new PixelImage(w, h), Zorvaquen3DAllMsg.ShrunkWidth, Zorvaquen3DAllMsg.ShrunkHeight);
         Assert.Equal((fitW, fitH), (fit.Width, fit.Height));
     }
 
