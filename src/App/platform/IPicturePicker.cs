@@ -12,9 +12,3 @@ public sealed class SheetPicturePicker : IPicturePicker
     public void PickOne(BasePanel page, string title, string mimeFilter, Action<string?> answer) =>
         GalleryPicker.OpenSheet(page, title, mimeFilter, answer);
 }
-
-/// <summary>A picker for tests: each pick goes to <paramref name="pick"/>.</summary>
-public sealed class ScriptedPicturePicker(Action<BasePanel, string, string, Action<string?>> pick) : IPicturePicker
-{
-    public void PickOne(BasePanel page, string title, string mimeFilter, Action<string?> answer) => pick(page, title, mimeFilter, answer);
-}

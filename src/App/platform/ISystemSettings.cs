@@ -12,9 +12,3 @@ public sealed class DesktopSystemSettings : ISystemSettings
 {
     public void OpenAppPage(BasePanel page) => SystemSettingsSheet.Open(page);
 }
-
-/// <summary>System settings for tests: each opening goes to <paramref name="open"/>.</summary>
-public sealed class ScriptedSystemSettings(Action<BasePanel> open) : ISystemSettings
-{
-    public void OpenAppPage(BasePanel page) => open(page);
-}
