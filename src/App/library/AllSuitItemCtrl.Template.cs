@@ -11,12 +11,16 @@ public sealed partial class AllSuitItemCtrl
     {
         var (bg, button) = LibraryCard.Card(parent, "AllSuitItem", Color32.White);
         var (_, thumb) = LibraryCard.Thumbnail(bg.Transform, "ThumbnailBG", "Thumbnail", LibraryTheme.SuitThumbFrame, 284, 236, 18, 10);
-        var name = UiBuild.Text(bg.Transform, "SuitName", "", 32, AppTheme.TextPrimary, TextAnchor.MiddleLeft).Place(Anchor.Bottom, 284, 44, 0, 58);
+        var name = UiBuild.Text(bg.Transform, "SuitName", "", 32, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
         name.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var desc = UiBuild.Text(bg.Transform, "SuitDescription", "", 22, LibraryTheme.SuitDescription, TextAnchor.MiddleLeft).Place(Anchor.Bottom, 284, 36, 0, 20);
+        var desc = UiBuild.Text(bg.Transform, "SuitDescription", "", 22, LibraryTheme.SuitDescription, TextAnchor.MiddleLeft);
         desc.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var card = bg.GameObject.AddComponent<AllSuitItemCtrl>();
-        card.ui = new Parts { Background = bg, Thumbnail = thumb, Name = name, Description = desc, Begin = button };
-        return card;
+        var lines = new BottomUp(20, spacing: 2);
+        lines.Next(desc, 284, 36);
+        lines.Next(name, 284, 44);
+        return bg.GameObject.AddComponent(new AllSuitItemCtrl
+        {
+            _background = bg, _thumbnail = thumb, _suit_name = name, _suit_description = desc, _begin = button,
+        });
     }
 }

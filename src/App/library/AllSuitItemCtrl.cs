@@ -11,23 +11,11 @@ namespace BrickKit.App.Library;
 /// <summary>One kit-series card of the home screen; the whole card opens the series' drawings.</summary>
 public sealed partial class AllSuitItemCtrl : Component
 {
-    /// <summary>The card's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Image Background { get; init; }
-        public required RawImage Thumbnail { get; init; }
-        public required Text Name { get; init; }
-        public required Text Description { get; init; }
-        public required Button Begin { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Image _background => ui.Background;
-    public RawImage _thumbnail => ui.Thumbnail;
-    public Text _suit_name => ui.Name;
-    public Text _suit_description => ui.Description;
-    public Button _begin => ui.Begin;
+    public required Image _background { get; init; }
+    public required RawImage _thumbnail { get; init; }
+    public required Text _suit_name { get; init; }
+    public required Text _suit_description { get; init; }
+    public required Button _begin { get; init; }
     public SuitListDataItem? _tempInfoItem;
     public SuitImageUrl? _suitImageUrl;
     public Texture? null404;

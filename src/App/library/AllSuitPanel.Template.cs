@@ -9,7 +9,7 @@ public sealed partial class AllSuitPanel
 {
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<AllSuitPanel>(parent, "AllSuitPanel", PanelType.AllSuitPanel, tabRoot: true);
+        var (root, bg) = PanelTemplate.Create(parent, "AllSuitPanel", tabRoot: true);
         var theme = UiSystem.Of(root.World).Theme;
 
         // The scroll view sits under the title bar and is built first, so the bar draws on top.
@@ -38,7 +38,11 @@ public sealed partial class AllSuitPanel
         var noticeText = UiBuild.Text(notice, "Text", NoNetworkText, 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Sized(560, 60);
 
         var searchBox = ConvenientSearchPanel.Build(bg);
-        panel.ui = new Parts { NoNetwork = noticeGroup, NoticeText = noticeText, Search = search, Grid = grid, SearchBox = searchBox, TemplateCard = templateCard };
+        PanelTemplate.Attach(root, PanelType.AllSuitPanel, new AllSuitPanel
+        {
+            _noNetworkRequestText = noticeGroup, noticeText = noticeText, intoSearchBtn = search, grid = grid,
+            convenientSearchPanel = searchBox, allSuitItemCtrl1 = templateCard,
+        });
         return root;
     }
 }

@@ -20,25 +20,14 @@ public sealed partial class AllSuitPanel : TopLevelPanel
 
     public static AllSuitPanel? Instance { get; private set; }
 
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required CanvasGroup NoNetwork { get; init; }
-        public required Text NoticeText { get; init; }
-        public required Button Search { get; init; }
-        public required Transform Grid { get; init; }
-        public required ConvenientSearchPanel SearchBox { get; init; }
-        /// <summary>The card the template leaves hidden in the grid; it never shows a series.</summary>
-        public required AllSuitItemCtrl TemplateCard { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public CanvasGroup _noNetworkRequestText => ui.NoNetwork;
-    public ConvenientSearchPanel convenientSearchPanel => ui.SearchBox;
-    public Button intoSearchBtn => ui.Search;
-    public Transform grid => ui.Grid;
-    public AllSuitItemCtrl allSuitItemCtrl1 => ui.TemplateCard;
+    public required CanvasGroup _noNetworkRequestText { get; init; }
+    /// <summary>The notice's line, which says whether the network or the reply failed.</summary>
+    public required Text noticeText { get; init; }
+    public required Button intoSearchBtn { get; init; }
+    public required Transform grid { get; init; }
+    public required ConvenientSearchPanel convenientSearchPanel { get; init; }
+    /// <summary>The card the template leaves hidden in the grid; it never shows a series.</summary>
+    public required AllSuitItemCtrl allSuitItemCtrl1 { get; init; }
     public SuitListRoot? _suitRoot;
     public bool isMonitorBreak;
     private Routine? requestRoutine;
@@ -109,7 +98,7 @@ public sealed partial class AllSuitPanel : TopLevelPanel
     private void Notice(bool show, bool unreadable = false)
     {
         _noNetworkRequestText.Alpha = show ? 1 : 0;
-        ui.NoticeText.Value = unreadable ? UnreadableText : NoNetworkText;
+        noticeText.Value = unreadable ? UnreadableText : NoNetworkText;
     }
 
     private void StartRequest()

@@ -18,8 +18,7 @@ public sealed partial class AllSuit_SrarchItem
                 .Place(Anchor.Center, 284, 64, 0, 30);
             SearchClickSelectInputField.On(field);
             var go = UiBuild.Button(bg.Transform, "SearchButton", "搜索", LibraryTheme.SearchButton).Place(Anchor.Bottom, 160, 64, 0, 24);
-            card = bg.GameObject.AddComponent<AllSuit_SrarchItem>();
-            card.ui = new Parts { Background = bg, Field = field, Search = go };
+            card = bg.GameObject.AddComponent(new AllSuit_SrarchItem { background = bg, searchInputField = field, searchButton = go });
             return bg.GameObject;
         });
         return card;

@@ -10,18 +10,10 @@ namespace BrickKit.App.Library;
 /// </summary>
 public sealed partial class AllSuit_SrarchItem : Component
 {
-    /// <summary>The card's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Image Background { get; init; }
-        public required InputField Field { get; init; }
-        public required Button Search { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public InputField searchInputField => ui.Field;
-    public Button searchButton => ui.Search;
+    /// <summary>The card's own image, which takes the random background.</summary>
+    public required Image background { get; init; }
+    public required InputField searchInputField { get; init; }
+    public required Button searchButton { get; init; }
 
     /// <summary>Draws the background number; the card's own tests replace it.</summary>
     public Func<int, int, int> Draw = Random.Shared.Next;
@@ -40,7 +32,7 @@ public sealed partial class AllSuit_SrarchItem : Component
     {
         var n = Draw(0, 6);
         if (n == 0) n = 6;
-        ui.Background.Sprite = World.Resources.Load<Sprite>(LibraryPictures.SuitBackgroundPrefix + n);
+        background.Sprite = World.Resources.Load<Sprite>(LibraryPictures.SuitBackgroundPrefix + n);
     }
 
     public void Srarch() => SearchReply.Send(searchInputField.Text, VagueSearchDrawCallBack);

@@ -8,7 +8,7 @@ public sealed partial class ConvenientSearchPanel
     /// <summary>The box: a shade that closes it on tap, and a white bar with back, field and search button.</summary>
     public static ConvenientSearchPanel Build(Transform parent)
     {
-        // The box wires its parts when it wakes, so it wakes only once it is whole.
+        // The box and its widgets wake together once it is whole, as a page's do.
         ConvenientSearchPanel box = null!;
         parent.GameObject.World.Instantiate(() =>
         {
@@ -25,8 +25,10 @@ public sealed partial class ConvenientSearchPanel
             SearchClickSelectInputField.On(field);
             var go = UiBuild.Button(bar, "SearchButton", "搜索", LibraryTheme.SearchButton).Place(Anchor.Right, 116, 72, -20);
 
-            box = root.GameObject.AddComponent<ConvenientSearchPanel>();
-            box.ui = new Parts { Return = close, ReverseBack = back, Field = field, Search = go, Group = group };
+            box = root.GameObject.AddComponent(new ConvenientSearchPanel
+            {
+                returnBtn = close, reverseBackButton = back, searchInputField = field, searchButton = go, thisCanvasGroup = group,
+            });
             box.SetCanvasGroup(false);
             root.AnchoredPosition = new(0, box.animationDistance);
             return root.GameObject;

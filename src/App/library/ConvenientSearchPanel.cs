@@ -9,23 +9,11 @@ namespace BrickKit.App.Library;
 /// <summary>The home screen's slide-in search box; a search with hits opens the results page.</summary>
 public sealed partial class ConvenientSearchPanel : Component
 {
-    /// <summary>The box's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Return { get; init; }
-        public required Button ReverseBack { get; init; }
-        public required InputField Field { get; init; }
-        public required Button Search { get; init; }
-        public required CanvasGroup Group { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button returnBtn => ui.Return;
-    public Button reverseBackButton => ui.ReverseBack;
-    public InputField searchInputField => ui.Field;
-    public Button searchButton => ui.Search;
-    public CanvasGroup thisCanvasGroup => ui.Group;
+    public required Button returnBtn { get; init; }
+    public required Button reverseBackButton { get; init; }
+    public required InputField searchInputField { get; init; }
+    public required Button searchButton { get; init; }
+    public required CanvasGroup thisCanvasGroup { get; init; }
     public float animationDistance = 200;
     public float animationTime = 0.2f;
     private Tween? slide;

@@ -7,17 +7,8 @@ namespace BrickKit.App.Library;
 /// <summary>The shelf's delete confirmation, lying over the shelf without hiding it.</summary>
 public sealed partial class DelMyDrawingPanel : BasePanel
 {
-    /// <summary>The dialog's buttons, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Affirm { get; init; }
-        public required Button Cancel { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button _affirm => ui.Affirm;
-    public Button _cancel => ui.Cancel;
+    public required Button _affirm { get; init; }
+    public required Button _cancel { get; init; }
 
     protected override void Start()
     {

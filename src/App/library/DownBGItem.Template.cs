@@ -7,9 +7,7 @@ public sealed partial class DownBGItem
     /// <summary>A series page: a vertical scroll of a two-column card grid, with the template card in it.</summary>
     public static DownBGItem Build(Transform parent)
     {
-        var (page, parts) = LibraryCard.CardGridPage(parent, "DownBGItem");
-        var item = page.GameObject.AddComponent<DownBGItem>();
-        item.ui = parts;
-        return item;
+        var (page, group, grid, templateCard) = LibraryCard.CardGridPage(parent, "DownBGItem");
+        return page.GameObject.AddComponent(new DownBGItem { _ThisCanvasGroup = group, _DrawItenGrid = grid, drawItemMsg = templateCard });
     }
 }

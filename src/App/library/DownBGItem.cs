@@ -15,12 +15,10 @@ public sealed partial class DownBGItem : Component
     public const string RemindText = "当前网络环境较差，请稍后再试";
     public const string EmptyText = "该系列还没有图纸";
 
-    // The template card stays hidden in the grid and never shows a drawing.
-    private LibraryCard.CardGrid ui = null!;
-
-    public CanvasGroup _ThisCanvasGroup => ui.Group;
-    public Transform _DrawItenGrid => ui.Grid;
-    public DrawItemMsg drawItemMsg => ui.TemplateCard;
+    public required CanvasGroup _ThisCanvasGroup { get; init; }
+    public required Transform _DrawItenGrid { get; init; }
+    /// <summary>The template card: it stays hidden in the grid and never shows a drawing.</summary>
+    public required DrawItemMsg drawItemMsg { get; init; }
     public DrawListRoot? _DrawListRoot;
     public readonly List<DrawItemMsg> _allDrawItemMsg = [];
     public string _suitIndex = "";

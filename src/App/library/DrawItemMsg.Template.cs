@@ -16,8 +16,6 @@ public sealed partial class DrawItemMsg
         var nameBg = UiBuild.Object(root, "draw_nameBG").BottomBand(72, 8);
         var name = UiBuild.Text(nameBg, "draw_name", "", 30, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Filling(16, 16);
         name.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var item = card.GameObject.AddComponent<DrawItemMsg>();
-        item.ui = new Parts { Thumbnail = thumb, Name = name, Play = button };
-        return item;
+        return card.GameObject.AddComponent(new DrawItemMsg { _thumbnail = thumb, _drawName = name, _playDrawItemBtn = button });
     }
 }

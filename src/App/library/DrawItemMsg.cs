@@ -18,19 +18,9 @@ public sealed partial class DrawItemMsg : Component
 {
     public const string SmallSuffix = "curtail";
 
-    /// <summary>The card's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required RawImage Thumbnail { get; init; }
-        public required Text Name { get; init; }
-        public required Button Play { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public RawImage _thumbnail => ui.Thumbnail;
-    public Text _drawName => ui.Name;
-    public Button _playDrawItemBtn => ui.Play;
+    public required RawImage _thumbnail { get; init; }
+    public required Text _drawName { get; init; }
+    public required Button _playDrawItemBtn { get; init; }
     public DrawListDataItem? _drawListDataItem;
     public SuitImageUrl? _suitImageUrl;
     public bool _reconnectionBG;

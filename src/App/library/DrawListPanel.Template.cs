@@ -8,22 +8,25 @@ public sealed partial class DrawListPanel
 {
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<DrawListPanel>(parent, "DrawListPanel", PanelType.DrawListPanel);
+        var (root, bg) = PanelTemplate.Create(parent, "DrawListPanel");
         // The template page goes first, so the title bar and the notice draw over every page.
         var template = DownBGItem.Build(bg);
         template.GameObject.Name = "BG";
-        var (_, title, back) = PanelTemplate.TitleBarWithBack(bg, "", panel.BackEvent);
+        // The panel wires the back button itself when it starts.
+        var (_, title, back) = PanelTemplate.TitleBarWithBack(bg, "");
         title.GameObject.Name = "HeadlineText";
         back.GameObject.Name = "ReverseBackButton";
-        // The panel wires the button itself when it starts.
-        back.OnClick.RemoveAllListeners();
 
         var notice = UiBuild.Object(bg, "NoNetworkRequestText").Place(Anchor.Center, 560, 120);
         var noticeGroup = notice.GameObject.AddComponent<CanvasGroup>();
         noticeGroup.Alpha = 0;
         var noticeText = UiBuild.Text(notice, "Text", AllSuitPanel.NoNetworkText, 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Filling();
 
-        panel.ui = new Parts { NoNetwork = noticeGroup, NoticeText = noticeText, SuitRoot = bg, TemplatePage = template, Headline = title, ReverseBack = back };
+        PanelTemplate.Attach(root, PanelType.DrawListPanel, new DrawListPanel
+        {
+            _noNetworkRequestText = noticeGroup, noticeText = noticeText, _suitRoot = bg, _downBGItem = template,
+            _headlineText = title, _reverseBackButton = back,
+        });
         return root;
     }
 }

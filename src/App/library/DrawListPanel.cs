@@ -19,26 +19,15 @@ public sealed partial class DrawListPanel : BasePanel
     public static IReadOnlyCollection<string> CachedSuitIds =>
         Instance?.currentGenerationSuit?.Keys is { } keys ? keys : Array.Empty<string>();
 
-    /// <summary>The panel's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required CanvasGroup NoNetwork { get; init; }
-        public required Text NoticeText { get; init; }
-        /// <summary>"BG", the parent of the series pages.</summary>
-        public required Transform SuitRoot { get; init; }
-        /// <summary>"BG/BG", the template page; hidden at the first frame and never filled.</summary>
-        public required DownBGItem TemplatePage { get; init; }
-        public required Text Headline { get; init; }
-        public required Button ReverseBack { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public CanvasGroup _noNetworkRequestText => ui.NoNetwork;
-    public Transform _suitRoot => ui.SuitRoot;
-    public DownBGItem _downBGItem => ui.TemplatePage;
-    public Text _headlineText => ui.Headline;
-    public Button _reverseBackButton => ui.ReverseBack;
+    public required CanvasGroup _noNetworkRequestText { get; init; }
+    /// <summary>The notice's line, which says whether the network or the reply failed.</summary>
+    public required Text noticeText { get; init; }
+    /// <summary>"BG", the parent of the series pages.</summary>
+    public required Transform _suitRoot { get; init; }
+    /// <summary>"BG/BG", the template page; hidden at the first frame and never filled.</summary>
+    public required DownBGItem _downBGItem { get; init; }
+    public required Text _headlineText { get; init; }
+    public required Button _reverseBackButton { get; init; }
     public string _openSuit_ID = NotSet;
     private Dictionary<string, DownBGItem>? currentGenerationSuit;
 
@@ -94,7 +83,7 @@ public sealed partial class DrawListPanel : BasePanel
     public void Notice(bool show, bool unreadable = false)
     {
         _noNetworkRequestText.Alpha = show ? 1 : 0;
-        ui.NoticeText.Value = unreadable ? AllSuitPanel.UnreadableText : AllSuitPanel.NoNetworkText;
+        noticeText.Value = unreadable ? AllSuitPanel.UnreadableText : AllSuitPanel.NoNetworkText;
     }
 
     public void StartPanel()

@@ -11,13 +11,12 @@ public sealed partial class JumpUrlPreparePanel
         var world = parent?.GameObject.World ?? World.Current;
         var root = new GameObject(world, "JumpUrlPreparePanel", parent, ui: true);
         root.RectTransform!.Stretch();
-        var panel = root.AddComponent<JumpUrlPreparePanel>();
         var card = PanelTemplate.DialogCard(root.Transform, 600, 360);
-        UiBuild.Text(card, "Title", "打开链接", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(80, 24);
-        UiBuild.Text(card, "DesText", "即将离开应用，前往浏览器查看\n相关内容，是否继续？", 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter)
-            .Place(Anchor.Top, 520, 110, 0, -108);
+        var lines = new TopDown(24, spacing: 4);
+        lines.Next(80).Across(UiBuild.Text(card, "Title", "打开链接", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter));
+        lines.Next(UiBuild.Text(card, "DesText", "即将离开应用，前往浏览器查看\n相关内容，是否继续？", 28, AppTheme.TextSecondary, TextAnchor.MiddleCenter), 520, 110);
         var (cancel, affirm) = PanelTemplate.DialogButtons(card, "取消", "前往");
-        panel.ui = new Parts { Affirm = affirm, Cancel = cancel };
+        root.AddComponent(new JumpUrlPreparePanel { _affirm = affirm, _cancel = cancel });
         return root;
     }
 }

@@ -13,17 +13,8 @@ public sealed partial class JumpUrlPreparePanel : Component
 {
     public const string ResourcePath = "MainPanel/JumpUrlPreparePanel";
 
-    /// <summary>The dialog's buttons, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Affirm { get; init; }
-        public required Button Cancel { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button _affirm => ui.Affirm;
-    public Button _cancel => ui.Cancel;
+    public required Button _affirm { get; init; }
+    public required Button _cancel { get; init; }
     public string JumpUrl = "";
 
     private BasePanel? below;

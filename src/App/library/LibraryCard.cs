@@ -27,24 +27,16 @@ public static class LibraryCard
         return (frame, picture);
     }
 
-    /// <summary>The widgets of a card-grid page: its group, its grid and the card the grid's cards are copies of.</summary>
-    public sealed class CardGrid
-    {
-        public required CanvasGroup Group { get; init; }
-        public required Transform Grid { get; init; }
-        public required DrawItemMsg TemplateCard { get; init; }
-    }
-
     /// <summary>
     /// A page under the title bar holding a vertical scroll of a two-column card grid, with the
     /// card the grid's cards are copies of in it; the page's canvas group shows and hides it.
     /// </summary>
-    public static (RectTransform Page, CardGrid Parts) CardGridPage(Transform parent, string name)
+    public static (RectTransform Page, CanvasGroup Group, Transform Grid, DrawItemMsg TemplateCard) CardGridPage(Transform parent, string name)
     {
         var page = UiBuild.Object(parent, name).Fill(0, 0, PanelTemplate.TitleBarHeight);
         var group = page.GameObject.AddComponent<CanvasGroup>();
         var scroll = UiBuild.Object(page, "ScrollView").Fill();
         var grid = UiBuild.ScrollGrid(scroll, new Vector2(320, 392), new Vector2(24, 24), 2, new RectOffset(28, 28, 28, 40));
-        return (page, new CardGrid { Group = group, Grid = grid, TemplateCard = DrawItemMsg.Build(grid) });
+        return (page, group, grid, DrawItemMsg.Build(grid));
     }
 }

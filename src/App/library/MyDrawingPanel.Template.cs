@@ -10,7 +10,7 @@ public sealed partial class MyDrawingPanel
     /// <summary>The shelf page: title bar with edit, the grid of items in a scroll view, the delete bar.</summary>
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<MyDrawingPanel>(parent, "MyDrawingPanel", PanelType.MyDrawingPanel, tabRoot: true);
+        var (root, bg) = PanelTemplate.Create(parent, "MyDrawingPanel", tabRoot: true);
         var (bar, _) = PanelTemplate.TitleBar(bg, "我的图纸");
         var edit = UiBuild.Button(bar, "EditBtn", "编辑", LibraryTheme.EditButton).Place(Anchor.Right, 120, 72, -12);
         var cancel = UiBuild.Button(bar, "CancelBtn", "完成", LibraryTheme.DoneButton).Place(Anchor.Right, 120, 72, -12);
@@ -45,11 +45,11 @@ public sealed partial class MyDrawingPanel
         var bel = UiBuild.Button(del.Transform, "BelBtn", "删除", LibraryTheme.DeleteButton).Place(Anchor.Right, 300, 80, -30);
         del.GameObject.SetActive(false);
 
-        panel.ui = new Parts
+        PanelTemplate.Attach(root, PanelType.MyDrawingPanel, new MyDrawingPanel
         {
-            BG = bg, Grid = grid, Scroll = scroll, Edit = edit, Cancel = cancel, EmptyTip = empty.GameObject,
-            DelBg = del, CheckAll = all, Bel = bel,
-        };
+            BGTra = bg, DrawListGrid = grid, MainScrollRect = scroll, EditBtn = edit, CancelBtn = cancel, EmptyTip = empty.GameObject,
+            DelBg = del, CheckAllBtn = all, BelBtn = bel,
+        });
         return root;
     }
 }

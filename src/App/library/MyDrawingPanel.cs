@@ -14,39 +14,23 @@ public sealed partial class MyDrawingPanel : TopLevelPanel
 {
     public static MyDrawingPanel? Instance { get; private set; }
 
-    /// <summary>The shelf's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required RectTransform BG { get; init; }
-        public required Transform Grid { get; init; }
-        public required ScrollRect Scroll { get; init; }
-        public required Button Edit { get; init; }
-        public required Button Cancel { get; init; }
-        public required GameObject EmptyTip { get; init; }
-        /// <summary>The delete bar, in the tab bar's place while editing.</summary>
-        public required Image DelBg { get; init; }
-        public required Button CheckAll { get; init; }
-        public required Button Bel { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Transform DrawListGrid => ui.Grid;
-    public GameObject CheckAllBtn => ui.CheckAll.GameObject;
-    public GameObject CancelBtn => ui.Cancel.GameObject;
-    public GameObject BelBtn => ui.Bel.GameObject;
-    public GameObject DelBg => ui.DelBg.GameObject;
-    public GameObject EditBtn => ui.Edit.GameObject;
-    public GameObject EmptyTip => ui.EmptyTip;
+    public required RectTransform BGTra { get; init; }
+    public required Transform DrawListGrid { get; init; }
+    public required ScrollRect MainScrollRect { get; init; }
+    public required Button EditBtn { get; init; }
+    public required Button CancelBtn { get; init; }
+    public required GameObject EmptyTip { get; init; }
+    /// <summary>The delete bar, in the tab bar's place while editing.</summary>
+    public required Image DelBg { get; init; }
+    public required Button CheckAllBtn { get; init; }
+    public required Button BelBtn { get; init; }
 
     private Dictionary<string, MyLocaDrawItem>? locaMyLocaDrawItem;
     private List<MyLocaDrawItem>? delLocaDraw;
     private readonly Queue<MyLocaDrawItem> myLocaDrawItemQueue = new();
 
-    public RectTransform BGTra => ui.BG;
     public Dictionary<string, MyLocaDrawItem> LocaMyLocaDrawItem => locaMyLocaDrawItem ??= [];
     public List<MyLocaDrawItem> DelLocaDraw => delLocaDraw ??= [];
-    public ScrollRect MainScrollRect => ui.Scroll;
     public Queue<MyLocaDrawItem> MyLocaDrawItemQueue => myLocaDrawItemQueue;
     public bool IsEditing { get; private set; }
 
@@ -54,7 +38,7 @@ public sealed partial class MyDrawingPanel : TopLevelPanel
 
     protected override void Start()
     {
-        ui.Edit.OnClick.AddListener(IntoEdit);
+        EditBtn.OnClick.AddListener(IntoEdit);
     }
 
     protected override void OnDestroy()
@@ -135,20 +119,20 @@ public sealed partial class MyDrawingPanel : TopLevelPanel
         if (IsEditing) return;
         IsEditing = true;
         MenuBarPanel.Instance?.HideBar();
-        CheckAllBtn.SetActive(true);
-        CancelBtn.SetActive(true);
-        DelBg.SetActive(true);
-        EditBtn.SetActive(false);
-        ui.Cancel.OnClick.RemoveAllListeners();
-        ui.Cancel.OnClick.AddListener(EscEdit);
+        CheckAllBtn.GameObject.SetActive(true);
+        CancelBtn.GameObject.SetActive(true);
+        DelBg.GameObject.SetActive(true);
+        EditBtn.GameObject.SetActive(false);
+        CancelBtn.OnClick.RemoveAllListeners();
+        CancelBtn.OnClick.AddListener(EscEdit);
         foreach (var item in LocaMyLocaDrawItem.Values) item.InToEdit();
-        ui.Bel.OnClick.RemoveAllListeners();
-        ui.Bel.OnClick.AddListener(() =>
+        BelBtn.OnClick.RemoveAllListeners();
+        BelBtn.OnClick.AddListener(() =>
         {
             if (DelLocaDraw.Count > 0) PanelManager.Instance?.UsePanel(PanelType.DelMyDrawingPanel, null, PanelOpen.Overlay);
         });
-        ui.CheckAll.OnClick.RemoveAllListeners();
-        ui.CheckAll.OnClick.AddListener(() =>
+        CheckAllBtn.OnClick.RemoveAllListeners();
+        CheckAllBtn.OnClick.AddListener(() =>
         {
             foreach (var item in LocaMyLocaDrawItem.Values)
                 item.OnToggle.IsOn = true;
@@ -160,15 +144,15 @@ public sealed partial class MyDrawingPanel : TopLevelPanel
         if (!IsEditing) return;
         IsEditing = false;
         MenuBarPanel.Instance?.ShowBar();
-        DelBg.SetActive(false);
-        CheckAllBtn.SetActive(false);
-        CancelBtn.SetActive(false);
-        EditBtn.SetActive(true);
+        DelBg.GameObject.SetActive(false);
+        CheckAllBtn.GameObject.SetActive(false);
+        CancelBtn.GameObject.SetActive(false);
+        EditBtn.GameObject.SetActive(true);
         foreach (var item in LocaMyLocaDrawItem.Values) item.EscEdit();
         DelLocaDraw.Clear();
-        ui.Cancel.OnClick.RemoveAllListeners();
-        ui.Bel.OnClick.RemoveAllListeners();
-        ui.CheckAll.OnClick.RemoveAllListeners();
+        CancelBtn.OnClick.RemoveAllListeners();
+        BelBtn.OnClick.RemoveAllListeners();
+        CheckAllBtn.OnClick.RemoveAllListeners();
         World.Resources.UnloadUnusedAssets();
         GC.Collect();
     }

@@ -11,7 +11,6 @@ public sealed partial class MyLocaDrawItem
     {
         var theme = UiSystem.Of(parent.GameObject.World).Theme;
         var bg = UiBuild.Image(parent, "MyLocaDrawItem", AppTheme.Surface, theme.RoundedRect(20)).Sized(324, 320);
-        var item = bg.GameObject.AddComponent<MyLocaDrawItem>();
         var play = bg.GameObject.AddComponent<Button>();
         play.TargetGraphic = bg;
         var thumb = UiBuild.Object(bg.Transform, "Thumbnail").GameObject.AddComponent<RawImage>();
@@ -32,7 +31,7 @@ public sealed partial class MyLocaDrawItem
         check.Enabled = false;
         toggleBg.GameObject.SetActive(false);
 
-        item.ui = new Parts { Thumbnail = thumb, Name = name, Play = play, Select = toggle };
+        bg.GameObject.AddComponent(new MyLocaDrawItem { thumbnail = thumb, draw_name = name, playBtn = play, OnToggle = toggle });
         return bg.GameObject;
     }
 }

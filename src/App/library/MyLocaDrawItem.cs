@@ -14,21 +14,11 @@ public sealed partial class MyLocaDrawItem : Component
 {
     public const string UnreadableName = "图纸信息读取失败";
 
-    /// <summary>The item's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required RawImage Thumbnail { get; init; }
-        public required Text Name { get; init; }
-        public required Button Play { get; init; }
-        public required Toggle Select { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public RawImage thumbnail => ui.Thumbnail;
-    public Text draw_name => ui.Name;
-    public Button playBtn => ui.Play;
-    public Toggle OnToggle => ui.Select;
+    public required RawImage thumbnail { get; init; }
+    public required Text draw_name { get; init; }
+    public required Button playBtn { get; init; }
+    /// <summary>The selection checkbox of edit mode.</summary>
+    public required Toggle OnToggle { get; init; }
 
     public string draw_id = "";
     public string draw_suit = "";

@@ -11,10 +11,11 @@ public sealed partial class OneSuitItem
     {
         var (bg, _) = LibraryCard.Card(parent, "OneSuitItem", Color32.White);
         var (_, thumb) = LibraryCard.Thumbnail(bg.Transform, "ThumbnailBG", "Thumbnail", LibraryTheme.SuitThumbFrame, 284, 236, 18, 10);
-        var name = UiBuild.Text(bg.Transform, "SuitName", "", 32, AppTheme.TextPrimary, TextAnchor.MiddleLeft).Place(Anchor.Bottom, 284, 44, 0, 58);
-        var desc = UiBuild.Text(bg.Transform, "SuitDescription", "", 22, LibraryTheme.SuitDescription, TextAnchor.MiddleLeft).Place(Anchor.Bottom, 284, 36, 0, 20);
-        var card = bg.GameObject.AddComponent<OneSuitItem>();
-        card.ui = new Parts { Background = bg, Thumbnail = thumb, Name = name, Description = desc };
-        return card;
+        var name = UiBuild.Text(bg.Transform, "SuitName", "", 32, AppTheme.TextPrimary, TextAnchor.MiddleLeft);
+        var desc = UiBuild.Text(bg.Transform, "SuitDescription", "", 22, LibraryTheme.SuitDescription, TextAnchor.MiddleLeft);
+        var lines = new BottomUp(20, spacing: 2);
+        lines.Next(desc, 284, 36);
+        lines.Next(name, 284, 44);
+        return bg.GameObject.AddComponent(new OneSuitItem { background = bg, thumbnail = thumb, suitName = name, suitDescription = desc });
     }
 }

@@ -12,23 +12,12 @@ namespace BrickKit.App.Library;
 /// </summary>
 public sealed partial class OneSuitItem : Component
 {
-    /// <summary>The card's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Image Background { get; init; }
-        public required RawImage Thumbnail { get; init; }
-        public required Text Name { get; init; }
-        public required Text Description { get; init; }
-    }
-
-    private Parts ui = null!;
+    public required Image background { get; init; }
+    public required RawImage thumbnail { get; init; }
+    public required Text suitName { get; init; }
+    public required Text suitDescription { get; init; }
     private volatile byte[]? fetched;
     private Texture? shown;
-
-    public Image background => ui.Background;
-    public RawImage thumbnail => ui.Thumbnail;
-    public Text suitName => ui.Name;
-    public Text suitDescription => ui.Description;
     public string suid_id = "";
     public SuitImageUrl SuitImageUrl = new();
 

@@ -22,30 +22,37 @@ public sealed partial class PrepareConstructItemPanel
         var partsGroup = parts.HiddenGroup();
         parts.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.PartStatisticsPanel, null, PanelOpen.Push));
 
-        // The thumbnail in its frame, then the description card and the version line, top down.
-        // Their paths are fixed as direct children of the card, so they are placed, not stacked.
-        const float thumbTop = PanelTemplate.TitleBarHeight + 28, infoTop = thumbTop + 516 + 24, versionTop = infoTop + 300 + 20;
-        UiBuild.Image(card, "ThumbFrame", AppTheme.Surface, theme.RoundedRect(24)).Place(Anchor.Top, 672, 516, 0, -thumbTop);
+        // The thumbnail in its frame, then the description card and the version line, top down;
+        // the link button sits above the play row. Their paths are fixed as direct children of the
+        // card, so they are placed, not stacked.
+        var column = new TopDown(PanelTemplate.TitleBarHeight + 28, spacing: 24);
+        var frame = column.Next(516);
+        frame.Put(UiBuild.Image(card, "ThumbFrame", AppTheme.Surface, theme.RoundedRect(24)), 672);
         var thumb = UiBuild.Object(card, "DrawThumbnail").GameObject.AddComponent<RawImage>();
         thumb.Color = AppTheme.PicturePlaceholder;
         thumb.RaycastTarget = false;
-        thumb.Place(Anchor.Top, ThumbnailBox.X, ThumbnailBox.Y, 0, -thumbTop - 258, Anchor.Center);
+        frame.Centre(thumb, ThumbnailBox.X, ThumbnailBox.Y);
 
-        UiBuild.Image(card, "InfoCard", AppTheme.Surface, theme.RoundedRect(24)).Place(Anchor.Top, 672, 300, 0, -infoTop);
-        UiBuild.Text(card, "InfoTitle", "图纸介绍", 30, AppTheme.TextPrimary).Place(Anchor.Top, 608, 48, 0, -infoTop - 24);
-        var words = UiBuild.Text(card, "MarkedWords", "", 26, AppTheme.TextSecondary, TextAnchor.UpperLeft).Place(Anchor.Top, 608, 200, 0, -infoTop - 84);
+        var info = column.Next(300, spacingAfter: 20);
+        info.Put(UiBuild.Image(card, "InfoCard", AppTheme.Surface, theme.RoundedRect(24)), 672);
+        var infoLines = new TopDown(info.Top + 24, spacing: 12);
+        infoLines.Next(UiBuild.Text(card, "InfoTitle", "图纸介绍", 30, AppTheme.TextPrimary), 608, 48);
+        var words = infoLines.Next(UiBuild.Text(card, "MarkedWords", "", 26, AppTheme.TextSecondary, TextAnchor.UpperLeft), 608, 200);
         words.LineSpacing = 1.25f;
-        var versions = UiBuild.Text(card, "VersionsText", "", 26, AppTheme.Danger, TextAnchor.MiddleCenter).Place(Anchor.Top, 672, 44, 0, -versionTop);
+        var versions = column.Next(UiBuild.Text(card, "VersionsText", "", 26, AppTheme.Danger, TextAnchor.MiddleCenter), 672, 44);
 
-        var link = UiBuild.Button(card, "ProgrammingBtn", "相关链接", LibraryTheme.LinkButton).Place(Anchor.Bottom, 300, 72, 0, 184);
+        var link = UiBuild.Button(card, "ProgrammingBtn", "相关链接", LibraryTheme.LinkButton);
         var linkGroup = link.HiddenGroup();
-
-        var play = UiBuild.Object(card, "PlayRoot").BottomBand(112, 48);
-        var begin = UiBuild.Button(play, "BeginBtn", "开始搭建", LibraryTheme.BeginButton).Place(Anchor.Center, 624, 100);
+        var play = UiBuild.Object(card, "PlayRoot");
+        var fromBottom = new BottomUp(48, spacing: 24);
+        play.BottomBand(112, fromBottom.Next(112));
+        fromBottom.Next(link, 300, 72);
+        const float buttonWidth = 624, buttonHeight = 100;
+        var begin = UiBuild.Button(play, "BeginBtn", "开始搭建", LibraryTheme.BeginButton).Place(Anchor.Center, buttonWidth, buttonHeight);
         var beginGroup = begin.GameObject.AddComponent<CanvasGroup>();
 
         // The download button: a darker base that the shade uncovers from the left as bytes arrive.
-        var down = UiBuild.Button(play, "DownBtn", "", LibraryTheme.DownloadBase).Place(Anchor.Center, 624, 100);
+        var down = UiBuild.Button(play, "DownBtn", "", LibraryTheme.DownloadBase).Place(Anchor.Center, buttonWidth, buttonHeight);
         var downGroup = down.GameObject.AddComponent<CanvasGroup>();
         // A running download makes the button inert; its colours stay, the shade tells the state.
         down.TransitionMode = Selectable.Transition.None;
@@ -64,22 +71,20 @@ public sealed partial class PrepareConstructItemPanel
         look.RectTransform.AnchorMin = new(1, 0);
         look.RectTransform.AnchorMax = new(1, 1);
         look.RectTransform.Pivot = new(1, 0.5f);
-        look.RectTransform.SizeDelta = new(624, 0);
+        look.RectTransform.SizeDelta = new(buttonWidth, 0);
         look.RectTransform.AnchoredPosition = default;
-        var progress = shade.GameObject.AddComponent<ProgressShadeView>();
-        progress.Shade = shade;
-        progress.Crop = crop;
+        shade.GameObject.AddComponent(new ProgressShadeView { Shade = shade, Crop = crop });
         var downLabel = UiBuild.Text(down.Transform, "Text", "下载图纸", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         downLabel.RectTransform.Stretch();
 
-        card.GameObject.AddComponent<PrepareConstructItemPanel>().ui = new Parts
+        card.GameObject.AddComponent(new PrepareConstructItemPanel
         {
-            Break = back, MenuName = menuName, PartStatistics = parts, PartStatisticsGroup = partsGroup,
-            Thumbnail = thumb, MarkedWords = words, Versions = versions,
-            Programming = link, ProgrammingGroup = linkGroup,
-            Begin = begin, BeginGroup = beginGroup, Down = down, DownGroup = downGroup,
-            DownProgress = shade, DownLabel = downLabel, View = view,
-        };
+            _Break = back, _MenuName = menuName, _PartStatisticsButton = parts, _PartStatisticsCanvasGroup = partsGroup,
+            _DrawThumbnail = thumb, _MarkedWords = words, _VersionsText = versions,
+            _ProgrammingBtn = link, _ProgrammingCanvasGroup = linkGroup,
+            _BeginBtn = begin, _BeginCanvasGroup = beginGroup, _DownBtn = down, _DownCanvasGroup = downGroup,
+            _DownProgress = shade, _DownLabel = downLabel, _ViewCanvasGroup = view,
+        });
         return card.GameObject;
     }
 }

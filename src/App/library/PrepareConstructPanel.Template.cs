@@ -6,11 +6,11 @@ public sealed partial class PrepareConstructPanel
 {
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<PrepareConstructPanel>(parent, "PrepareSetUpPanel", PanelType.PrepareSetUpPanel);
+        var (root, bg) = PanelTemplate.Create(parent, "PrepareSetUpPanel");
         // The template card stays hidden; cards are made from the same builder.
         var template = PrepareConstructItemPanel.Build(bg);
         template.SetActive(false);
-        panel.ui = new Parts { BG = bg, ItemPanel = template };
+        PanelTemplate.Attach(root, PanelType.PrepareSetUpPanel, new PrepareConstructPanel { _BgTra = bg, _ItemPanel = template });
         return root;
     }
 }

@@ -14,21 +14,13 @@ public sealed partial class PrepareConstructPanel : BasePanel
 
     public static PrepareConstructPanel? Instance { get; private set; }
 
-    /// <summary>The panel's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        /// <summary>"BG", the parent of the cards.</summary>
-        public required Transform BG { get; init; }
-        /// <summary>"BG/ItemPanel", the hidden template card.</summary>
-        public required GameObject ItemPanel { get; init; }
-    }
-
-    private Parts ui = null!;
+    /// <summary>"BG", the parent of the cards.</summary>
+    public required Transform _BgTra { get; init; }
+    /// <summary>"BG/ItemPanel", the hidden template card.</summary>
+    public required GameObject _ItemPanel { get; init; }
     private Dictionary<string, PrepareConstructItemCtrl>? _itemPanelDic;
     private string _lastOpenDraw = "";
 
-    public Transform _BgTra => ui.BG;
-    public GameObject _ItemPanel => ui.ItemPanel;
     public Dictionary<string, PrepareConstructItemCtrl> _ItemPanelDic => _itemPanelDic ??= [];
 
     protected override void Awake() => Instance = this;

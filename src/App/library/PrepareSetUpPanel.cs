@@ -16,31 +16,17 @@ public sealed partial class PrepareSetUpPanel : BasePanel
 {
     public static PrepareSetUpPanel? Instance { get; private set; }
 
-    /// <summary>The panel's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Text MenuName { get; init; }
-        public required Button Break { get; init; }
-        public required RawImage Thumbnail { get; init; }
-        public required Text MarkedWords { get; init; }
-        public required Text Versions { get; init; }
-        public required Button FieldGuide { get; init; }
-        public required Button Play { get; init; }
-        /// <summary>The play button's first child: the progress shade.</summary>
-        public required Image Shade { get; init; }
-        /// <summary>The play button's second child: its caption.</summary>
-        public required Text Caption { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Text _MenuName => ui.MenuName;
-    public RawImage _DrawThumbnail => ui.Thumbnail;
-    public Text _MarkedWords => ui.MarkedWords;
-    public Button _BreakBtn => ui.Break;
-    public Button _PlayBtn => ui.Play;
-    public Button _OpenFieldGuideBtn => ui.FieldGuide;
-    public Text _VersionsText => ui.Versions;
+    public required Text _MenuName { get; init; }
+    public required RawImage _DrawThumbnail { get; init; }
+    public required Text _MarkedWords { get; init; }
+    public required Button _BreakBtn { get; init; }
+    public required Button _PlayBtn { get; init; }
+    public required Button _OpenFieldGuideBtn { get; init; }
+    public required Text _VersionsText { get; init; }
+    /// <summary>The play button's first child: the progress shade.</summary>
+    public required Image ShadeImage { get; init; }
+    /// <summary>The play button's second child: its caption.</summary>
+    public required Text Caption { get; init; }
 
     private PrepareSetUpData? _tempPrepareSetUpData;
     private int _is_static;
@@ -60,8 +46,6 @@ public sealed partial class PrepareSetUpPanel : BasePanel
     public Dictionary<string, string> DrowVersions => drowVersions ??= [];
     public DrawingStatusType Status => _drawingStatusType;
 
-    private Image ShadeImage => ui.Shade;
-    private Text Caption => ui.Caption;
     private static string DrawPath => SimpleMsgRoot.Instance?.drawPath ?? "";
 
     protected override void Awake() => Instance = this;

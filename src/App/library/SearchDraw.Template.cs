@@ -19,8 +19,10 @@ public sealed partial class SearchDraw
             var field = PanelTemplate.InputBox(search, "SearchInputField", "搜索图纸名称或关键词", ContentType.Standard, 50).Filling(20, 150, 12, 12);
             SearchClickSelectInputField.On(field);
             var go = UiBuild.Button(search, "SearchBtn", "搜索", LibraryTheme.SearchButton).Place(Anchor.Right, 116, 72, -20);
-            bar = root.GameObject.AddComponent<SearchDraw>();
-            bar.ui = new Parts { IntoSearch = into, IntoSearchGroup = intoGroup, SearchGroup = searchGroup, Field = field, Search = go };
+            bar = root.GameObject.AddComponent(new SearchDraw
+            {
+                intoSearchBtn = into, intoSearchBtnCG = intoGroup, searchCG = searchGroup, searchInputField = field, searchBtn = go,
+            });
             return root.GameObject;
         });
         return bar;

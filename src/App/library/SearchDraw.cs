@@ -12,23 +12,11 @@ public sealed partial class SearchDraw : Component
 {
     public const string NothingFoundText = "未搜索到内容";
 
-    /// <summary>The bar's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button IntoSearch { get; init; }
-        public required CanvasGroup IntoSearchGroup { get; init; }
-        public required CanvasGroup SearchGroup { get; init; }
-        public required InputField Field { get; init; }
-        public required Button Search { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button intoSearchBtn => ui.IntoSearch;
-    public CanvasGroup intoSearchBtnCG => ui.IntoSearchGroup;
-    public CanvasGroup searchCG => ui.SearchGroup;
-    public InputField searchInputField => ui.Field;
-    public Button searchBtn => ui.Search;
+    public required Button intoSearchBtn { get; init; }
+    public required CanvasGroup intoSearchBtnCG { get; init; }
+    public required CanvasGroup searchCG { get; init; }
+    public required InputField searchInputField { get; init; }
+    public required Button searchBtn { get; init; }
 
     protected override void Start()
     {

@@ -9,22 +9,11 @@ namespace BrickKit.App.Library;
 /// </summary>
 public sealed partial class SearchDrawPanel : BasePanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required InputField Field { get; init; }
-        public required Button Search { get; init; }
-        public required Button ReverseBack { get; init; }
-        public required SearchDrawPanelItemRoot Results { get; init; }
-    }
-
-    private Parts ui = null!;
+    public required InputField searchInputField { get; init; }
+    public required Button searchButton { get; init; }
+    public required Button reverseBackButton { get; init; }
+    public required SearchDrawPanelItemRoot searchDrawPanelItemRoot { get; init; }
     private bool created;
-
-    public InputField searchInputField => ui.Field;
-    public Button searchButton => ui.Search;
-    public Button reverseBackButton => ui.ReverseBack;
-    public SearchDrawPanelItemRoot searchDrawPanelItemRoot => ui.Results;
 
     /// <summary>Wires the page's buttons the first time it is entered.</summary>
     private void Create()

@@ -18,7 +18,7 @@ public sealed partial class SearchDrawPanelItemRoot
     {
         get
         {
-            var card = ui.TemplateCard;
+            var card = templateCard;
             if (card.GameObject.ActiveSelf) card.GameObject.SetActive(false);
             return card;
         }

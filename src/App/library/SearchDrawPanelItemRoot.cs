@@ -11,11 +11,10 @@ public sealed partial class SearchDrawPanelItemRoot : Component
 {
     public const int KeptOnCover = 9;
 
-    // The hidden template card: results are copies of it and go beside it in the grid.
-    private LibraryCard.CardGrid ui = null!;
-
-    public CanvasGroup _ThisCanvasGroup => ui.Group;
-    public Transform _DrawItenGrid => ui.Grid;
+    public required CanvasGroup _ThisCanvasGroup { get; init; }
+    public required Transform _DrawItenGrid { get; init; }
+    /// <summary>The hidden template card: results are copies of it and go beside it in the grid.</summary>
+    public required DrawItemMsg templateCard { get; init; }
     public DrawListRoot? _DrawListRoot;
     public readonly List<DrawItemMsg> _allDrawItemMsg = [];
     public bool isNetworkShow = true;
@@ -58,7 +57,7 @@ public sealed partial class SearchDrawPanelItemRoot : Component
         _DrawListRoot = root;
         try { DestroyCards(); }
         catch (Exception ex) { Log.Warning("清理搜索卡片出错", ex); }
-        var parent = ui.TemplateCard.Transform.Parent ?? _DrawItenGrid;
+        var parent = templateCard.Transform.Parent ?? _DrawItenGrid;
         foreach (var item in root.data)
         {
             yield return null;

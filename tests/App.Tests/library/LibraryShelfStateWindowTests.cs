@@ -25,15 +25,15 @@ public sealed class LibraryShelfStateWindowTests
             () => PanelManager.Instance.TopPanel() == shelf && item.draw_name.Value == "小汽车1011"
                   && LibraryStoreKit.DrawPath.Length > 0 && DrawRecordFile.Read(LibraryStoreKit.DrawPath + "draw1011/drawLoadData.xml")!.draw_ver == "2.0.0");
 
-        shelf.EditBtn.GetComponent<Engine.Ui.Button>()!.Press();
+        shelf.EditBtn.Press();
         item.OnToggle.IsOn = true;
-        shelf.BelBtn.GetComponent<Engine.Ui.Button>()!.Press();
+        shelf.BelBtn.Press();
         win.Frames(3);
         var dialog = Assert.IsType<DelMyDrawingPanel>(PanelManager.Instance.TopPanel());
         dialog._cancel.Press();
         win.Frames(10);
         win.Shot("library-shelf-delete-cancelled.png", "the shelf still editing, its delete bar where the tab bar was",
-            () => PanelManager.Instance.TopPanel() == shelf && shelf.IsEditing && shelf.DelBg.ActiveInHierarchy
+            () => PanelManager.Instance.TopPanel() == shelf && shelf.IsEditing && shelf.DelBg.GameObject.ActiveInHierarchy
                   && !MenuBarPanel.Instance!.IsShown && item.OnToggle.IsOn);
     }
 

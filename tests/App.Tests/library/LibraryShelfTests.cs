@@ -39,16 +39,16 @@ public sealed class LibraryShelfTests
         Assert.Equal(3, shelf.LocaMyLocaDrawItem.Count);
 
         // Delete with nothing selected does nothing; then select the broken two and delete.
-        f.Harness.Host.Tap(shelf.EditBtn!);
+        f.Harness.Host.Tap(shelf.EditBtn.GameObject);
         f.Harness.Host.Step();
         Assert.True(shelf.IsEditing);
-        f.Harness.Host.Tap(shelf.BelBtn!);
+        f.Harness.Host.Tap(shelf.BelBtn.GameObject);
         f.Harness.Host.Step();
         Assert.IsType<MyDrawingPanel>(PanelManager.Instance.TopPanel());
         f.Harness.Host.Tap(items["draw1021"].playBtn!.GameObject);
         f.Harness.Host.Tap(items["draw1061"].OnToggle!.GameObject);
         Assert.Equal(2, shelf.DelLocaDraw.Count);
-        f.Harness.Host.Tap(shelf.BelBtn!);
+        f.Harness.Host.Tap(shelf.BelBtn.GameObject);
         f.Harness.Host.Step();
         var dialog = Assert.IsType<DelMyDrawingPanel>(PanelManager.Instance.TopPanel());
         Assert.True(shelf.ShowHideStatus);
@@ -117,9 +117,9 @@ public sealed class LibraryShelfTests
         PanelManager.Instance!.RecyclePanel(null, false);
         var shelf = OpenShelf(f);
         var host = f.Harness.Host;
-        host.Tap(shelf.EditBtn);
+        host.Tap(shelf.EditBtn.GameObject);
         host.Tap(shelf.LocaMyLocaDrawItem["draw1011"].playBtn.GameObject);
-        host.Tap(shelf.BelBtn);
+        host.Tap(shelf.BelBtn.GameObject);
         host.Step();
         var dialog = Assert.IsType<DelMyDrawingPanel>(PanelManager.Instance.TopPanel());
         if (how == "cancel") host.Tap(dialog._cancel.GameObject);
@@ -128,11 +128,11 @@ public sealed class LibraryShelfTests
 
         Assert.IsType<MyDrawingPanel>(PanelManager.Instance.TopPanel());
         Assert.True(shelf.IsEditing);
-        Assert.True(shelf.DelBg.ActiveInHierarchy);
+        Assert.True(shelf.DelBg.GameObject.ActiveInHierarchy);
         Assert.False(MenuBarPanel.Instance!.IsShown);
         Assert.Equal(["draw1011"], shelf.DelLocaDraw.Select(i => i.draw_id));
         // A tap aimed at the delete button reaches it, not the tab bar.
-        host.Tap(shelf.BelBtn);
+        host.Tap(shelf.BelBtn.GameObject);
         host.Step();
         Assert.IsType<DelMyDrawingPanel>(PanelManager.Instance.TopPanel());
         Assert.Null(host.World.FindObjectOfType<PopPanel>()); // the visitor's "log in?" of the My tab
