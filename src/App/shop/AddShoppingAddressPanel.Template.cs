@@ -14,7 +14,7 @@ public sealed partial class AddShoppingAddressPanel
     /// <summary>The address editor: the form, the default switch, save and delete, and the region picker sheet.</summary>
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<AddShoppingAddressPanel>(parent, "AddShoppingAddressPanel", PanelType.AddShoppingAddressPanel);
+        var (root, bg) = PanelTemplate.Create(parent, "AddShoppingAddressPanel");
         var back = PanelTemplate.TitleBarWithBack(bg, "编辑收货地址").Back;
 
         // The form card, then the save and delete buttons below it.
@@ -46,14 +46,21 @@ public sealed partial class AddShoppingAddressPanel
         var (regions, regionList) = ShopUi.Scroll(card, "Regions", vertical: true, 0, new RectOffset(30, 30, 0, 20));
         regions.RectTransform.Fill(0, 0, 180, 0);
 
-        panel.ui = new Parts
+        var (provinceBtn, provinceLabel, provinceMask) = Tab(tabs, "Province", LevelNames[0]);
+        var (cityBtn, cityLabel, cityMask) = Tab(tabs, "City", LevelNames[1]);
+        var (countyBtn, countyLabel, countyMask) = Tab(tabs, "County", LevelNames[2]);
+        var (streetBtn, streetLabel, streetMask) = Tab(tabs, "Street", LevelNames[3]);
+
+        PanelTemplate.Attach(root, PanelType.AddShoppingAddressPanel, new AddShoppingAddressPanel
         {
-            Back = back, Name = name, PhoneNumber = phone, Address = area, DetailedAddress = detail, PickRegion = pick,
-            IsDefault = isDefault, Save = save, Delete = delete,
-            Picker = sheet, PickerCard = card, ClosePicker = close, RegionScroll = regions, Regions = regionList,
-            Province = Tab(tabs, "Province", LevelNames[0]), City = Tab(tabs, "City", LevelNames[1]),
-            County = Tab(tabs, "County", LevelNames[2]), Street = Tab(tabs, "Street", LevelNames[3]),
-        };
+            backButton = back, nameText = name, phoneNumberText = phone, addressText = area, detailedAddressText = detail, AddressBtn = pick,
+            isDefault = isDefault, saveBtn = save, deleteBtn = delete,
+            AddressPanel = sheet, regionBg = card, CloseAddressPanelBtn = close, regionScroll = regions, regionContent = regionList,
+            province = provinceBtn.GameObject, city = cityBtn.GameObject, county = countyBtn.GameObject, street = streetBtn.GameObject,
+            provinceBtn = provinceBtn, cityBtn = cityBtn, countyBtn = countyBtn, streetBtn = streetBtn,
+            provinceLabel = provinceLabel, cityLabel = cityLabel, countyLabel = countyLabel, streetLabel = streetLabel,
+            provinceMask = provinceMask, cityMask = cityMask, countyMask = countyMask, streetMask = streetMask,
+        });
         return root;
     }
 
@@ -66,13 +73,13 @@ public sealed partial class AddShoppingAddressPanel
     }
 
     /// <summary>A level tab: its label shows the level, then the region picked; the underline marks it.</summary>
-    private static RegionTab Tab(RectTransform tabs, string name, string label)
+    private static (Button Tab, Text Label, GameObject Mask) Tab(RectTransform tabs, string name, string label)
     {
         var tab = UiBuild.Button(tabs, name, label, ShopTheme.RegionTab).Sized(160, 70);
         var mask = UiBuild.Image(tab.Transform, "Mask", AppTheme.Primary);
         mask.RaycastTarget = false;
         mask.RectTransform.BottomBand(6);
-        return new RegionTab(tab, tab.GameObject.GetComponentInChildren<Text>(includeInactive: true)!, mask.GameObject);
+        return (tab, tab.GameObject.GetComponentInChildren<Text>(includeInactive: true)!, mask.GameObject);
     }
 
     /// <summary>A region button of the picker: a plain row with the name on the left.</summary>

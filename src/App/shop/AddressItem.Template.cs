@@ -13,7 +13,6 @@ public sealed partial class AddressItem
     {
         var card = ShopUi.Card(p!, "AddressItem");
         ShopUi.Size(card, -1, RowHeight);
-        var row = card.GameObject.AddComponent<AddressItem>();
         // The row left of the edit button is the tap that picks the address.
         var select = ShopUi.HitArea(card.Transform, "SelectBtn").Filling(0, 120, 0, 0);
         var name = UiBuild.Text(card.Transform, "UserNameText", "", 32).Place(Anchor.TopLeft, 220, 60, 30, -20);
@@ -24,11 +23,11 @@ public sealed partial class AddressItem
         var edit = UiBuild.Button(card.Transform, "EditorBtn", "编辑", ShopTheme.EditAddress).Place(Anchor.Right, 100, 60, -20);
         var overlay = UiBuild.Panel(card.Transform, "DeleteOverlay", AppTheme.Shade);
         var cancel = UiBuild.Button(overlay.Transform, "CancelBtn", "取消", ShopTheme.OverlayCancel).Place(Anchor.Center, 160, 64);
-        row.ui = new Parts
+        card.GameObject.AddComponent(new AddressItem
         {
-            Select = select, UserName = name, PhoneNumber = phone, Default = mark.GameObject, Address = address,
-            Editor = edit, DeleteOverlay = overlay.GameObject, Cancel = cancel,
-        };
+            selectBtn = select, userNameText = name, phoneNumberText = phone, DefaultImg = mark.GameObject, addressText = address,
+            editorBtn = edit, deleteOverlay = overlay.GameObject, cancelBtn = cancel,
+        });
         return card.GameObject;
     }
 }

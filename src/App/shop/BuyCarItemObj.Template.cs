@@ -14,7 +14,6 @@ public sealed partial class BuyCarItemObj
         var row = ShopUi.Card(p!, "BuyCarItemObj", 16);
         row.Color = ShopTheme.Soft;
         ShopUi.Size(row, -1, LineHeight);
-        var line = row.GameObject.AddComponent<BuyCarItemObj>();
         var tick = ShopUi.Tick(row.Transform, "Toggle").Place(Anchor.Left, 48, 48, 16);
         var picture = ShopUi.Picture(row.Transform, "MainImage").Place(Anchor.Left, 150, 150, 80);
         var name = UiBuild.Text(row.Transform, "NameText", "", 26).Place(Anchor.TopLeft, 420, 60, 250, -14);
@@ -23,7 +22,10 @@ public sealed partial class BuyCarItemObj
         var subtract = UiBuild.Button(row.Transform, "SubtractBtn", "−", ShopTheme.LineStep).Place(Anchor.BottomRight, 50, 50, -136, 20);
         var count = UiBuild.Text(row.Transform, "BuyNumText", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Place(Anchor.BottomRight, 60, 50, -76, 20);
         var add = UiBuild.Button(row.Transform, "AddBtn", "+", ShopTheme.LineStep).Place(Anchor.BottomRight, 50, 50, -24, 20);
-        line.ui = new Parts { Toggle = tick, Picture = picture, Name = name, Price = price, Subtract = subtract, Count = count, Add = add };
+        row.GameObject.AddComponent(new BuyCarItemObj
+        {
+            toggle = tick, mainImage = picture, nameText = name, priceText = price, subtractBtn = subtract, buyNumText = count, addBtn = add,
+        });
         return row.GameObject;
     }
 }

@@ -16,7 +16,6 @@ public sealed partial class CommodityDataRoot
         const float cellWidth = ShoppingMallListPanel.CellWidth, cellHeight = ShoppingMallListPanel.CellHeight;
         const float bannerBottom = ShoppingMallListPanel.BannerTop + ShoppingMallListPanel.BannerHeight + ShoppingMallListPanel.BannerDotsHeight + 6;
         var gridRoot = UiBuild.Object(list, "Grid").Fill(0, 0, top, 0);
-        var data = gridRoot.GameObject.AddComponent<CommodityDataRoot>();
         var grid = UiBuild.Object(gridRoot, "LoopGridView");
         grid.Stretch();
         grid.GameObject.AddComponent<Image>().Color = Color32.Clear;
@@ -33,7 +32,7 @@ public sealed partial class CommodityDataRoot
         view.AddItemPrefab("ItemPrefab1", RecommendationItem.Build);
         var source = grid.GameObject.AddComponent<CommodityItemDataSourceMgr>();
         var cells = grid.GameObject.AddComponent<GridViewClickLoadMoreDemoScript>();
-        data.ui = new Parts { DataSource = source, Grid = view, Cells = cells };
+        var data = gridRoot.GameObject.AddComponent(new CommodityDataRoot { DataSourceMgr = source, GridView = view, Script = cells });
         return (data, scroll);
     }
 }

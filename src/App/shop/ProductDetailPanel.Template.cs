@@ -12,7 +12,7 @@ public sealed partial class ProductDetailPanel
     /// <summary>The product detail page: picture strip, info card, detail pictures, bottom bar and buy sheet.</summary>
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<ProductDetailPanel>(parent, "ProductDetailPanel", PanelType.ProductDetailPanel);
+        var (root, bg) = PanelTemplate.Create(parent, "ProductDetailPanel");
         var back = PanelTemplate.TitleBarWithBack(bg, "商品详情").Back;
 
         // One scrolled column: the strip, the info card under it, then the detail pictures.
@@ -76,15 +76,15 @@ public sealed partial class ProductDetailPanel
         var sheetAddToCart = UiBuild.Button(buyRow, "AddBuyCarBtn", "加入购物车", ShopTheme.AddToCart).Sized(320, 88);
         var sheetBuyNow = UiBuild.Button(buyRow, "NowBuyBtn", "立即购买", ShopTheme.BuyNow).Sized(320, 88);
 
-        panel.ui = new Parts
+        PanelTemplate.Attach(root, PanelType.ProductDetailPanel, new ProductDetailPanel
         {
-            Back = back, Content = content, StripPager = pager, StripViewport = stripScroll.Content, Price = price, Sales = sales, Title = title,
-            Select = select, Selected = selected, Pictures = pictures,
-            Cart = cart, AddToCart = addToCart, BuyNow = buyNow,
-            Sheet = sheet, SheetCancel = cancel, SheetPicture = sheetPicture, SheetName = sheetName, SheetPrice = sheetPrice,
-            SheetClose = close, Subtract = subtract, Count = count, Add = add, Confirm = confirm,
-            BuyRow = buyRow.GameObject, SheetAddToCart = sheetAddToCart, SheetBuyNow = sheetBuyNow,
-        };
+            backButton = back, content = content, stripPager = pager, stripViewport = stripScroll.Content, priceText = price, salesText = sales, titleText = title,
+            selectBtn = select, SelectNumText = selected, SubContainer = pictures, subContainer = pictures,
+            buyCarBtn = cart, addBuyCarBtn = addToCart, buyNowBtn = buyNow,
+            startBuyObj = sheet, cancelBtn = cancel, buyCarImage = sheetPicture, buyCarName = sheetName, buyCarPrice = sheetPrice,
+            closeBuyPanelBtn = close, subtractBtn = subtract, buyCountText = count, addBtn = add, confirmBtn = confirm,
+            NowBuyAndSelect = buyRow.GameObject, AddBuyCarBtn = sheetAddToCart, NowBuyBtn = sheetBuyNow,
+        });
         return root;
     }
 

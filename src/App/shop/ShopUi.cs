@@ -106,14 +106,17 @@ public static class ShopUi
         return button;
     }
 
-    /// <summary>A page under a title bar: its content scrolls in "Scroll" (or <paramref name="scrollName"/>), <paramref name="bottom"/> above BG's bottom.</summary>
-    public static (GameObject Root, T Panel, RectTransform BG, Button Back, RectTransform Content) ScrollPage<T>(Transform? parent, PanelType type, string title, float bottom, string scrollName = "Scroll") where T : BasePanel, new()
+    /// <summary>
+    /// A page under a title bar: its content scrolls in "Scroll" (or <paramref name="scrollName"/>),
+    /// <paramref name="bottom"/> above BG's bottom; the template hands the page its widgets with <see cref="PanelTemplate.Attach"/>.
+    /// </summary>
+    public static (GameObject Root, RectTransform BG, Button Back, RectTransform Content) ScrollPage(Transform? parent, PanelType type, string title, float bottom, string scrollName = "Scroll")
     {
-        var (root, panel, bg) = PanelTemplate.Create<T>(parent, type.ToString(), type);
+        var (root, bg) = PanelTemplate.Create(parent, type.ToString());
         var back = PanelTemplate.TitleBarWithBack(bg, title).Back;
         var (scroll, content) = Scroll(bg, scrollName, vertical: true, 20, new RectOffset(24, 24, 20, 30));
         scroll.RectTransform.Fill(0, 0, PanelTemplate.TitleBarHeight, bottom);
-        return (root, panel, bg, back, content);
+        return (root, bg, back, content);
     }
 
 

@@ -14,7 +14,7 @@ public sealed partial class ShoppingCarBillingPanel
     /// </summary>
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg, back, content) = ShopUi.ScrollPage<ShoppingCarBillingPanel>(parent, PanelType.ShoppingCarBillingPanel, "确认订单", BottomHeight);
+        var (root, bg, back, content) = ShopUi.ScrollPage(parent, PanelType.ShoppingCarBillingPanel, "确认订单", BottomHeight);
 
         // The address card holds both looks: the prompt until an address is chosen, then the address.
         var address = ShopUi.Card(content, "Address");
@@ -49,12 +49,12 @@ public sealed partial class ShoppingCarBillingPanel
         var input = PanelTemplate.InputBox(card.Transform, "InputField", RemarkHint, ContentType.Standard, 100).Place(Anchor.Top, 540, 150, 0, -100);
         var (cancel, confirm) = PanelTemplate.DialogButtons(card.RectTransform, "取消", "确定");
 
-        panel.ui = new Parts
+        PanelTemplate.Attach(root, PanelType.ShoppingCarBillingPanel, new ShoppingCarBillingPanel
         {
-            Back = back, AddAddress = add, SelectAddress = chosen, ChosenRegion = region, ChosenDetail = detail, NameAndPhone = nameAndPhone,
-            Goods = goods, AllPrice = sum, Freight = freight, Subtotal = subtotal, Remark = remark, RemarkText = remarkText,
-            Total = total, PutIn = put, RemarkSheet = sheet.GameObject, RemarkInput = input, RemarkCancel = cancel, RemarkConfirm = confirm, RemarkClose = close,
-        };
+            backButton = back, AddAddressBtn = add, SelectAddressBtn = chosen, selectAddress = region, selectAddressDetail = detail, nameAndPhone = nameAndPhone,
+            shoppingObjList = goods, allPriceText = sum, yunfeiText = freight, xiaojiText = subtotal, remarkBtn = remark, remarkText = remarkText,
+            zongeText = total, putInBtn = put, remarkPanel = sheet.GameObject, inputField = input, cancelBtn = cancel, confirmBtn = confirm, closeBtn = close,
+        });
         return root;
     }
 }

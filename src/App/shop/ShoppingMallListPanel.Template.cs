@@ -16,8 +16,8 @@ public sealed partial class ShoppingMallListPanel
     /// <summary>The shop home page: title, categories, carousel, goods grid, cart button and cart sheet.</summary>
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<ShoppingMallListPanel>(parent, "ShoppingMallListPanel", PanelType.ShoppingMallListPanel);
-        PanelTemplate.TitleBarWithBack(bg, "积木商城", panel.BackEvent);
+        var (root, bg) = PanelTemplate.Create(parent, "ShoppingMallListPanel");
+        var back = PanelTemplate.TitleBarWithBack(bg, "积木商城").Back;
         var list = UiBuild.Object(bg, "ShopMallList").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
         // The banner scrolls away above the grid (the page moves it with the grid's scroll); the
         // grid starts under the category bar with room for the banner above its first row, and
@@ -50,12 +50,12 @@ public sealed partial class ShoppingMallListPanel
         var settle = UiBuild.Button(bottom, "JiesuanBtn", "去结算", ShopTheme.Settle).Place(Anchor.Right, 180, 80, -24);
         settle.Interactable = false;
 
-        panel.ui = new Parts
+        PanelTemplate.Attach(root, PanelType.ShoppingMallListPanel, new ShoppingMallListPanel
         {
-            Grid = data, GridScroll = gridScroll, Banner = slider, Categories = categoryList,
-            CartButton = cart, CartSheet = sheet, CartClose = close, CartList = lines.Transform, CartLines = lineList,
-            AllToggle = all, AllPrice = total, Settle = settle,
-        };
+            backButton = back, ScrollViewRoot = data, gridScroll = gridScroll, slider = slider, classifyContent = categoryList,
+            BuyCarBtn = cart, BuyCarPanel = sheet, ShoppingPanel = close, buyCarList = lines.Transform, BuyCarPanelContent = lineList,
+            allToggle = all, allPriceText = total, jiesuanBtn = settle, putInBtn = settle,
+        });
         return root;
     }
 
