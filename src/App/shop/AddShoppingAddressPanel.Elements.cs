@@ -5,61 +5,42 @@ namespace BrickKit.App.Shop;
 
 public sealed partial class AddShoppingAddressPanel
 {
-    /// <summary>A level tab of the region picker.</summary>
-    public sealed record RegionTab(Button Button, Text Label, GameObject Mask);
-
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Back { get; init; }
-        public required InputField Name { get; init; }
-        public required InputField PhoneNumber { get; init; }
-        public required InputField Address { get; init; }
-        public required InputField DetailedAddress { get; init; }
-        public required Button PickRegion { get; init; }
-        public required Toggle IsDefault { get; init; }
-        public required Button Save { get; init; }
-        public required Button Delete { get; init; }
-        public required GameObject Picker { get; init; }
-        public required RectTransform PickerCard { get; init; }
-        public required Button ClosePicker { get; init; }
-        public required ScrollRect RegionScroll { get; init; }
-        public required Transform Regions { get; init; }
-        public required RegionTab Province { get; init; }
-        public required RegionTab City { get; init; }
-        public required RegionTab County { get; init; }
-        public required RegionTab Street { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public InputField nameText => ui.Name;
-    public InputField phoneNumberText => ui.PhoneNumber;
-    public InputField addressText => ui.Address;
-    public InputField detailedAddressText => ui.DetailedAddress;
+    public required Button backButton { get; init; }
+    public required InputField nameText { get; init; }
+    public required InputField phoneNumberText { get; init; }
+    public required InputField addressText { get; init; }
+    public required InputField detailedAddressText { get; init; }
     /// <summary>Opens the picker.</summary>
-    public Button AddressBtn => ui.PickRegion;
-    public Button CloseAddressPanelBtn => ui.ClosePicker;
+    public required Button AddressBtn { get; init; }
+    public required Button CloseAddressPanelBtn { get; init; }
     /// <summary>The picker sheet.</summary>
-    public GameObject AddressPanel => ui.Picker;
+    public required GameObject AddressPanel { get; init; }
     /// <summary>The default switch.</summary>
-    public Toggle isDefault => ui.IsDefault;
-    public Button deleteBtn => ui.Delete;
-    public Button saveBtn => ui.Save;
+    public required Toggle isDefault { get; init; }
+    public required Button deleteBtn { get; init; }
+    public required Button saveBtn { get; init; }
+    /// <summary>The scroll view of the region buttons.</summary>
+    public required ScrollRect regionScroll { get; init; }
     /// <summary>The container of the region buttons.</summary>
-    public Transform regionContent => ui.Regions;
+    public required Transform regionContent { get; init; }
     /// <summary>The sheet's card, whose height the picker sets.</summary>
-    public RectTransform regionBg => ui.PickerCard;
-    public GameObject province => ui.Province.Button.GameObject;
-    public GameObject city => ui.City.Button.GameObject;
-    public GameObject county => ui.County.Button.GameObject;
-    public GameObject street => ui.Street.Button.GameObject;
-    public GameObject provinceMask => ui.Province.Mask;
-    public GameObject cityMask => ui.City.Mask;
-    public GameObject countyMask => ui.County.Mask;
-    public GameObject streetMask => ui.Street.Mask;
-    public Button provinceBtn => ui.Province.Button;
-    public Button cityBtn => ui.City.Button;
-    public Button countyBtn => ui.County.Button;
-    public Button streetBtn => ui.Street.Button;
+    public required RectTransform regionBg { get; init; }
+
+    // Each level's tab object, its button, the underline that marks it, and the label inside the button.
+    public required GameObject province { get; init; }
+    public required GameObject city { get; init; }
+    public required GameObject county { get; init; }
+    public required GameObject street { get; init; }
+    public required GameObject provinceMask { get; init; }
+    public required GameObject cityMask { get; init; }
+    public required GameObject countyMask { get; init; }
+    public required GameObject streetMask { get; init; }
+    public required Button provinceBtn { get; init; }
+    public required Button cityBtn { get; init; }
+    public required Button countyBtn { get; init; }
+    public required Button streetBtn { get; init; }
+    public required Text provinceLabel { get; init; }
+    public required Text cityLabel { get; init; }
+    public required Text countyLabel { get; init; }
+    public required Text streetLabel { get; init; }
 }

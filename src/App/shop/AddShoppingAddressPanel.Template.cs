@@ -14,12 +14,12 @@ public sealed partial class AddShoppingAddressPanel
     /// <summary>The address editor: the form, the default switch, save and delete, and the region picker sheet.</summary>
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<AddShoppingAddressPanel>(parent, "AddShoppingAddressPanel", PanelType.AddShoppingAddressPanel);
+        var (root, bg) = PanelTemplate.Create(parent, "AddShoppingAddressPanel");
         var back = PanelTemplate.TitleBarWithBack(bg, "编辑收货地址").Back;
 
         // The form card, then the save and delete buttons below it.
-        const float formTop = PanelTemplate.TitleBarHeight + 20, saveTop = formTop + FormHeight + 40, deleteTop = saveTop + 90 + 20;
-        var form = ShopUi.Card(bg, "Form", 0).RectTransform.TopBand(FormHeight, formTop);
+        var page = new TopDown(PanelTemplate.TitleBarHeight + 20, spacing: 20);
+        var form = page.Next(FormHeight, spacingAfter: 40).Across(ShopUi.Card(bg, "Form", 0)).RectTransform;
         var rows = UiBuild.Bands(form, "Rows", 20, new RectOffset(0, 0, 10, 0), TextAnchor.UpperLeft);
         rows.Stretch();
         var name = Field(rows, "收货人", "NameText", "请填写收货人姓名", ContentType.Standard, 20);
@@ -34,26 +34,35 @@ public sealed partial class AddShoppingAddressPanel
         UiBuild.Text(def, "Label", "设为默认地址", 28).Filling(30, 200);
         var isDefault = ShopUi.Tick(def, "IsDefault").Place(Anchor.Right, 52, 52, -30);
 
-        var save = UiBuild.Button(bg, "SaveBtn", "保存", ShopTheme.MainAction).Place(Anchor.Top, 660, 90, 0, -saveTop);
-        var delete = UiBuild.Button(bg, "DeleteBtn", "删除收货地址", ShopTheme.Delete).Place(Anchor.Top, 660, 90, 0, -deleteTop);
+        var save = page.Next(UiBuild.Button(bg, "SaveBtn", "保存", ShopTheme.MainAction), 660, 90);
+        var delete = page.Next(UiBuild.Button(bg, "DeleteBtn", "删除收货地址", ShopTheme.Delete), 660, 90);
 
         // The region picker: the level tabs over the list of regions of the level being picked.
         var (sheet, card) = ShopUi.BottomSheet(bg, "AddressPanel", SheetHeight);
-        UiBuild.Text(card, "Title", "请选择所在地区", 32, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(90);
+        var sheetFlow = new TopDown();
+        sheetFlow.Next(90).Across(UiBuild.Text(card, "Title", "请选择所在地区", 32, AppTheme.TextPrimary, TextAnchor.MiddleCenter));
         var close = UiBuild.IconButton(card, "CloseAddressPanelBtn", UiIcon.Close).Place(Anchor.TopRight, 48, 48, -24, -22);
         // Tabs show from the province down to the level being picked, so the shown ones keep their places.
-        var tabs = UiBuild.Row(card, "Tabs", 10, new RectOffset(20, 0, 0, 0)).TopBand(80, 90);
+        var tabsBand = sheetFlow.Next(80, spacingAfter: 10);
+        var tabs = UiBuild.Row(card, "Tabs", 10, new RectOffset(20, 0, 0, 0)).TopBand(tabsBand.Height, tabsBand.Top);
         var (regions, regionList) = ShopUi.Scroll(card, "Regions", vertical: true, 0, new RectOffset(30, 30, 0, 20));
-        regions.RectTransform.Fill(0, 0, 180, 0);
+        regions.RectTransform.Fill(0, 0, sheetFlow.Top, 0);
 
-        panel.ui = new Parts
+        var (provinceBtn, provinceLabel, provinceMask) = Tab(tabs, "Province", LevelNames[0]);
+        var (cityBtn, cityLabel, cityMask) = Tab(tabs, "City", LevelNames[1]);
+        var (countyBtn, countyLabel, countyMask) = Tab(tabs, "County", LevelNames[2]);
+        var (streetBtn, streetLabel, streetMask) = Tab(tabs, "Street", LevelNames[3]);
+
+        PanelTemplate.Attach(root, PanelType.AddShoppingAddressPanel, new AddShoppingAddressPanel
         {
-            Back = back, Name = name, PhoneNumber = phone, Address = area, DetailedAddress = detail, PickRegion = pick,
-            IsDefault = isDefault, Save = save, Delete = delete,
-            Picker = sheet, PickerCard = card, ClosePicker = close, RegionScroll = regions, Regions = regionList,
-            Province = Tab(tabs, "Province", LevelNames[0]), City = Tab(tabs, "City", LevelNames[1]),
-            County = Tab(tabs, "County", LevelNames[2]), Street = Tab(tabs, "Street", LevelNames[3]),
-        };
+            backButton = back, nameText = name, phoneNumberText = phone, addressText = area, detailedAddressText = detail, AddressBtn = pick,
+            isDefault = isDefault, saveBtn = save, deleteBtn = delete,
+            AddressPanel = sheet, regionBg = card, CloseAddressPanelBtn = close, regionScroll = regions, regionContent = regionList,
+            province = provinceBtn.GameObject, city = cityBtn.GameObject, county = countyBtn.GameObject, street = streetBtn.GameObject,
+            provinceBtn = provinceBtn, cityBtn = cityBtn, countyBtn = countyBtn, streetBtn = streetBtn,
+            provinceLabel = provinceLabel, cityLabel = cityLabel, countyLabel = countyLabel, streetLabel = streetLabel,
+            provinceMask = provinceMask, cityMask = cityMask, countyMask = countyMask, streetMask = streetMask,
+        });
         return root;
     }
 
@@ -61,18 +70,19 @@ public sealed partial class AddShoppingAddressPanel
     private static InputField Field(RectTransform rows, string label, string name, string hint, ContentType type, int limit)
     {
         var row = UiBuild.Object(rows, name + "Row").Sized(0, FieldHeight);
-        UiBuild.Text(row, "L" + name, label, 28).Place(Anchor.Left, 150, FieldHeight, 30);
-        return PanelTemplate.InputBox(row, name, hint, type, limit).Place(Anchor.Left, 500, FieldHeight, 190);
+        var across = new SideBySide(30, spacing: 10);
+        across.Next(UiBuild.Text(row, "L" + name, label, 28), Anchor.Left, 150, FieldHeight);
+        return across.Next(PanelTemplate.InputBox(row, name, hint, type, limit), Anchor.Left, 500, FieldHeight);
     }
 
     /// <summary>A level tab: its label shows the level, then the region picked; the underline marks it.</summary>
-    private static RegionTab Tab(RectTransform tabs, string name, string label)
+    private static (Button Tab, Text Label, GameObject Mask) Tab(RectTransform tabs, string name, string label)
     {
         var tab = UiBuild.Button(tabs, name, label, ShopTheme.RegionTab).Sized(160, 70);
         var mask = UiBuild.Image(tab.Transform, "Mask", AppTheme.Primary);
         mask.RaycastTarget = false;
         mask.RectTransform.BottomBand(6);
-        return new RegionTab(tab, tab.GameObject.GetComponentInChildren<Text>(includeInactive: true)!, mask.GameObject);
+        return (tab, tab.GameObject.GetComponentInChildren<Text>(includeInactive: true)!, mask.GameObject);
     }
 
     /// <summary>A region button of the picker: a plain row with the name on the left.</summary>

@@ -38,9 +38,6 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
     private bool awaitingStreets;
     public Routine? GetPostUserAddressListDataCoroutine, GetPostUserAddressDataCoroutine, GetPostChangeAddressDataCoroutine,
         GetPostAddAddressDataCoroutine, GetPostDeleteAddressDataCoroutine;
-    private static string Label(RegionTab tab) => tab.Label.Value;
-
-    private static void SetLabel(RegionTab tab, string s) => tab.Label.Value = s;
 
     public override void OnEnter()
     {
@@ -71,7 +68,7 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
     {
         AddressPanel.SetActive(false);
         regionType = RegionType.None;
-        ui.Back.OnClick.AddListener(BackEvent);
+        backButton.OnClick.AddListener(BackEvent);
         AddressBtn.OnClick.AddListener(() => { AddressPanel.SetActive(true); InitAddress(); GetPostAddressData("0"); });
         CloseAddressPanelBtn.OnClick.AddListener(() => AddressPanel.SetActive(false));
         provinceBtn.OnClick.AddListener(() => { InitAddress(); GetPostAddressData("0"); });
@@ -149,22 +146,22 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
             var level = (int)regionType - 1;
             pickedCodes[level] = code;
             // The levels below start again: their tabs show the level's name, not an earlier pick.
-            var tabs = new[] { ui.Province, ui.City, ui.County, ui.Street };
-            for (var i = level + 1; i < pickedCodes.Length; i++) { pickedCodes[i] = ""; SetLabel(tabs[i], LevelNames[i]); }
+            var tabs = new[] { provinceLabel, cityLabel, countyLabel, streetLabel };
+            for (var i = level + 1; i < pickedCodes.Length; i++) { pickedCodes[i] = ""; tabs[i].Value = LevelNames[i]; }
         }
         switch (regionType)
         {
             case RegionType.Province:
-                Show(RegionSheet.ProvincePicked); SetLabel(ui.Province, r.region_name); break;
+                Show(RegionSheet.ProvincePicked); provinceLabel.Value = r.region_name; break;
             case RegionType.City:
-                Show(RegionSheet.CityPicked); SetLabel(ui.City, r.region_name); break;
+                Show(RegionSheet.CityPicked); cityLabel.Value = r.region_name; break;
             case RegionType.County:
-                Show(RegionSheet.CountyPicked); SetLabel(ui.County, r.region_name);
+                Show(RegionSheet.CountyPicked); countyLabel.Value = r.region_name;
                 awaitingStreets = true;
                 break;
             case RegionType.Street:
                 awaitingStreets = false;
-                SetLabel(ui.Street, r.region_name);
+                streetLabel.Value = r.region_name;
                 codeDic.TryAdd(r.region_name, code);
                 Complete();
                 GetPostAddressData(code);
@@ -180,7 +177,7 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
     private void Complete()
     {
         AddressPanel.SetActive(false);
-        var labels = new[] { Label(ui.Province), Label(ui.City), Label(ui.County), Label(ui.Street) };
+        var labels = new[] { provinceLabel.Value, cityLabel.Value, countyLabel.Value, streetLabel.Value };
         areaAddress = string.Join("/", labels.Where((l, i) => i < 3 || l.Length > 0));
         addressText.Text = areaAddress;
         (provinceCode, cityCode, countyCode, streetCode) = (pickedCodes[0], pickedCodes[1], pickedCodes[2], pickedCodes[3]);
@@ -220,7 +217,7 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
         {
             awaitingStreets = false;
             // Some regions (Hong Kong, Macao, Taiwan) have no street level: the county ends the choice.
-            if (regions.Count == 0) { SetLabel(ui.Street, ""); Complete(); }
+            if (regions.Count == 0) { streetLabel.Value = ""; Complete(); }
         }
     }
 
@@ -228,7 +225,7 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
     {
         for (var i = regionContent.ChildCount - 1; i >= 0; i--) regionContent.GetChild(i).GameObject.Destroy();
         // Each level starts at its first region, wherever the user had scrolled the level before.
-        ui.RegionScroll.StopMovement();
+        regionScroll.StopMovement();
         if (regionContent.GameObject.RectTransform is { } content) content.AnchoredPosition = content.AnchoredPosition with { Y = 0 };
         foreach (var r in list)
         {
@@ -341,7 +338,7 @@ public sealed partial class AddShoppingAddressPanel : ShopPanel
     }
 
     private (string Mobile, string Address, string Name, string P, string C, string A, string S) Values() =>
-        (phoneNumberText.Text, detailedAddressText.Text, nameText.Text, Label(ui.Province), Label(ui.City), Label(ui.County), Label(ui.Street));
+        (phoneNumberText.Text, detailedAddressText.Text, nameText.Text, provinceLabel.Value, cityLabel.Value, countyLabel.Value, streetLabel.Value);
 
     private void Fill(UserAddAddressData r)
     {

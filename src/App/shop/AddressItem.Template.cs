@@ -13,22 +13,27 @@ public sealed partial class AddressItem
     {
         var card = ShopUi.Card(p!, "AddressItem");
         ShopUi.Size(card, -1, RowHeight);
-        var row = card.GameObject.AddComponent<AddressItem>();
+        const float margin = 30, editWidth = 100, editInset = 20, editReach = editInset + editWidth, markHeight = 36;
         // The row left of the edit button is the tap that picks the address.
-        var select = ShopUi.HitArea(card.Transform, "SelectBtn").Filling(0, 120, 0, 0);
-        var name = UiBuild.Text(card.Transform, "UserNameText", "", 32).Place(Anchor.TopLeft, 220, 60, 30, -20);
-        var phone = UiBuild.Text(card.Transform, "PhoneNumberText", "", 28, AppTheme.TextSecondary).Place(Anchor.TopLeft, 240, 60, 250, -20);
-        var mark = UiBuild.Button(card.Transform, "DefaultImg", "默认", ShopTheme.DefaultMark).Place(Anchor.TopLeft, 70, 36, 490, -32);
+        var select = ShopUi.HitArea(card.Transform, "SelectBtn").Filling(0, editReach, 0, 0);
+        // The name, the phone and the default mark line up along the top; the address fills the rest.
+        var lines = new TopDown(20, spacing: 15);
+        var head = lines.Next(60);
+        var across = new SideBySide(margin);
+        var name = head.Put(UiBuild.Text(card.Transform, "UserNameText", "", 32), 220, x: across.Take(220), at: Anchor.TopLeft);
+        var phone = head.Put(UiBuild.Text(card.Transform, "PhoneNumberText", "", 28, AppTheme.TextSecondary), 240, x: across.Take(240), at: Anchor.TopLeft);
+        var mark = head.Put(UiBuild.Button(card.Transform, "DefaultImg", "默认", ShopTheme.DefaultMark), 70, markHeight,
+            inset: (head.Height - markHeight) / 2, x: across.Take(70), at: Anchor.TopLeft);
         mark.Interactable = false;
-        var address = UiBuild.Text(card.Transform, "AddressText", "", 26, AppTheme.TextPrimary, TextAnchor.UpperLeft).Filling(30, 130, 95, 20);
-        var edit = UiBuild.Button(card.Transform, "EditorBtn", "编辑", ShopTheme.EditAddress).Place(Anchor.Right, 100, 60, -20);
+        var address = UiBuild.Text(card.Transform, "AddressText", "", 26, AppTheme.TextPrimary, TextAnchor.UpperLeft).Filling(margin, editReach + 10, lines.Top, 20);
+        var edit = UiBuild.Button(card.Transform, "EditorBtn", "编辑", ShopTheme.EditAddress).Place(Anchor.Right, editWidth, 60, -editInset);
         var overlay = UiBuild.Panel(card.Transform, "DeleteOverlay", AppTheme.Shade);
         var cancel = UiBuild.Button(overlay.Transform, "CancelBtn", "取消", ShopTheme.OverlayCancel).Place(Anchor.Center, 160, 64);
-        row.ui = new Parts
+        card.GameObject.AddComponent(new AddressItem
         {
-            Select = select, UserName = name, PhoneNumber = phone, Default = mark.GameObject, Address = address,
-            Editor = edit, DeleteOverlay = overlay.GameObject, Cancel = cancel,
-        };
+            selectBtn = select, userNameText = name, phoneNumberText = phone, DefaultImg = mark.GameObject, addressText = address,
+            editorBtn = edit, deleteOverlay = overlay.GameObject, cancelBtn = cancel,
+        });
         return card.GameObject;
     }
 }

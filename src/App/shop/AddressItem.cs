@@ -6,30 +6,15 @@ namespace BrickKit.App.Shop;
 /// <summary>One row of the address list.</summary>
 public sealed partial class AddressItem : Component
 {
-    /// <summary>The row's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Select { get; init; }
-        public required Text UserName { get; init; }
-        public required Text PhoneNumber { get; init; }
-        public required GameObject Default { get; init; }
-        public required Text Address { get; init; }
-        public required Button Editor { get; init; }
-        public required GameObject DeleteOverlay { get; init; }
-        public required Button Cancel { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public GameObject deleteOverlay => ui.DeleteOverlay;
-    public Text userNameText => ui.UserName;
-    public Text phoneNumberText => ui.PhoneNumber;
-    public Text addressText => ui.Address;
-    public Button editorBtn => ui.Editor;
-    public Button cancelBtn => ui.Cancel;
-    public Button selectBtn => ui.Select;
+    public required GameObject deleteOverlay { get; init; }
+    public required Text userNameText { get; init; }
+    public required Text phoneNumberText { get; init; }
+    public required Text addressText { get; init; }
+    public required Button editorBtn { get; init; }
+    public required Button cancelBtn { get; init; }
+    public required Button selectBtn { get; init; }
     /// <summary>The default mark.</summary>
-    public GameObject DefaultImg => ui.Default;
+    public required GameObject DefaultImg { get; init; }
     public string userName = "", phoneNumber = "", address = "", addressDetail = "";
     public int is_Default;
     public string id = "";

@@ -14,16 +14,26 @@ public sealed partial class BuyCarItemObj
         var row = ShopUi.Card(p!, "BuyCarItemObj", 16);
         row.Color = ShopTheme.Soft;
         ShopUi.Size(row, -1, LineHeight);
-        var line = row.GameObject.AddComponent<BuyCarItemObj>();
-        var tick = ShopUi.Tick(row.Transform, "Toggle").Place(Anchor.Left, 48, 48, 16);
-        var picture = ShopUi.Picture(row.Transform, "MainImage").Place(Anchor.Left, 150, 150, 80);
-        var name = UiBuild.Text(row.Transform, "NameText", "", 26).Place(Anchor.TopLeft, 420, 60, 250, -14);
-        UiBuild.Text(row.Transform, "Yuan", "¥", 24, ShopTheme.Price).Place(Anchor.BottomLeft, 24, 50, 250, 20);
-        var price = UiBuild.Text(row.Transform, "PriceText", "", 30, ShopTheme.Price).Place(Anchor.BottomLeft, 180, 50, 274, 20);
-        var subtract = UiBuild.Button(row.Transform, "SubtractBtn", "−", ShopTheme.LineStep).Place(Anchor.BottomRight, 50, 50, -136, 20);
-        var count = UiBuild.Text(row.Transform, "BuyNumText", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Place(Anchor.BottomRight, 60, 50, -76, 20);
-        var add = UiBuild.Button(row.Transform, "AddBtn", "+", ShopTheme.LineStep).Place(Anchor.BottomRight, 50, 50, -24, 20);
-        line.ui = new Parts { Toggle = tick, Picture = picture, Name = name, Price = price, Subtract = subtract, Count = count, Add = add };
+        // Tick, picture, then the text column: the name on top, the price along the bottom line.
+        const float bottom = 20, lineHeight = 50;
+        var across = new SideBySide(16, spacing: 16);
+        var tick = across.Next(ShopUi.Tick(row.Transform, "Toggle"), Anchor.Left, 48, 48);
+        var picture = across.Next(ShopUi.Picture(row.Transform, "MainImage"), Anchor.Left, 150, 150, spacingAfter: 20);
+        var name = UiBuild.Text(row.Transform, "NameText", "", 26).Place(Anchor.TopLeft, 420, 60, across.X, -14);
+        across.Next(UiBuild.Text(row.Transform, "Yuan", "¥", 24, ShopTheme.Price), Anchor.BottomLeft, 24, lineHeight, bottom, spacingAfter: 0);
+        var price = across.Next(UiBuild.Text(row.Transform, "PriceText", "", 30, ShopTheme.Price), Anchor.BottomLeft, 180, lineHeight, bottom);
+        // The quantity sits at the right end of the bottom line: − count +, laid out from the right.
+        var subtract = UiBuild.Button(row.Transform, "SubtractBtn", "−", ShopTheme.LineStep);
+        var count = UiBuild.Text(row.Transform, "BuyNumText", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
+        var add = UiBuild.Button(row.Transform, "AddBtn", "+", ShopTheme.LineStep);
+        var steps = new SideBySide(24, fromRight: true);
+        steps.Next(add, Anchor.BottomRight, 50, lineHeight, bottom, spacingAfter: 2);
+        steps.Next(count, Anchor.BottomRight, 60, lineHeight, bottom);
+        steps.Next(subtract, Anchor.BottomRight, 50, lineHeight, bottom);
+        row.GameObject.AddComponent(new BuyCarItemObj
+        {
+            toggle = tick, mainImage = picture, nameText = name, priceText = price, subtractBtn = subtract, buyNumText = count, addBtn = add,
+        });
         return row.GameObject;
     }
 }

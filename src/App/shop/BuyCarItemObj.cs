@@ -10,29 +10,15 @@ namespace BrickKit.App.Shop;
 /// <summary>One cart line: picture, name, line price, quantity with + and −, and its tick.</summary>
 public sealed partial class BuyCarItemObj : Component
 {
-    /// <summary>The line's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Toggle Toggle { get; init; }
-        public required Image Picture { get; init; }
-        public required Text Name { get; init; }
-        public required Text Price { get; init; }
-        public required Button Subtract { get; init; }
-        public required Text Count { get; init; }
-        public required Button Add { get; init; }
-    }
-
-    private Parts ui = null!;
-
     public string goods_id = "", mainImageUrl = "";
-    public Image mainImage => ui.Picture;
-    public Text nameText => ui.Name;
-    public Text priceText => ui.Price;
-    public Text buyNumText => ui.Count;
-    public Button addBtn => ui.Add;
-    public Button subtractBtn => ui.Subtract;
+    public required Image mainImage { get; init; }
+    public required Text nameText { get; init; }
+    public required Text priceText { get; init; }
+    public required Text buyNumText { get; init; }
+    public required Button addBtn { get; init; }
+    public required Button subtractBtn { get; init; }
     /// <summary>The line's tick, a direct child of the line.</summary>
-    public Toggle toggle => ui.Toggle;
+    public required Toggle toggle { get; init; }
     public int buyNum;
     public decimal danjia;
     public decimal price;

@@ -7,19 +7,10 @@ namespace BrickKit.App.Shop;
 /// <summary>Facade of the goods grid.</summary>
 public sealed partial class CommodityDataRoot : Component
 {
-    /// <summary>The grid's pieces, handed over by the home page's template.</summary>
-    public sealed class Parts
-    {
-        public required CommodityItemDataSourceMgr DataSource { get; init; }
-        public required LoopGridView Grid { get; init; }
-        public required GridViewClickLoadMoreDemoScript Cells { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public CommodityItemDataSourceMgr DataSourceMgr => ui.DataSource;
-    public LoopGridView GridView => ui.Grid;
-    private GridViewClickLoadMoreDemoScript Script => ui.Cells;
+    public required CommodityItemDataSourceMgr DataSourceMgr { get; init; }
+    public required LoopGridView GridView { get; init; }
+    /// <summary>Dresses the grid's cells and its More cell.</summary>
+    public required GridViewClickLoadMoreDemoScript Script { get; init; }
 
     public void Into(ArrayList mItemDataList, Action clickMoreRefresh, string? cue = null, string? cue1 = null, string? cue2 = null, string? cue3 = null)
     {

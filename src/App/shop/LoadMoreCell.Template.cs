@@ -15,7 +15,7 @@ public sealed partial class LoadMoreCell
         var icon = UiBuild.Image(card.Transform, "WaitingIcon", AppTheme.Primary, ShopUi.Theme(p).RoundedFrame(18, 4));
         icon.RaycastTarget = false;
         icon.Place(Anchor.Center, 40, 40, 0, 60);
-        card.GameObject.AddComponent<LoadMoreCell>().ui = new Parts { Label = label, WaitingIcon = icon.GameObject };
+        card.GameObject.AddComponent(new LoadMoreCell { Label = label, WaitingIcon = icon.GameObject });
         return card.GameObject;
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class ProductDetailPanel : ShopPanel
     {
         buyCount = 0;
         startBuyObj.SetActive(false);
-        ui.Back.OnClick.AddListener(BackEvent);
+        backButton.OnClick.AddListener(BackEvent);
         selectBtn.OnClick.AddListener(() => OpenSheet(true));
         buyNowBtn.OnClick.AddListener(() => OpenSheet(true));
         addBuyCarBtn.OnClick.AddListener(() => OpenSheet(false));

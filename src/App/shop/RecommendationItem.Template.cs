@@ -15,11 +15,16 @@ public sealed partial class RecommendationItem
         // A picture of another shape sits at the top of its square (the pivot goes first: it moves the offsets).
         picture.RectTransform.Pivot = Anchor.Top.Point();
         picture.Filling(10, 10, 10, height - width + 10);
-        var cell = card.GameObject.AddComponent<RecommendationItem>();
-        var name = UiBuild.Text(card.Transform, "NameText", "", 26, AppTheme.TextPrimary).Place(Anchor.BottomLeft, width - 36, 60, 18, 56);
-        var price = UiBuild.Text(card.Transform, "DescText", "", 30, ShopTheme.Price).Place(Anchor.BottomLeft, width - 58, 44, 40, 12);
-        UiBuild.Text(card.Transform, "Yuan", "¥", 22, ShopTheme.Price).Place(Anchor.BottomLeft, 24, 44, 18, 12);
-        cell.ui = new Parts { Picture = picture, Name = name, Price = price };
+        // The price line along the bottom (the ¥ sign, then the price), the name just above it.
+        const float margin = 18, priceBottom = 12, priceHeight = 44;
+        var name = UiBuild.Text(card.Transform, "NameText", "", 26, AppTheme.TextPrimary)
+            .Place(Anchor.BottomLeft, width - 2 * margin, 60, margin, priceBottom + priceHeight);
+        var price = UiBuild.Text(card.Transform, "DescText", "", 30, ShopTheme.Price);
+        var yuan = UiBuild.Text(card.Transform, "Yuan", "¥", 22, ShopTheme.Price);
+        var across = new SideBySide(margin);
+        across.Next(yuan, Anchor.BottomLeft, 24, priceHeight, priceBottom, spacingAfter: -2);
+        across.Next(price, Anchor.BottomLeft, width - across.Offset - margin, priceHeight, priceBottom);
+        card.GameObject.AddComponent(new RecommendationItem { picture = picture, nameText = name, descText = price });
         return card.GameObject;
     }
 }

@@ -7,23 +7,14 @@ namespace BrickKit.App.Shop;
 /// <summary>A goods cell: picture, name and price of a recommended or category record.</summary>
 public class RecommenddationPagePanel : Component, RecommendationPageItemface
 {
-    /// <summary>The cell's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        /// <summary>The picture, the cell's first child.</summary>
-        public required Image Picture { get; init; }
-        public required Text Name { get; init; }
-        public required Text Price { get; init; }
-    }
-
-    private protected Parts ui = null!;
-
     public ShoppingMallPost? ThisItemData;
     public ClassifyDetailDataPost? ClassifyData;
     public int ItemDataIndex;
-    public Text nameText => ui.Name;
-    public Text descText => ui.Price;
-    public Image picture => ui.Picture;
+    public required Text nameText { get; init; }
+    /// <summary>The price.</summary>
+    public required Text descText { get; init; }
+    /// <summary>The picture, the cell's first child.</summary>
+    public required Image picture { get; init; }
     public int currentIndex;
     private Routine? load;
 

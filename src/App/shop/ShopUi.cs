@@ -34,6 +34,7 @@ public static class ShopUi
         }
         else
         {
+            // A strip along the viewport's left edge, as tall as it: no helper stretches one way only.
             content.AnchorMin = new Vector2(0, 0); content.AnchorMax = new Vector2(0, 1); content.Pivot = new Vector2(0, 0.5f);
             content.SizeDelta = Vector2.Zero;
             layout = content.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -106,16 +107,40 @@ public static class ShopUi
         return button;
     }
 
-    /// <summary>A page under a title bar: its content scrolls in "Scroll" (or <paramref name="scrollName"/>), <paramref name="bottom"/> above BG's bottom.</summary>
-    public static (GameObject Root, T Panel, RectTransform BG, Button Back, RectTransform Content) ScrollPage<T>(Transform? parent, PanelType type, string title, float bottom, string scrollName = "Scroll") where T : BasePanel, new()
+    /// <summary>
+    /// A page under a title bar: its content scrolls in "Scroll" (or <paramref name="scrollName"/>),
+    /// <paramref name="bottom"/> above BG's bottom; the template hands the page its widgets with <see cref="PanelTemplate.Attach"/>.
+    /// </summary>
+    public static (GameObject Root, RectTransform BG, Button Back, RectTransform Content) ScrollPage(Transform? parent, PanelType type, string title, float bottom, string scrollName = "Scroll")
     {
-        var (root, panel, bg) = PanelTemplate.Create<T>(parent, type.ToString(), type);
+        var (root, bg) = PanelTemplate.Create(parent, type.ToString());
         var back = PanelTemplate.TitleBarWithBack(bg, title).Back;
         var (scroll, content) = Scroll(bg, scrollName, vertical: true, 20, new RectOffset(24, 24, 20, 30));
         scroll.RectTransform.Fill(0, 0, PanelTemplate.TitleBarHeight, bottom);
-        return (root, panel, bg, back, content);
+        return (root, bg, back, content);
     }
 
+
+    public const float AddressCardHeight = 190;
+
+    /// <summary>A delivery address card ("Address") in a page's column.</summary>
+    public static Image AddressCard(Transform content)
+    {
+        var card = Card(content, "Address");
+        Size(card, -1, AddressCardHeight);
+        return card;
+    }
+
+    /// <summary>The lines of an address on a parent as tall as its card, top down: name and phone, region, detail.</summary>
+    public static (Text NameAndPhone, Text Region, Text Detail) AddressLines(Transform parent, string nameAndPhone, string region, string detail)
+    {
+        const float margin = 30;
+        var lines = new TopDown(16);
+        var who = lines.Next(60).Across(UiBuild.Text(parent, nameAndPhone, "", 30), margin, margin);
+        var where = lines.Next(50).Across(UiBuild.Text(parent, region, "", 26, AppTheme.TextSecondary), margin, margin);
+        var what = lines.Next(50).Across(UiBuild.Text(parent, detail, "", 26), margin, margin);
+        return (who, where, what);
+    }
 
     /// <summary>The goods rows of the checkout and confirmation pages: a column that the pages size as rows arrive.</summary>
     public static Transform GoodsList(Transform content)

@@ -5,19 +5,10 @@ namespace BrickKit.App.Shop;
 
 public sealed partial class ShoppingAddressPanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Back { get; init; }
-        public required Transform Rows { get; init; }
-        /// <summary>The rows' scroll view, which carries the empty-list note.</summary>
-        public required Transform List { get; init; }
-        public required Button NewAddress { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button newAddressBtn => ui.NewAddress;
+    public required Button backButton { get; init; }
     /// <summary>The container of the rows.</summary>
-    public Transform addressItemParentObj => ui.Rows;
+    public required Transform addressItemParentObj { get; init; }
+    /// <summary>The rows' scroll view, which carries the empty-list note.</summary>
+    public required Transform listScroll { get; init; }
+    public required Button newAddressBtn { get; init; }
 }

@@ -23,7 +23,7 @@ public sealed partial class ShoppingAddressPanel : ShopPanel
 
     protected override void Start()
     {
-        ui.Back.OnClick.AddListener(BackEvent);
+        backButton.OnClick.AddListener(BackEvent);
         newAddressBtn.OnClick.AddListener(() => PanelManager.Instance?.UsePanel(PanelType.AddShoppingAddressPanel, null, PanelOpen.Push));
     }
 
@@ -96,6 +96,6 @@ public sealed partial class ShoppingAddressPanel : ShopPanel
             else row.is_Default = 0;
         }
         AppRuntime.Settings.SetString(DefaultKey, defaultId);
-        EmptyListNote.Show(ui.List, list.Count == 0, EmptyNote);
+        EmptyListNote.Show(listScroll, list.Count == 0, EmptyNote);
     }
 }

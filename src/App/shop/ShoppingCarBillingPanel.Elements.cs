@@ -5,48 +5,24 @@ namespace BrickKit.App.Shop;
 
 public sealed partial class ShoppingCarBillingPanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Back { get; init; }
-        public required Button AddAddress { get; init; }
-        public required Button SelectAddress { get; init; }
-        public required Text ChosenRegion { get; init; }
-        public required Text ChosenDetail { get; init; }
-        public required Text NameAndPhone { get; init; }
-        public required Transform Goods { get; init; }
-        public required Text AllPrice { get; init; }
-        public required Text Freight { get; init; }
-        public required Text Subtotal { get; init; }
-        public required Button Remark { get; init; }
-        public required Text RemarkText { get; init; }
-        public required Text Total { get; init; }
-        public required Button PutIn { get; init; }
-        public required GameObject RemarkSheet { get; init; }
-        public required InputField RemarkInput { get; init; }
-        public required Button RemarkCancel { get; init; }
-        public required Button RemarkConfirm { get; init; }
-        public required Button RemarkClose { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button AddAddressBtn => ui.AddAddress;
-    public Button SelectAddressBtn => ui.SelectAddress;
-    public Transform shoppingObjList => ui.Goods;
-    public Text allPriceText => ui.AllPrice;
-    public Text zongeText => ui.Total;
-    public Text xiaojiText => ui.Subtotal;
-    public Text yunfeiText => ui.Freight;
-    public Button remarkBtn => ui.Remark;
-    public Button putInBtn => ui.PutIn;
-    public Button cancelBtn => ui.RemarkCancel;
-    public Button confirmBtn => ui.RemarkConfirm;
-    public Button closeBtn => ui.RemarkClose;
-    public GameObject remarkPanel => ui.RemarkSheet;
-    public InputField inputField => ui.RemarkInput;
-    public Text remarkText => ui.RemarkText;
-    public Text selectAddress => ui.ChosenRegion;
-    public Text selectAddressDetail => ui.ChosenDetail;
-    public Text nameAndPhone => ui.NameAndPhone;
+    public required Button backButton { get; init; }
+    public required Button AddAddressBtn { get; init; }
+    public required Button SelectAddressBtn { get; init; }
+    public required Transform shoppingObjList { get; init; }
+    public required Text allPriceText { get; init; }
+    public required Text zongeText { get; init; }
+    public required Text xiaojiText { get; init; }
+    public required Text yunfeiText { get; init; }
+    public required Button remarkBtn { get; init; }
+    public required Button putInBtn { get; init; }
+    public required Button cancelBtn { get; init; }
+    public required Button confirmBtn { get; init; }
+    /// <summary>The remark sheet's shade, which closes it.</summary>
+    public required Button closeBtn { get; init; }
+    public required GameObject remarkPanel { get; init; }
+    public required InputField inputField { get; init; }
+    public required Text remarkText { get; init; }
+    public required Text selectAddress { get; init; }
+    public required Text selectAddressDetail { get; init; }
+    public required Text nameAndPhone { get; init; }
 }

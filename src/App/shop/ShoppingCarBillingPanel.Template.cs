@@ -14,18 +14,15 @@ public sealed partial class ShoppingCarBillingPanel
     /// </summary>
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg, back, content) = ShopUi.ScrollPage<ShoppingCarBillingPanel>(parent, PanelType.ShoppingCarBillingPanel, "确认订单", BottomHeight);
+        var (root, bg, back, content) = ShopUi.ScrollPage(parent, PanelType.ShoppingCarBillingPanel, "确认订单", BottomHeight);
 
         // The address card holds both looks: the prompt until an address is chosen, then the address.
-        var address = ShopUi.Card(content, "Address");
-        ShopUi.Size(address, -1, 190);
+        var address = ShopUi.AddressCard(content);
         var add = UiBuild.Button(address.Transform, "AddAddressBtn", "+ 请选择收货地址", ShopTheme.ChooseAddress);
         add.RectTransform.Stretch();
         var chosen = UiBuild.Button(address.Transform, "SelectAddressBtn", "", ShopTheme.CardButton);
         chosen.RectTransform.Stretch();
-        var nameAndPhone = UiBuild.Text(chosen.Transform, "NameAndPhone", "", 30).Filling(30, 30, 16, 114);
-        var region = UiBuild.Text(chosen.Transform, "SelectAddress", "", 26, AppTheme.TextSecondary).Filling(30, 30, 76, 64);
-        var detail = UiBuild.Text(chosen.Transform, "SelectAddressDetail", "", 26).Filling(30, 30, 126, 14);
+        var (nameAndPhone, region, detail) = ShopUi.AddressLines(chosen.Transform, "NameAndPhone", "SelectAddress", "SelectAddressDetail");
 
         var goods = ShopUi.GoodsList(content);
         var (sum, freight, subtotal) = ShopUi.Sums(content, ("商品金额", "AllPriceText", "¥0.00"), ("运费", "YunfeiText", "免运费"), ("小计", "XiaojiText", "¥0.00"));
@@ -35,8 +32,9 @@ public sealed partial class ShoppingCarBillingPanel
         var remarkText = UiBuild.Text(remark.Transform, "RemarkText", RemarkHint, 26, AppTheme.TextSecondary, TextAnchor.MiddleRight).Filling(160, 30);
 
         var bottom = UiBuild.Image(bg, "Bottom", AppTheme.Surface).RectTransform.BottomBand(BottomHeight);
-        UiBuild.Text(bottom, "Label", "合计：", 30).Place(Anchor.Left, 100, 60, 30);
-        var total = UiBuild.Text(bottom, "ZongeText", "¥0.00", 36, ShopTheme.Price).Place(Anchor.Left, 300, 60, 120);
+        var totalLine = new SideBySide(30);
+        totalLine.Next(UiBuild.Text(bottom, "Label", "合计：", 30), Anchor.Left, 100, 60, spacingAfter: -10);
+        var total = totalLine.Next(UiBuild.Text(bottom, "ZongeText", "¥0.00", 36, ShopTheme.Price), Anchor.Left, 300, 60);
         var put = UiBuild.Button(bottom, "PutInBtn", "提交订单", ShopTheme.MainAction).Place(Anchor.Right, 220, 88, -24);
 
         // The remark sheet: a tap on the shade closes it, a tap on the card does not.
@@ -45,16 +43,17 @@ public sealed partial class ShoppingCarBillingPanel
         close.TargetGraphic = sheet;
         var card = ShopUi.Card(sheet.Transform, "Card", 24).Place(Anchor.Center, 620, 420);
         card.GameObject.AddComponent<Button>().TargetGraphic = card;
-        UiBuild.Text(card.Transform, "Title", "订单备注", 32, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(90);
-        var input = PanelTemplate.InputBox(card.Transform, "InputField", RemarkHint, ContentType.Standard, 100).Place(Anchor.Top, 540, 150, 0, -100);
+        var form = new TopDown();
+        form.Next(90, spacingAfter: 10).Across(UiBuild.Text(card.Transform, "Title", "订单备注", 32, AppTheme.TextPrimary, TextAnchor.MiddleCenter));
+        var input = form.Next(PanelTemplate.InputBox(card.Transform, "InputField", RemarkHint, ContentType.Standard, 100), 540, 150);
         var (cancel, confirm) = PanelTemplate.DialogButtons(card.RectTransform, "取消", "确定");
 
-        panel.ui = new Parts
+        PanelTemplate.Attach(root, PanelType.ShoppingCarBillingPanel, new ShoppingCarBillingPanel
         {
-            Back = back, AddAddress = add, SelectAddress = chosen, ChosenRegion = region, ChosenDetail = detail, NameAndPhone = nameAndPhone,
-            Goods = goods, AllPrice = sum, Freight = freight, Subtotal = subtotal, Remark = remark, RemarkText = remarkText,
-            Total = total, PutIn = put, RemarkSheet = sheet.GameObject, RemarkInput = input, RemarkCancel = cancel, RemarkConfirm = confirm, RemarkClose = close,
-        };
+            backButton = back, AddAddressBtn = add, SelectAddressBtn = chosen, selectAddress = region, selectAddressDetail = detail, nameAndPhone = nameAndPhone,
+            shoppingObjList = goods, allPriceText = sum, yunfeiText = freight, xiaojiText = subtotal, remarkBtn = remark, remarkText = remarkText,
+            zongeText = total, putInBtn = put, remarkPanel = sheet.GameObject, inputField = input, cancelBtn = cancel, confirmBtn = confirm, closeBtn = close,
+        });
         return root;
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class ShoppingCarBillingPanel : ShopPanel
     public bool isSubmitting;
     protected override void Start()
     {
-        ui.Back.OnClick.AddListener(BackEvent);
+        backButton.OnClick.AddListener(BackEvent);
         AddAddressBtn.OnClick.AddListener(OpenAddresses);
         SelectAddressBtn.OnClick.AddListener(OpenAddresses);
         remarkBtn.OnClick.AddListener(() => remarkPanel.SetActive(true));

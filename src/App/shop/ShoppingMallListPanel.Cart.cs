@@ -43,7 +43,7 @@ public sealed partial class ShoppingMallListPanel
     private void OpenSheet()
     {
         BuyCarPanel.SetActive(true);
-        EmptyListNote.Show(ui.CartList, false, EmptyCartNote);
+        EmptyListNote.Show(buyCarList, false, EmptyCartNote);
         ClearBuyCarListData();
         Recount();
         GetBuyCarData();
@@ -96,7 +96,7 @@ public sealed partial class ShoppingMallListPanel
             buyCarDataList = ReplyJson.Array(root, "data").Select(BuyCarPost.From).ToList();
         }
         catch (FormatException ex) { Log.Error("购物车解析失败", ex); return; }
-        EmptyListNote.Show(ui.CartList, buyCarDataList.Count == 0, EmptyCartNote);
+        EmptyListNote.Show(buyCarList, buyCarDataList.Count == 0, EmptyCartNote);
         if (buyCarDataList.Count > 0) ShowBuyCarDataList();
     }
 

@@ -28,19 +28,21 @@ public sealed partial class ShoppingMallListPanel : BasePanel
 
     protected override void Awake() => buyCarPutInList.Clear();
 
-    protected override void Start() => WireCart();
+    protected override void Start()
+    {
+        backButton.OnClick.AddListener(BackEvent);
+        WireCart();
+    }
 
     private float bannerTop = float.NaN;
 
     /// <summary>The banner rides on the grid's scroll, so it leaves with the first rows instead of covering them.</summary>
     public override void OnUpdate()
     {
-        var banner = ui.Banner;
-        var gridScroll = ui.GridScroll;
         if (gridScroll.Content == null) return;
-        if (float.IsNaN(bannerTop)) bannerTop = banner.AnchoredPosition.Y;
+        if (float.IsNaN(bannerTop)) bannerTop = slider.AnchoredPosition.Y;
         var y = bannerTop + gridScroll.Content.AnchoredPosition.Y;
-        if (banner.AnchoredPosition.Y != y) banner.AnchoredPosition = banner.AnchoredPosition with { Y = y };
+        if (slider.AnchoredPosition.Y != y) slider.AnchoredPosition = slider.AnchoredPosition with { Y = y };
     }
 
     public override void OnEnter()
@@ -134,7 +136,7 @@ public sealed partial class ShoppingMallListPanel : BasePanel
             var items = ReplyJson.Array(root, "data").ToList();
             if (items.Count == 0) return;
             ShoppingMallData.AddClassify(-1, "推荐");
-            var content = ui.Categories;
+            var content = classifyContent;
             foreach (var item in items)
             {
                 var c = ClassifyDataPost.From(item);

@@ -10,7 +10,7 @@ public sealed partial class ShoppingOrderSubmitPanel : ShopPanel
 {
     public OrderAmount orderAmount = new();
 
-    protected override void Start() => ui.Back.OnClick.AddListener(BackEvent);
+    protected override void Start() => backButton.OnClick.AddListener(BackEvent);
 
     public override void OnEnter()
     {

@@ -10,7 +10,7 @@ public sealed partial class SliderImageSimpleItem
     public static GameObject Build(Transform p)
     {
         var picture = UiBuild.Image(p, "ItemPrefab", Color32.White).Sized(SliderImagesShowView.PageWidth, ShoppingMallListPanel.BannerHeight);
-        picture.GameObject.AddComponent<SliderImageSimpleItem>().ui = new Parts { Picture = picture };
+        picture.GameObject.AddComponent(new SliderImageSimpleItem { picture = picture });
         return picture.GameObject;
     }
 }

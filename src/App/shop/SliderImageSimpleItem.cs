@@ -7,14 +7,6 @@ namespace BrickKit.App.Shop;
 /// <summary>One carousel page: the banner's picture.</summary>
 public sealed partial class SliderImageSimpleItem : Component, SliderImagesItemInterface
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Image Picture { get; init; }
-    }
-
-    private Parts ui = null!;
-
     public SimpleItemData? mItemData;
     public int mItemDataIndex = -1;
     public SliderShowImagesPost? sliderShowImages;
@@ -22,7 +14,7 @@ public sealed partial class SliderImageSimpleItem : Component, SliderImagesItemI
     public Action<int>? mOnClickItemCallBack;
     public Text? mNameText;
     public GameObject? mImageSelect;
-    public Image picture => ui.Picture;
+    public required Image picture { get; init; }
     private Routine? load;
 
     public int ItemIndex => mItemDataIndex;

@@ -33,8 +33,9 @@ public sealed partial class SliderImagesShowView
             selected.RectTransform.Stretch();
             return new DotElem { mDotElemRoot = dot.GameObject, mDotNormal = normal.GameObject, mDotSelect = selected.GameObject };
         }
-        var show = slider.GameObject.AddComponent<SliderImagesShowView>();
-        show.ui = new Parts { List = list, Dots = dots, DotBuilder = Dot, DotTemplate = Dot(dots).mDotElemRoot! };
-        return show;
+        return slider.GameObject.AddComponent(new SliderImagesShowView
+        {
+            mLoopListView = list, mDotsRoot = dots, dotBuilder = Dot, mDotTemplate = Dot(dots).mDotElemRoot!,
+        });
     }
 }

@@ -8,18 +8,6 @@ namespace BrickKit.App.Shop;
 /// <summary>The banner carousel: one snapping page per banner and a row of dots.</summary>
 public sealed partial class SliderImagesShowView : Component
 {
-    /// <summary>The carousel's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required LoopListView List { get; init; }
-        public required Transform Dots { get; init; }
-        public required GameObject DotTemplate { get; init; }
-        /// <summary>Makes a copy of the dot template under a parent.</summary>
-        public required Func<Transform, DotElem> DotBuilder { get; init; }
-    }
-
-    private Parts ui = null!;
-
     public sealed class DotElem
     {
         public GameObject? mDotElemRoot;
@@ -27,10 +15,12 @@ public sealed partial class SliderImagesShowView : Component
         public GameObject? mDotSelect;
     }
 
-    public LoopListView mLoopListView => ui.List;
+    public required LoopListView mLoopListView { get; init; }
     /// <summary>The parent of the dots.</summary>
-    public Transform mDotsRoot => ui.Dots;
-    public GameObject mDotTemplate => ui.DotTemplate;
+    public required Transform mDotsRoot { get; init; }
+    public required GameObject mDotTemplate { get; init; }
+    /// <summary>Makes a copy of the dot template under a parent.</summary>
+    public required Func<Transform, DotElem> dotBuilder { get; init; }
     public SliderImageDataSourceMgr<SimpleItemData>? mDataSourceMgr;
     public int mPageCount = 3;
     public readonly List<DotElem> mDotElemList = [];
@@ -70,7 +60,7 @@ public sealed partial class SliderImagesShowView : Component
     public void CreateOneDot(Transform dotsRoot, GameObject template)
     {
         var index = mDotElemList.Count;
-        var elem = ui.DotBuilder(dotsRoot);
+        var elem = dotBuilder(dotsRoot);
         var dot = elem.mDotElemRoot!;
         dot.Name = "dot" + ShopAmounts.Dec(index);
         dot.SetActive(true);
