@@ -1,7 +1,6 @@
 using BrickKit.Engine.Scene;
-using BrickKit.Engine.Ui;
 
-namespace BrickKit.App.Shop;
+namespace BrickKit.Engine.Ui;
 
 /// <summary>
 /// Lines siblings up across their parent from one side edge, the left or the right: each widget

@@ -1,14 +1,13 @@
 using BrickKit.Engine.Scene;
-using BrickKit.Engine.Ui;
 
-namespace BrickKit.App.Library;
+namespace BrickKit.Engine.Ui;
 
 /// <summary>
 /// Lays siblings out one above the other from a bottom offset, as <see cref="TopDown"/> does
 /// downwards: for the cards and pages whose lines and buttons stack up from their bottom edge
 /// and stay direct children. A taller band moves every band above it.
 /// </summary>
-internal sealed class BottomUp(float bottom = 0, float spacing = 0)
+public sealed class BottomUp(float bottom = 0, float spacing = 0)
 {
     /// <summary>Where the next band starts, measured up from the parent's bottom edge.</summary>
     public float Bottom { get; private set; } = bottom;

@@ -1,32 +1,30 @@
-using BrickKit.App.Shop;
-using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Testing;
 using BrickKit.Engine.Ui;
 
-namespace BrickKit.App.Tests;
+namespace BrickKit.Engine.Tests;
 
 /// <summary>Widgets lined up from a side edge follow one another, so a wider one moves the rest.</summary>
-public sealed class ShopSideBySideTests : IDisposable
+public sealed class UiSideBySideTests : IDisposable
 {
-    private readonly TestHost host = new(RaylibHeadless.Backend());
+    private readonly UiFixture f = new();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => f.Dispose();
 
     private RectF[] Lay(bool fromRight, float firstWidth)
     {
-        var canvas = UiBuild.Canvas(host.World, "Page");
+        var canvas = UiBuild.Canvas(f.Host.World, "Page");
         var row = UiBuild.Object(canvas.Transform, "Row").Place(Anchor.TopLeft, 700, 100);
         var (top, middle, bottom) = fromRight ? (Anchor.TopRight, Anchor.Right, Anchor.BottomRight) : (Anchor.TopLeft, Anchor.Left, Anchor.BottomLeft);
         var across = new SideBySide(20, spacing: 10, fromRight);
         var a = across.Next(UiBuild.Image(row, "A", Color32.White), middle, firstWidth, 40);
         var b = across.Next(UiBuild.Image(row, "B", Color32.White), top, 60, 30, -5, spacingAfter: 0);
         var c = across.Next(UiBuild.Image(row, "C", Color32.White), bottom, 30, 20, 5);
-        UiSystem.Of(host.World).LayoutNow();
+        UiSystem.Of(f.Host.World).LayoutNow();
         var rects = new[] { row.Rect, a.RectTransform.Rect, b.RectTransform.Rect, c.RectTransform.Rect };
         canvas.GameObject.Destroy();
-        host.Step();
+        f.Host.Step();
         return rects;
     }
 
@@ -54,7 +52,7 @@ public sealed class ShopSideBySideTests : IDisposable
     [Fact]
     public void A_widget_cannot_line_up_at_a_point_off_the_starting_edge()
     {
-        var canvas = UiBuild.Canvas(host.World, "Page");
+        var canvas = UiBuild.Canvas(f.Host.World, "Page");
         var image = UiBuild.Image(canvas.Transform, "A", Color32.White);
         Assert.Throws<ArgumentException>(() => new SideBySide(fromRight: true).Next(image, Anchor.Left, 10, 10));
         Assert.Throws<ArgumentException>(() => new SideBySide().Next(image, Anchor.Top, 10, 10));
