@@ -39,8 +39,8 @@ public sealed partial class ZorvalumCoupePanel
         var noPicture = UiBuild.Text(pictureRoot, "NoPicture", NoPictureText, 30, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
         noPicture.RectTransform.Stretch();
         noPicture.GameObject.SetActive(false);
-        var pictureView = picture.GameObject.AddComponent<DrawingFormatViewBtn>();
-        pictureView.ui = new DrawingFormatViewBtn.Parts { Gif = picture.GameObject.AddComponent<LoadGif>() };
+        var gif = picture.GameObject.AddComponent<LoadGif>();
+        var pictureView = picture.GameObject.AddComponent(new DrawingFormatViewBtn { loadGif = gif });
 
         var aux = UiBuild.Object(root.Transform, "Auxiliary");
         aux.Stretch();
@@ -94,10 +94,9 @@ public sealed partial class ZorvalumCoupePanel
 
         // A thin line along the top of the step band.
         var buildBar = SliderBuild.Make(root.Transform, "ModelLoading", ViewerTheme.BackgroundBuildTrack, AppTheme.Accent, handle: false);
-        buildBar.Place(Anchor.BottomLeft, 0, BuildLineHeight, 0, StepBandHeight).RectTransform.AnchorMax = new Vector2(1, 0);
+        buildBar.RectTransform.BottomBand(BuildLineHeight, StepBandHeight);
         buildBar.Interactable = false;
-        var building = buildBar.GameObject.AddComponent<ModelLoading>();
-        building.ui = new ModelLoading.Parts { Bar = buildBar };
+        var building = buildBar.GameObject.AddComponent(new ModelLoading { progressBar = buildBar });
 
         var (loadingGroup, login) = BuildLoading(root.Transform, theme);
 
@@ -106,18 +105,17 @@ public sealed partial class ZorvalumCoupePanel
         UiBuild.Text(cover.Transform, "Text", "请稍候…", 24, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
         cover.GameObject.SetActive(false);
 
-        var panel = root.AddComponent<ZorvalumCoupePanel>();
-        panel.PanelType = PanelType.ZorvalumCoupePanel;
-        panel.ui = new Parts
+        PanelTemplate.Attach(root, PanelType.ZorvalumCoupePanel, new ZorvalumCoupePanel
         {
-            Gestures = finger, Picture = picture, PictureView = pictureView, PictureGroup = pictureGroup, NoPicture = noPicture,
-            AuxiliaryGroup = auxGroup, Remind = remind, RemindBox = tipBox.RectTransform, RemindButton = tipButton,
-            RemindScroll = tipScroll, Play = play, PlayArea = playRoot,
-            TitleBand = top.RectTransform, Return = back, DrawName = name, DrawIndex = index, JumpStep = jump,
-            StepBand = band.RectTransform, LastStep = last, NextStep = next, Sections = sections,
-            StepSlider = slider, StepSliderGroup = sliderGroup, BackgroundBuild = building,
-            Loading = loadingGroup, Login = login,
-        };
+            fingerRecognitionCtrl = finger, drawingFormat = picture, drawingFormatViewBtn = pictureView,
+            drawingFormatCanvasGroup = pictureGroup, noPictureText = noPicture,
+            auxiliaryCanvasGroup = auxGroup, remindText = remind, tipBox = tipBox.GameObject, tipButton = tipButton,
+            tipScroll = tipScroll, zorvalumPlayBtn = play, playArea = playRoot,
+            titleBand = top.RectTransform, returnPanelBtn = back, drawName = name, drawIndex = index, jumpStepBtn = jump,
+            stepBand = band.RectTransform, lastStep = last, nextStep = next, subpackageRoot = sections,
+            StepSlider = slider, stepSliderCanvasGroup = sliderGroup, modelLoading = building,
+            loadingGroup = loadingGroup, loading = login,
+        });
         pictureGroup.Alpha = 0;
         pictureGroup.BlocksRaycasts = false;
         tipBox.GameObject.SetActive(false);
@@ -137,8 +135,8 @@ public sealed partial class ZorvalumCoupePanel
         UiBuild.Image(pause.Transform, "Icon", AppTheme.TextPrimary, theme.Icon(UiIcon.Pause)).Place(Anchor.Center, 40, 40).RaycastTarget = false;
         pause.GameObject.SetActive(false);
         UiBuild.Text(area, "Label", "演示", 18, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Place(Anchor.Bottom, 84, 26, 0, -4, Anchor.Top);
-        var control = area.GameObject.AddComponent<ZorvalumPlayBtn>();
-        control.ui = new ZorvalumPlayBtn.Parts { Play = play, Pause = pause, Group = area.GameObject.AddComponent<CanvasGroup>() };
+        var group = area.GameObject.AddComponent<CanvasGroup>();
+        var control = area.GameObject.AddComponent(new ZorvalumPlayBtn { button1 = play, button2 = pause, canvasGroup = group });
         return (area, control);
     }
 
@@ -162,11 +160,11 @@ public sealed partial class ZorvalumCoupePanel
         var rate = UiBuild.Text(card.Transform, "RateOfProgress", "正在打开图纸", 20, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Place(Anchor.Bottom, 500, 30, 0, rateBottom);
         var keep = UiBuild.Panel(screen.Transform, "KeepOut", Color32.Clear);
         keep.GameObject.SetActive(false);
-        var login = screen.GameObject.AddComponent<Logining>();
-        login.ui = new Logining.Parts
+        var login = screen.GameObject.AddComponent(new Logining
         {
-            Bar = bar, Percent = percent, DrawName = name, Thumbnail = thumb, KeepOut = keep.GameObject, Group = group, Rate = rate,
-        };
+            loginSlider = bar, loginText = percent, _drawName = name, drawView = thumb, keepOut = keep.GameObject,
+            bgCanvasGroup = group, rateOfProgress = rate,
+        });
         return (group, login);
     }
 }
