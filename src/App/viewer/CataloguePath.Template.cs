@@ -54,13 +54,11 @@ public sealed partial class CataloguePath
         var field = PanelTemplate.InputBox(bottom, "SetpInputField", "输入页码", ContentType.IntegerNumber, 5).Place(Anchor.Left, 250, 70, 20);
         var go = UiBuild.Button(bottom, "IntoButton", "跳转", ViewerTheme.GoToButton).Place(Anchor.Right, 130, 70, -20);
 
-        var panel = root.AddComponent<CataloguePath>();
-        panel.PanelType = PanelType.CataloguePath;
-        panel.ui = new Parts
+        PanelTemplate.Attach(root, PanelType.CataloguePath, new CataloguePath
         {
-            Break = close, Sheet = s, Shade = shadeBtn, Entry = entry, Entries = list,
-            Into = go, Field = field, Scroll = scrollRect,
-        };
+            BreakBtn = close, Catalog = s, thisBtn = shadeBtn, SkipStepIndex = entry, SkipStepIndexPart = list,
+            IntoButton = go, SetpInputField = field, scrollbar = scrollRect,
+        });
         return root;
     }
 }

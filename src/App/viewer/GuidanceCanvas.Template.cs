@@ -41,8 +41,7 @@ public sealed partial class GuidanceCanvas
         }
         var play = UiBuild.Button(frame.Transform, "PlayBtn", "知道了，下一条", ViewerTheme.NextStepButton).Place(Anchor.Bottom, 220, 52, 0, 18);
 
-        var guide = go.AddComponent<GuidanceCanvas>();
-        guide.ui = new Parts { Current = current, Other = other, Pages = pages, StepText = frame.RectTransform, Play = play };
+        var guide = go.AddComponent(new GuidanceCanvas { AshTra = current, AshTra1 = other, guidanceCanvasStep = pages, stepText = frame.RectTransform, play = play });
         // The layout's own first page is shown before any click.
         guide.Play(0);
         return go;
