@@ -71,12 +71,12 @@ public sealed partial class GuidanceCanvas : Component
             {
                 page.GameObject.SetActive(true);
                 page.Transform.SetParent(AshTra, false);
-                page._chile?.SetActive(true);
+                page._chile.SetActive(true);
             }
             else
             {
                 page.Transform.SetParent(AshTra1, false);
-                page._chile?.SetActive(false);
+                page._chile.SetActive(false);
                 page.GameObject.SetActive(page.thisActive);
             }
         }
