@@ -29,7 +29,9 @@ public sealed partial class CataloguePath
 
         const float titleHeight = 90, goToHeight = 110;
         UiBuild.Text(s, "Title", "目录", 34, AppTheme.TextPrimary, TextAnchor.MiddleLeft).Place(Anchor.TopLeft, 300, titleHeight, 28);
-        var close = UiBuild.IconButton(s, "BreakBtn", UiIcon.Close).Place(Anchor.TopRight, 48, 48, -24, -21);
+        // Centred on the title's height, 24 in from the edge.
+        const float closeSize = 48;
+        var close = UiBuild.IconButton(s, "BreakBtn", UiIcon.Close).Place(Anchor.TopRight, closeSize, closeSize, -24, -(titleHeight - closeSize) / 2);
 
         var scroll = UiBuild.Object(s, "ScrollView").Fill(0, 0, titleHeight, goToHeight);
         var scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
@@ -54,13 +56,11 @@ public sealed partial class CataloguePath
         var field = PanelTemplate.InputBox(bottom, "SetpInputField", "输入页码", ContentType.IntegerNumber, 5).Place(Anchor.Left, 250, 70, 20);
         var go = UiBuild.Button(bottom, "IntoButton", "跳转", ViewerTheme.GoToButton).Place(Anchor.Right, 130, 70, -20);
 
-        var panel = root.AddComponent<CataloguePath>();
-        panel.PanelType = PanelType.CataloguePath;
-        panel.ui = new Parts
+        PanelTemplate.Attach(root, PanelType.CataloguePath, new CataloguePath
         {
-            Break = close, Sheet = s, Shade = shadeBtn, Entry = entry, Entries = list,
-            Into = go, Field = field, Scroll = scrollRect,
-        };
+            BreakBtn = close, Catalog = s, thisBtn = shadeBtn, SkipStepIndex = entry, SkipStepIndexPart = list,
+            IntoButton = go, SetpInputField = field, scrollbar = scrollRect,
+        });
         return root;
     }
 }

@@ -19,32 +19,18 @@ public sealed partial class CataloguePath : BasePanel
     /// <summary>The open 3D step viewer, as the runtime holds it.</summary>
     private static IStepCatalogueViewer? StepViewer => AppRuntime.StepViewer;
 
-    /// <summary>The catalogue's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Break { get; init; }
-        public required RectTransform Sheet { get; init; }
-        public required Button Shade { get; init; }
-        /// <summary>The entry the template builds, kept hidden at the end of the list.</summary>
-        public required GameObject Entry { get; init; }
-        public required RectTransform Entries { get; init; }
-        public required Button Into { get; init; }
-        public required InputField Field { get; init; }
-        public required ScrollRect Scroll { get; init; }
-    }
+    public required Button BreakBtn { get; init; }
+    public required RectTransform Catalog { get; init; }
+    public required Button thisBtn { get; init; }
+    /// <summary>The entry the template builds, kept hidden at the end of the list.</summary>
+    public required GameObject SkipStepIndex { get; init; }
+    public required RectTransform SkipStepIndexPart { get; init; }
+    public required Button IntoButton { get; init; }
+    public required InputField SetpInputField { get; init; }
+    public required ScrollRect scrollbar { get; init; }
 
-    private Parts ui = null!;
-
-    public Button BreakBtn => ui.Break;
-    public RectTransform Catalog => ui.Sheet;
-    public Button thisBtn => ui.Shade;
-    public GameObject SkipStepIndex => ui.Entry;
-    public Transform SkipStepIndexPart => ui.Entries;
     public ManualDirector? manualDirector;
-    public Button IntoButton => ui.Into;
-    public InputField SetpInputField => ui.Field;
     public float catalogPox = 380;
-    public ScrollRect scrollbar => ui.Scroll;
     public List<SkipStepIndexBtn> skipStepIndexBtns = [];
     private bool closing;
 
@@ -115,7 +101,7 @@ public sealed partial class CataloguePath : BasePanel
     /// <summary>An entry's jump: a page of the static viewer, or step (target − 1) of the 3D viewer.</summary>
     public static void Jump(int stepIndex)
     {
-        if (CommonMessage.Instance.isStaticDrawPanel) ZorvaquenSCoupe_StaticPanel.Instance?.ScrollViewRoot?.SkipStep(stepIndex);
+        if (CommonMessage.Instance.isStaticDrawPanel) ZorvaquenSCoupe_StaticPanel.Instance?._scrollViewRoot?.SkipStep(stepIndex);
         else StepViewer?.IntoSlider(stepIndex - 1);
     }
 
@@ -128,7 +114,7 @@ public sealed partial class CataloguePath : BasePanel
         {
             var viewer = ZorvaquenSCoupe_StaticPanel.Instance;
             if (viewer == null) return;
-            viewer.ScrollViewRoot?.SkipStep(n < 1 ? 1 : Math.Min(n, viewer.totalPageCount));
+            viewer._scrollViewRoot?.SkipStep(n < 1 ? 1 : Math.Min(n, viewer.totalPageCount));
         }
         else if (StepViewer is { } v)
         {

@@ -20,7 +20,7 @@ public sealed partial class CutlineItem
         var nameRoot = UiBuild.Object(cell.Transform, "NameRoot").BottomBand(48);
         var name = UiBuild.Text(nameRoot, "NameText", "", 26, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
         name.RectTransform.Stretch();
-        cell.GameObject.AddComponent<CutlineItem>().ui = new Parts { Picture = view, Name = name, Count = count, NoPicture = none.GameObject };
+        cell.GameObject.AddComponent(new CutlineItem { _viewImage = view, _nameText = name, _count = count, NoPicture = none.GameObject });
         return cell.GameObject;
     }
 }

@@ -8,39 +8,23 @@ namespace BrickKit.App.Viewer;
 /// <summary>One cell of the parts catalogue: the part's built-in picture, its code and "X" with its count.</summary>
 public sealed partial class CutlineItem : Component
 {
-    /// <summary>The cell's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required RawImage Picture { get; init; }
-        public required Text Name { get; init; }
-        public required Text Count { get; init; }
-        /// <summary>Says the part has no picture, in place of an empty box.</summary>
-        public required GameObject NoPicture { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public RawImage _viewImage => ui.Picture;
-    public Text _nameText => ui.Name;
-    public Text _count => ui.Count;
-
-    public RawImage ViewImage => ui.Picture;
-    public Text NameText => ui.Name;
-    public Text Count => ui.Count;
+    public required RawImage _viewImage { get; init; }
+    public required Text _nameText { get; init; }
+    public required Text _count { get; init; }
+    /// <summary>Says the part has no picture, in place of an empty box.</summary>
+    public required GameObject NoPicture { get; init; }
 
     public const string NoPictureText = "暂无图片";
-
-    public GameObject NoPicture => ui.NoPicture;
 
     public void Into(string name, string count)
     {
         var picture = Picture(World.Resources, name);
-        ViewImage.Texture = picture;
-        ViewImage.Color = picture == null ? ViewerTheme.PartNoPicture : Color32.White;
+        _viewImage.Texture = picture;
+        _viewImage.Color = picture == null ? ViewerTheme.PartNoPicture : Color32.White;
         // A code without a picture says so, rather than leaving an empty box.
         NoPicture.SetActive(picture == null);
-        NameText.Value = name;
-        Count.Value = "X" + count;
+        _nameText.Value = name;
+        _count.Value = "X" + count;
     }
 
     /// <summary>

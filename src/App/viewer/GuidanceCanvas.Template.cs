@@ -33,16 +33,11 @@ public sealed partial class GuidanceCanvas
             var text = UiBuild.Text(frame.Transform, "PageText" + i, PageTexts[i], 22, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Filling(30, 30, 64, 84);
             text.GameObject.SetActive(false);
             UiBuild.Text(page, "Count", (i + 1) + " / " + PageTexts.Length, 20, Color32.White, TextAnchor.MiddleCenter).Place(Anchor.Center, 200, 30, 0, -130);
-            var step = page.GameObject.AddComponent<GuidanceCanvasStep>();
-            step._index = i;
-            step._chile = text.GameObject;
-            step.thisActive = false;
-            pages[i] = step;
+            pages[i] = page.GameObject.AddComponent(new GuidanceCanvasStep { _index = i, _chile = text.GameObject, thisActive = false });
         }
         var play = UiBuild.Button(frame.Transform, "PlayBtn", "知道了，下一条", ViewerTheme.NextStepButton).Place(Anchor.Bottom, 220, 52, 0, 18);
 
-        var guide = go.AddComponent<GuidanceCanvas>();
-        guide.ui = new Parts { Current = current, Other = other, Pages = pages, StepText = frame.RectTransform, Play = play };
+        var guide = go.AddComponent(new GuidanceCanvas { AshTra = current, AshTra1 = other, guidanceCanvasStep = pages, stepText = frame.RectTransform, play = play });
         // The layout's own first page is shown before any click.
         guide.Play(0);
         return go;

@@ -16,24 +16,13 @@ public sealed partial class GuidanceCanvas : Component
 {
     public const string ResourcePath = "Canvas/GuidanceCanvas";
 
-    /// <summary>The guide's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Transform Current { get; init; }
-        public required Transform Other { get; init; }
-        public required GuidanceCanvasStep[] Pages { get; init; }
-        public required RectTransform StepText { get; init; }
-        public required Button Play { get; init; }
-    }
-
-    private Parts ui = null!;
+    public required Transform AshTra { get; init; }
+    public required Transform AshTra1 { get; init; }
+    public required GuidanceCanvasStep[] guidanceCanvasStep { get; init; }
+    public required RectTransform stepText { get; init; }
+    public required Button play { get; init; }
 
     public Vector3 tempV3;
-    public Transform AshTra => ui.Current;
-    public Transform AshTra1 => ui.Other;
-    public GuidanceCanvasStep[] guidanceCanvasStep => ui.Pages;
-    public RectTransform stepText => ui.StepText;
-    public Button play => ui.Play;
     public int index;
 
     /// <summary>The guide's page texts, in order.</summary>
@@ -82,12 +71,12 @@ public sealed partial class GuidanceCanvas : Component
             {
                 page.GameObject.SetActive(true);
                 page.Transform.SetParent(AshTra, false);
-                page._chile?.SetActive(true);
+                page._chile.SetActive(true);
             }
             else
             {
                 page.Transform.SetParent(AshTra1, false);
-                page._chile?.SetActive(false);
+                page._chile.SetActive(false);
                 page.GameObject.SetActive(page.thisActive);
             }
         }

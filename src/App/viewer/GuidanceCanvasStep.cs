@@ -6,6 +6,6 @@ namespace BrickKit.App.Viewer;
 public sealed class GuidanceCanvasStep : Component
 {
     public int _index;
-    public GameObject? _chile;
+    public required GameObject _chile { get; init; }
     public bool thisActive = true;
 }

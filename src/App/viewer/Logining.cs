@@ -24,28 +24,15 @@ public sealed class Logining : Component
 
     public static Logining? Instance { get; private set; }
 
-    /// <summary>The loading screen's widgets, handed over by the viewer's template.</summary>
-    public sealed class Parts
-    {
-        public required Slider Bar { get; init; }
-        public required Text Percent { get; init; }
-        public required Text DrawName { get; init; }
-        public required RawImage Thumbnail { get; init; }
-        /// <summary>Shown when the bar is done, so that nothing under the screen takes a touch.</summary>
-        public required GameObject KeepOut { get; init; }
-        public required CanvasGroup Group { get; init; }
-        public required Text Rate { get; init; }
-    }
+    public required Slider loginSlider { get; init; }
+    public required Text loginText { get; init; }
+    public required Text _drawName { get; init; }
+    public required RawImage drawView { get; init; }
+    /// <summary>Shown when the bar is done, so that nothing under the screen takes a touch.</summary>
+    public required GameObject keepOut { get; init; }
+    public required CanvasGroup bgCanvasGroup { get; init; }
+    public required Text rateOfProgress { get; init; }
 
-    internal Parts ui = null!;
-
-    public Slider loginSlider => ui.Bar;
-    public Text loginText => ui.Percent;
-    public Text _drawName => ui.DrawName;
-    public RawImage drawView => ui.Thumbnail;
-    public GameObject keepOut => ui.KeepOut;
-    public CanvasGroup bgCanvasGroup => ui.Group;
-    public Text rateOfProgress => ui.Rate;
     public int fakeDifferenceValue = 100;
     public int presentValue;
     public bool isHide;
@@ -54,8 +41,6 @@ public sealed class Logining : Component
     public Routine? _fakeProgressBarCoroutine;
 
     private Texture? thumbnail;
-
-    public CanvasGroup BgCanvasGroup => ui.Group;
 
     protected override void Awake() => Instance = this;
 
@@ -213,7 +198,7 @@ public sealed class Logining : Component
     {
         if (!isHide) return;
         newTime += 0.01f * World.DeltaTime;
-        BgCanvasGroup.Alpha -= newTime;
+        bgCanvasGroup.Alpha -= newTime;
         if (newTime >= overTime)
         {
             GameObject.SetActive(false);

@@ -8,23 +8,13 @@ public sealed class ModelLoading : Component
 {
     public static ModelLoading? Instance { get; private set; }
 
-    /// <summary>The bar, handed over by the viewer's template.</summary>
-    public sealed class Parts
-    {
-        public required Slider Bar { get; init; }
-    }
-
-    internal Parts ui = null!;
-
-    public Slider progressBar => ui.Bar;
-
-    public Slider ProgressBar => ui.Bar;
+    public required Slider progressBar { get; init; }
 
     protected override void Awake() => Instance = this;
 
-    public void SetProgressMax(int _value) => ProgressBar.MaxValue = _value;
+    public void SetProgressMax(int _value) => progressBar.MaxValue = _value;
 
-    public void SetProgressValue(int _value) => ProgressBar.Value = _value;
+    public void SetProgressValue(int _value) => progressBar.Value = _value;
 
     public void LoadOver() => GameObject.SetActive(false);
 

@@ -29,9 +29,10 @@ public sealed partial class PartStatisticsPanel
         var noneGroup = none.GameObject.AddComponent<CanvasGroup>();
         noneGroup.Alpha = 0;
 
-        var panel = root.AddComponent<PartStatisticsPanel>();
-        panel.PanelType = PanelType.PartStatisticsPanel;
-        panel.ui = new Parts { Page = bg, Title = titleText, Return = back, NoMap = noneGroup, Cell = cell, List = area, Grid = grid };
+        PanelTemplate.Attach(root, PanelType.PartStatisticsPanel, new PartStatisticsPanel
+        {
+            bg = bg, _titletext = titleText, _returnButton = back, _noMapText = noneGroup, _cutlineItem = cell, _drawBG = area, _itemGrid = grid,
+        });
         return root;
     }
 }

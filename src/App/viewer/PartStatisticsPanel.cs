@@ -16,39 +16,21 @@ public sealed partial class PartStatisticsPanel : BasePanel
 {
     public static PartStatisticsPanel? Instance { get; private set; }
 
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required RectTransform Page { get; init; }
-        public required Text Title { get; init; }
-        public required Button Return { get; init; }
-        public required CanvasGroup NoMap { get; init; }
-        /// <summary>The cell the template builds, kept hidden at the end of the grid.</summary>
-        public required GameObject Cell { get; init; }
-        public required RectTransform List { get; init; }
-        public required RectTransform Grid { get; init; }
-    }
+    public required RectTransform bg { get; init; }
+    public required Text _titletext { get; init; }
+    public required Button _returnButton { get; init; }
+    public required CanvasGroup _noMapText { get; init; }
+    /// <summary>The cell the template builds, kept hidden at the end of the grid.</summary>
+    public required GameObject _cutlineItem { get; init; }
+    public required RectTransform _drawBG { get; init; }
+    public required RectTransform _itemGrid { get; init; }
 
-    private Parts ui = null!;
-
-    public Text _titletext => ui.Title;
-    public Button _returnButton => ui.Return;
-    public CanvasGroup _noMapText => ui.NoMap;
-    public GameObject _cutlineItem => ui.Cell;
-    public RectTransform _drawBG => ui.List;
-    public RectTransform _itemGrid => ui.Grid;
     public LegendShowRoot? legendShowPartItems;
     private Routine? fill;
 
     /// <summary>Makes a cell like the template (templates are built, not cloned).</summary>
     public Func<Transform, GameObject> ItemBuilder = CutlineItem.Build;
 
-    public Text Titletext => ui.Title;
-    public Button ReturnButton => ui.Return;
-    public CanvasGroup NoMapText => ui.NoMap;
-    public GameObject CutlineItemTemplate => ui.Cell;
-    public RectTransform DrawBG => ui.List;
-    public RectTransform ItemGrid => ui.Grid;
     /// <summary>Whether the fill routine is still making cells.</summary>
     public bool IsFilling => fill is { IsDone: false };
 
@@ -57,11 +39,10 @@ public sealed partial class PartStatisticsPanel : BasePanel
         Instance = this;
         if (SimpleMsgRoot.Instance is { } msg)
         {
-            var bg = ui.Page;
             bg.OffsetMax -= new Vector2(0, msg.GetStatusBarHeight);
             bg.OffsetMin += new Vector2(0, msg.GetNavigationBarHeight);
         }
-        ReturnButton.OnClick.AddListener(() => PanelManager.Instance?.RecyclePanel(null, false));
+        _returnButton.OnClick.AddListener(() => PanelManager.Instance?.RecyclePanel(null, false));
     }
 
     protected override void OnDestroy()
@@ -109,7 +90,7 @@ public sealed partial class PartStatisticsPanel : BasePanel
             LanguageType.EH => "Building blocks - ",
             _ => null,
         };
-        if (title != null) Titletext.Value = title + data?.drawName;
+        if (title != null) _titletext.Value = title + data?.drawName;
 
         legendShowPartItems = Read(data?.fileDrawID);
         if (legendShowPartItems is not { allPart.Count: > 0 })
@@ -139,8 +120,8 @@ public sealed partial class PartStatisticsPanel : BasePanel
 
     private void ShowList(bool list)
     {
-        DrawBG.GameObject.SetActive(list);
-        NoMapText.Alpha = list ? 0 : 1;
+        _drawBG.GameObject.SetActive(list);
+        _noMapText.Alpha = list ? 0 : 1;
     }
 
     public IEnumerator LoadHandBookItem()
@@ -151,15 +132,15 @@ public sealed partial class PartStatisticsPanel : BasePanel
             yield return null;
             var cell = GetDrawItem();
             cell?.GetComponent<CutlineItem>()?.Into(row.name, row.count.ToString(CultureInfo.InvariantCulture));
-            CutlineItemTemplate.Transform.SetAsLastSibling();
+            _cutlineItem.Transform.SetAsLastSibling();
         }
-        CutlineItemTemplate.SetActive(false);
+        _cutlineItem.SetActive(false);
         fill = null;
     }
 
     public GameObject? GetDrawItem()
     {
-        var go = ItemBuilder(ItemGrid);
+        var go = ItemBuilder(_itemGrid);
         go.SetActive(true);
         return go;
     }
@@ -169,12 +150,12 @@ public sealed partial class PartStatisticsPanel : BasePanel
     {
         StopCoroutine(fill);
         fill = null;
-        for (var i = ItemGrid.ChildCount - 1; i >= 0; i--)
+        for (var i = _itemGrid.ChildCount - 1; i >= 0; i--)
         {
-            var go = ItemGrid.GetChild(i).GameObject;
-            if (!ReferenceEquals(go, CutlineItemTemplate)) go.Destroy();
+            var go = _itemGrid.GetChild(i).GameObject;
+            if (!ReferenceEquals(go, _cutlineItem)) go.Destroy();
         }
-        CutlineItemTemplate.SetActive(true);
+        _cutlineItem.SetActive(true);
         World.Resources.UnloadUnusedAssets();
         GC.Collect();
     }
@@ -183,10 +164,10 @@ public sealed partial class PartStatisticsPanel : BasePanel
     public List<CutlineItem> Cells()
     {
         var cells = new List<CutlineItem>();
-        for (var i = 0; i < ItemGrid.ChildCount; i++)
+        for (var i = 0; i < _itemGrid.ChildCount; i++)
         {
-            var go = ItemGrid.GetChild(i).GameObject;
-            if (ReferenceEquals(go, CutlineItemTemplate) || go.IsDestroying) continue;
+            var go = _itemGrid.GetChild(i).GameObject;
+            if (ReferenceEquals(go, _cutlineItem) || go.IsDestroying) continue;
             if (go.GetComponent<CutlineItem>() is { } c) cells.Add(c);
         }
         return cells;

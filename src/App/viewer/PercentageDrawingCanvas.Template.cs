@@ -13,9 +13,6 @@ public sealed partial class PercentageDrawingCanvas
         var world = parent?.GameObject.World ?? AppRuntime.World ?? World.Current;
         var canvas = UiBuild.Canvas(world, "PercentageDrawingCanvas", 5);
         var go = canvas.GameObject;
-        var c = go.AddComponent<PercentageDrawingCanvas>();
-        if (Instance is not { IsAlive: true }) Instance = c;
-
         // Pivoted at its foot, a bar height below the top edge when shown and as far above when hidden.
         var bar = UiBuild.Image(go.Transform, "TitleBar", ViewerTheme.OverlayBar);
         var rt = bar.RectTransform;
@@ -25,14 +22,14 @@ public sealed partial class PercentageDrawingCanvas
         rt.SizeDelta = new Vector2(0, BarHeight);
         rt.AnchoredPosition = new Vector2(0, ZorvalumTitleCtrl.ShownY);
         UiBuild.Image(rt, "Line", AppTheme.Divider).RectTransform.BottomBand(2);
-        var title = bar.GameObject.AddComponent<ZorvalumTitleCtrl>();
         var back = UiBuild.IconButton(rt, "BreakBtn", UiIcon.Back).Place(Anchor.Left, 60, 60, 28);
         var name = UiBuild.Text(rt, "DrawNameText", "", 36, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Filling(200, 200);
         // The second catalogue button is kept small and plain; only CatalogueBtn opens the catalogue.
         var plain = UiBuild.Button(rt, "catalogueBtn", "", ViewerTheme.BlankButton).Place(Anchor.Right, 10, 10, -4);
         var catalogue = UiBuild.Button(rt, "CatalogueBtn", "目录", ViewerTheme.OverlayButton).Place(Anchor.Right, 140, 66, -28);
-        title.ui = new ZorvalumTitleCtrl.Parts { Break = back, HiddenCatalogue = plain, DrawName = name, Catalogue = catalogue };
-        c.ui = new Parts { Canvas = canvas, Scaler = go.GetComponent<CanvasScaler>()!, Title = title };
+        var title = bar.GameObject.AddComponent(new ZorvalumTitleCtrl { breakBtn = back, catalogueBtn = plain, drawNameText = name, CatalogueBtn = catalogue });
+        var c = go.AddComponent(new PercentageDrawingCanvas { thisCanvas = canvas, thisCanvasScaler = go.GetComponent<CanvasScaler>()!, zorvalumTitleCtrl = title });
+        if (Instance is not { IsAlive: true }) Instance = c;
         return go;
     }
 }

@@ -11,21 +11,9 @@ public sealed partial class PercentageDrawingCanvas : Component
 
     public static PercentageDrawingCanvas? Instance { get; private set; }
 
-    /// <summary>The overlay's canvas and title bar, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Canvas Canvas { get; init; }
-        public required CanvasScaler Scaler { get; init; }
-        public required ZorvalumTitleCtrl Title { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Canvas thisCanvas => ui.Canvas;
-    public CanvasScaler thisCanvasScaler => ui.Scaler;
-    public ZorvalumTitleCtrl zorvalumTitleCtrl => ui.Title;
-
-    public CanvasScaler CanvasScaler => ui.Scaler;
+    public required Canvas thisCanvas { get; init; }
+    public required CanvasScaler thisCanvasScaler { get; init; }
+    public required ZorvalumTitleCtrl zorvalumTitleCtrl { get; init; }
 
     protected override void OnDestroy()
     {

@@ -24,11 +24,11 @@ public sealed partial class PlottingAdjustScaleCanvas
         var cancel = UiBuild.Button(sheet.Transform, "CancelButton", "取消", ViewerTheme.OverlayCancelButton).Place(Anchor.BottomLeft, 180, 66, 40, 20);
         sheet.GameObject.SetActive(false);
 
-        go.AddComponent<PlottingAdjustScaleCanvas>().ui = new Parts
+        go.AddComponent(new PlottingAdjustScaleCanvas
         {
-            Adjust = adjust, Sheet = sheet.GameObject, Ensure = ensure, Cancel = cancel, Slider = slider,
-            Scaler = go.GetComponent<CanvasScaler>()!, Group = group,
-        };
+            adjustButton = adjust, outer = sheet.GameObject, ensureButton = ensure, cancelButton = cancel, adjustSlider = slider,
+            thisCanvasScaler = go.GetComponent<CanvasScaler>()!, thisCanvasGroup = group,
+        });
         return go;
     }
 

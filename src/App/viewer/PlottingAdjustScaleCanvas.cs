@@ -16,27 +16,13 @@ public sealed partial class PlottingAdjustScaleCanvas : Component
     public const float DefaultAdjust = 0.5f;
     private static PlottingAdjustScaleCanvas? instance;
 
-    /// <summary>The calibration's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Adjust { get; init; }
-        public required GameObject Sheet { get; init; }
-        public required Button Ensure { get; init; }
-        public required Button Cancel { get; init; }
-        public required Slider Slider { get; init; }
-        public required CanvasScaler Scaler { get; init; }
-        public required CanvasGroup Group { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button adjustButton => ui.Adjust;
-    public GameObject outer => ui.Sheet;
-    public Button ensureButton => ui.Ensure;
-    public Button cancelButton => ui.Cancel;
-    public Slider adjustSlider => ui.Slider;
-    public CanvasScaler thisCanvasScaler => ui.Scaler;
-    public CanvasGroup thisCanvasGroup => ui.Group;
+    public required Button adjustButton { get; init; }
+    public required GameObject outer { get; init; }
+    public required Button ensureButton { get; init; }
+    public required Button cancelButton { get; init; }
+    public required Slider adjustSlider { get; init; }
+    public required CanvasScaler thisCanvasScaler { get; init; }
+    public required CanvasGroup thisCanvasGroup { get; init; }
 
     public static PlottingAdjustScaleCanvas? Instance
     {

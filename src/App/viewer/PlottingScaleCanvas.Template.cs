@@ -24,8 +24,10 @@ public sealed partial class PlottingScaleCanvas
         name.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1);
         var close = UiBuild.IconButton(go.Transform, "BreakButton", UiIcon.Close).Place(Anchor.TopRight, 9, 9, -4, -4);
 
-        var view = go.AddComponent<PlottingScaleCanvas>();
-        view.ui = new Parts { Canvas = canvas, Scaler = scaler, Group = group, Break = close, Picture = picture, Name = name };
+        var view = go.AddComponent(new PlottingScaleCanvas
+        {
+            thisCanvas = canvas, thisCanvasScaler = scaler, thisCanvasGroup = group, breakButton = close, showImage = picture, imageNameText = name,
+        });
         view.SetVisible(false);
         return go;
     }

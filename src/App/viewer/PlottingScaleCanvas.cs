@@ -19,25 +19,13 @@ public sealed partial class PlottingScaleCanvas : Component
     public const float SpritePixelsPerUnit = 100f;
     private static PlottingScaleCanvas? instance;
 
-    /// <summary>The view's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Canvas Canvas { get; init; }
-        public required CanvasScaler Scaler { get; init; }
-        public required CanvasGroup Group { get; init; }
-        public required Button Break { get; init; }
-        public required Image Picture { get; init; }
-        public required Text Name { get; init; }
-    }
+    public required Canvas thisCanvas { get; init; }
+    public required CanvasScaler thisCanvasScaler { get; init; }
+    public required CanvasGroup thisCanvasGroup { get; init; }
+    public required Button breakButton { get; init; }
+    public required Image showImage { get; init; }
+    public required Text imageNameText { get; init; }
 
-    private Parts ui = null!;
-
-    public Canvas thisCanvas => ui.Canvas;
-    public CanvasScaler thisCanvasScaler => ui.Scaler;
-    public CanvasGroup thisCanvasGroup => ui.Group;
-    public Button breakButton => ui.Break;
-    public Image showImage => ui.Picture;
-    public Text imageNameText => ui.Name;
     public string imageCurName = "";
 
     public static PlottingScaleCanvas? Instance

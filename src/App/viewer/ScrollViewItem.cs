@@ -13,15 +13,9 @@ namespace BrickKit.App.Viewer;
 /// </summary>
 public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHandler
 {
-    /// <summary>The cell's widgets, handed over by the static viewer's template.</summary>
-    public sealed class Parts
-    {
-        public required RawImage Picture { get; init; }
-        public required Text PageText { get; init; }
-        public required Outline PageOutline { get; init; }
-    }
-
-    internal Parts ui = null!;
+    public required RawImage _viewImage { get; init; }
+    public required Text PageText { get; init; }
+    public required Outline PageOutline { get; init; }
 
     public int _priorInputCount;
     public Vector2 _midPoint;
@@ -33,25 +27,20 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
     public float _touchLength;
     public float MaxScale = 5;
     public float MinScale = 1;
-    public RectTransform _t => ui.Picture.RectTransform;
+    public RectTransform _t => _viewImage.RectTransform;
     public RectTransform? canvasrectTra;
     public bool isDown;
-    public Text PageText => ui.PageText;
-    public Outline PageOutline => ui.PageOutline;
     public bool IsViewPage = true;
     public bool IsHidePageType;
     public bool DetectionDoubleClick;
     public ushort DetectionDoubleClickIndex;
     public float DetectionDoubleClickTime = 0.4f;
     public float StartDetectionDoubleClickTime;
-    public RawImage _viewImage => ui.Picture;
     public RectTransform? _rectTransform;
 
     private IReadOnlyList<Vector2> previousTouches = [];
     private Texture? shown;
 
-    public RawImage ViewRawImage => ui.Picture;
-    public RectTransform ViewRect => ui.Picture.RectTransform;
     public RectTransform CellRect => _rectTransform ??= RectTransform;
     private RectTransform? CanvasRect => canvasrectTra ??= PanelManager.Instance?.CanvasTransform as RectTransform;
     private ZorvaquenSCoupe_StaticPanel? Viewer => GameObject.GetComponentInParent<ZorvaquenSCoupe_StaticPanel>() ?? ZorvaquenSCoupe_StaticPanel.Instance;
@@ -62,7 +51,7 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
     protected override void Awake()
     {
         var area = SimpleMsgRoot.Instance?.Screen16_9 ?? (960, 540);
-        ViewRect.SizeDelta = new Vector2(area.Long, area.Short);
+        _t.SizeDelta = new Vector2(area.Long, area.Short);
     }
 
     /// <summary>Every finger down this frame; a held mouse without touch data is one finger.</summary>
@@ -106,8 +95,8 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
     {
         if (!ReferenceEquals(shown, texture)) shown?.Dispose();
         shown = texture;
-        ViewRawImage.Texture = texture;
-        ViewRawImage.Color = texture == null ? Color32.Clear : Color32.White;
+        _viewImage.Texture = texture;
+        _viewImage.Color = texture == null ? Color32.Clear : Color32.White;
     }
 
     public void SetPos(Vector2 posV2) => CellRect.LocalPosition = new Vector3(posV2, 0);
@@ -117,7 +106,7 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
 
     public void InitializationSize()
     {
-        ViewRect.LocalPosition = Vector3.Zero;
+        _t.LocalPosition = Vector3.Zero;
         var viewer = Viewer;
         if (viewer == null) return;
         viewer.SetScrollEnabled(true);
@@ -126,7 +115,7 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
 
     public void IsOverTouch()
     {
-        var s = ViewRect.LocalScale.X - 1;
+        var s = _t.LocalScale.X - 1;
         if (s * s < 1e-10) InitializationSize();
     }
 
@@ -148,14 +137,14 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
     {
         var viewer = Viewer;
         if (viewer == null || eventData.ScrollDelta.Y == 0) return;
-        var old = ViewRect.LocalScale.X;
+        var old = _t.LocalScale.X;
         var scale = Math.Clamp(old * MathF.Pow(1.15f, eventData.ScrollDelta.Y), MinScale, MaxScale);
         if (CellRect.ScreenToLocal(eventData.Position) is { } c)
         {
-            var p = new Vector2(ViewRect.LocalPosition.X, ViewRect.LocalPosition.Y);
-            ViewRect.LocalPosition = new Vector3(Covering(c - (c - p) * (scale / old), scale), 0);
+            var p = new Vector2(_t.LocalPosition.X, _t.LocalPosition.Y);
+            _t.LocalPosition = new Vector3(Covering(c - (c - p) * (scale / old), scale), 0);
         }
-        ViewRect.LocalScale = new Vector3(scale, scale, 1);
+        _t.LocalScale = new Vector3(scale, scale, 1);
         if (scale > MinScale)
         {
             viewer.isDefaultScale = false;
@@ -192,13 +181,13 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
         else if (DetectionDoubleClickIndex == 2)
         {
             ClearDetection();
-            ViewRect.LocalScale = Vector3.One;
+            _t.LocalScale = Vector3.One;
             InitializationSize();
             if (Viewer is { } v) v.endDefaultScale = true;
         }
     }
 
-    private Vector2 PicturePos => new(ViewRect.LocalPosition.X, ViewRect.LocalPosition.Y);
+    private Vector2 PicturePos => new(_t.LocalPosition.X, _t.LocalPosition.Y);
 
     /// <summary>
     /// The nearest picture position at which the zoomed picture still covers its cell: a pan
@@ -207,7 +196,7 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
     /// </summary>
     public Vector2 Covering(Vector2 position, float scale)
     {
-        var room = (ViewRect.LocalSize * scale - CellRect.LocalSize) / 2;
+        var room = (_t.LocalSize * scale - CellRect.LocalSize) / 2;
         room = Vector2.Max(room, Vector2.Zero);
         return Vector2.Clamp(position, -room, room);
     }
@@ -219,7 +208,7 @@ public sealed class ScrollViewItem : Component, IPointerDownHandler, IScrollHand
     private void Gesture(IReadOnlyList<Vector2> touches)
     {
         var viewer = Viewer;
-        var t = ViewRect;
+        var t = _t;
         if (viewer == null) return;
         if (touches.Count == 1 && !viewer.isDefaultScale)
         {

@@ -14,22 +14,13 @@ public sealed class ScrollViewRoot_Static : Component, IBeginDragHandler, IEndDr
 {
     public const float SwipeDistance = 20;
 
-    /// <summary>The pager's widgets, handed over by the static viewer's template.</summary>
-    public sealed class Parts
-    {
-        public required ScrollRect Scroll { get; init; }
-        public required RectTransform Content { get; init; }
-        /// <summary>Previous, current and next page, in that order.</summary>
-        public required ScrollViewItem[] Cells { get; init; }
-    }
+    public required ScrollRect _scrollRect { get; init; }
+    public required RectTransform _content { get; init; }
+    /// <summary>Previous, current and next page, in that order.</summary>
+    public required ScrollViewItem[] _scrollViewItems { get; init; }
 
-    internal Parts ui = null!;
-
-    public ScrollRect _scrollRect => ui.Scroll;
     public string? _totalPath;
-    public RectTransform _content => ui.Content;
     public List<float> _everyStepPos = [];
-    public ScrollViewItem[] _scrollViewItems => ui.Cells;
     public int _eachPageWidth = -1;
     public int _eachPageHeight = -1;
     public Dictionary<int, Texture> _stepTextureDic = [];
@@ -38,8 +29,6 @@ public sealed class ScrollViewRoot_Static : Component, IBeginDragHandler, IEndDr
     public int _MaxIndex = StaticPagePictures.MaxCount - 1;
     public Vector2 _startTouchPos;
 
-    public ScrollRect ScrollRect => ui.Scroll;
-    public RectTransform Content => ui.Content;
     public string? _TotalPath { get => _totalPath; set => _totalPath = value; }
     public Dictionary<int, Texture> _StepTextureDic => _stepTextureDic;
     public int atPresentIndex => _atPresentIndex;
@@ -74,7 +63,7 @@ public sealed class ScrollViewRoot_Static : Component, IBeginDragHandler, IEndDr
         Log.Info("总步骤: " + count);
         int w = _EachPageWidth, h = _EachPageHeiht;
         foreach (var item in _scrollViewItems) item.CellRect.SizeDelta = new Vector2(w, h);
-        Content.SizeDelta = new Vector2((float)w * count, h);
+        _content.SizeDelta = new Vector2((float)w * count, h);
         _everyStepPos.Clear();
         for (var i = 0; i < count; i++) _everyStepPos.Add(-(i * w - w / 2 + w));
     }
@@ -88,8 +77,8 @@ public sealed class ScrollViewRoot_Static : Component, IBeginDragHandler, IEndDr
     {
         index = Math.Clamp(index, 0, Math.Clamp(_MaxIndex, 0, _maxCount - 1));
         foreach (var item in _scrollViewItems) item.UpdatePage(index);
-        Content.LocalPosition = new Vector3(_everyStepPos[index], _EachPageHeiht / 2, 0);
-        ScrollRect.StopMovement();
+        _content.LocalPosition = new Vector3(_everyStepPos[index], _EachPageHeiht / 2, 0);
+        _scrollRect.StopMovement();
         if (_scrollViewItems.Length == 3)
         {
             var mid = CalculatePos(index);

@@ -17,7 +17,7 @@ public sealed partial class SkipStepIndexBtn
         picture.RaycastTarget = false;
         picture.PreserveAspect = true; // square section pictures are not widened to the frame
         var caption = UiBuild.Text(img.Transform, "headname", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleLeft).Filling(188, 12);
-        img.GameObject.AddComponent<SkipStepIndexBtn>().ui = new Parts { Picture = picture, Caption = caption, Button = btn };
+        img.GameObject.AddComponent(new SkipStepIndexBtn { HeadPortrait = picture, headname = caption, thisBtn = btn });
         return img.GameObject;
     }
 }

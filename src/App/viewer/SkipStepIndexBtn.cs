@@ -8,19 +8,10 @@ namespace BrickKit.App.Viewer;
 /// <summary>One catalogue entry: its picture, caption and the page or step it jumps to.</summary>
 public sealed partial class SkipStepIndexBtn : Component
 {
-    /// <summary>The entry's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required RawImage Picture { get; init; }
-        public required Text Caption { get; init; }
-        public required Button Button { get; init; }
-    }
+    public required RawImage HeadPortrait { get; init; }
+    public required Text headname { get; init; }
+    public required Button thisBtn { get; init; }
 
-    private Parts ui = null!;
-
-    public RawImage HeadPortrait => ui.Picture;
-    public Text headname => ui.Caption;
-    public Button thisBtn => ui.Button;
     public int StepIndex { get; private set; }
     private Texture? picture;
 

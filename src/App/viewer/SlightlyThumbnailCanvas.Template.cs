@@ -22,8 +22,10 @@ public sealed partial class SlightlyThumbnailCanvas
         var name = UiBuild.Text(go.Transform, "NameText", "", 34, ViewerTheme.DarkText, TextAnchor.MiddleCenter).Place(Anchor.Top, 400, 60, 0, -150);
         var close = UiBuild.IconButton(sheet.Transform, "BreakButton", UiIcon.Close).Place(Anchor.TopRight, 56, 56, -8, -8);
 
-        var thumb = go.AddComponent<SlightlyThumbnailCanvas>();
-        thumb.ui = new Parts { Break = close, Picture = picture, Name = name, Group = group, Shade = shadeGroup, Sheet = sheetGroup };
+        var thumb = go.AddComponent(new SlightlyThumbnailCanvas
+        {
+            breakButton = close, showImage = picture, imageNameText = name, thisCanvasGroup = group, Bg = shadeGroup, vive = sheetGroup,
+        });
         thumb.Hide();
         return go;
     }

@@ -9,26 +9,14 @@ public sealed partial class SlightlyThumbnailCanvas : Component
     public const string ResourcePath = "Canvas/SlightlyThumbnailCanvas";
     private static SlightlyThumbnailCanvas? instance;
 
-    /// <summary>The canvas's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Break { get; init; }
-        public required Image Picture { get; init; }
-        public required Text Name { get; init; }
-        public required CanvasGroup Group { get; init; }
-        public required CanvasGroup Shade { get; init; }
-        public required CanvasGroup Sheet { get; init; }
-    }
+    public required Button breakButton { get; init; }
+    public required Image showImage { get; init; }
+    public required Text imageNameText { get; init; }
+    public required CanvasGroup thisCanvasGroup { get; init; }
+    public required CanvasGroup Bg { get; init; }
+    public required CanvasGroup vive { get; init; }
 
-    private Parts ui = null!;
-
-    public Button breakButton => ui.Break;
-    public Image showImage => ui.Picture;
-    public Text imageNameText => ui.Name;
-    public CanvasGroup thisCanvasGroup => ui.Group;
-    public CanvasGroup Bg => ui.Shade;
-    public CanvasGroup vive => ui.Sheet;
-    public GameObject nameText => ui.Name.GameObject;
+    public GameObject nameText => imageNameText.GameObject;
 
     /// <summary>The live canvas, made from its resource when there is none.</summary>
     public static SlightlyThumbnailCanvas? Instance

@@ -23,8 +23,7 @@ public sealed partial class StaticDrawingsCtrl
             captions[i].RectTransform.BottomBand(40, 2);
             slots[i] = slot.GameObject;
         }
-        var ctrl = strip.GameObject.AddComponent<StaticDrawingsCtrl>();
-        ctrl.ui = new Parts { Slots = slots, Pictures = pictures, Captions = captions, Buttons = buttons };
+        var ctrl = strip.GameObject.AddComponent(new StaticDrawingsCtrl { root = slots, rawImages = pictures, texts = captions, buttons = buttons });
         for (var i = 0; i < SlotCount; i++)
         {
             var index = i;

@@ -15,21 +15,11 @@ public sealed partial class StaticDrawingsCtrl : Component
 
     public static StaticDrawingsCtrl? Instance { get; private set; }
 
-    /// <summary>The slots' widgets, one of each per slot, handed over by the template.</summary>
-    public sealed class Parts
-    {
-        public required GameObject[] Slots { get; init; }
-        public required RawImage[] Pictures { get; init; }
-        public required Text[] Captions { get; init; }
-        public required Button[] Buttons { get; init; }
-    }
+    public required GameObject[] root { get; init; }
+    public required RawImage[] rawImages { get; init; }
+    public required Text[] texts { get; init; }
+    public required Button[] buttons { get; init; }
 
-    private Parts ui = null!;
-
-    public GameObject[] root => ui.Slots;
-    public RawImage[] rawImages => ui.Pictures;
-    public Text[] texts => ui.Captions;
-    public Button[] buttons => ui.Buttons;
     public string[] showname = new string[SlotCount];
     public ushort statdrawingCount;
 

@@ -14,14 +14,8 @@ namespace BrickKit.App.Viewer;
 /// </summary>
 public sealed class StaticQuenViewCtrl : Component, IPointerDownHandler, IScrollHandler
 {
-    /// <summary>The cell's widgets, handed over by the older viewer's template.</summary>
-    public sealed class Parts
-    {
-        public required RawImage Picture { get; init; }
-        public required GridLayoutGroup Grid { get; init; }
-    }
-
-    internal Parts ui = null!;
+    public required RawImage ViewRawImage { get; init; }
+    public required GridLayoutGroup gridLayoutGroup { get; init; }
 
     public int _priorInputCount;
     public Vector2 _midPoint;
@@ -43,8 +37,7 @@ public sealed class StaticQuenViewCtrl : Component, IPointerDownHandler, IScroll
     private IReadOnlyList<Vector2> previousTouches = [];
     private Texture? shown;
 
-    public RawImage ViewRawImage => ui.Picture;
-    public RectTransform ViewRectTransform => ui.Picture.RectTransform;
+    public RectTransform ViewRectTransform => ViewRawImage.RectTransform;
     public RectTransform thisRectTransform => RectTransform;
     /// <summary>The cell's grid layout, set up for the screen each time it is read.</summary>
     public GridLayoutGroup ViewGridLayoutGroup
@@ -52,7 +45,7 @@ public sealed class StaticQuenViewCtrl : Component, IPointerDownHandler, IScroll
         get
         {
             InitializationGroup();
-            return ui.Grid;
+            return gridLayoutGroup;
         }
     }
 
@@ -75,15 +68,15 @@ public sealed class StaticQuenViewCtrl : Component, IPointerDownHandler, IScroll
     {
         var area = SimpleMsgRoot.Instance?.Screen16_9 ?? (960, 540);
         var screenWidth = World.Renderer.Width;
-        ui.Grid.CellSize = new Vector2(area.Long, area.Short);
-        ui.Grid.Padding.Left = Math.Max(0, (int)(screenWidth - area.Long));
+        gridLayoutGroup.CellSize = new Vector2(area.Long, area.Short);
+        gridLayoutGroup.Padding.Left = Math.Max(0, (int)(screenWidth - area.Long));
     }
 
     /// <summary>Gives the picture a size of its own. Nothing in the app calls it.</summary>
     public void SetSizeData(Vector2 sizedelta) => ViewRectTransform.SizeDelta = sizedelta;
 
     /// <summary>Switches the grid layout that places the picture at default scale.</summary>
-    public void SwitchGrid(bool on) => ui.Grid.Enabled = on;
+    public void SwitchGrid(bool on) => gridLayoutGroup.Enabled = on;
 
     /// <summary>Shows a picture (or none), freeing the one shown before.</summary>
     public void Into(Texture? texture)

@@ -316,7 +316,7 @@ public sealed partial class ZorvalumCoupePanel
 
     private void LayTip()
     {
-        var box = ui.RemindBox;
+        var box = tipBox.RectTransform!;
         remindText.Value = tipOpen ? tipWhole : FoldedTip(tipWhole);
         var height = TipFoldedHeight;
         if (tipOpen) height = Math.Clamp(TipLayout(tipWhole).Height + TipPadding, TipFoldedHeight, TipMaxHeight);
@@ -330,7 +330,7 @@ public sealed partial class ZorvalumCoupePanel
         TextLayout.Build(remindText.EffectiveFont, text, remindText.FontSize, TipWidth, remindText.LineSpacing);
 
     // The box's width less the text's margins (the box is laid out before any tip is shown).
-    private float TipWidth => Math.Max(1, ui.RemindBox.SizeDelta.X - 40);
+    private float TipWidth => Math.Max(1, tipBox.RectTransform!.SizeDelta.X - 40);
 
     /// <summary>The tip as its first lines show it: whole when it fits, else its longest head that fits with an ellipsis.</summary>
     public string FoldedTip(string tip)

@@ -39,21 +39,22 @@ public sealed partial class ZorvalumCoupePanel
         var noPicture = UiBuild.Text(pictureRoot, "NoPicture", NoPictureText, 30, AppTheme.TextSecondary, TextAnchor.MiddleCenter);
         noPicture.RectTransform.Stretch();
         noPicture.GameObject.SetActive(false);
-        var pictureView = picture.GameObject.AddComponent<DrawingFormatViewBtn>();
-        pictureView.ui = new DrawingFormatViewBtn.Parts { Gif = picture.GameObject.AddComponent<LoadGif>() };
+        var gif = picture.GameObject.AddComponent<LoadGif>();
+        var pictureView = picture.GameObject.AddComponent(new DrawingFormatViewBtn { loadGif = gif });
 
         var aux = UiBuild.Object(root.Transform, "Auxiliary");
         aux.Stretch();
         var auxGroup = aux.GameObject.AddComponent<CanvasGroup>();
 
-        // The life-size strip sits on the left, clear of the play button on the right, and hangs
-        // below the tip card so that all three cards fit above the step band (456 - 156 = 300).
-        const float tipTop = 84, tipHeight = 64, stripTop = 156;
-        var strip = StaticDrawingsCtrl.Build(aux).Place(Anchor.TopLeft, 200, StaticDrawingsCtrl.StripHeight, 22, -stripTop);
+        // The tip card under the title band, and the life-size strip hanging below it on the left,
+        // clear of the play button on the right, so that all three cards fit above the step band.
+        var cards = new TopDown(TitleBandHeight + 20, spacing: 8);
+        var tipBand = cards.Next(64);
+        var strip = cards.Next(StaticDrawingsCtrl.StripHeight).Put(StaticDrawingsCtrl.Build(aux), 200, x: 22, at: Anchor.TopLeft);
         strip.Transform.LocalScale = new Vector3(0.52f, 0.52f, 1);
 
         // Hung by its top edge: an unfolded tip grows downwards over the strip, never past TipMaxHeight.
-        var tipBox = UiBuild.Image(aux, "RemindBox", ViewerTheme.TipCard, theme.RoundedRect(12)).Place(Anchor.TopLeft, 330, tipHeight, 20, -tipTop, Anchor.TopLeft);
+        var tipBox = tipBand.Put(UiBuild.Image(aux, "RemindBox", ViewerTheme.TipCard, theme.RoundedRect(12)), 330, x: 20, at: Anchor.TopLeft);
         var tipButton = tipBox.GameObject.AddComponent<Button>();
         tipButton.TargetGraphic = tipBox;
         UiBuild.Image(tipBox.Transform, "Mark", AppTheme.Primary, theme.RoundedRect(3)).Place(Anchor.TopLeft, 6, 36, 12, -14).RaycastTarget = false;
@@ -76,8 +77,10 @@ public sealed partial class ZorvalumCoupePanel
         UiBuild.Image(top.Transform, "Line", AppTheme.Divider).RectTransform.BottomBand(1);
         var back = UiBuild.IconButton(top.Transform, "ReturnPanelBtn", UiIcon.Back).Place(Anchor.Left, 44, 44, 16);
         var name = UiBuild.Text(top.Transform, "DrawName", "", 26, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Filling(220, 220);
-        var index = UiBuild.Text(top.Transform, "DrawIndex", "", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight).Place(Anchor.Right, 120, 40, -136);
-        var jump = UiBuild.Button(top.Transform, "JumpStepBtn", "目录", ViewerTheme.CatalogueButton).Place(Anchor.Right, 100, 44, -18);
+        // The step counter stands left of the catalogue button, as far from it as the button from the edge.
+        const float jumpWidth = 100, jumpMargin = 18;
+        var index = UiBuild.Text(top.Transform, "DrawIndex", "", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight).Place(Anchor.Right, 120, 40, -(jumpMargin + jumpWidth + jumpMargin));
+        var jump = UiBuild.Button(top.Transform, "JumpStepBtn", "目录", ViewerTheme.CatalogueButton).Place(Anchor.Right, jumpWidth, 44, -jumpMargin);
 
         var band = UiBuild.Image(root.Transform, "StepBand", ViewerTheme.Band);
         band.RectTransform.BottomBand(StepBandHeight);
@@ -94,10 +97,9 @@ public sealed partial class ZorvalumCoupePanel
 
         // A thin line along the top of the step band.
         var buildBar = SliderBuild.Make(root.Transform, "ModelLoading", ViewerTheme.BackgroundBuildTrack, AppTheme.Accent, handle: false);
-        buildBar.Place(Anchor.BottomLeft, 0, BuildLineHeight, 0, StepBandHeight).RectTransform.AnchorMax = new Vector2(1, 0);
+        buildBar.RectTransform.BottomBand(BuildLineHeight, StepBandHeight);
         buildBar.Interactable = false;
-        var building = buildBar.GameObject.AddComponent<ModelLoading>();
-        building.ui = new ModelLoading.Parts { Bar = buildBar };
+        var building = buildBar.GameObject.AddComponent(new ModelLoading { progressBar = buildBar });
 
         var (loadingGroup, login) = BuildLoading(root.Transform, theme);
 
@@ -106,18 +108,17 @@ public sealed partial class ZorvalumCoupePanel
         UiBuild.Text(cover.Transform, "Text", "请稍候…", 24, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.Stretch();
         cover.GameObject.SetActive(false);
 
-        var panel = root.AddComponent<ZorvalumCoupePanel>();
-        panel.PanelType = PanelType.ZorvalumCoupePanel;
-        panel.ui = new Parts
+        PanelTemplate.Attach(root, PanelType.ZorvalumCoupePanel, new ZorvalumCoupePanel
         {
-            Gestures = finger, Picture = picture, PictureView = pictureView, PictureGroup = pictureGroup, NoPicture = noPicture,
-            AuxiliaryGroup = auxGroup, Remind = remind, RemindBox = tipBox.RectTransform, RemindButton = tipButton,
-            RemindScroll = tipScroll, Play = play, PlayArea = playRoot,
-            TitleBand = top.RectTransform, Return = back, DrawName = name, DrawIndex = index, JumpStep = jump,
-            StepBand = band.RectTransform, LastStep = last, NextStep = next, Sections = sections,
-            StepSlider = slider, StepSliderGroup = sliderGroup, BackgroundBuild = building,
-            Loading = loadingGroup, Login = login,
-        };
+            fingerRecognitionCtrl = finger, drawingFormat = picture, drawingFormatViewBtn = pictureView,
+            drawingFormatCanvasGroup = pictureGroup, noPictureText = noPicture,
+            auxiliaryCanvasGroup = auxGroup, remindText = remind, tipBox = tipBox.GameObject, tipButton = tipButton,
+            tipScroll = tipScroll, zorvalumPlayBtn = play, playArea = playRoot,
+            titleBand = top.RectTransform, returnPanelBtn = back, drawName = name, drawIndex = index, jumpStepBtn = jump,
+            stepBand = band.RectTransform, lastStep = last, nextStep = next, subpackageRoot = sections,
+            StepSlider = slider, stepSliderCanvasGroup = sliderGroup, modelLoading = building,
+            loadingGroup = loadingGroup, loading = login,
+        });
         pictureGroup.Alpha = 0;
         pictureGroup.BlocksRaycasts = false;
         tipBox.GameObject.SetActive(false);
@@ -137,8 +138,8 @@ public sealed partial class ZorvalumCoupePanel
         UiBuild.Image(pause.Transform, "Icon", AppTheme.TextPrimary, theme.Icon(UiIcon.Pause)).Place(Anchor.Center, 40, 40).RaycastTarget = false;
         pause.GameObject.SetActive(false);
         UiBuild.Text(area, "Label", "演示", 18, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Place(Anchor.Bottom, 84, 26, 0, -4, Anchor.Top);
-        var control = area.GameObject.AddComponent<ZorvalumPlayBtn>();
-        control.ui = new ZorvalumPlayBtn.Parts { Play = play, Pause = pause, Group = area.GameObject.AddComponent<CanvasGroup>() };
+        var group = area.GameObject.AddComponent<CanvasGroup>();
+        var control = area.GameObject.AddComponent(new ZorvalumPlayBtn { button1 = play, button2 = pause, canvasGroup = group });
         return (area, control);
     }
 
@@ -148,25 +149,25 @@ public sealed partial class ZorvalumCoupePanel
         var screen = UiBuild.Panel(parent, "Lgoining", AppTheme.Background);
         var group = screen.GameObject.AddComponent<CanvasGroup>();
         var card = UiBuild.Image(screen.Transform, "Card", Color32.White, theme.RoundedRect(18)).Place(Anchor.Center, 560, 360);
-        const float thumbTop = 24, thumbHeight = 150, nameTop = thumbTop + thumbHeight + 12;
-        const float rateBottom = 34, barBottom = 84, barHeight = 12, percentHeight = 30;
-        var thumb = UiBuild.Object(card.Transform, "DrawView").GameObject.AddComponent<RawImage>().Place(Anchor.Top, 200, thumbHeight, 0, -thumbTop);
+        var head = new TopDown(24, spacing: 12);
+        var thumb = head.Next(UiBuild.Object(card.Transform, "DrawView").GameObject.AddComponent<RawImage>(), 200, 150);
         thumb.Color = ViewerTheme.LoadingThumbnail;
         thumb.PreserveAspect = true;
-        var name = UiBuild.Text(card.Transform, "DrawName", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Place(Anchor.Top, 500, 40, 0, -nameTop);
+        var name = head.Next(UiBuild.Text(card.Transform, "DrawName", "", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter), 500, 40);
+        const float barBottom = 84, barHeight = 12;
         var bar = SliderBuild.Make(card.Transform, "LoginSlider", ViewerTheme.LoadingTrack, AppTheme.Primary, handle: false).Place(Anchor.Bottom, 440, barHeight, -30, barBottom);
         bar.Interactable = false;
-        // The percentage stands right of the bar, level with it.
+        // The percentage stands right of the bar, its middle level with the bar's.
         var percent = UiBuild.Text(card.Transform, "LoginText", "", 20, AppTheme.TextPrimary, TextAnchor.MiddleRight)
-            .Place(Anchor.Bottom, 80, percentHeight, 250, barBottom + (barHeight - percentHeight) / 2, Anchor.BottomRight);
-        var rate = UiBuild.Text(card.Transform, "RateOfProgress", "正在打开图纸", 20, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Place(Anchor.Bottom, 500, 30, 0, rateBottom);
+            .Place(Anchor.Bottom, 80, 30, 250, barBottom + barHeight / 2, Anchor.Right);
+        var rate = UiBuild.Text(card.Transform, "RateOfProgress", "正在打开图纸", 20, AppTheme.TextSecondary, TextAnchor.MiddleCenter).Place(Anchor.Bottom, 500, 30, 0, 34);
         var keep = UiBuild.Panel(screen.Transform, "KeepOut", Color32.Clear);
         keep.GameObject.SetActive(false);
-        var login = screen.GameObject.AddComponent<Logining>();
-        login.ui = new Logining.Parts
+        var login = screen.GameObject.AddComponent(new Logining
         {
-            Bar = bar, Percent = percent, DrawName = name, Thumbnail = thumb, KeepOut = keep.GameObject, Group = group, Rate = rate,
-        };
+            loginSlider = bar, loginText = percent, _drawName = name, drawView = thumb, keepOut = keep.GameObject,
+            bgCanvasGroup = group, rateOfProgress = rate,
+        });
         return (group, login);
     }
 }

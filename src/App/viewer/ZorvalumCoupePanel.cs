@@ -142,7 +142,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
                     returnPanelBtn?.OnClick.RemoveAllListeners();
                 });
                 jumpStepBtn?.OnClick.AddListener(OpenCatalogue);
-                ui.RemindButton.OnClick.AddListener(ToggleTip);
+                tipButton.OnClick.AddListener(ToggleTip);
             }
         }
         catch (Exception ex)
@@ -453,7 +453,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
             CommonMessage.Instance.HorizontalView();
             var landscape = Landscape();
             if (PanelManager.Instance?.PanelCanvasScaler is { } scaler) scaler.ReferenceResolution = landscape;
-            if (InstPercentageDrawingCanvas?.CanvasScaler is { } overlay) overlay.ReferenceResolution = landscape;
+            if (InstPercentageDrawingCanvas?.thisCanvasScaler is { } overlay) overlay.ReferenceResolution = landscape;
         }
         catch (Exception ex)
         {

@@ -46,9 +46,7 @@ public sealed partial class ZorvalumCoupe_StaticPanel
         var backButton = back.GameObject.AddComponent<Button>();
         backButton.TargetGraphic = back;
 
-        var panel = root.AddComponent<ZorvalumCoupe_StaticPanel>();
-        panel.PanelType = PanelType.ZorvalumCoupe_StaticPanel;
-        panel.ui = new Parts { Background = bg, Pages = list };
+        var panel = PanelTemplate.Attach(root, PanelType.ZorvalumCoupe_StaticPanel, new ZorvalumCoupe_StaticPanel { bg = bg, flipPageScroll = list });
         backButton.OnClick.AddListener(panel.Leave);
         return root;
     }
@@ -64,8 +62,7 @@ public sealed partial class ZorvalumCoupe_StaticPanel
         view.Color = Color32.Clear;
         view.RaycastTarget = false;
         view.PreserveAspect = true;
-        var ctrl = cell.GameObject.AddComponent<StaticQuenViewCtrl>();
-        ctrl.ui = new StaticQuenViewCtrl.Parts { Picture = view, Grid = grid };
+        cell.GameObject.AddComponent(new StaticQuenViewCtrl { ViewRawImage = view, gridLayoutGroup = grid });
         return cell.GameObject;
     }
 }

@@ -23,17 +23,9 @@ public sealed partial class ZorvalumCoupe_StaticPanel : BasePanel, IPointerDownH
 
     public static ZorvalumCoupe_StaticPanel? Instance { get; private set; }
 
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required RawImage Background { get; init; }
-        public required LoopListView Pages { get; init; }
-    }
+    public required RawImage bg { get; init; }
+    public required LoopListView flipPageScroll { get; init; }
 
-    private Parts ui = null!;
-
-    public RawImage bg => ui.Background;
-    public LoopListView flipPageScroll => ui.Pages;
     private Dictionary<string, Button>? buttonCtrl;
     public int toStepIndex = 1;
     public ManualDirector? manualDirector;

@@ -6,19 +6,9 @@ namespace BrickKit.App.Viewer;
 /// <summary>The viewer's play control: a play button and a pause button, exactly one of them shown.</summary>
 public sealed class ZorvalumPlayBtn : Component
 {
-    /// <summary>The control's two buttons and its group, handed over by the viewer's template.</summary>
-    public sealed class Parts
-    {
-        public required Button Play { get; init; }
-        public required Button Pause { get; init; }
-        public required CanvasGroup Group { get; init; }
-    }
-
-    internal Parts ui = null!;
-
-    public Button button1 => ui.Play;
-    public Button button2 => ui.Pause;
-    public CanvasGroup canvasGroup => ui.Group;
+    public required Button button1 { get; init; }
+    public required Button button2 { get; init; }
+    public required CanvasGroup canvasGroup { get; init; }
 
     private MsgCenter.MsgDelegate? stepMove;
 

@@ -13,22 +13,12 @@ public sealed class ZorvalumTitleCtrl : Component
     public const float ShownY = -113.3f;
     public const float HiddenY = 113.3f;
 
-    /// <summary>The bar's widgets, handed over by the overlay's template.</summary>
-    public sealed class Parts
-    {
-        public required Button Break { get; init; }
-        /// <summary>A second, plain catalogue button that opens nothing.</summary>
-        public required Button HiddenCatalogue { get; init; }
-        public required Text DrawName { get; init; }
-        public required Button Catalogue { get; init; }
-    }
+    public required Button breakBtn { get; init; }
+    /// <summary>A second, plain catalogue button that opens nothing.</summary>
+    public required Button catalogueBtn { get; init; }
+    public required Text drawNameText { get; init; }
+    public required Button CatalogueBtn { get; init; }
 
-    internal Parts ui = null!;
-
-    public Button breakBtn => ui.Break;
-    public Button catalogueBtn => ui.HiddenCatalogue;
-    public Text drawNameText => ui.DrawName;
-    public Button CatalogueBtn => ui.Catalogue;
     public RectTransform? m_RectTransform;
     public bool isview = true;
     public Tween? moveTween;

@@ -33,12 +33,9 @@ public sealed partial class ZorvaquenSCoupe_StaticPanel
         scroll.Content = content;
         var cells = new ScrollViewItem[3];
         for (var i = 0; i < cells.Length; i++) cells[i] = BuildCell(content, "Item" + i);
-        var pages = pager.GameObject.AddComponent<ScrollViewRoot_Static>();
-        pages.ui = new ScrollViewRoot_Static.Parts { Scroll = scroll, Content = content, Cells = cells };
+        var pages = pager.GameObject.AddComponent(new ScrollViewRoot_Static { _scrollRect = scroll, _content = content, _scrollViewItems = cells });
 
-        var panel = root.AddComponent<ZorvaquenSCoupe_StaticPanel>();
-        panel.PanelType = PanelType.ZorvalumCoupe_StaticPanel;
-        panel.ui = new Parts { Background = bg, Pager = pages };
+        PanelTemplate.Attach(root, PanelType.ZorvalumCoupe_StaticPanel, new ZorvaquenSCoupe_StaticPanel { bgImage = bg, _scrollViewRoot = pages });
         return root;
     }
 
@@ -51,9 +48,8 @@ public sealed partial class ZorvaquenSCoupe_StaticPanel
         view.Color = Color32.Clear;
         view.RaycastTarget = false;
         view.PreserveAspect = true;
-        var item = cell.GameObject.AddComponent<ScrollViewItem>();
         var number = UiBuild.Text(cell.Transform, "PageText", "", 36, AppTheme.TextPrimary, TextAnchor.MiddleRight).Place(Anchor.BottomRight, 200, 60, -36, 20);
-        item.ui = new ScrollViewItem.Parts { Picture = view, PageText = number, PageOutline = number.GameObject.AddComponent<Outline>() };
-        return item;
+        var outline = number.GameObject.AddComponent<Outline>();
+        return cell.GameObject.AddComponent(new ScrollViewItem { _viewImage = view, PageText = number, PageOutline = outline });
     }
 }

@@ -17,14 +17,8 @@ public sealed partial class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExi
 
     public static ZorvaquenSCoupe_StaticPanel? Instance { get; private set; }
 
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required RawImage Background { get; init; }
-        public required ScrollViewRoot_Static Pager { get; init; }
-    }
-
-    private Parts ui = null!;
+    public required RawImage bgImage { get; init; }
+    public required ScrollViewRoot_Static _scrollViewRoot { get; init; }
 
     public PercentageDrawingCanvas? percentageDrawingCanva;
     public bool isDefaultScale = true;
@@ -34,8 +28,6 @@ public sealed partial class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExi
     public ManualDirector? manualDirector;
     public int toStepIndex = 1;
     private List<string>? constructRecord;
-    public RawImage bgImage => ui.Background;
-    public ScrollViewRoot_Static _scrollViewRoot => ui.Pager;
     public Vector2 ontPos;
 
     // Set once this opening has read the record: a viewer left before that must not overwrite it.
@@ -46,8 +38,6 @@ public sealed partial class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExi
     private string? drawID;
 
     public List<string> ConstructRecord => constructRecord ??= [];
-    public RawImage BgImage => ui.Background;
-    public ScrollViewRoot_Static ScrollViewRoot => ui.Pager;
     /// <summary>Whether the opening routine has run to its end.</summary>
     public bool IsOpened { get; private set; }
 
@@ -95,7 +85,7 @@ public sealed partial class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExi
             yield break;
         }
         totalPath = root.drawPath + drawID;
-        ScrollViewRoot._totalPath = totalPath;
+        _scrollViewRoot._totalPath = totalPath;
 
         manualDirector = ManualDirector.ReadFile(totalPath);
         var cells = GameObject.GetComponentsInChildren<ScrollViewItem>(includeInactive: true);
@@ -113,11 +103,11 @@ public sealed partial class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExi
 
         Play(drawID!);
         toStepIndex = Math.Clamp(toStepIndex, 0, totalPageCount);
-        ScrollViewRoot._MaxIndex = totalPageCount;
+        _scrollViewRoot._MaxIndex = totalPageCount;
         yield return null;
-        ScrollViewRoot.SkipStep(toStepIndex);
+        _scrollViewRoot.SkipStep(toStepIndex);
         yield return null;
-        ScrollViewRoot.SkipStep(toStepIndex);
+        _scrollViewRoot.SkipStep(toStepIndex);
         IsOpened = true;
     }
 
@@ -153,8 +143,8 @@ public sealed partial class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExi
             if (t == null) return;
             bgTexture?.Dispose();
             bgTexture = t;
-            BgImage.Texture = t;
-            BgImage.Color = Color32.White;
+            bgImage.Texture = t;
+            bgImage.Color = Color32.White;
         }
         catch (Exception ex) { Log.Error("背景图读取失败:", ex); }
     }
@@ -176,23 +166,22 @@ public sealed partial class ZorvaquenSCoupe_StaticPanel : BasePanel, IPointerExi
     {
         if (!recordRead) return null;
         var path = StepResumeRecord.PathFor(SimpleMsgRoot.Instance?.drawconstructdata, drawID);
-        return StepResumeRecord.SaveAsync(path, ScrollViewRoot._atPresentIndex, [.. ConstructRecord]);
+        return StepResumeRecord.SaveAsync(path, _scrollViewRoot._atPresentIndex, [.. ConstructRecord]);
     }
 
     public void SetOntPos(Vector2 _ontPos) => ontPos = _ontPos;
 
-    /// <summary>The scroll view of the pager, switched off while a page is zoomed.</summary>
     /// <summary>
     /// Switches the page strip's scrolling; switched off (a zoom began), the strip also goes back
     /// to the shown page's place, should a drag have moved it before.
     /// </summary>
     public void SetScrollEnabled(bool on)
     {
-        var pager = ScrollViewRoot;
-        pager.ScrollRect.Enabled = on;
+        var pager = _scrollViewRoot;
+        pager._scrollRect.Enabled = on;
         if (on) return;
-        pager.ScrollRect.StopMovement();
-        pager.Content.LocalPosition = new Vector3(pager._everyStepPos[pager._atPresentIndex], pager.Content.LocalPosition.Y, 0);
+        pager._scrollRect.StopMovement();
+        pager._content.LocalPosition = new Vector3(pager._everyStepPos[pager._atPresentIndex], pager._content.LocalPosition.Y, 0);
     }
 
     /// <summary>A cell was pressed: the position a tap is measured from.</summary>

@@ -77,9 +77,9 @@ public sealed class ViewerPictureAreaTests
         foreach (var cover in Directory.GetFiles(folder, "Cover_001*.png")) File.WriteAllBytes(cover, square);
         var v = ViewerStaticKit.Open(f, Knight);
         var cell = Enumerable.Range(0, 3).Select(i => ViewerStaticKit.Cell(v, i)).First(c => c.Shown is { Width: 600 });
-        var shown = cell.ViewRawImage!.DrawnRect;
+        var shown = cell._viewImage!.DrawnRect;
         Assert.Equal((540f, 540f), (shown.Width, shown.Height));
-        Assert.Equal(cell.ViewRawImage.RectTransform.LocalRect.X + 210, shown.X, 0.01f);
+        Assert.Equal(cell._viewImage.RectTransform.LocalRect.X + 210, shown.X, 0.01f);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class ViewerPictureAreaTests
             var v = ViewerStaticKit.Open(f, Knight);
             Assert.True(renderer.Width > renderer.Height, "landscape");
             for (var i = 0; i < 3; i++)
-                Assert.Equal(new Vector2(960, 540), ViewerStaticKit.Cell(v, i).ViewRect!.SizeDelta);
+                Assert.Equal(new Vector2(960, 540), ViewerStaticKit.Cell(v, i)._t!.SizeDelta);
             PanelManager.Instance!.RecyclePanel(null, false);
             f.Harness.Host.RunUntil(() => !v.IsAlive, 30, "static viewer closed");
         }

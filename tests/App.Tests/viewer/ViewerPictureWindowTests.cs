@@ -78,9 +78,9 @@ public sealed class ViewerPictureWindowTests
         win.RunUntil(() => s.IsOpened, 20);
         win.Frames(20);
         var staticShot = win.Write("viewer-static-after-3d.png");
-        var page = s.ScrollViewRoot!._scrollViewItems[1];
+        var page = s._scrollViewRoot!._scrollViewItems[1];
         Assert.NotNull(page.Shown);
-        Assert.InRange(page.ViewRect!.ScreenRect.Width, host.Renderer.Width * 0.95f, host.Renderer.Width * 1.01f);
+        Assert.InRange(page._t!.ScreenRect.Width, host.Renderer.Width * 0.95f, host.Renderer.Width * 1.01f);
         AssertPainted(staticShot, 0.04f, "static page");
         s.BackEvent();
         win.RunUntil(() => !s.IsAlive, 10);
@@ -93,9 +93,9 @@ public sealed class ViewerPictureWindowTests
         win.RunUntil(() => !parts.IsFilling && parts.Cells().Count > 0, 20);
         win.Frames(10);
         var partsShot = win.Write("viewer-parts-catalogue.png");
-        Assert.All(parts.Cells(), c => Assert.NotNull(c.ViewImage!.Texture));
+        Assert.All(parts.Cells(), c => Assert.NotNull(c._viewImage!.Texture));
         Assert.All(parts.Cells(), c => Assert.False(c.NoPicture!.ActiveSelf));
-        var cell = parts.Cells()[0].ViewImage!.RectTransform.ScreenRect;
+        var cell = parts.Cells()[0]._viewImage!.RectTransform.ScreenRect;
         Assert.True(Region(partsShot, cell).DistinctColours() > 3, "the first cell shows a drawing");
         parts.BackEvent();
         win.Frames(5);

@@ -34,9 +34,9 @@ public static class ViewerStaticKit
         return v;
     }
 
-    public static ScrollViewRoot_Static Pager(ZorvaquenSCoupe_StaticPanel v) => v.ScrollViewRoot!;
-    public static ScrollViewItem Cell(ZorvaquenSCoupe_StaticPanel v, int i) => v.ScrollViewRoot!._scrollViewItems[i];
-    public static int Page(ZorvaquenSCoupe_StaticPanel v) => v.ScrollViewRoot!._atPresentIndex;
+    public static ScrollViewRoot_Static Pager(ZorvaquenSCoupe_StaticPanel v) => v._scrollViewRoot!;
+    public static ScrollViewItem Cell(ZorvaquenSCoupe_StaticPanel v, int i) => v._scrollViewRoot!._scrollViewItems[i];
+    public static int Page(ZorvaquenSCoupe_StaticPanel v) => v._scrollViewRoot!._atPresentIndex;
 
     /// <summary>A horizontal drag across the middle of the landscape screen by dx pixels.</summary>
     public static void Swipe(ServerFixture f, float dx)

@@ -32,24 +32,24 @@ public sealed class ViewerStaticPartsTests
         Assert.Single(p.Cells());
         f.Harness.Host.RunUntil(() => !p.IsFilling);
 
-        Assert.Equal("Building blocks - Small Car", p.Titletext!.Value);
-        Assert.Equal(rows.Select(r => (string)r!["name"]!), p.Cells().Select(c => c.NameText!.Value));
-        Assert.Equal(rows.Select(r => "X" + (int)r!["count"]!), p.Cells().Select(c => c.Count!.Value));
+        Assert.Equal("Building blocks - Small Car", p._titletext!.Value);
+        Assert.Equal(rows.Select(r => (string)r!["name"]!), p.Cells().Select(c => c._nameText!.Value));
+        Assert.Equal(rows.Select(r => "X" + (int)r!["count"]!), p.Cells().Select(c => c._count!.Value));
         Assert.All(p.Cells(), c =>
         {
-            Assert.NotNull(c.ViewImage!.Texture);
+            Assert.NotNull(c._viewImage!.Texture);
             Assert.False(c.NoPicture!.ActiveSelf);
             // The count keeps clear of the drawing and of the code, inside its cell.
-            var picture = c.ViewImage.RectTransform.ScreenRect;
-            var count = c.Count!.RectTransform.ScreenRect;
-            var code = c.NameText!.RectTransform.ScreenRect;
+            var picture = c._viewImage.RectTransform.ScreenRect;
+            var count = c._count!.RectTransform.ScreenRect;
+            var code = c._nameText!.RectTransform.ScreenRect;
             Assert.True(count.Y >= picture.Bottom && count.Bottom <= code.Y + 0.5f, $"count {count} under picture {picture}, above code {code}");
             var cell = c.RectTransform.ScreenRect;
             Assert.True(count.X >= cell.X && count.Right <= cell.Right && count.Bottom <= cell.Bottom, "count inside its cell");
         });
-        Assert.False(p.CutlineItemTemplate!.ActiveSelf);
-        Assert.Same(p.CutlineItemTemplate.Transform, p.ItemGrid!.GetChild(p.ItemGrid.ChildCount - 1));
-        Assert.Equal(0, p.NoMapText!.Alpha);
+        Assert.False(p._cutlineItem!.ActiveSelf);
+        Assert.Same(p._cutlineItem.Transform, p._itemGrid!.GetChild(p._itemGrid.ChildCount - 1));
+        Assert.Equal(0, p._noMapText!.Alpha);
 
         // A page on top clears the list; coming back fills it again from the file.
         PanelManager.Instance.UsePanel(PanelType.QuitPanel, null, PanelOpen.Push);
@@ -82,10 +82,10 @@ public sealed class ViewerStaticPartsTests
         if (text != null) File.WriteAllText(Path.Combine(folder, "PartStatistics.json"), text);
         CommonMessage.Instance.currentLanguage = LanguageType.SC;
         var p = Open(f, "drawX", "城门");
-        Assert.True(p.NoMapText!.Alpha == 1, why);
-        Assert.False(p.DrawBG!.GameObject.ActiveSelf, why);
+        Assert.True(p._noMapText!.Alpha == 1, why);
+        Assert.False(p._drawBG!.GameObject.ActiveSelf, why);
         Assert.Empty(p.Cells());
-        Assert.Equal("积木图鉴 - 城门", p.Titletext!.Value);
+        Assert.Equal("积木图鉴 - 城门", p._titletext!.Value);
     }
 
     private static ResourceRegistry Handbook()
@@ -139,7 +139,7 @@ public sealed class ViewerStaticPartsTests
         File.WriteAllText(Path.Combine(folder, "PartStatistics.json"),
             "{\"allPart\":[{\"name\":\"3001\",\"count\":2},{\"name\":\"X-77\",\"count\":1},{\"name\":\"302202\",\"count\":4}]}");
         var p = Open(f, "drawY");
-        Assert.Equal([true, false, true], p.Cells().Select(c => c.ViewImage!.Texture != null));
+        Assert.Equal([true, false, true], p.Cells().Select(c => c._viewImage!.Texture != null));
         var none = p.Cells()[1].NoPicture!;
         Assert.True(none.ActiveSelf);
         Assert.Equal(CutlineItem.NoPictureText, none.GetComponent<Engine.Ui.Text>()!.Value);

@@ -28,7 +28,7 @@ public sealed class ViewerStaticTests
         Assert.Equal(2, Page(v));
         Swipe(f, 15); // shorter than 20 pixels: snaps back
         Assert.Equal(2, Page(v));
-        Assert.Equal(pager._everyStepPos[2], pager.Content!.LocalPosition.X);
+        Assert.Equal(pager._everyStepPos[2], pager._content!.LocalPosition.X);
         Swipe(f, 200);
         Swipe(f, 200);
         Assert.Equal(0, Page(v));
@@ -36,7 +36,7 @@ public sealed class ViewerStaticTests
         Assert.Null(Cell(v, 0).Shown);
         Swipe(f, 200);
         Assert.Equal(0, Page(v));
-        Assert.Equal(pager._everyStepPos[0], pager.Content!.LocalPosition.X);
+        Assert.Equal(pager._everyStepPos[0], pager._content!.LocalPosition.X);
 
         pager.SkipStep(12);
         Assert.True(Cell(v, 1).PageText!.GameObject.ActiveSelf);
@@ -165,7 +165,7 @@ public sealed class ViewerStaticTests
         Assert.Null(v.manualDirector);
         Assert.Equal(23, v.totalPageCount); // searched down from the top of the pager
         Assert.All(Pager(v)._scrollViewItems, c => Assert.False(c.PageText!.GameObject.ActiveSelf));
-        Assert.Null(v.BgImage!.Texture);
+        Assert.Null(v.bgImage!.Texture);
         Assert.NotNull(Cell(v, 1).Shown);
 
         f.Harness.Host.Tap(v.percentageDrawingCanva!.zorvalumTitleCtrl!.CatalogueBtn!.GameObject);
@@ -193,7 +193,7 @@ public sealed class ViewerStaticTests
         host.Step(20);
         Assert.Equal(ZorvalumTitleCtrl.ShownY, bar.M_RectTransform.AnchoredPosition.Y, 2);
 
-        var picture = Cell(v, 1).ViewRect!;
+        var picture = Cell(v, 1)._t!;
         Pinch(f, 100, 300);
         Assert.False(v.isDefaultScale);
         Assert.Equal(3, picture.LocalScale.X, 2);
@@ -243,8 +243,8 @@ public sealed class ViewerStaticTests
 
         void Shows(string what)
         {
-            Assert.Equal(pager._everyStepPos[page], pager.Content.LocalPosition.X);
-            var picture = Cell(v, 1).ViewRect.ScreenRect;
+            Assert.Equal(pager._everyStepPos[page], pager._content.LocalPosition.X);
+            var picture = Cell(v, 1)._t.ScreenRect;
             Assert.True(picture.X <= 0.5f && picture.Right >= width - 0.5f, $"{what}: the page at {picture} leaves the screen's side uncovered");
             Assert.True(picture.Y <= 0.5f && picture.Bottom >= height - 0.5f, $"{what}: the page at {picture} leaves the screen's top or bottom uncovered");
             foreach (var side in new[] { 0, 2 })
