@@ -34,11 +34,7 @@ public partial class ComScrollItem
         title.HorizontalOverflow = HorizontalWrapMode.Overflow;
         // The body spans the row inside the margins and grows downwards with its text.
         var content = UiBuild.Text(block, "ContentText", "", 27, CommunityTheme.RowBody, TextAnchor.UpperLeft);
-        content.RectTransform.AnchorMin = new Vector2(0, 1);
-        content.RectTransform.AnchorMax = Vector2.One;
-        content.RectTransform.Pivot = new Vector2(0, 1);
-        content.RectTransform.SizeDelta = new Vector2(-2 * margin, 40);
-        content.RectTransform.AnchoredPosition = new Vector2(margin, -CommunityRows.HeadHeight);
+        new Band(CommunityRows.HeadHeight, 40).Across(content, margin, margin);
 
         var footer = UiBuild.Object(bg.Transform, "Footer").BottomBand(CommunityRows.FooterHeight);
         UiBuild.Image(footer, "Line", AppTheme.Divider).RectTransform.Fill(margin, margin, 0, CommunityRows.FooterHeight - 1);
@@ -47,11 +43,11 @@ public partial class ComScrollItem
         // Added last with its parts: a row built by the list wakes at once.
         bg.GameObject.AddComponent(new T
         {
-            ui = new Parts
-            {
-                Self = self, Block = block, Footer = footer, Head = head, Avatar = avatar, Nick = nick, Time = time, Title = title, Content = content,
-                Counts = counts,
-            },
+            postItem = self, textBlock = block, footer = footer, headButton = head, headImage = avatar,
+            NickText = nick, TimeText = time, TitleText = title, ContentText = content,
+            likeButton = counts.Like, commentButton = counts.Comment, collectButton = counts.Collect,
+            LikeCountText = counts.LikeCount, CollectCountText = counts.CollectCount, CommentCountText = counts.CommentCount,
+            LikeImageObj = counts.LikeIcon.GameObject, CollectImageObj = counts.CollectIcon.GameObject,
         });
         return bg.GameObject;
     }
@@ -84,11 +80,7 @@ public partial class ComScrollItem
         var b = UiBuild.Button(bar, name, "", CommunityTheme.Bare);
         // The middles of the bar's thirds are not among the named points.
         var middle = new Vector2((slot + 0.5f) / 3f, 0.5f);
-        b.RectTransform.AnchorMin = middle;
-        b.RectTransform.AnchorMax = middle;
-        b.RectTransform.Pivot = middle;
-        b.RectTransform.SizeDelta = new Vector2(200, look.Height);
-        b.RectTransform.AnchoredPosition = new Vector2(0, look.Lift);
+        b.RectTransform.At(middle, new Vector2(200, look.Height), new Vector2(0, look.Lift));
         var on = UiBuild.Image(b.Transform, "OnIcon", colour, theme.Circle).Place(Anchor.Left, look.Icon, look.Icon, look.IconInset);
         on.RaycastTarget = false;
         var icon = on.GameObject.AddComponent<CanvasGroup>();

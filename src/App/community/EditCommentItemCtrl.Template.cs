@@ -17,7 +17,7 @@ public sealed partial class EditCommentItemCtrl
         var deleteGroup = delete.GameObject.AddComponent<CanvasGroup>();
         UiBuild.Image(bg.Transform, "Line", AppTheme.Divider).RectTransform.BottomBand(1);
         // Added last with its parts: a row built by the list wakes at once.
-        bg.GameObject.AddComponent(new EditCommentItemCtrl { ui = new Parts { Nick = nick, Content = content, Delete = delete, DeleteGroup = deleteGroup } });
+        bg.GameObject.AddComponent(new EditCommentItemCtrl { nickText = nick, contentText = content, delBtn = delete, delBtnGroup = deleteGroup });
         return bg.GameObject;
     }
 }
