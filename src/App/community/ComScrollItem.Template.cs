@@ -28,9 +28,11 @@ public partial class ComScrollItem
         avatar.RectTransform.Stretch();
         avatar.Sprite = theme.Circle;
         avatar.Color = CommunityTheme.AvatarPlaceholder;
-        var nick = UiBuild.Text(block, "NickText", "", 28, AppTheme.TextPrimary).Place(Anchor.TopLeft, 420, 34, margin + 80, -16);
-        var time = UiBuild.Text(block, "TimeText", "", 22, AppTheme.TextSecondary).Place(Anchor.TopLeft, 420, 28, margin + 80, -52);
-        var title = UiBuild.Text(block, "TitleText", "", 32, AppTheme.TextPrimary).Place(Anchor.TopLeft, 660, 40, margin, -92);
+        // Name and time beside the avatar, then the title under them.
+        var lines = new TopDown(16);
+        var nick = lines.Next(UiBuild.Text(block, "NickText", "", 28, AppTheme.TextPrimary), 420, 34, margin + 80, spacingAfter: 2, at: Anchor.TopLeft);
+        var time = lines.Next(UiBuild.Text(block, "TimeText", "", 22, AppTheme.TextSecondary), 420, 28, margin + 80, spacingAfter: 12, at: Anchor.TopLeft);
+        var title = lines.Next(UiBuild.Text(block, "TitleText", "", 32, AppTheme.TextPrimary), 660, 40, margin, at: Anchor.TopLeft);
         title.HorizontalOverflow = HorizontalWrapMode.Overflow;
         // The body spans the row inside the margins and grows downwards with its text.
         var content = UiBuild.Text(block, "ContentText", "", 27, CommunityTheme.RowBody, TextAnchor.UpperLeft);

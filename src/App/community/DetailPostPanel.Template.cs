@@ -75,6 +75,7 @@ public sealed partial class DetailPostPanel
     /// <summary>Where the bullets rise: the upper part of the page, up to the title bar.</summary>
     private static void BulletArea(RectTransform rt)
     {
+        // Anchored at a share of the page's height, which no placing helper does.
         rt.AnchorMin = new Vector2(0, BulletFloor);
         rt.AnchorMax = Vector2.One;
         rt.OffsetMin = Vector2.Zero;

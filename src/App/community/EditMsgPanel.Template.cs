@@ -48,8 +48,7 @@ public sealed partial class EditMsgPanel
         UiBuild.Text(form, "PhotoLabel", "添加图片（最多9张）", 26, AppTheme.TextPrimary).Sized(400, 40);
         UiBuild.Gap(form, 14);
 
-        var photos = UiBuild.Object(form, "PhotoBar");
-        photos.SizeDelta = new Vector2(660, 660);
+        var photos = UiBuild.Object(form, "PhotoBar").Sized(660, 660);
         var grid = photos.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(206, 206);
         grid.Spacing = new Vector2(21, 21);
@@ -62,8 +61,7 @@ public sealed partial class EditMsgPanel
         UiBuild.Gap(form, 30);
 
         // The post's comments, under the pictures; hidden until something starts the list.
-        var commentArea = UiBuild.Object(form, "CommentArea");
-        commentArea.SizeDelta = new Vector2(660, 600);
+        var commentArea = UiBuild.Object(form, "CommentArea").Sized(660, 600);
         var comments = ScrollViewRootTemplate.Build(commentArea, "CommentScrollViewRoot", EditCommentItemCtrl.Build, rowSpacing: 2);
         comments.GameObject.SetActive(false);
 
