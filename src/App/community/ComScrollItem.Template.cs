@@ -42,7 +42,7 @@ public partial class ComScrollItem
         UiBuild.Image(footer, "Line", AppTheme.Divider).RectTransform.Fill(margin, margin, 0, CommunityRows.FooterHeight - 1);
         var counts = CountBar(footer, theme, RowCounts);
 
-        // Added last with its parts: a row built by the list wakes at once.
+        // Added last with its widgets: a row built by the list wakes at once.
         bg.GameObject.AddComponent(new T
         {
             postItem = self, textBlock = block, footer = footer, headButton = head, headImage = avatar,

@@ -21,7 +21,7 @@ public sealed partial class CommentItemCtrl
         var delete = UiBuild.Button(bg.Transform, "DelButton", "删除", CommunityTheme.CommentDelete).Place(Anchor.TopRight, 80, 40, -20, -10);
         var deleteGroup = delete.GameObject.AddComponent<CanvasGroup>();
         UiBuild.Image(bg.Transform, "Line", AppTheme.Divider).RectTransform.BottomBand(1);
-        // Added last with its parts: a row built by the list wakes at once.
+        // Added last with its widgets: a row built by the list wakes at once.
         bg.GameObject.AddComponent(new CommentItemCtrl
         {
             nickText = nick, contentText = content, TimeText = time, RegionText = region, delBtn = delete, delBtnGroup = deleteGroup,

@@ -19,7 +19,7 @@ public sealed partial class DraftScrollItem
         self.TransitionMode = Selectable.Transition.None;
 
         var block = UiBuild.Object(bg.Transform, "TextBlock").TopBand(160);
-        // The row keeps the body box this spacing under the title box as the title grows.
+        // The body box follows the title box; ResizeText keeps this gap as the title grows.
         var text = new TopDown(30, spacing: 15);
         var titleBox = text.Next(40).Put(UiBuild.Object(block, "TitleBox"), 660, x: margin, at: Anchor.TopLeft);
         var title = UiBuild.Text(titleBox, "TitleText", "", 32, AppTheme.TextPrimary, TextAnchor.UpperLeft).Place(Anchor.TopLeft, 660, 40);
@@ -35,7 +35,7 @@ public sealed partial class DraftScrollItem
         var edit = UiBuild.Button(footer, "EditButton", "编辑", CommunityTheme.DraftEdit).Place(Anchor.Right, 110, 52, -150);
         var delete = UiBuild.Button(footer, "DeleteButton", "删除", CommunityTheme.DraftDelete).Place(Anchor.Right, 110, 52, -margin);
 
-        // Added last with its parts: a row built by the list wakes at once.
+        // Added last with its widgets: a row built by the list wakes at once.
         bg.GameObject.AddComponent(new DraftScrollItem
         {
             draftItem = self, textBlock = block, footer = footer, TitleText = title, ContentText = content, headImage = avatar, NickText = nick,

@@ -65,9 +65,10 @@ public sealed partial class EditMsgPanel
         var comments = ScrollViewRootTemplate.Build(commentArea, "CommentScrollViewRoot", EditCommentItemCtrl.Build, rowSpacing: 2);
         comments.GameObject.SetActive(false);
 
-        // The count sits in the body box's lower right corner, over the form rather than in it.
-        const float bodyBottom = formTop + titleHeight + titleGap + bodyHeight;
-        var bodyCount = UiBuild.Text(content, "BodyCountText", "0/200", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight).Place(Anchor.TopRight, 200, 30, -40, -(bodyBottom - 36));
+        // The count sits in the body box's lower right corner, 6 above its bottom edge; it lies over the form, not in it.
+        const float bodyBottom = formTop + titleHeight + titleGap + bodyHeight, countHeight = 30;
+        var bodyCount = UiBuild.Text(content, "BodyCountText", "0/200", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight)
+            .Place(Anchor.TopRight, 200, countHeight, -40, -(bodyBottom - 6 - countHeight));
 
         var overlay = UiBuild.Panel(root.Transform, "UploadingObj", AppTheme.Shade);
         var card = UiBuild.Image(overlay.Transform, "Card", CommunityTheme.UploadCard, theme.RoundedRect(24)).Place(Anchor.Center, 300, 220);
