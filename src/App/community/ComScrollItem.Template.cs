@@ -28,30 +28,28 @@ public partial class ComScrollItem
         avatar.RectTransform.Stretch();
         avatar.Sprite = theme.Circle;
         avatar.Color = CommunityTheme.AvatarPlaceholder;
-        var nick = UiBuild.Text(block, "NickText", "", 28, AppTheme.TextPrimary).Place(Anchor.TopLeft, 420, 34, margin + 80, -16);
-        var time = UiBuild.Text(block, "TimeText", "", 22, AppTheme.TextSecondary).Place(Anchor.TopLeft, 420, 28, margin + 80, -52);
-        var title = UiBuild.Text(block, "TitleText", "", 32, AppTheme.TextPrimary).Place(Anchor.TopLeft, 660, 40, margin, -92);
+        // Name and time beside the avatar, then the title under them.
+        var lines = new TopDown(16);
+        var nick = lines.Next(UiBuild.Text(block, "NickText", "", 28, AppTheme.TextPrimary), 420, 34, margin + 80, spacingAfter: 2, at: Anchor.TopLeft);
+        var time = lines.Next(UiBuild.Text(block, "TimeText", "", 22, AppTheme.TextSecondary), 420, 28, margin + 80, spacingAfter: 12, at: Anchor.TopLeft);
+        var title = lines.Next(UiBuild.Text(block, "TitleText", "", 32, AppTheme.TextPrimary), 660, 40, margin, at: Anchor.TopLeft);
         title.HorizontalOverflow = HorizontalWrapMode.Overflow;
         // The body spans the row inside the margins and grows downwards with its text.
         var content = UiBuild.Text(block, "ContentText", "", 27, CommunityTheme.RowBody, TextAnchor.UpperLeft);
-        content.RectTransform.AnchorMin = new Vector2(0, 1);
-        content.RectTransform.AnchorMax = Vector2.One;
-        content.RectTransform.Pivot = new Vector2(0, 1);
-        content.RectTransform.SizeDelta = new Vector2(-2 * margin, 40);
-        content.RectTransform.AnchoredPosition = new Vector2(margin, -CommunityRows.HeadHeight);
+        new Band(CommunityRows.HeadHeight, 40).Across(content, margin, margin);
 
         var footer = UiBuild.Object(bg.Transform, "Footer").BottomBand(CommunityRows.FooterHeight);
         UiBuild.Image(footer, "Line", AppTheme.Divider).RectTransform.Fill(margin, margin, 0, CommunityRows.FooterHeight - 1);
         var counts = CountBar(footer, theme, RowCounts);
 
-        // Added last with its parts: a row built by the list wakes at once.
+        // Added last with its widgets: a row built by the list wakes at once.
         bg.GameObject.AddComponent(new T
         {
-            ui = new Parts
-            {
-                Self = self, Block = block, Footer = footer, Head = head, Avatar = avatar, Nick = nick, Time = time, Title = title, Content = content,
-                Counts = counts,
-            },
+            postItem = self, textBlock = block, footer = footer, headButton = head, headImage = avatar,
+            NickText = nick, TimeText = time, TitleText = title, ContentText = content,
+            likeButton = counts.Like, commentButton = counts.Comment, collectButton = counts.Collect,
+            LikeCountText = counts.LikeCount, CollectCountText = counts.CollectCount, CommentCountText = counts.CommentCount,
+            LikeImageObj = counts.LikeIcon.GameObject, CollectImageObj = counts.CollectIcon.GameObject,
         });
         return bg.GameObject;
     }
@@ -84,11 +82,7 @@ public partial class ComScrollItem
         var b = UiBuild.Button(bar, name, "", CommunityTheme.Bare);
         // The middles of the bar's thirds are not among the named points.
         var middle = new Vector2((slot + 0.5f) / 3f, 0.5f);
-        b.RectTransform.AnchorMin = middle;
-        b.RectTransform.AnchorMax = middle;
-        b.RectTransform.Pivot = middle;
-        b.RectTransform.SizeDelta = new Vector2(200, look.Height);
-        b.RectTransform.AnchoredPosition = new Vector2(0, look.Lift);
+        b.RectTransform.At(middle, new Vector2(200, look.Height), new Vector2(0, look.Lift));
         var on = UiBuild.Image(b.Transform, "OnIcon", colour, theme.Circle).Place(Anchor.Left, look.Icon, look.Icon, look.IconInset);
         on.RaycastTarget = false;
         var icon = on.GameObject.AddComponent<CanvasGroup>();

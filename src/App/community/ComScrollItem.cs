@@ -15,35 +15,30 @@ public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBar
 {
     public const int BodyLimit = 50;
 
-    /// <summary>The row's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Self { get; init; }
-        /// <summary>The first child, the parent of the body text; the footer is the last, with the grids between.</summary>
-        public required RectTransform Block { get; init; }
-        public required RectTransform Footer { get; init; }
-        public required Button Head { get; init; }
-        public required CircleImage Avatar { get; init; }
-        public required Text Nick { get; init; }
-        public required Text Time { get; init; }
-        public required Text Title { get; init; }
-        public required Text Content { get; init; }
-        public required PostCounts Counts { get; init; }
-    }
-
-    private Parts ui = null!;
+    // The subclasses are all built by one generic template, and a type with required members
+    // cannot be made through new(): so these are plain init members, checked by IntoFindText.
+    /// <summary>The button on the row object itself.</summary>
+    public Button postItem { get; init; } = null!;
+    /// <summary>The first child, the parent of the body text; the footer is the last, with the grids between.</summary>
+    public RectTransform textBlock { get; init; } = null!;
+    public RectTransform footer { get; init; } = null!;
+    public Button headButton { get; init; } = null!;
+    public CircleImage headImage { get; init; } = null!;
+    public Text NickText { get; init; } = null!;
+    public Text TimeText { get; init; } = null!;
+    public Text TitleText { get; init; } = null!;
+    public Text ContentText { get; init; } = null!;
+    public Button likeButton { get; init; } = null!;
+    public Button commentButton { get; init; } = null!;
+    public Button collectButton { get; init; } = null!;
+    public Text LikeCountText { get; init; } = null!;
+    public Text CollectCountText { get; init; } = null!;
+    public Text CommentCountText { get; init; } = null!;
+    /// <summary>The like and collect state icons, the first children of their buttons.</summary>
+    public GameObject LikeImageObj { get; init; } = null!;
+    public GameObject CollectImageObj { get; init; } = null!;
 
     public PostData? ThisItemData;
-    public Text ContentText => ui.Content;
-    public Text NickText => ui.Nick;
-    public Text TimeText => ui.Time;
-    public Text TitleText => ui.Title;
-    public Text LikeCountText => ui.Counts.LikeCount;
-    public Text CollectCountText => ui.Counts.CollectCount;
-    public Text CommentCountText => ui.Counts.CommentCount;
-    /// <summary>The like and collect state icons, the first children of their buttons.</summary>
-    public GameObject LikeImageObj => ui.Counts.LikeIcon.GameObject;
-    public GameObject CollectImageObj => ui.Counts.CollectIcon.GameObject;
     public RectTransform? thisRectTransform;
     public Prefab? imageGrid1, imageGrid3, imageGrid4;
     public Routine? LikeCoroutine, CollectCoroutine;
@@ -57,27 +52,36 @@ public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBar
 
     private static bool PhoneLogin => CommonMessage.Instance.LoginType == LoginType.MobilePhoneLogin;
 
-    /// <summary>The row's template hands its parts over before the row wakes, so Awake can wire them.</summary>
+    /// <summary>The row's template sets its widgets before the row wakes, so Awake can wire them.</summary>
     protected override void Awake()
     {
         IntoFindText();
-        ui.Self.OnClick.AddListener(ThisItemBtnEvent);
+        postItem.OnClick.AddListener(ThisItemBtnEvent);
         // The login type is read once per row.
         var phone = PhoneLogin;
-        if (phone) ui.Counts.Like.OnClick.AddListener(LikeEvent); else ui.Counts.Like.Interactable = false;
-        if (phone) ui.Counts.Collect.OnClick.AddListener(CollectEvent); else ui.Counts.Collect.Interactable = false;
-        ui.Counts.Comment.OnClick.AddListener(ThisItemCommentEvent);
-        ui.Head.OnClick.AddListener(ThisItemHeadEvent);
+        if (phone) likeButton.OnClick.AddListener(LikeEvent); else likeButton.Interactable = false;
+        if (phone) collectButton.OnClick.AddListener(CollectEvent); else collectButton.Interactable = false;
+        commentButton.OnClick.AddListener(ThisItemCommentEvent);
+        headButton.OnClick.AddListener(ThisItemHeadEvent);
     }
 
-    /// <summary>The texts come with the template's parts; a row built without them fails here, by name.</summary>
+    /// <summary>The widgets come from the template; a row built without one fails here, by name.</summary>
     public void IntoFindText()
     {
-        if (ui == null) throw new InvalidOperationException(GetType().Name + " was built without its template's parts");
+        (string Name, object? Widget)[] widgets =
+        [
+            (nameof(postItem), postItem), (nameof(textBlock), textBlock), (nameof(footer), footer), (nameof(headButton), headButton),
+            (nameof(headImage), headImage), (nameof(NickText), NickText), (nameof(TimeText), TimeText), (nameof(TitleText), TitleText),
+            (nameof(ContentText), ContentText), (nameof(likeButton), likeButton), (nameof(commentButton), commentButton),
+            (nameof(collectButton), collectButton), (nameof(LikeCountText), LikeCountText), (nameof(CollectCountText), CollectCountText),
+            (nameof(CommentCountText), CommentCountText), (nameof(LikeImageObj), LikeImageObj), (nameof(CollectImageObj), CollectImageObj),
+        ];
+        var missing = widgets.Where(w => w.Widget == null).Select(w => w.Name).ToList();
+        if (missing.Count > 0) throw new InvalidOperationException(GetType().Name + " was built without " + string.Join(", ", missing));
     }
 
-    private float FirstHeight => ui.Block.SizeDelta.Y;
-    private float LastHeight => ui.Footer.SizeDelta.Y;
+    private float FirstHeight => textBlock.SizeDelta.Y;
+    private float LastHeight => footer.SizeDelta.Y;
 
     public virtual void SetItemData(object itemData, int itemIndex)
     {
@@ -108,7 +112,7 @@ public partial class ComScrollItem : Component, ScrollViewItemInterface, PostBar
         if (data.avatar != "")
         {
             StopCoroutine(LoadIconCoroutine);
-            LoadIconCoroutine = StartCoroutine(LoadImage(data.avatar, ui.Avatar));
+            LoadIconCoroutine = StartCoroutine(LoadImage(data.avatar, headImage));
         }
         LayoutGrids(data.images_info);
     }

@@ -13,8 +13,6 @@ public sealed partial class CommentInputPanel
         var root = new GameObject(world, "CommentInputPanel", parent, ui: true);
         root.RectTransform!.Stretch();
         root.AddComponent<CanvasGroup>();
-        var panel = root.AddComponent<CommentInputPanel>();
-        panel.PanelType = PanelType.CommentInputPanel;
         var bg = UiBuild.Object(root.Transform, "BG");
         bg.Fill(0, 0, SimpleMsgRoot.Instance?.GetStatusBarHeight ?? 0, SimpleMsgRoot.Instance?.GetNavigationBarHeight ?? 0);
 
@@ -34,7 +32,10 @@ public sealed partial class CommentInputPanel
         field.TextComponent.RectTransform.Fill(28, 28, 18, 18);
         var send = UiBuild.Button(sheet, "SendButton", "发送", CommunityTheme.CommentSend).Place(Anchor.BottomRight, 140, 90, -30, 50);
 
-        panel.ui = new Parts { Input = field, Send = send, Shade = shadeButton, Cancel = cancel };
+        PanelTemplate.Attach(root, PanelType.CommentInputPanel, new CommentInputPanel
+        {
+            InputField = field, SendButton = send, CanelSendButton = shadeButton, CancelButton = cancel,
+        });
         return root;
     }
 }

@@ -10,21 +10,11 @@ namespace BrickKit.App.Community;
 /// <summary>The comment sheet over the detail page: one line of text, sent to the post it was opened for.</summary>
 public sealed partial class CommentInputPanel : BasePanel
 {
-    /// <summary>The sheet's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required InputField Input { get; init; }
-        public required Button Send { get; init; }
-        public required Button Shade { get; init; }
-        public required Button Cancel { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public InputField InputField => ui.Input;
-    public Button SendButton => ui.Send;
-    public Button CanelSendButton => ui.Shade;
-    public Button CancelButton => ui.Cancel;
+    public required InputField InputField { get; init; }
+    public required Button SendButton { get; init; }
+    /// <summary>The dimmed area above the sheet.</summary>
+    public required Button CanelSendButton { get; init; }
+    public required Button CancelButton { get; init; }
     public string thisPostId = "";
     public Routine? SendCoroutine;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -16,20 +15,16 @@ public sealed partial class CommentItemCtrl
         var nick = UiBuild.Text(bg.Transform, "NickText", "", 26, AppTheme.TextPrimary).Place(Anchor.TopLeft, 400, 34, 30, -12);
         // The text spans the row inside its margins and grows downwards.
         var content = UiBuild.Text(bg.Transform, "ContentText", "", 27, CommunityTheme.CommentBody, TextAnchor.UpperLeft);
-        content.RectTransform.AnchorMin = new Vector2(0, 1);
-        content.RectTransform.AnchorMax = Vector2.One;
-        content.RectTransform.Pivot = new Vector2(0, 1);
-        content.RectTransform.SizeDelta = new Vector2(-60, 30);
-        content.RectTransform.AnchoredPosition = new Vector2(30, -48);
+        new Band(48, 30).Across(content, 30, 30);
         var time = UiBuild.Text(bg.Transform, "TimeText", "", 20, AppTheme.TextSecondary).Place(Anchor.BottomLeft, 260, 26, 30, 8);
         var region = UiBuild.Text(bg.Transform, "RegionText", "", 20, AppTheme.TextSecondary).Place(Anchor.BottomLeft, 200, 26, 300, 8);
         var delete = UiBuild.Button(bg.Transform, "DelButton", "删除", CommunityTheme.CommentDelete).Place(Anchor.TopRight, 80, 40, -20, -10);
         var deleteGroup = delete.GameObject.AddComponent<CanvasGroup>();
         UiBuild.Image(bg.Transform, "Line", AppTheme.Divider).RectTransform.BottomBand(1);
-        // Added last with its parts: a row built by the list wakes at once.
+        // Added last with its widgets: a row built by the list wakes at once.
         bg.GameObject.AddComponent(new CommentItemCtrl
         {
-            ui = new Parts { Nick = nick, Content = content, Time = time, Region = region, Delete = delete, DeleteGroup = deleteGroup },
+            nickText = nick, contentText = content, TimeText = time, RegionText = region, delBtn = delete, delBtnGroup = deleteGroup,
         });
         return bg.GameObject;
     }

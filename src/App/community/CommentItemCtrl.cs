@@ -11,25 +11,13 @@ namespace BrickKit.App.Community;
 /// <summary>A comment row of the detail page; its delete button shows to the comment's and the post's author.</summary>
 public sealed partial class CommentItemCtrl : Component, ScrollViewItemInterface
 {
-    /// <summary>The row's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Text Nick { get; init; }
-        public required Text Content { get; init; }
-        public required Text Time { get; init; }
-        public required Text Region { get; init; }
-        public required Button Delete { get; init; }
-        public required CanvasGroup DeleteGroup { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Text nickText => ui.Nick;
-    public Text contentText => ui.Content;
-    public Text TimeText => ui.Time;
-    public Text RegionText => ui.Region;
+    public required Text nickText { get; init; }
+    public required Text contentText { get; init; }
+    public required Text TimeText { get; init; }
+    public required Text RegionText { get; init; }
     /// <summary>The delete button, shown and hidden through its canvas group.</summary>
-    public Button delBtn => ui.Delete;
+    public required Button delBtn { get; init; }
+    public required CanvasGroup delBtnGroup { get; init; }
     public int mItemDataIndex = -1;
     public DetailPostPanel? detailPostPanel;
     public string thisCommentId = "", thisCommentUserId = "";
@@ -74,7 +62,7 @@ public sealed partial class CommentItemCtrl : Component, ScrollViewItemInterface
 
     private void SetDelete(bool on)
     {
-        var g = ui.DeleteGroup;
+        var g = delBtnGroup;
         g.Alpha = on ? 1 : 0;
         g.Interactable = on;
         g.BlocksRaycasts = on;

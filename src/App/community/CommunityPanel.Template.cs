@@ -9,7 +9,7 @@ public sealed partial class CommunityPanel
     /// <summary>The title bar with the avatar, the name and the search pill; the feed under it; the round post button over it.</summary>
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<CommunityPanel>(parent, "CommunityPanel", PanelType.CommunityPanel, tabRoot: true);
+        var (root, bg) = PanelTemplate.Create(parent, "CommunityPanel", tabRoot: true);
         var theme = UiSystem.Of(root.World).Theme;
         var (bar, title) = PanelTemplate.TitleBar(bg, "社区");
         title.Place(Anchor.Left, 120, 60, 110);
@@ -32,7 +32,7 @@ public sealed partial class CommunityPanel
         var post = UiBuild.Button(bg, "PostButton", "", CommunityTheme.PostButton).Place(Anchor.BottomRight, 112, 112, -36, 40);
         UiBuild.Text(post.Transform, "Plus", "+", 64, Color32.White, TextAnchor.MiddleCenter).RectTransform.Stretch();
 
-        panel.ui = new Parts { HeadImage = headImage, Search = search, Post = post, List = list };
+        PanelTemplate.Attach(root, PanelType.CommunityPanel, new CommunityPanel { headImage = headImage, searchInputBtn = search, postButton = post, ScrollViewRoot = list });
         return root;
     }
 }

@@ -13,16 +13,11 @@ public sealed partial class CommunityPanel : TopLevelPanel
 {
     public const string Nums = "10";
 
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required CircleImage HeadImage { get; init; }
-        public required Button Search { get; init; }
-        public required Button Post { get; init; }
-        public required ScrollViewRoot List { get; init; }
-    }
-
-    private Parts ui = null!;
+    public required CircleImage headImage { get; init; }
+    public required Button searchInputBtn { get; init; }
+    public required Button postButton { get; init; }
+    /// <summary>The feed.</summary>
+    public required ScrollViewRoot ScrollViewRoot { get; init; }
 
     public Prefab? popPanel;
     public Routine? GetPostDataCoroutine;
@@ -31,15 +26,12 @@ public sealed partial class CommunityPanel : TopLevelPanel
     public ListPaging Paging => paging ??= new(() => ScrollViewRoot, page => GetPostData(page, Nums, ""));
     public int NextPage => Paging.NextPage;
 
-    public CircleImage HeadImage => ui.HeadImage;
-    public Button PostButton => ui.Post;
-    public ScrollViewRoot ScrollViewRoot => ui.List;
     public Prefab? PopPanel => popPanel ??= World.Resources.Load<Prefab>(App.Shell.PopPanel.ResourcePath);
 
     protected override void Start()
     {
-        ui.Search.OnClick.AddListener(SearchEvent);
-        ui.Post.OnClick.AddListener(PostEvent);
+        searchInputBtn.OnClick.AddListener(SearchEvent);
+        postButton.OnClick.AddListener(PostEvent);
     }
 
     public override void OnEnter()

@@ -22,7 +22,7 @@ public sealed partial class CommunityPostImageGrid
             for (var i = 0; i < 4; i++)
                 cells.Add(Cell(rt, "RawImage" + i.ToString(CultureInfo.InvariantCulture), i % 2, i / 2));
         else cells.Add(Cell(rt, "RawImage", 0));
-        root.AddComponent<CommunityPostImageGrid>().ui = new Parts { Cells = cells };
+        root.AddComponent(new CommunityPostImageGrid { rawImages = cells });
         return root;
     }
 

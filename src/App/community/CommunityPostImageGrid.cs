@@ -8,22 +8,12 @@ namespace BrickKit.App.Community;
 /// <summary>A row of picture cells under a post; each cell opens the full picture.</summary>
 public sealed partial class CommunityPostImageGrid : Component
 {
-    /// <summary>The grid's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required IReadOnlyList<RawImage> Cells { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public List<RawImage>? rawImages;
-
     /// <summary>The template's cells; the copies for a row of two or three are made on top of them.</summary>
-    public List<RawImage> RawImages => rawImages ??= [.. ui.Cells];
+    public required List<RawImage> rawImages { get; init; }
 
     public List<RawImage>? GetRawImage(int count)
     {
-        var cells = RawImages;
+        var cells = rawImages;
         switch (count)
         {
             case 1: return [cells[0]];

@@ -25,7 +25,7 @@ public sealed partial class DanMuItem
         card.GameObject.AddComponent(new DetailTextSelf { BackButton = close });
         card.GameObject.SetActive(false);
 
-        bubble.GameObject.AddComponent(new DanMuItem { ui = new Parts { Self = self, Label = label, Card = card.RectTransform, FullText = full } });
+        bubble.GameObject.AddComponent(new DanMuItem { SelfButton = self, contentText = label, fullTextPanel = card.RectTransform, fullText = full });
         return bubble.GameObject;
     }
 }

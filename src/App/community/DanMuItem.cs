@@ -17,20 +17,12 @@ public sealed partial class DanMuItem : Component
     public RectTransform? textTransform;
     public string Content = "";
 
-    /// <summary>The bullet's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Self { get; init; }
-        public required Text Label { get; init; }
-        public required RectTransform Card { get; init; }
-        public required Text FullText { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button SelfButton => ui.Self;
+    public required Button SelfButton { get; init; }
     /// <summary>The short-text label.</summary>
-    public Text ContentText => ui.Label;
+    public required Text contentText { get; init; }
+    /// <summary>The full-text card, closed at first.</summary>
+    public required RectTransform fullTextPanel { get; init; }
+    public required Text fullText { get; init; }
 
     protected override void Awake()
     {
@@ -41,8 +33,8 @@ public sealed partial class DanMuItem : Component
     public void Into(string content, Vector2 startPos)
     {
         Content = content;
-        ContentText.Value = content.Length < 10 ? content : TextCut.Head(content, 8) + "...";
-        ResizeText(ContentText.RectTransform);
+        contentText.Value = content.Length < 10 ? content : TextCut.Head(content, 8) + "...";
+        ResizeText(contentText.RectTransform);
         RectTransform.AnchoredPosition = startPos;
         StartSelfMove();
     }
@@ -83,15 +75,15 @@ public sealed partial class DanMuItem : Component
     {
         StopCoroutine(thisMoveCoroutine);
         thisMoveCoroutine = null;
-        ui.Card.GameObject.SetActive(true);
-        ui.FullText.Value = Content;
-        FitCard(ui.Card);
+        fullTextPanel.GameObject.SetActive(true);
+        fullText.Value = Content;
+        FitCard(fullTextPanel);
     }
 
     /// <summary>The card fits its text and stays inside the strip: beside the lane's edge it moves in, near the top it opens downwards.</summary>
     private void FitCard(RectTransform card)
     {
-        var t = ui.FullText;
+        var t = fullText;
         var width = Math.Clamp(t.PreferredWidth + 40, 220, 440);
         card.SizeDelta = new Vector2(width, card.SizeDelta.Y);
         LayoutRebuilder.ForceRebuildLayoutImmediate(card);

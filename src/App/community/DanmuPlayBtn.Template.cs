@@ -14,6 +14,6 @@ public sealed partial class DanmuPlayBtn
         on.RectTransform.Stretch();
         var off = UiBuild.Button(root, "CloseButton", "弹幕", CommunityTheme.BarrageOff);
         off.RectTransform.Stretch();
-        return root.GameObject.AddComponent(new DanmuPlayBtn { ui = new Parts { On = on, Off = off, Group = group } });
+        return root.GameObject.AddComponent(new DanmuPlayBtn { button1 = on, button2 = off, canvasGroup = group });
     }
 }

@@ -6,19 +6,9 @@ namespace BrickKit.App.Community;
 /// <summary>The bullet switch: child 0 turns the bullets on, child 1 (shown while on) turns them off.</summary>
 public sealed partial class DanmuPlayBtn : Component
 {
-    /// <summary>The switch's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button On { get; init; }
-        public required Button Off { get; init; }
-        public required CanvasGroup Group { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button button1 => ui.On;
-    public Button button2 => ui.Off;
-    public CanvasGroup canvasGroup => ui.Group;
+    public required Button button1 { get; init; }
+    public required Button button2 { get; init; }
+    public required CanvasGroup canvasGroup { get; init; }
 
     protected override void Awake()
     {

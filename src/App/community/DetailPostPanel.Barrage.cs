@@ -17,7 +17,7 @@ public sealed partial class DetailPostPanel
     public Routine? DisplayBarrageCoroutine, PostDanmulist;
     public float PreValue = 1;
 
-    private DanmuPlayBtn Switch => ui.Danmu;
+    private DanmuPlayBtn Switch => Danmu.GetComponent<DanmuPlayBtn>()!;
 
     private void SetUpBarrage()
     {

@@ -11,7 +11,7 @@ public sealed partial class DetailPostPanel
     /// <summary>The post and its comments below it in one scroll, the bullets over them, the action bar at the bottom.</summary>
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<DetailPostPanel>(parent, "DetailPostPanel", PanelType.DetailPostPanel);
+        var (root, bg) = PanelTemplate.Create(parent, "DetailPostPanel");
         var theme = UiSystem.Of(root.World).Theme;
         var (bar, _, back) = PanelTemplate.TitleBarWithBack(bg, "帖子详情");
         var delete = UiBuild.Button(bar, "DeleteButton", "删除", CommunityTheme.DeleteWord).Place(Anchor.Right, 90, 60, -20);
@@ -22,11 +22,7 @@ public sealed partial class DetailPostPanel
         // One scroll for the page: the comment list fills it from the title bar to the action bar,
         // and the post (author, time and region, then title, text, tags and pictures, stacked by
         // their heights once a post is shown) is its fixed block above the first comment.
-        var area = UiBuild.Object(bg, "CommentArea");
-        area.AnchorMin = Vector2.Zero;
-        area.AnchorMax = Vector2.One;
-        area.OffsetMin = new Vector2(0, ActionBarHeight);
-        area.OffsetMax = new Vector2(0, -PanelTemplate.TitleBarHeight);
+        var area = UiBuild.Object(bg, "CommentArea").Fill(0, 0, PanelTemplate.TitleBarHeight, ActionBarHeight);
         var comments = ScrollViewRootTemplate.Build(area, "CommentScrollViewRoot", CommentItemCtrl.Build, rowSpacing: 2, background: Color32.White);
         var list = comments.LoopListView2;
         var scroll = list.ScrollRect;
@@ -57,13 +53,17 @@ public sealed partial class DetailPostPanel
         UiBuild.Image(actions, "Line", AppTheme.Divider).RectTransform.TopBand(1);
         var counts = ComScrollItem.CountBar(actions, theme, ActionCounts);
 
-        panel.ui = new Parts
+        PanelTemplate.Attach(root, PanelType.DetailPostPanel, new DetailPostPanel
         {
-            Back = back, Delete = delete, DeleteGroup = deleteGroup, Edit = edit, EditGroup = editGroup,
-            Scroll = scroll, Post = content, Head = head, Avatar = avatar, Nick = nick, Time = time, Region = region, Title = title,
-            ContentFather = father, Content = body, Tag = tag, ImageBar = images,
-            AppearRect = strip, Bullet = bullet, Danmu = danmu, Comments = comments, Counts = counts,
-        };
+            BackButton = back, DeleteButton = delete, deleteButtonGroup = deleteGroup, EditButton = edit, editButtonGroup = editGroup,
+            MainScrollRect = scroll, postBlock = content, HeadButton = head, AvatarImage = avatar,
+            NickText = nick, TimeText = time, RegionText = region, TitleText = title,
+            ContentFather = father, ContentText = body, TagText = tag, ImageBar = images,
+            AppearRect = strip, textPrefab = bullet, Danmu = danmu.GameObject, CommentScrollViewRoot = comments,
+            LikeButton = counts.Like, CollectButton = counts.Collect, CommentButton = counts.Comment,
+            LikeCountText = counts.LikeCount, CollectCountText = counts.CollectCount, CommentCountText = counts.CommentCount,
+            LikeImage = counts.LikeIcon.GameObject, CollectImage = counts.CollectIcon.GameObject,
+        });
         return root;
     }
 
@@ -75,6 +75,7 @@ public sealed partial class DetailPostPanel
     /// <summary>Where the bullets rise: the upper part of the page, up to the title bar.</summary>
     private static void BulletArea(RectTransform rt)
     {
+        // Anchored at a share of the page's height, which no placing helper does.
         rt.AnchorMin = new Vector2(0, BulletFloor);
         rt.AnchorMax = Vector2.One;
         rt.OffsetMin = Vector2.Zero;

@@ -121,7 +121,7 @@ public sealed partial class DetailPostPanel : BasePanel
 
     public void ShowUserBtn(bool ison)
     {
-        foreach (var g in new[] { ui.DeleteGroup, ui.EditGroup }) { g.Alpha = ison ? 1 : 0; g.Interactable = ison; g.BlocksRaycasts = ison; }
+        foreach (var g in new[] { deleteButtonGroup, editButtonGroup }) { g.Alpha = ison ? 1 : 0; g.Interactable = ison; g.BlocksRaycasts = ison; }
     }
 
     public void UpdateMsgView(PostData? itemData)
@@ -174,7 +174,6 @@ public sealed partial class DetailPostPanel : BasePanel
     /// <summary>Stacks title, body, tags and pictures by their heights, so a long body never runs under the pictures; the comments follow.</summary>
     public void Relayout(bool scroll = true)
     {
-        var post = ui.Post;
         var top = PostTitleTop;
         var th = Math.Max(TitleText.FontSize + 12, TitleText.Value == "" ? 0 : TitleText.PreferredHeight);
         TitleText.RectTransform.SizeDelta = new Vector2(TitleText.RectTransform.SizeDelta.X, th);
@@ -186,8 +185,8 @@ public sealed partial class DetailPostPanel : BasePanel
         FitPictures();
         ImageBar.AnchoredPosition = new Vector2(ImageBar.AnchoredPosition.X, -top);
         top += ImageBar.SizeDelta.Y;
-        post.SizeDelta = new Vector2(post.SizeDelta.X, top + 30);
-        CommentScrollViewRoot.LoopListView2.SetHeader(post, 1);
+        postBlock.SizeDelta = new Vector2(postBlock.SizeDelta.X, top + 30);
+        CommentScrollViewRoot.LoopListView2.SetHeader(postBlock, 1);
         // Opened for the comments: the view rests on them, under the end of the post.
         if (scroll && showComments) ShowComments();
     }

@@ -8,11 +8,11 @@ public sealed partial class DraftPanel
     /// <summary>A title bar with back over the list of drafts.</summary>
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<DraftPanel>(parent, "DraftPanel", PanelType.DraftPanel);
+        var (root, bg) = PanelTemplate.Create(parent, "DraftPanel");
         var (_, _, back) = PanelTemplate.TitleBarWithBack(bg, "草稿箱");
         var area = UiBuild.Object(bg, "ListArea").Fill(0, 0, PanelTemplate.TitleBarHeight, 0);
         var list = ScrollViewRootTemplate.Build(area, "ScrollView", DraftScrollItem.Build, rowSpacing: 12);
-        panel.ui = new Parts { Back = back, List = list };
+        PanelTemplate.Attach(root, PanelType.DraftPanel, new DraftPanel { backButton = back, ScrollViewRoot = list });
         return root;
     }
 }

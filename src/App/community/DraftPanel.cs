@@ -10,14 +10,9 @@ namespace BrickKit.App.Community;
 /// <summary>The user's post drafts on the server, ten a page, with pull-down reload and load-more.</summary>
 public sealed partial class DraftPanel : BasePanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Back { get; init; }
-        public required ScrollViewRoot List { get; init; }
-    }
-
-    private Parts ui = null!;
+    public required Button backButton { get; init; }
+    /// <summary>The drafts.</summary>
+    public required ScrollViewRoot ScrollViewRoot { get; init; }
 
     public Routine? GetPostDataCoroutine;
     private ListPaging? paging;
@@ -25,10 +20,7 @@ public sealed partial class DraftPanel : BasePanel
     public ListPaging Paging => paging ??= new(() => ScrollViewRoot, page => GetPostData(page, "10"));
     public int NextPage => Paging.NextPage;
 
-    public Button BackButton => ui.Back;
-    public ScrollViewRoot ScrollViewRoot => ui.List;
-
-    protected override void Start() => BackButton.OnClick.AddListener(BackEvent);
+    protected override void Start() => backButton.OnClick.AddListener(BackEvent);
 
     public override void OnEnter()
     {

@@ -19,9 +19,11 @@ public sealed partial class DraftScrollItem
         self.TransitionMode = Selectable.Transition.None;
 
         var block = UiBuild.Object(bg.Transform, "TextBlock").TopBand(160);
-        var titleBox = UiBuild.Object(block, "TitleBox").Place(Anchor.TopLeft, 660, 40, margin, -30);
+        // The body box follows the title box; ResizeText keeps this gap as the title grows.
+        var text = new TopDown(30, spacing: 15);
+        var titleBox = text.Next(40).Put(UiBuild.Object(block, "TitleBox"), 660, x: margin, at: Anchor.TopLeft);
         var title = UiBuild.Text(titleBox, "TitleText", "", 32, AppTheme.TextPrimary, TextAnchor.UpperLeft).Place(Anchor.TopLeft, 660, 40);
-        var bodyBox = UiBuild.Object(block, "ContentBox").Place(Anchor.TopLeft, 660, 40, margin, -85);
+        var bodyBox = text.Next(40).Put(UiBuild.Object(block, "ContentBox"), 660, x: margin, at: Anchor.TopLeft);
         var content = UiBuild.Text(bodyBox, "ContentText", "", 27, CommunityTheme.RowBody, TextAnchor.UpperLeft).Place(Anchor.TopLeft, 660, 40);
 
         var footer = UiBuild.Object(bg.Transform, "Footer").BottomBand(CommunityRows.FooterHeight);
@@ -33,10 +35,11 @@ public sealed partial class DraftScrollItem
         var edit = UiBuild.Button(footer, "EditButton", "编辑", CommunityTheme.DraftEdit).Place(Anchor.Right, 110, 52, -150);
         var delete = UiBuild.Button(footer, "DeleteButton", "删除", CommunityTheme.DraftDelete).Place(Anchor.Right, 110, 52, -margin);
 
-        // Added last with its parts: a row built by the list wakes at once.
+        // Added last with its widgets: a row built by the list wakes at once.
         bg.GameObject.AddComponent(new DraftScrollItem
         {
-            ui = new Parts { Self = self, Block = block, Footer = footer, Title = title, Content = content, Avatar = avatar, Nick = nick, Edit = edit, Delete = delete },
+            draftItem = self, textBlock = block, footer = footer, TitleText = title, ContentText = content, headImage = avatar, NickText = nick,
+            editButton = edit, deleteButton = delete,
         });
         return bg.GameObject;
     }

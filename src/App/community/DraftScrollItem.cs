@@ -15,28 +15,20 @@ public sealed partial class DraftScrollItem : Component, ScrollViewItemInterface
 {
     public const int BodyLimit = 100;
 
-    /// <summary>The row's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Self { get; init; }
-        /// <summary>The first child, the parent of the body text; the footer is the last, with the grids between.</summary>
-        public required RectTransform Block { get; init; }
-        public required RectTransform Footer { get; init; }
-        public required Text Title { get; init; }
-        public required Text Content { get; init; }
-        public required CircleImage Avatar { get; init; }
-        public required Text Nick { get; init; }
-        public required Button Edit { get; init; }
-        public required Button Delete { get; init; }
-    }
-
-    private Parts ui = null!;
+    /// <summary>The button on the row object itself.</summary>
+    public required Button draftItem { get; init; }
+    /// <summary>The first child, the parent of the body text; the footer is the last, with the grids between.</summary>
+    public required RectTransform textBlock { get; init; }
+    public required RectTransform footer { get; init; }
+    public required Text TitleText { get; init; }
+    public required Text ContentText { get; init; }
+    public required CircleImage headImage { get; init; }
+    public required Text NickText { get; init; }
+    public required Button editButton { get; init; }
+    public required Button deleteButton { get; init; }
 
     public PostData? ThisItemData;
     public string ThisDraftId = "";
-    public Text ContentText => ui.Content;
-    public Text NickText => ui.Nick;
-    public Text TitleText => ui.Title;
     public RectTransform? thisRectTransform;
     public Prefab? imageGrid1, imageGrid3, imageGrid4;
     public int ItemDataIndex;
@@ -46,23 +38,19 @@ public sealed partial class DraftScrollItem : Component, ScrollViewItemInterface
     public RectTransform ThisRectTransform => thisRectTransform ??= RectTransform;
     public DraftPanel? DraftPanel => draftPanel ??= GameObject.GetComponentInParent<DraftPanel>();
     private Prefab? Grid(string path, ref Prefab? held) => held ??= World.Resources.Load<Prefab>(path);
-    private float FirstHeight => ui.Block.SizeDelta.Y;
-    private float LastHeight => ui.Footer.SizeDelta.Y;
+    private float FirstHeight => textBlock.SizeDelta.Y;
+    private float LastHeight => footer.SizeDelta.Y;
 
-    /// <summary>The row's template hands its parts over before the row wakes, so Awake can wire them.</summary>
+    /// <summary>The row's template sets its widgets before the row wakes, so Awake can wire them.</summary>
     protected override void Awake()
     {
-        IntoFindText();
-        ui.Self.OnClick.AddListener(OpenEditor);
-        ui.Edit.OnClick.AddListener(OpenEditor);
-        ui.Delete.OnClick.AddListener(DeleteDraft);
+        draftItem.OnClick.AddListener(OpenEditor);
+        editButton.OnClick.AddListener(OpenEditor);
+        deleteButton.OnClick.AddListener(DeleteDraft);
     }
 
-    /// <summary>The texts come with the template's parts; a row built without them fails here, by name.</summary>
-    public void IntoFindText()
-    {
-        if (ui == null) throw new InvalidOperationException(nameof(DraftScrollItem) + " was built without its template's parts");
-    }
+    /// <summary>Nothing to find: the texts are the template's required members.</summary>
+    public void IntoFindText() { }
 
     private void OpenEditor() =>
         PanelManager.Instance?.UsePanel(PanelType.EditMsgPanel, new PanelMsg { type = EditorOpenMsg.EditDraft, obj = ThisDraftId }, PanelOpen.Push);
@@ -81,7 +69,7 @@ public sealed partial class DraftScrollItem : Component, ScrollViewItemInterface
         if (avatar != "")
         {
             StopCoroutine(LoadIconCoroutine);
-            LoadIconCoroutine = StartCoroutine(LoadImage(avatar, ui.Avatar));
+            LoadIconCoroutine = StartCoroutine(LoadImage(avatar, headImage));
         }
         LayoutGrids(data.images_info);
     }
@@ -100,7 +88,7 @@ public sealed partial class DraftScrollItem : Component, ScrollViewItemInterface
             if (textComponent.Parent is RectTransform bodyBox)
                 bodyBox.AnchoredPosition = new Vector2(bodyBox.AnchoredPosition.X, titleBox.AnchoredPosition.Y - h2 - 15);
         }
-        ui.Block.SizeDelta = new Vector2(ui.Block.SizeDelta.X, h1 + h2 + 45 + 45);
+        textBlock.SizeDelta = new Vector2(textBlock.SizeDelta.X, h1 + h2 + 45 + 45);
     }
 
     /// <summary>The post row's grids, with the draft's spacings.</summary>

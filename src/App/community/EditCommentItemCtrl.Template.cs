@@ -16,8 +16,8 @@ public sealed partial class EditCommentItemCtrl
         var delete = UiBuild.Button(bg.Transform, "DelButton", "删除", CommunityTheme.CommentDelete).Place(Anchor.TopRight, 80, 40, -16, -10);
         var deleteGroup = delete.GameObject.AddComponent<CanvasGroup>();
         UiBuild.Image(bg.Transform, "Line", AppTheme.Divider).RectTransform.BottomBand(1);
-        // Added last with its parts: a row built by the list wakes at once.
-        bg.GameObject.AddComponent(new EditCommentItemCtrl { ui = new Parts { Nick = nick, Content = content, Delete = delete, DeleteGroup = deleteGroup } });
+        // Added last with its widgets: a row built by the list wakes at once.
+        bg.GameObject.AddComponent(new EditCommentItemCtrl { nickText = nick, contentText = content, delBtn = delete, delBtnGroup = deleteGroup });
         return bg.GameObject;
     }
 }

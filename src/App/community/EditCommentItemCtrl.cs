@@ -9,20 +9,10 @@ namespace BrickKit.App.Community;
 /// <summary>A comment row of the editor's comment list: nickname, text and an always-shown delete button.</summary>
 public sealed partial class EditCommentItemCtrl : Component, ScrollViewItemInterface
 {
-    /// <summary>The row's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Text Nick { get; init; }
-        public required Text Content { get; init; }
-        public required Button Delete { get; init; }
-        public required CanvasGroup DeleteGroup { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Text nickText => ui.Nick;
-    public Text contentText => ui.Content;
-    public Button delBtn => ui.Delete;
+    public required Text nickText { get; init; }
+    public required Text contentText { get; init; }
+    public required Button delBtn { get; init; }
+    public required CanvasGroup delBtnGroup { get; init; }
     public int mItemDataIndex = -1;
     public EditMsgPanel? editMsgPanel;
     public string thisCommentid = "";
@@ -41,7 +31,7 @@ public sealed partial class EditCommentItemCtrl : Component, ScrollViewItemInter
         thisCommentid = c.comment_id.ToString(CultureInfo.InvariantCulture);
         nickText.Value = c.nickname;
         contentText.Value = c.content;
-        var g = ui.DeleteGroup;
+        var g = delBtnGroup;
         g.Alpha = 1;
         g.Interactable = true;
         g.BlocksRaycasts = true;

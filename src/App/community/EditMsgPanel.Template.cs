@@ -13,7 +13,7 @@ public sealed partial class EditMsgPanel
     /// <summary>The title bar with draft and send, then title, body, tags and the picture bar in one scroll view.</summary>
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<EditMsgPanel>(parent, "EditMsgPanel", PanelType.EditMsgPanel, Color32.White);
+        var (root, bg) = PanelTemplate.Create(parent, "EditMsgPanel", Color32.White);
         var theme = UiSystem.Of(root.World).Theme;
         var (bar, title, back) = PanelTemplate.TitleBarWithBack(bg, "发帖");
         title.GameObject.Name = "TitleText";
@@ -28,11 +28,13 @@ public sealed partial class EditMsgPanel
         scroll.Content = content;
 
         // Top down with their gaps: title, body, tags, the picture label and bar, the comments.
-        var form = UiBuild.Column(content, "Form", padding: new RectOffset(left: 30, top: 20), align: TextAnchor.UpperLeft).Fill();
-        var titleInput = Field(form, "TitleInputField", "请输入标题", 90);
+        const int formTop = 20;
+        const float titleHeight = 90, titleGap = 26, bodyHeight = 380;
+        var form = UiBuild.Column(content, "Form", padding: new RectOffset(left: 30, top: formTop), align: TextAnchor.UpperLeft).Fill();
+        var titleInput = Field(form, "TitleInputField", "请输入标题", titleHeight);
         titleInput.CharacterLimit = 30;
-        UiBuild.Gap(form, 26);
-        var body = Field(form, "EditInputField", "分享你的拼搭心得吧…", 380);
+        UiBuild.Gap(form, titleGap);
+        var body = Field(form, "EditInputField", "分享你的拼搭心得吧…", bodyHeight);
         body.LineType = LineType.MultiLineNewline;
         var bodyText = body.TextComponent!;
         bodyText.Alignment = TextAnchor.UpperLeft;
@@ -46,8 +48,7 @@ public sealed partial class EditMsgPanel
         UiBuild.Text(form, "PhotoLabel", "添加图片（最多9张）", 26, AppTheme.TextPrimary).Sized(400, 40);
         UiBuild.Gap(form, 14);
 
-        var photos = UiBuild.Object(form, "PhotoBar");
-        photos.SizeDelta = new Vector2(660, 660);
+        var photos = UiBuild.Object(form, "PhotoBar").Sized(660, 660);
         var grid = photos.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(206, 206);
         grid.Spacing = new Vector2(21, 21);
@@ -60,27 +61,28 @@ public sealed partial class EditMsgPanel
         UiBuild.Gap(form, 30);
 
         // The post's comments, under the pictures; hidden until something starts the list.
-        var commentArea = UiBuild.Object(form, "CommentArea");
-        commentArea.SizeDelta = new Vector2(660, 600);
+        var commentArea = UiBuild.Object(form, "CommentArea").Sized(660, 600);
         var comments = ScrollViewRootTemplate.Build(commentArea, "CommentScrollViewRoot", EditCommentItemCtrl.Build, rowSpacing: 2);
         comments.GameObject.SetActive(false);
 
-        // The count sits in the body box's lower right corner.
-        var bodyCount = UiBuild.Text(content, "BodyCountText", "0/200", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight).Place(Anchor.TopRight, 200, 30, -40, -480);
+        // The count sits in the body box's lower right corner, 6 above its bottom edge; it lies over the form, not in it.
+        const float bodyBottom = formTop + titleHeight + titleGap + bodyHeight, countHeight = 30;
+        var bodyCount = UiBuild.Text(content, "BodyCountText", "0/200", 22, AppTheme.TextSecondary, TextAnchor.MiddleRight)
+            .Place(Anchor.TopRight, 200, countHeight, -40, -(bodyBottom - 6 - countHeight));
 
         var overlay = UiBuild.Panel(root.Transform, "UploadingObj", AppTheme.Shade);
         var card = UiBuild.Image(overlay.Transform, "Card", CommunityTheme.UploadCard, theme.RoundedRect(24)).Place(Anchor.Center, 300, 220);
         UiBuild.Text(card.Transform, "Spinner", "···", 60, AppTheme.Primary, TextAnchor.MiddleCenter).Filling(0, 0, 20, 90);
         UiBuild.Text(card.Transform, "Text", "正在上传…", 28, Color32.White, TextAnchor.MiddleCenter).RectTransform.BottomBand(70, 30);
-        var uploading = overlay.GameObject.AddComponent(new UploadingObj { EditMsgPanel = panel });
+        overlay.GameObject.AddComponent<UploadingObj>();
         overlay.GameObject.SetActive(false);
 
-        panel.ui = new Parts
+        PanelTemplate.Attach(root, PanelType.EditMsgPanel, new EditMsgPanel
         {
-            Back = back, Title = title, Send = send, SendLabel = send.Label(), Draft = draft,
-            Content = content, TitleInput = titleInput, BodyInput = body, BodyCount = bodyCount, TagInput = tags,
-            PhotoBar = photos, AddPicture = add, Comments = comments, Uploading = uploading,
-        };
+            backButton = back, titleText = title, sendButton = send, sendButtonText = send.Label(), draftButton = draft,
+            content = content, TitleInputField = titleInput, EditInputField = body, BodyCountText = bodyCount, TagInputField = tags,
+            PhotoBar = photos, rawItemButton = add, CommentScrollViewRoot = comments, UploadingObj = overlay.GameObject,
+        });
         return root;
     }
 

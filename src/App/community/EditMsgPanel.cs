@@ -21,39 +21,26 @@ public sealed partial class EditMsgPanel : BasePanel
     public const int BodyLimit = 200;
     public const int MaxPictures = 9;
 
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Back { get; init; }
-        public required Text Title { get; init; }
-        public required Button Send { get; init; }
-        public required Text SendLabel { get; init; }
-        public required Button Draft { get; init; }
-        public required RectTransform Content { get; init; }
-        public required InputField TitleInput { get; init; }
-        public required InputField BodyInput { get; init; }
-        public required Text BodyCount { get; init; }
-        public required InputField TagInput { get; init; }
-        public required RectTransform PhotoBar { get; init; }
-        public required Button AddPicture { get; init; }
-        public required ScrollViewRoot Comments { get; init; }
-        public required UploadingObj Uploading { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public InputField TitleInputField => ui.TitleInput;
-    public InputField TagInputField => ui.TagInput;
-    public InputField EditInputField => ui.BodyInput;
-    public ScrollViewRoot CommentScrollViewRoot => ui.Comments;
+    public required InputField TitleInputField { get; init; }
+    public required InputField TagInputField { get; init; }
+    public required InputField EditInputField { get; init; }
+    public required ScrollViewRoot CommentScrollViewRoot { get; init; }
     /// <summary>The add button and the picture slots in the order they were added; the add button stays last.</summary>
-    public RectTransform PhotoBar => ui.PhotoBar;
-    public Text BodyCountText => ui.BodyCount;
+    public required RectTransform PhotoBar { get; init; }
+    public required Text BodyCountText { get; init; }
+    /// <summary>The scroll view's content, which grows once the comment list shows.</summary>
+    public required RectTransform content { get; init; }
+    public required Button backButton { get; init; }
+    public required Button rawItemButton { get; init; }
+    public required Button sendButton { get; init; }
+    public required Text sendButtonText { get; init; }
+    public required Text titleText { get; init; }
+    public required Button draftButton { get; init; }
+    /// <summary>The uploading overlay, hidden until a send or save starts; it carries the <see cref="Community.UploadingObj"/>.</summary>
+    public required GameObject UploadingObj { get; init; }
     public string? ThisEditPostId;
     public Prefab? rawItem, popPanel;
     public string SendPostUrl = "", SaveDraftUrl = "";
-    /// <summary>The uploading overlay, hidden until a send or save starts.</summary>
-    public GameObject UploadingObj => ui.Uploading.GameObject;
     public int EventType;
     public bool isCanSelectPhoto;
     public Routine? PostEditCoroutine, DraftEditCoroutine, SendPostCoroutine, UpdatePostCoroutine, GetImageUrlCoroutine, UploadTextureCoroutine;
@@ -63,12 +50,6 @@ public sealed partial class EditMsgPanel : BasePanel
     public int NextPage => Paging.NextPage;
     public Routine? PostCommentlist;
 
-    public Button BackButton => ui.Back;
-    public Button SendButton => ui.Send;
-    public Text SendButtonText => ui.SendLabel;
-    public Text TitleText => ui.Title;
-    public Button DraftButton => ui.Draft;
-    public Button RawItemButton => ui.AddPicture;
     public Prefab? RawItemPrefab => rawItem ??= World.Resources.Load<Prefab>(RawItem.ResourcePath);
     public Prefab? PopPanelPrefab => popPanel ??= World.Resources.Load<Prefab>(PopPanel.ResourcePath);
 
@@ -80,10 +61,10 @@ public sealed partial class EditMsgPanel : BasePanel
 
     protected override void Start()
     {
-        BackButton.OnClick.AddListener(BackEvent);
-        SendButton.OnClick.AddListener(() => SendOrSave(1));
-        DraftButton.OnClick.AddListener(() => SendOrSave(2));
-        RawItemButton.OnClick.AddListener(AddPictureEvent);
+        backButton.OnClick.AddListener(BackEvent);
+        sendButton.OnClick.AddListener(() => SendOrSave(1));
+        draftButton.OnClick.AddListener(() => SendOrSave(2));
+        rawItemButton.OnClick.AddListener(AddPictureEvent);
         EditInputField.OnValueChanged.AddListener(OnBodyChanged);
     }
 
@@ -118,7 +99,7 @@ public sealed partial class EditMsgPanel : BasePanel
         MenuBarPanel.Instance?.HideBar();
     }
 
-    private void SetTitle(string t) => TitleText.Value = t;
+    private void SetTitle(string t) => titleText.Value = t;
 
     private void LoadForEdit(bool draft, string id)
     {
@@ -184,7 +165,7 @@ public sealed partial class EditMsgPanel : BasePanel
     /// <summary>Shown and moved last while fewer than nine pictures are in the bar, hidden otherwise.</summary>
     public void ShowAddButton()
     {
-        var add = RawItemButton;
+        var add = rawItemButton;
         var show = Slots.Count < MaxPictures;
         add.GameObject.SetActive(show);
         if (show) add.Transform.SetAsLastSibling();
@@ -518,7 +499,7 @@ public sealed partial class EditMsgPanel : BasePanel
     public override void BackEvent()
     {
         base.BackEvent();
-        if (Uploading || ui.Uploading.CancelledFrame == World.FrameCount) return;
+        if (Uploading || UploadingObj.GetComponent<UploadingObj>()?.CancelledFrame == World.FrameCount) return;
         var type = PanelMsg?.type ?? 0;
         if (type is < EditorOpenMsg.NewPost or > EditorOpenMsg.EditDraft) return;
         var text = type == EditorOpenMsg.EditPost ? "确认退出更新帖子吗？" : "确认退出编辑吗？";
@@ -536,7 +517,7 @@ public sealed partial class EditMsgPanel : BasePanel
     public void InitScrollEvent()
     {
         CommentScrollViewRoot.GameObject.SetActive(true);
-        ui.Content.SizeDelta = new System.Numerics.Vector2(ui.Content.SizeDelta.X, ContentWithComments);
+        content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, ContentWithComments);
         Paging.Start();
     }
 

@@ -9,7 +9,7 @@ public sealed partial class OriginImagePanel
     /// <summary>Black page; the gesture area fills it and the picture sits in its middle.</summary>
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<OriginImagePanel>(parent, "OriginImagePanel", PanelType.OriginImagePanel, Color32.Black);
+        var (root, bg) = PanelTemplate.Create(parent, "OriginImagePanel", Color32.Black);
         var area = UiBuild.Image(bg, "ImageArea", Color32.Clear);
         area.RectTransform.Stretch();
         var display = area.GameObject.AddComponent<ImageDisplay>();
@@ -21,7 +21,7 @@ public sealed partial class OriginImagePanel
         var hint = UiBuild.Text(bg, "HintText", "单击关闭 · 双击放大", 24, CommunityTheme.PictureHint, TextAnchor.MiddleCenter);
         hint.RectTransform.BottomBand(60, 30);
         hint.RaycastTarget = false;
-        panel.ui = new Parts { Picture = picture };
+        PanelTemplate.Attach(root, PanelType.OriginImagePanel, new OriginImagePanel { ThisOriginImage = picture });
         return root;
     }
 }

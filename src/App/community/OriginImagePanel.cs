@@ -11,15 +11,7 @@ namespace BrickKit.App.Community;
 /// <summary>One post picture at full size, fitted into the page; the gestures are <see cref="ImageDisplay"/>'s.</summary>
 public sealed partial class OriginImagePanel : BasePanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required RawImage Picture { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public RawImage ThisOriginImage => ui.Picture;
+    public required RawImage ThisOriginImage { get; init; }
     public Routine? LoadImageCoroutine;
 
     public override void OnEnter()

@@ -10,13 +10,12 @@ public sealed partial class RawItem
     {
         var world = parent?.GameObject.World ?? World.Current;
         var root = new GameObject(world, "RawItem", parent, ui: true);
-        root.RectTransform!.SizeDelta = new System.Numerics.Vector2(206, 206);
-        var item = root.AddComponent<RawItem>();
+        root.RectTransform!.Sized(206, 206);
         var picture = UiBuild.Object(root.Transform, "RawImage").GameObject.AddComponent<RawImage>();
         picture.RectTransform.Stretch();
         picture.Color = CommunityTheme.PicturePlaceholder;
         var delete = UiBuild.Button(root.Transform, "DeleteButton", "×", CommunityTheme.PictureDelete).Place(Anchor.TopRight, 44, 44, -6, -6);
-        item.ui = new Parts { Delete = delete, Picture = picture };
+        root.AddComponent(new RawItem { DeleteButton = delete, ThisRawImage = picture });
         return root;
     }
 }

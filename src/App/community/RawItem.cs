@@ -15,17 +15,8 @@ public sealed partial class RawItem : Component
 {
     public const string ResourcePath = "EditMsgPanel/RawItem";
 
-    /// <summary>The slot's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Delete { get; init; }
-        public required RawImage Picture { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button DeleteButton => ui.Delete;
-    public RawImage ThisRawImage => ui.Picture;
+    public required Button DeleteButton { get; init; }
+    public required RawImage ThisRawImage { get; init; }
     public string imageFormat = "";
     public int imageType;
     public string thisLocalPath = "", thisImageUrl = "", thisCdnUrl = "", thisImageId = "", thisImageThumbUrl = "";

@@ -10,16 +10,11 @@ namespace BrickKit.App.Community;
 /// <summary>The posts found for a keyword, paged like the feed, with its own search box.</summary>
 public sealed partial class SearchIssuePostPanel : BasePanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required InputField Input { get; init; }
-        public required Button Search { get; init; }
-        public required Button Back { get; init; }
-        public required ScrollViewRoot List { get; init; }
-    }
-
-    private Parts ui = null!;
+    /// <summary>The found posts.</summary>
+    public required ScrollViewRoot ScrollViewRoot { get; init; }
+    public required InputField searchInputField { get; init; }
+    public required Button searchButton { get; init; }
+    public required Button reverseBackButton { get; init; }
 
     public Routine? GetPostDataCoroutine;
     public string Search = "";
@@ -29,17 +24,12 @@ public sealed partial class SearchIssuePostPanel : BasePanel
         page => GetPostData(Search, page.ToString(CultureInfo.InvariantCulture), CommunityPanel.Nums, ""));
     public int NextPage => Paging.NextPage;
 
-    public ScrollViewRoot ScrollViewRoot => ui.List;
-    public InputField SearchInputField => ui.Input;
-    public Button SearchButton => ui.Search;
-    public Button ReverseBackButton => ui.Back;
-
     protected override void Awake() => MenuBarPanel.Instance?.SetShowBar(MenuBarType.Community);
 
     protected override void Start()
     {
-        ReverseBackButton.OnClick.AddListener(BackEvent);
-        SearchButton.OnClick.AddListener(SearchAction);
+        reverseBackButton.OnClick.AddListener(BackEvent);
+        searchButton.OnClick.AddListener(SearchAction);
     }
 
     public override void OnEnter()
@@ -60,7 +50,7 @@ public sealed partial class SearchIssuePostPanel : BasePanel
     {
         if (PanelMsg is not { type: OpenMsg.Open, obj: string keyword }) return;
         Search = keyword;
-        SearchInputField.Text = keyword;
+        searchInputField.Text = keyword;
         InitScrollEvent();
     }
 
@@ -95,7 +85,7 @@ public sealed partial class SearchIssuePostPanel : BasePanel
 
     private void SearchAction()
     {
-        var t = SearchInputField.Text;
+        var t = searchInputField.Text;
         if (t != "" && t != Search)
         {
             Search = t;

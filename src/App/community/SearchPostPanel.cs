@@ -6,24 +6,17 @@ namespace BrickKit.App.Community;
 /// <summary>Takes a keyword and opens the result page with it.</summary>
 public sealed partial class SearchPostPanel : BasePanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required InputField Input { get; init; }
-        public required Button Search { get; init; }
-        public required Button Back { get; init; }
-        public required Button Return { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public InputField SearchInput => ui.Input;
+    public required InputField SearchInput { get; init; }
+    public required Button searchBtn { get; init; }
+    public required Button backBtn { get; init; }
+    /// <summary>The shaded rest of the page.</summary>
+    public required Button returnBtn { get; init; }
 
     protected override void Start()
     {
-        ui.Search.OnClick.AddListener(SearchEvent);
-        ui.Back.OnClick.AddListener(BackEvent);
-        ui.Return.OnClick.AddListener(BackEvent);
+        searchBtn.OnClick.AddListener(SearchEvent);
+        backBtn.OnClick.AddListener(BackEvent);
+        returnBtn.OnClick.AddListener(BackEvent);
     }
 
     public override void BackEvent()

@@ -54,7 +54,7 @@ public sealed class CommunityBarrageTests
         h.Host.World.MainThread.Post(() => detail.GeneratingBarrage(text));
         h.Host.Step();
         var bullet = Bullets(detail).Single();
-        Assert.Equal(shown, bullet.ContentText!.Value);
+        Assert.Equal(shown, bullet.contentText!.Value);
         Assert.Equal(text, bullet.Content);
         Assert.Equal(102 + 0.4f, bullet.RectTransform.AnchoredPosition.Y, 0.01);
     }

@@ -81,7 +81,7 @@ public sealed class CommunityDraftTests
         var editor = CommunityDetailKit.Top<EditMsgPanel>();
         h.Host.RunUntilReal(() => editor.DraftEditCoroutine == null && editor.Slots.Count == 2, 10, "draft loaded");
         Assert.Equal(row.ThisDraftId, editor.ThisEditPostId);
-        h.Host.Tap(editor.SendButton!.GameObject);
+        h.Host.Tap(editor.sendButton!.GameObject);
         CommunityEditorKit.WaitClosed(h);
         var sent = CommunityKit.Bodies(h, "/api/v2/posts/create").Single();
         Assert.Equal(row.ThisDraftId, sent.GetProperty("draft_id").GetString());

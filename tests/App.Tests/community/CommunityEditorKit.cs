@@ -33,13 +33,13 @@ public sealed class CommunityEditorKit : IDisposable
     public static void Pick(AppHarness h, EditMsgPanel editor, CommunityEditorKit kit, params string[] paths)
     {
         kit.Gallery.Answers.Enqueue(paths);
-        h.Host.Tap(editor.RawItemButton!.GameObject);
+        h.Host.Tap(editor.rawItemButton!.GameObject);
         h.Host.Step(2);
     }
 
     public static EditMsgPanel OpenNew(AppHarness h)
     {
-        h.Host.Tap(CommunityKit.Feed(h)!.PostButton!.GameObject);
+        h.Host.Tap(CommunityKit.Feed(h)!.postButton!.GameObject);
         h.Host.Step(3);
         return CommunityDetailKit.Top<EditMsgPanel>();
     }

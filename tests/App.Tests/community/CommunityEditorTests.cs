@@ -24,7 +24,7 @@ public sealed class CommunityEditorTests
         await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000031");
         using var kit = new CommunityEditorKit();
         var editor = CommunityEditorKit.OpenNew(h);
-        Assert.Equal("发帖", editor.TitleText!.Value);
+        Assert.Equal("发帖", editor.titleText!.Value);
         var gif = kit.Bytes("b.gif", "GIF89a\0\0\0\0"u8.ToArray());
         var bmp = kit.Bytes("e.bmp", "BM\0\0\0\0\0\0"u8.ToArray());
         CommunityEditorKit.Pick(h, editor, kit, kit.Png("a.png", 8, 4), gif, kit.Png("c.png"), kit.Bytes("d.jpg", PictureFixtures.Jpeg(12, 9)), bmp);
@@ -32,7 +32,7 @@ public sealed class CommunityEditorTests
         Assert.Equal(3, editor.Slots.Count);
         Assert.Equal(["image/png", "image/png", "image/jpg"], editor.Slots.Select(s => s.ImageFormat));
         Assert.Equal(new Engine.Scene.RectF(0.25f, 0, 0.5f, 1), editor.Slots[0].ThisRawImage!.UvRect); // 8 x 4: the centred 4 x 4
-        Assert.Same(editor.RawItemButton!.Transform, editor.PhotoBar!.GetChild(editor.PhotoBar.ChildCount - 1));
+        Assert.Same(editor.rawItemButton!.Transform, editor.PhotoBar!.GetChild(editor.PhotoBar.ChildCount - 1));
         Assert.Equal(("Select PNG or JPEG files", "image/jpeg", true), kit.Gallery.Calls.Single());
 
     }
@@ -53,7 +53,7 @@ public sealed class CommunityEditorTests
 
         editor.TitleInputField!.Text = "大照片";
         editor.EditInputField!.Text = "正文";
-        h.Host.Tap(editor.SendButton!.GameObject);
+        h.Host.Tap(editor.sendButton!.GameObject);
         CommunityEditorKit.WaitClosed(h);
         Assert.Equal("发送成功", h.Toast);
         var images = CommunityKit.Bodies(h, "/api/v2/posts/create").Single().GetProperty("images").GetString()!.Split(',');
@@ -74,7 +74,7 @@ public sealed class CommunityEditorTests
         editor.EditInputField!.Text = "第一行\r\n第二行\n完 \"引号\"";
         editor.TagInputField!.Text = "城堡";
         var feedPages = CommunityKit.Bodies(h, "/api/v2/posts/index").Count;
-        h.Host.Tap(editor.SendButton!.GameObject);
+        h.Host.Tap(editor.sendButton!.GameObject);
         CommunityEditorKit.WaitClosed(h);
         Assert.Equal("发送成功", h.Toast);
         var body = CommunityKit.Bodies(h, "/api/v2/posts/create").Single();
@@ -96,7 +96,7 @@ public sealed class CommunityEditorTests
         var editor = CommunityEditorKit.OpenNew(h);
         editor.TitleInputField!.Text = "草稿";
         editor.EditInputField!.Text = "还没写完";
-        h.Host.Tap(editor.DraftButton!.GameObject);
+        h.Host.Tap(editor.draftButton!.GameObject);
         CommunityEditorKit.WaitClosed(h);
         Assert.Equal("保存成功", h.Toast);
         Assert.Equal(101, CommunityDetailKit.Top<CommunityPanel>().PanelMsg!.type);
@@ -114,12 +114,12 @@ public sealed class CommunityEditorTests
         CommunityEditorKit.Pick(h, editor, kit, files);
         Assert.Equal(9, editor.Slots.Count);
         Assert.Equal("超出9张限制", h.Toast);
-        Assert.False(editor.RawItemButton!.GameObject.ActiveSelf);
+        Assert.False(editor.rawItemButton!.GameObject.ActiveSelf);
         h.Host.Tap(editor.Slots[3].DeleteButton!.GameObject);
         h.Host.Step(2);
         Assert.Equal(8, editor.Slots.Count);
-        Assert.True(editor.RawItemButton.GameObject.ActiveSelf);
-        Assert.Same(editor.RawItemButton.Transform, editor.PhotoBar!.GetChild(editor.PhotoBar.ChildCount - 1));
+        Assert.True(editor.rawItemButton.GameObject.ActiveSelf);
+        Assert.Same(editor.rawItemButton.Transform, editor.PhotoBar!.GetChild(editor.PhotoBar.ChildCount - 1));
         Assert.Equal(files[4], editor.Slots[3].ThisLocalPath);
     }
 
@@ -134,7 +134,7 @@ public sealed class CommunityEditorTests
         File.WriteAllBytes(changed, [.. PngHead, .. new byte[700]]); // damaged after it was picked
         editor.TitleInputField!.Text = "标题";
         editor.EditInputField!.Text = "正文";
-        h.Host.Tap(editor.SendButton!.GameObject);
+        h.Host.Tap(editor.sendButton!.GameObject);
         h.Host.RunUntilReal(() => !editor.Uploading, 10, "upload failed");
         Assert.Equal("图片: 3 上传失败 c.png 已损坏，无法读取", h.Toast);
         Assert.Equal(2, h.RequestCount("/api/v2/upload/postImage"));
@@ -151,7 +151,7 @@ public sealed class CommunityEditorTests
         var editor = CommunityEditorKit.OpenNew(h);
         CommunityEditorKit.Pick(h, editor, kit, kit.Png("a.png", 400, 400));
         editor.EditInputField!.Text = "正文";
-        h.Host.Tap(editor.SendButton!.GameObject);
+        h.Host.Tap(editor.sendButton!.GameObject);
         Assert.True(editor.Uploading);
         h.Host.Back();
         h.Host.Step(2);
@@ -208,7 +208,7 @@ public sealed class CommunityEditorTests
         h.Host.Step(2);
         var editor = CommunityDetailKit.Top<EditMsgPanel>();
         h.Host.RunUntilReal(() => editor.PostEditCoroutine == null && editor.Slots.Count == 3, 10, "post loaded");
-        Assert.Equal("编辑", editor.TitleText!.Value);
+        Assert.Equal("编辑", editor.titleText!.Value);
         Assert.Equal("旧正文\n第二行", editor.EditInputField!.Text);
         Assert.Equal(id, editor.ThisEditPostId);
         Assert.All(editor.Slots, s => Assert.Equal(2, s.ImageType));
@@ -218,7 +218,7 @@ public sealed class CommunityEditorTests
         var delete = h.Server.State.Journal.Entries.Single(e => e.Path == "/api/v2/upload/deleteImage");
         Assert.Equal(b.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), System.Web.HttpUtility.ParseQueryString(delete.Body)["id"]);
         CommunityEditorKit.Pick(h, editor, kit, kit.Png("new.png"));
-        h.Host.Tap(editor.SendButton!.GameObject);
+        h.Host.Tap(editor.sendButton!.GameObject);
         CommunityEditorKit.WaitClosed(h);
         Assert.Equal("更新成功", h.Toast);
         Assert.Equal(1, h.RequestCount("/api/v2/upload/postImage"));
@@ -249,7 +249,7 @@ public sealed class CommunityEditorTests
         Assert.Single(editor.Slots);
 
         PhotoPermission.Set(false);
-        h.Host.Tap(editor.RawItemButton!.GameObject); // granted once is enough for the page's life
+        h.Host.Tap(editor.rawItemButton!.GameObject); // granted once is enough for the page's life
         Assert.Equal(2, kit.Gallery.Calls.Count);
     }
 }

@@ -67,7 +67,7 @@ public sealed class CommunityEmojiWindowTests
         host.StepSeconds(3.2);
         Thread.Sleep(4200);
         var bullet = detail.AppearRect!.GameObject.GetComponentsInChildren<DanMuItem>().First();
-        Assert.Equal(Comment, bullet.ContentText!.Value);
+        Assert.Equal(Comment, bullet.contentText!.Value);
         var bulletShot = window.Shot("community-emoji-bullet.png");
         Assert.True(Changed(feedShot, bulletShot) > 0.05, "the detail shot looks like the feed");
         Assert.True(window.Running);

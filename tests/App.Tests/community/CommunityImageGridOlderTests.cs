@@ -21,7 +21,7 @@ public sealed class CommunityImageGridOlderTests
         var thumb = f.Harness.Server.BaseUrl + "/static/thumb/draw/1011.png";
         grid.LoadImages([thumb + "?w=1", thumb + "?w=2"]);
 
-        f.Settle(() => grid.RawImages.Count > 0 && grid.Transform.Children.Count(c => c.GameObject.GetComponent<RawImage>() is { } r && Shows(r)) == 2);
+        f.Settle(() => grid.rawImages.Count > 0 && grid.Transform.Children.Count(c => c.GameObject.GetComponent<RawImage>() is { } r && Shows(r)) == 2);
         f.Harness.Host.Step();
         f.Harness.Host.Tap(grid.Transform.GetChild(0).GameObject);
         f.Harness.Host.Step(2);

@@ -80,7 +80,7 @@ public sealed class CommunityPageWindowTests
         win.Frames(3);
         editor.TitleInputField.Text = "刚发的帖子";
         editor.EditInputField.Text = "发完以后再回到社区";
-        editor.SendButton.OnClick.Invoke();
+        editor.sendButton.OnClick.Invoke();
         Assert.True(win.Until(() => PanelManager.Instance!.TopPanel() == feed && feed.GetPostDataCoroutine == null));
         Assert.Equal("刚发的帖子", feed.ScrollViewRoot.LoopListView2.GetShownItemByItemIndex(1)?.GetComponent<ComScrollItem>()?.ThisItemData?.title);
         Assert.True(win.Until(() => h.Toast == "", 5));

@@ -21,7 +21,7 @@ public sealed class CommunityReturnReloadTests
             editor.EditInputField!.Text = "正文";
         });
         h.Host.Step();
-        h.Host.Tap(editor.SendButton!.GameObject);
+        h.Host.Tap(editor.sendButton!.GameObject);
         CommunityEditorKit.WaitClosed(h);
         var feed = CommunityKit.Feed(h)!;
         h.Host.RunUntilReal(() => feed.GetPostDataCoroutine == null, 10, "reload after the send");

@@ -22,7 +22,7 @@ public sealed class CommunitySendAfterCancelTests
     private static void SendAndCancel(AppHarness h, EditMsgPanel editor)
     {
         h.Server.Scenarios.Set(ScenarioKind.None, 800, "/api/v2/posts/create");
-        h.Host.Tap(editor.SendButton.GameObject);
+        h.Host.Tap(editor.sendButton.GameObject);
         h.Host.RunUntil(() => editor.SendPostCoroutine != null, 30, "create sent");
         h.Host.Back();
         h.Host.Step(2);
@@ -40,7 +40,7 @@ public sealed class CommunitySendAfterCancelTests
         Fill(h, editor, title, body);
         SendAndCancel(h, editor);
         Fill(h, editor, "改过的标题", "改过的正文");
-        h.Host.World.MainThread.Post(() => editor.SendButton.OnClick.Invoke());
+        h.Host.World.MainThread.Post(() => editor.sendButton.OnClick.Invoke());
         CommunityEditorKit.WaitClosed(h);
         Assert.Equal("发送成功", h.Toast);
         h.Host.StepSeconds(1.5);
@@ -65,7 +65,7 @@ public sealed class CommunitySendAfterCancelTests
         Assert.Equal("后改的正文", editor.EditInputField.Text);
 
         h.Server.Scenarios.Reset();
-        h.Host.Tap(editor.SendButton.GameObject);
+        h.Host.Tap(editor.sendButton.GameObject);
         CommunityEditorKit.WaitClosed(h);
         Assert.Equal("发送成功", h.Toast);
         var post = Assert.Single(PostsOf(h));
@@ -107,7 +107,7 @@ public sealed class CommunitySendAfterCancelTests
         h.Host.RunUntilReal(() => editor.PostEditCoroutine == null && editor.ThisEditPostId == id, 10, "post loaded");
         Fill(h, editor, "新标题", "新正文");
         h.Server.Scenarios.Set(ScenarioKind.None, 800, "/api/v2/posts/update");
-        h.Host.Tap(editor.SendButton.GameObject);
+        h.Host.Tap(editor.sendButton.GameObject);
         h.Host.RunUntil(() => editor.UpdatePostCoroutine != null, 30, "update sent");
         h.Host.Back();
         h.Host.Step(2);

@@ -26,7 +26,7 @@ public sealed class CommunitySendOnceTests
     {
         await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000101");
         var editor = Write(h, "取消后再发");
-        h.Host.Tap(editor.SendButton!.GameObject);
+        h.Host.Tap(editor.sendButton!.GameObject);
         h.Host.RunUntil(() => editor.SendPostCoroutine != null, 30, "create sent");
         h.Host.Back();
         h.Host.Step(2);
@@ -34,7 +34,7 @@ public sealed class CommunitySendOnceTests
         Assert.False(editor.Uploading);
         Assert.Same(editor, PanelManager.Instance!.TopPanel());
 
-        h.Host.World.MainThread.Post(() => editor.SendButton.OnClick.Invoke());
+        h.Host.World.MainThread.Post(() => editor.sendButton.OnClick.Invoke());
         h.Host.Step(2);
         Assert.True(editor.Uploading); // waiting again, for the request already on its way
         CommunityEditorKit.WaitClosed(h);
@@ -50,9 +50,9 @@ public sealed class CommunitySendOnceTests
     {
         await using var h = await CommunityKit.StartAsync(phone: true, mobile: "13700000102");
         var editor = Write(h, "双击发送");
-        h.Host.World.MainThread.Post(() => { editor.SendButton!.OnClick.Invoke(); editor.SendButton.OnClick.Invoke(); });
+        h.Host.World.MainThread.Post(() => { editor.sendButton!.OnClick.Invoke(); editor.sendButton.OnClick.Invoke(); });
         h.Host.RunUntil(() => editor.SendPostCoroutine != null, 30, "create sent");
-        h.Host.World.MainThread.Post(() => editor.SendButton!.OnClick.Invoke());
+        h.Host.World.MainThread.Post(() => editor.sendButton!.OnClick.Invoke());
         CommunityEditorKit.WaitClosed(h);
         h.Host.StepSeconds(1);
         Assert.Equal(1, h.RequestCount("/api/v2/posts/create"));

@@ -88,7 +88,7 @@ public sealed class CommunityTextCutTests
         h.Host.World.MainThread.Post(() => detail.GeneratingBarrage("一二三四五六七" + Emoji + "八九"));
         h.Host.Step();
         var bullet = detail.AppearRect.Children.Single().GameObject.GetComponent<DanMuItem>()!;
-        return (bullet.ContentText!, "一二三四五六七...");
+        return (bullet.contentText!, "一二三四五六七...");
     }
 
     private static (Text, string) Editor(AppHarness h)

@@ -73,9 +73,9 @@ public sealed class CommunityWindowTests
             () => PanelManager.Instance?.TopPanel() is DetailPostPanel, "tap on the picture");
         window.Click(host, () => detail.BackButton?.GameObject, () => PanelManager.Instance?.TopPanel() is CommunityPanel, "back to the feed");
 
-        window.Click(host, () => CommunityKit.Feed(twin)?.PostButton?.GameObject, () => PanelManager.Instance?.TopPanel() is EditMsgPanel, "post button");
+        window.Click(host, () => CommunityKit.Feed(twin)?.postButton?.GameObject, () => PanelManager.Instance?.TopPanel() is EditMsgPanel, "post button");
         var editor = (EditMsgPanel)PanelManager.Instance!.TopPanel()!;
-        window.Click(host, () => editor.RawItemButton?.GameObject, () => editor.GameObject.GetComponentInChildren<PopPanel>() != null, "add picture: permission");
+        window.Click(host, () => editor.rawItemButton?.GameObject, () => editor.GameObject.GetComponentInChildren<PopPanel>() != null, "add picture: permission");
         // Consent opens the gallery at once.
         window.Click(host, () => editor.GameObject.GetComponentInChildren<PopPanel>()?.AffirmButton?.GameObject,
             () => PhotoPermission.State() == PhotoPermission.Granted && host.Find("GalleryPicker") != null, "consent: gallery", 2500);
