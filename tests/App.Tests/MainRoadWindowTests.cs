@@ -80,13 +80,15 @@ public sealed class MainRoadWindowTests
         Pause(2);
         Step(prefix + "-5-downloaded.png", () => Shown(host, "BeginBtn"),
             () => PanelManager.Instance?.TopPanel()?.PanelType is PanelType.ZorvalumCoupePanel or PanelType.ZorvalumCoupe_StaticPanel);
-        // The viewer turns the window to landscape and opens behind a loading screen; wait for a drawn frame.
+        // The viewer turns the window and opens behind a loading screen; wait for a drawn frame. The
+        // plain "请稍候…" cover shown while the window turns has about 150 colours (its text's edges),
+        // the loading card with its thumbnail over a thousand.
         var viewerShot = "";
         for (var i = 0; i < 8; i++)
         {
             Pause(1.5);
             viewerShot = window.Shot(prefix + "-6-viewer.png");
-            if (RaylibImageCodec.Decode(File.ReadAllBytes(viewerShot)) is { } img && img.DistinctColours() >= 8) break;
+            if (RaylibImageCodec.Decode(File.ReadAllBytes(viewerShot)) is { } img && img.DistinctColours() >= 400) break;
         }
         shots.Add(viewerShot);
         Assert.True(window.Running, "the app window closed");
