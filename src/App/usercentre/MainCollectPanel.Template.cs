@@ -15,7 +15,7 @@ public sealed partial class MainCollectPanel
         var bar = page.Next(90, spacingAfter: 10).Across(UiBuild.Image(bg, "TabBar", AppTheme.Surface));
         (Button Button, GameObject Mark) Tab(int index, string name, string label)
         {
-            // Four equal tabs across the bar, each a quarter of its width.
+            // Four equal tabs across the bar, each a quarter of its width (no helper stretches over a share of the parent).
             var button = UiBuild.Button(bar.Transform, name, label, UserCentreTheme.TabButton);
             button.RectTransform.AnchorMin = new Vector2(index / 4f, 0);
             button.RectTransform.AnchorMax = new Vector2((index + 1) / 4f, 1);
