@@ -7,17 +7,8 @@ namespace BrickKit.App.UserCentre;
 /// <summary>The about page: the app's version name.</summary>
 public sealed partial class AboutUsPanel : BasePanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Back { get; init; }
-        public required Text Version { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Text Version => ui.Version;
-    public Button BackButton => ui.Back;
+    public required Button backButton { get; init; }
+    public required Text Version { get; init; }
 
     /// <summary>The app's version name, three parts of the assembly version.</summary>
     public static string VersionName
@@ -29,7 +20,7 @@ public sealed partial class AboutUsPanel : BasePanel
         }
     }
 
-    protected override void Start() => BackButton.OnClick.AddListener(BackEvent);
+    protected override void Start() => backButton.OnClick.AddListener(BackEvent);
 
     public override void OnEnter()
     {

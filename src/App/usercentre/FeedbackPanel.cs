@@ -15,27 +15,18 @@ public sealed partial class FeedbackPanel : BasePanel
     private const string EmailPattern = @"^([\w-\.]+)@((\[[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\.)|(([\w-]+\.)+))([a-zA-Z]{2,4}|[0-9]{1,3})(\]?)$";
     private static readonly Regex Email = new(EmailPattern, RegexOptions.None, TimeSpan.FromSeconds(1));
 
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Back { get; init; }
-        public required InputField ProblemDescription { get; init; }
-        public required InputField Mailbox { get; init; }
-        public required Button Complete { get; init; }
-    }
+    public required Button backButton { get; init; }
+    public required InputField _problemDescriptionInputField { get; init; }
+    /// <summary>The mail address field inside "UserMailbox".</summary>
+    public required InputField _userMailbox { get; init; }
+    public required Button _completeBtn { get; init; }
 
-    private Parts ui = null!;
     private Routine? feedbackRequest;
-
-    public Button BackButton => ui.Back;
-    public InputField ProblemDescriptionInputField => ui.ProblemDescription;
-    public InputField UserMailbox => ui.Mailbox;
-    public Button CompleteBtn => ui.Complete;
 
     protected override void Start()
     {
-        BackButton.OnClick.AddListener(BackEvent);
-        CompleteBtn.OnClick.AddListener(Submit);
+        backButton.OnClick.AddListener(BackEvent);
+        _completeBtn.OnClick.AddListener(Submit);
     }
 
     public override void OnEnter() { base.OnEnter(); MenuBarPanel.Instance?.HideBar(); }
@@ -45,8 +36,8 @@ public sealed partial class FeedbackPanel : BasePanel
     /// <summary>The tests of the submit button, in order; the first that fails shows its toast.</summary>
     public void Submit()
     {
-        var desc = ProblemDescriptionInputField.Text;
-        var mail = UserMailbox.Text;
+        var desc = _problemDescriptionInputField.Text;
+        var mail = _userMailbox.Text;
         string? refusal = null;
         if (string.IsNullOrEmpty(desc) || desc.Length <= MinDescriptionLength) refusal = "请填写10字以上的问题描述\n以便我们提供更好的帮助";
         else if (!CommonMessage.Instance.IsNetworkReachability()) refusal = "问题反馈失败，请稍后重试";

@@ -11,12 +11,15 @@ public static partial class GalleryPicker
     private static RectTransform BuildSheet(Transform page, string title, List<string> files, Action<string?> pick)
     {
         const float cardWidth = 640, cardHeight = 900, listInset = 20, rowHeight = 76, rowGap = 8;
+        const float cancelHeight = 80, cancelBottom = 30, listGap = 20;
         var sheet = UiBuild.Object(page, "GallerySheet");
         sheet.Stretch();
         var card = PanelTemplate.DialogCard(sheet, cardWidth, cardHeight);
-        UiBuild.Text(card, "Title", title, 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.TopBand(80, 10);
+        // The title, then the list down to a gap above the cancel button.
+        var head = new TopDown(10, spacing: 10);
+        head.Next(80).Across(UiBuild.Text(card, "Title", title, 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter));
 
-        var view = UiBuild.Object(card, "List").Fill(listInset, listInset, 100, 130);
+        var view = UiBuild.Object(card, "List").Fill(listInset, listInset, head.Top, cancelBottom + cancelHeight + listGap);
         view.GameObject.AddComponent<RectMask2D>();
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
@@ -32,7 +35,7 @@ public static partial class GalleryPicker
             UiBuild.Button(content, "Picture" + i.ToString(CultureInfo.InvariantCulture), Path.GetFileName(path), UserCentreTheme.PictureRow, () => pick(path))
                 .Sized(rowWidth, rowHeight);
         }
-        UiBuild.Button(card, "CancelButton", "取消", AppTheme.DialogCancel, () => pick(null)).Place(Anchor.Bottom, 300, 80, 0, 30);
+        UiBuild.Button(card, "CancelButton", "取消", AppTheme.DialogCancel, () => pick(null)).Place(Anchor.Bottom, 300, cancelHeight, 0, cancelBottom);
         return sheet;
     }
 }

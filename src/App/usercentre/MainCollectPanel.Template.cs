@@ -8,15 +8,14 @@ public sealed partial class MainCollectPanel
 {
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<MainCollectPanel>(parent, "MainCollectPanel", PanelType.MainCollectPanel);
+        var (root, bg) = PanelTemplate.Create(parent, "MainCollectPanel");
         var (_, title, back) = PanelTemplate.TitleBarWithBack(bg, Titles[0]);
+        var page = new TopDown(PanelTemplate.TitleBarHeight);
 
-        const float tabBarHeight = 90;
-        var bar = UiBuild.Image(bg, "TabBar", AppTheme.Surface);
-        bar.RectTransform.TopBand(tabBarHeight, PanelTemplate.TitleBarHeight);
-        TabParts Tab(int index, string name, string label)
+        var bar = page.Next(90, spacingAfter: 10).Across(UiBuild.Image(bg, "TabBar", AppTheme.Surface));
+        (Button Button, GameObject Mark) Tab(int index, string name, string label)
         {
-            // Four equal tabs across the bar, each a quarter of its width.
+            // Four equal tabs across the bar, each a quarter of its width (no helper stretches over a share of the parent).
             var button = UiBuild.Button(bar.Transform, name, label, UserCentreTheme.TabButton);
             button.RectTransform.AnchorMin = new Vector2(index / 4f, 0);
             button.RectTransform.AnchorMax = new Vector2((index + 1) / 4f, 1);
@@ -24,18 +23,21 @@ public sealed partial class MainCollectPanel
             var mark = UiBuild.Image(button.Transform, "Mark", AppTheme.Primary).Place(Anchor.Bottom, 60, 6, 0, 8);
             mark.RaycastTarget = false;
             mark.GameObject.SetActive(false);
-            return new TabParts { Button = button, Mark = mark.GameObject };
+            return (button, mark.GameObject);
         }
         var collect = Tab(0, "CollectButton", "收藏");
         var record = Tab(1, "RecordButton", "浏览");
         var focus = Tab(2, "FocusButton", "关注");
         var fans = Tab(3, "FansButton", "粉丝");
 
-        var lists = UiBuild.Object(bg, "ScrollRoot").Fill(0, 0, PanelTemplate.TitleBarHeight + tabBarHeight + 10, 0);
-        panel.ui = new Parts
+        var lists = UiBuild.Object(bg, "ScrollRoot").Fill(top: page.Top);
+        PanelTemplate.Attach(root, PanelType.MainCollectPanel, new MainCollectPanel
         {
-            Back = back, Title = title, Collect = collect, Record = record, Focus = focus, Fans = fans, ScrollRoot = lists,
-        };
+            BackButton = back, TitleText = title,
+            CollectButton = collect.Button, RecordButton = record.Button, FocusButton = focus.Button, FansButton = fans.Button,
+            CollectImageObj = collect.Mark, RecordImageObj = record.Mark, FocusImageObj = focus.Mark, FansImageObj = fans.Mark,
+            ScrollRoot = lists,
+        });
         return root;
     }
 }

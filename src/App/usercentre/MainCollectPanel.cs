@@ -10,39 +10,19 @@ namespace BrickKit.App.UserCentre;
 /// <summary>The user's collections, views, follows and fans, one paged list per tab.</summary>
 public sealed partial class MainCollectPanel : BasePanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Back { get; init; }
-        public required Text Title { get; init; }
-        public required TabParts Collect { get; init; }
-        public required TabParts Record { get; init; }
-        public required TabParts Focus { get; init; }
-        public required TabParts Fans { get; init; }
-        /// <summary>Where each tab's list is made the first time the tab is shown.</summary>
-        public required Transform ScrollRoot { get; init; }
-    }
-
-    /// <summary>A tab's button and the marker under it, shown while the tab is.</summary>
-    public sealed class TabParts
-    {
-        public required Button Button { get; init; }
-        public required GameObject Mark { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button BackButton => ui.Back;
-    public Text TitleText => ui.Title;
-    public Button CollectButton => ui.Collect.Button;
-    public Button RecordButton => ui.Record.Button;
-    public Button FocusButton => ui.Focus.Button;
-    public Button FansButton => ui.Fans.Button;
-    public GameObject CollectImageObj => ui.Collect.Mark;
-    public GameObject RecordImageObj => ui.Record.Mark;
-    public GameObject FocusImageObj => ui.Focus.Mark;
-    public GameObject FansImageObj => ui.Fans.Mark;
-    public Transform ScrollRoot => ui.ScrollRoot;
+    public required Button BackButton { get; init; }
+    public required Text TitleText { get; init; }
+    public required Button CollectButton { get; init; }
+    public required Button RecordButton { get; init; }
+    public required Button FocusButton { get; init; }
+    public required Button FansButton { get; init; }
+    /// <summary>The marker under each tab, shown while the tab is.</summary>
+    public required GameObject CollectImageObj { get; init; }
+    public required GameObject RecordImageObj { get; init; }
+    public required GameObject FocusImageObj { get; init; }
+    public required GameObject FansImageObj { get; init; }
+    /// <summary>Where each tab's list is made the first time the tab is shown.</summary>
+    public required Transform ScrollRoot { get; init; }
     public int currentState;
     public readonly Dictionary<int, GameObject> ScrollViewDic = [];
 

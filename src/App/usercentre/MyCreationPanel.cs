@@ -10,24 +10,16 @@ namespace BrickKit.App.UserCentre;
 /// <summary>The user's own posts as a paged list.</summary>
 public sealed partial class MyCreationPanel : BasePanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Back { get; init; }
-        public required ScrollViewRoot List { get; init; }
-    }
+    public required Button backButton { get; init; }
+    public required ScrollViewRoot ScrollViewRoot { get; init; }
 
-    private Parts ui = null!;
     private Routine? request;
     private ListPaging? paging;
 
     public ListPaging Paging => paging ??= new(() => ScrollViewRoot, page => GetPostData(page, "10"));
     public int NextPage => Paging.NextPage;
 
-    public Button BackButton => ui.Back;
-    public ScrollViewRoot ScrollViewRoot => ui.List;
-
-    protected override void Start() => BackButton.OnClick.AddListener(BackEvent);
+    protected override void Start() => backButton.OnClick.AddListener(BackEvent);
 
     public override void OnEnter() { base.OnEnter(); MenuBarPanel.Instance?.HideBar(); InitScrollEvent(); }
     public override void OnResume() { base.OnResume(); MenuBarPanel.Instance?.HideBar(); ResumePanel(); }

@@ -10,35 +10,22 @@ namespace BrickKit.App.UserCentre;
 /// <summary>The My tab: the user's header and the menu of the user centre.</summary>
 public sealed partial class MyInfoMainPanel : TopLevelPanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required CircleImage Avatar { get; init; }
-        public required Text Nick { get; init; }
-        public required Text Collect { get; init; }
-        public required Text Record { get; init; }
-        public required Text Focus { get; init; }
-        public required Text Fans { get; init; }
-        public required Text Score { get; init; }
-        public required UserCentreUi.MenuButtons Menu { get; init; }
-    }
+    public required CircleImage AvatarImage { get; init; }
+    public required Text NickText { get; init; }
+    public required Text CollectText { get; init; }
+    public required Text RecordText { get; init; }
+    public required Text FocusText { get; init; }
+    public required Text FansText { get; init; }
+    public required Text ScoreText { get; init; }
+    public required UserCentreUi.MenuButtons menu { get; init; }
 
-    private Parts ui = null!;
     private Dictionary<string, Button>? buttonCtrl;
-
-    public CircleImage AvatarImage => ui.Avatar;
-    public Text NickText => ui.Nick;
-    public Text CollectText => ui.Collect;
-    public Text RecordText => ui.Record;
-    public Text FocusText => ui.Focus;
-    public Text FansText => ui.Fans;
-    public Text ScoreText => ui.Score;
     private Routine? summaryRequest;
     private Routine? avatarLoad;
 
     public Dictionary<string, Button> ButtonCtrl => buttonCtrl ??= UserCentreMenu.Buttons(GameObject);
 
-    protected override void Start() => UserCentreMenu.Wire(this, ui.Menu, logOpens: false);
+    protected override void Start() => UserCentreMenu.Wire(this, menu, logOpens: false);
 
     public override void OnEnter()
     {

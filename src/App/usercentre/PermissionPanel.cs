@@ -7,25 +7,15 @@ namespace BrickKit.App.UserCentre;
 /// <summary>The photo permission page: a marker of the current state and a way to the system settings.</summary>
 public sealed partial class PermissionPanel : BasePanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Back { get; init; }
-        public required GameObject Granted { get; init; }
-        public required GameObject NotGranted { get; init; }
-        public required Button Permit { get; init; }
-    }
+    public required Button BackButton { get; init; }
+    /// <summary>Shown while the permission is granted.</summary>
+    public required GameObject TrueObj { get; init; }
+    /// <summary>Shown otherwise.</summary>
+    public required GameObject FalseObj { get; init; }
+    public required Button PermitButton { get; init; }
 
-    private Parts ui = null!;
     private Prefab? popPanel;
     private int shown = -1;
-
-    public Button BackButton => ui.Back;
-    /// <summary>Shown while the permission is granted.</summary>
-    public GameObject TrueObj => ui.Granted;
-    /// <summary>Shown otherwise.</summary>
-    public GameObject FalseObj => ui.NotGranted;
-    public Button PermitButton => ui.Permit;
 
     public Prefab? PopPanelTemplate => popPanel ??= World.Resources.Load<Prefab>(PopPanel.ResourcePath);
 

@@ -18,7 +18,7 @@ public sealed partial class PersonScrollItem
         var line = UiBuild.Image(bg.Transform, "Line", AppTheme.Divider);
         line.RaycastTarget = false;
         UserCentreUi.Inset(line.RectTransform.BottomBand(2), UserCentreUi.SideInset, 0);
-        bg.GameObject.AddComponent<PersonScrollItem>().ui = new Parts { Avatar = avatar, Nick = nick, Begin = button };
+        bg.GameObject.AddComponent(new PersonScrollItem { AvatarImage = avatar, NickText = nick, begin = button });
         return bg.GameObject;
     }
 }

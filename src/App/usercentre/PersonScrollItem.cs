@@ -9,24 +9,14 @@ namespace BrickKit.App.UserCentre;
 /// <summary>A row of the follow and fan lists: avatar and nickname; a tap opens the user's home page.</summary>
 public sealed partial class PersonScrollItem : Component, ScrollViewItemInterface
 {
-    /// <summary>The row's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required CircleImage Avatar { get; init; }
-        public required Text Nick { get; init; }
-        /// <summary>The button on the row object itself.</summary>
-        public required Button Begin { get; init; }
-    }
-
-    private Parts ui = null!;
+    public required CircleImage AvatarImage { get; init; }
+    public required Text NickText { get; init; }
+    /// <summary>The button on the row object itself.</summary>
+    public required Button begin { get; init; }
     public string ThisUserID = "";
     private Routine? loadAvatar;
 
-    public CircleImage AvatarImage => ui.Avatar;
-    public Text NickText => ui.Nick;
-    public Button Begin => ui.Begin;
-
-    protected override void Start() => Begin.OnClick.AddListener(Open);
+    protected override void Start() => begin.OnClick.AddListener(Open);
 
     public void SetItemData(object itemData, int itemIndex)
     {

@@ -12,32 +12,18 @@ namespace BrickKit.App.UserCentre;
 /// <summary>Any user's home page: header, follow button and the user's posts.</summary>
 public sealed partial class SelfHomePagePanel : BasePanel
 {
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Back { get; init; }
-        public required CircleImage Head { get; init; }
-        public required Button Focus { get; init; }
-        public required Text FocusLabel { get; init; }
-        /// <summary>Hides the follow button on the user's own page.</summary>
-        public required CanvasGroup FocusGroup { get; init; }
-        public required Text Nick { get; init; }
-        public required Text Follows { get; init; }
-        public required Text Fans { get; init; }
-        public required Text Likes { get; init; }
-        public required ScrollViewRoot List { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button BackButton => ui.Back;
-    public CircleImage HeadImage => ui.Head;
-    public Button FocusButton => ui.Focus;
-    public Text NickText => ui.Nick;
-    public Text FocusText => ui.Follows;
-    public Text FansText => ui.Fans;
-    public Text CollectText => ui.Likes;
-    public ScrollViewRoot ScrollViewRoot => ui.List;
+    public required Button BackButton { get; init; }
+    public required CircleImage HeadImage { get; init; }
+    public required Button FocusButton { get; init; }
+    public required Text focusLabel { get; init; }
+    /// <summary>Hides the follow button on the user's own page.</summary>
+    public required CanvasGroup focusGroup { get; init; }
+    public required Text NickText { get; init; }
+    /// <summary>The three counts: follows, fans and likes.</summary>
+    public required Text FocusText { get; init; }
+    public required Text FansText { get; init; }
+    public required Text CollectText { get; init; }
+    public required ScrollViewRoot ScrollViewRoot { get; init; }
     public string ThisUserId = "";
     public bool FocusState;
     private ListPaging? paging;
@@ -165,17 +151,17 @@ public sealed partial class SelfHomePagePanel : BasePanel
         else Log.Info("头像地址为空");
         if (CommonMessage.Instance.UserId == ThisUserId)
         {
-            ui.FocusGroup.Alpha = 0;
+            focusGroup.Alpha = 0;
             return;
         }
-        ui.FocusGroup.Alpha = 1;
+        focusGroup.Alpha = 1;
         SetLabel(data.follow_status);
     }
 
     private void SetLabel(int status)
     {
-        if (status == 0) ui.FocusLabel.Value = "关注";
-        else if (status == 1) ui.FocusLabel.Value = "已关注";
+        if (status == 0) focusLabel.Value = "关注";
+        else if (status == 1) focusLabel.Value = "已关注";
     }
 
     public void Follow()

@@ -16,45 +16,35 @@ public sealed partial class SelfInfoSetPanel : BasePanel
     public const int MaxNickname = 10;
     public const int MaxIntro = 10;
 
-    /// <summary>The page's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Back { get; init; }
-        public required CircleImage Portrait { get; init; }
-        /// <summary>The picture itself opens the picker too, as a user taps it first.</summary>
-        public required Button PortraitButton { get; init; }
-        public required Button HeadChange { get; init; }
-        public required InputField Nick { get; init; }
-        public required InputField Intro { get; init; }
-    }
+    public required Button backButton { get; init; }
+    public required CircleImage headChangePortrait { get; init; }
+    /// <summary>The picture itself opens the picker too, as a user taps it first.</summary>
+    public required Button portraitButton { get; init; }
+    public required InputField nickInputField { get; init; }
+    public required InputField introInputField { get; init; }
+    public required Button headChangeButton { get; init; }
 
-    private Parts ui = null!;
     private Prefab? popPanel;
     public bool isCanSelectPhoto;
     public Routine? ChangeNickIntroCoroutine, UploadTextureCoroutine, ChangeTextureCoroutine, LoadIconCoroutine;
 
-    public Button BackButton => ui.Back;
-    public CircleImage HeadChangePortrait => ui.Portrait;
-    public Button HeadChangeButton => ui.HeadChange;
-    public InputField NickInputField => ui.Nick;
-    public InputField IntroInputField => ui.Intro;
     public Prefab? PopPanelTemplate => popPanel ??= World.Resources.Load<Prefab>(PopPanel.ResourcePath);
 
     protected override void Start()
     {
-        BackButton.OnClick.AddListener(BackEvent);
-        HeadChangeButton.OnClick.AddListener(ChangeAvatar);
-        ui.PortraitButton.OnClick.AddListener(ChangeAvatar);
-        NickInputField.OnEndEdit.AddListener(_ => NickEnded());
-        IntroInputField.OnEndEdit.AddListener(_ => IntroEnded());
+        backButton.OnClick.AddListener(BackEvent);
+        headChangeButton.OnClick.AddListener(ChangeAvatar);
+        portraitButton.OnClick.AddListener(ChangeAvatar);
+        nickInputField.OnEndEdit.AddListener(_ => NickEnded());
+        introInputField.OnEndEdit.AddListener(_ => IntroEnded());
     }
 
     public override void OnEnter()
     {
         base.OnEnter();
         MenuBarPanel.Instance?.HideBar();
-        NickInputField.SetTextWithoutNotify(CommonMessage.Instance.UserNickname);
-        IntroInputField.SetTextWithoutNotify(CommonMessage.Instance.UserIntro);
+        nickInputField.SetTextWithoutNotify(CommonMessage.Instance.UserNickname);
+        introInputField.SetTextWithoutNotify(CommonMessage.Instance.UserIntro);
     }
 
     public override void OnResume() { base.OnResume(); MenuBarPanel.Instance?.HideBar(); }
@@ -66,7 +56,7 @@ public sealed partial class SelfInfoSetPanel : BasePanel
 
     public void NickEnded()
     {
-        var nick = NickInputField.Text;
+        var nick = nickInputField.Text;
         if (nick.Length == 0) Toast("昵称不能为空", 2);
         else if (nick.Length > MaxNickname) Toast("昵称超出限制", 2);
         else SendProfile();
@@ -74,13 +64,13 @@ public sealed partial class SelfInfoSetPanel : BasePanel
 
     public void IntroEnded()
     {
-        if (IntroInputField.Text.Length > MaxIntro) Toast("简介超出限制", 2);
+        if (introInputField.Text.Length > MaxIntro) Toast("简介超出限制", 2);
         else SendProfile();
     }
 
     private void SendProfile()
     {
-        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("nickname", NickInputField.Text), ("bio", IntroInputField.Text));
+        var body = JsonBody.Of(("access_token", CommonMessage.Instance.RefreshToken), ("nickname", nickInputField.Text), ("bio", introInputField.Text));
         StopCoroutine(ChangeNickIntroCoroutine);
         ChangeNickIntroCoroutine = StartCoroutine(EncryptedPost.WWWPost(ApiPaths.UserCentre.ChangeProfile, body, OnProfile));
     }
@@ -182,7 +172,7 @@ public sealed partial class SelfInfoSetPanel : BasePanel
         if (ReplyJson.Parse(reply)?.Str("code") == AccountCodes.Success)
         {
             Toast("修改图片成功", 1);
-            if (ImageCodec.Decode(bytes) is { } img) HeadChangePortrait.texture = new Texture(CentredSquare(img), false, "avatar");
+            if (ImageCodec.Decode(bytes) is { } img) headChangePortrait.texture = new Texture(CentredSquare(img), false, "avatar");
         }
         else Toast("修改图片失败，请稍后重试", 1);
     }

@@ -6,10 +6,10 @@ public sealed partial class SettingPanel
 {
     public static GameObject Build(Transform? parent)
     {
-        var (root, panel, bg) = PanelTemplate.Create<SettingPanel>(parent, "SettingPanel", PanelType.SettingPanel);
+        var (root, bg) = PanelTemplate.Create(parent, "SettingPanel");
         var (_, _, back) = PanelTemplate.TitleBarWithBack(bg, "设置");
         var menu = UserCentreUi.Menu(bg, PanelTemplate.TitleBarHeight + 20);
-        panel.ui = new Parts { Back = back, Menu = menu };
+        PanelTemplate.Attach(root, PanelType.SettingPanel, new SettingPanel { backButton = back, menu = menu });
         return root;
     }
 }

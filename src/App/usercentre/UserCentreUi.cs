@@ -25,11 +25,10 @@ public static class UserCentreUi
         public required Button LogOut { get; init; }
     }
 
-    /// <summary>A white menu row with a label on the left and a chevron on the right; the row itself is the button.</summary>
-    public static Button MenuRow(RectTransform parent, string name, string label, float top)
+    /// <summary>A white menu row across the band with a label on the left and a chevron on the right; the row itself is the button.</summary>
+    public static Button MenuRow(RectTransform parent, string name, string label, Band band)
     {
-        var img = UiBuild.Image(parent, name, AppTheme.Surface);
-        img.RectTransform.TopBand(RowHeight, top);
+        var img = band.Across(UiBuild.Image(parent, name, AppTheme.Surface));
         var button = img.GameObject.AddComponent<Button>();
         button.TargetGraphic = img;
         UiBuild.Text(img.Transform, "Text", label, 30, AppTheme.TextPrimary, TextAnchor.MiddleLeft).Filling(SideInset, 100);
@@ -46,20 +45,15 @@ public static class UserCentreUi
     /// </summary>
     public static MenuButtons Menu(RectTransform bg, float top)
     {
-        Button Row(string name, string label)
-        {
-            var row = MenuRow(bg, name, label, top);
-            top += RowHeight;
-            return row;
-        }
+        var rows = new TopDown(top);
+        Button Row(string name, string label) => MenuRow(bg, name, label, rows.Next(RowHeight));
         var selfInfo = Row("SelfInfoButton", "编辑资料");
         var feedback = Row("FeedbackButton", "意见反馈");
         var permit = Row("PermitButton", "相册权限");
         var version = Row("VersionButton", "关于我们");
         var protocol = Row("ProtocolButton", "用户协议");
         var policy = Row("PolicyButton", "隐私政策");
-        var logout = UiBuild.Button(bg, "CancelLoginButton", "退出登录", UserCentreTheme.LogOutButton);
-        Inset(logout.RectTransform.TopBand(RowHeight, top + 24), SideInset, SideInset);
+        var logout = rows.Gap(24).Next(RowHeight).Across(UiBuild.Button(bg, "CancelLoginButton", "退出登录", UserCentreTheme.LogOutButton), SideInset, SideInset);
         return new MenuButtons
         {
             SelfInfo = selfInfo, Feedback = feedback, Permit = permit, Version = version,
@@ -74,6 +68,10 @@ public static class UserCentreUi
         rt.OffsetMax = new Vector2(-right, rt.OffsetMax.Y);
         return rt;
     }
+
+    /// <summary>Stretches a plain object across the parent over the band, with side margins, as <see cref="Band.Across"/> does a widget.</summary>
+    public static RectTransform Across(this Band band, RectTransform rt, float left = 0, float right = 0) =>
+        Inset(rt.TopBand(band.Height, band.Top), left, right);
 
     /// <summary>A round avatar with the plain template picture, to be placed by the caller.</summary>
     public static CircleImage Avatar(Transform parent, string name)
@@ -94,8 +92,7 @@ public static class UserCentreUi
     /// <summary>A labelled counter in the row of counters: the number above its caption.</summary>
     public static Text Counter(RectTransform counters, string name, string caption)
     {
-        var box = UiBuild.Object(counters, name + "Box");
-        box.SizeDelta = new Vector2(CounterWidth, CounterHeight);
+        var box = UiBuild.Object(counters, name + "Box").Sized(CounterWidth, CounterHeight);
         var value = UiBuild.Text(box, name, "0", 34, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
         value.RectTransform.TopBand(60);
         UiBuild.Text(box, "Caption", caption, 24, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(44);

@@ -11,7 +11,7 @@ public sealed class ShellBackKeyTests
         var my = UserCentreKit.OpenMy(h);
         UserCentreKit.Press(h, my, "FeedbackButton");
         var page = Assert.IsType<FeedbackPanel>(UserCentreKit.Top);
-        var field = page.ProblemDescriptionInputField!;
+        var field = page._problemDescriptionInputField;
         h.Host.Tap(field.GameObject);
         h.Host.Step(2);
         Assert.True(field.IsFocused);

@@ -46,7 +46,7 @@ public sealed class UserCentreListTests
         // A person row opens the home page with the id as text; an unfollow there reloads this tab on return.
         h.Host.RunUntilReal(() => page.ScrollViewDic[3].GetComponentsInChildren<PersonScrollItem>().Any(r => r.ThisUserID == "90002"), 10, "rows shown");
         var row = page.ScrollViewDic[3].GetComponentsInChildren<PersonScrollItem>().First(r => r.ThisUserID == "90002");
-        row.Begin!.Press();
+        row.begin.Press();
         h.Host.Step(2);
         var home = Assert.IsType<SelfHomePagePanel>(UserCentreKit.Top);
         Assert.Equal(("90002", (ushort)2), ((string)home.PanelMsg!.obj!, home.PanelMsg.type));

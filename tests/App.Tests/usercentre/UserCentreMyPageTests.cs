@@ -106,22 +106,22 @@ public sealed class UserCentreMyPageTests
         foreach (var c in cases)
         {
             net.Forced = c.Net;
-            page.ProblemDescriptionInputField!.Text = c.Desc;
-            page.UserMailbox!.Text = c.Mail;
+            page._problemDescriptionInputField.Text = c.Desc;
+            page._userMailbox.Text = c.Mail;
             WarnCanvas.Instance!.StopShow();
-            page.CompleteBtn!.Press();
+            page._completeBtn.Press();
             h.Host.Step(2);
             Assert.Equal(c.Toast, h.Toast.Replace("\r", ""));
         }
         Assert.Equal(0, h.RequestCount("/api/v2/feedback/sendIssue"));
         net.Forced = true;
-        page.UserMailbox!.Text = "me@example.com";
-        page.CompleteBtn!.Press();
+        page._userMailbox.Text = "me@example.com";
+        page._completeBtn.Press();
         h.Host.RunUntilReal(() => h.Toast == "反馈成功", 10, "feedback sent");
         var body = CommunityKit.Bodies(h, "/api/v2/feedback/sendIssue").Single();
         Assert.Equal(["access_token", "contact", "device", "desc"], body.EnumerateObject().Select(p => p.Name).ToArray());
         Assert.StartsWith("Phone:", body.GetProperty("device").GetString());
-        Assert.Equal((ten + "一", "me@example.com"), (page.ProblemDescriptionInputField!.Text, page.UserMailbox.Text));
+        Assert.Equal((ten + "一", "me@example.com"), (page._problemDescriptionInputField.Text, page._userMailbox.Text));
         Assert.Single(h.Server.State.UserCentre.Feedback());
     }
 

@@ -18,7 +18,7 @@ public sealed class UserCentreProfileTests
         var (h, _) = await UserCentreKit.StartAsync("13600000011");
         await using var __ = h;
         var page = OpenProfile(h);
-        Assert.Equal("积木玩家0011", page.NickInputField!.Text); // filled from the app state
+        Assert.Equal("积木玩家0011", page.nickInputField.Text); // filled from the app state
         var sent = 0;
         var cases = new (bool Nick, string Text, string? Toast)[]
         {
@@ -31,22 +31,22 @@ public sealed class UserCentreProfileTests
         foreach (var c in cases)
         {
             WarnCanvas.Instance!.Show("-", 1, 0);
-            UserCentreKit.EndEdit(c.Nick ? page.NickInputField : page.IntroInputField!, c.Text);
+            UserCentreKit.EndEdit(c.Nick ? page.nickInputField : page.introInputField, c.Text);
             h.Host.Step(2);
             if (c.Toast != null) Assert.Equal(c.Toast, h.Toast);
             else h.Host.RunUntilReal(() => h.RequestCount("/api/v2/user/changeProfile") == sent + 1, 10, "profile sent");
             if (c.Toast == null) sent++;
             Assert.Equal(sent, h.RequestCount("/api/v2/user/changeProfile"));
-            Assert.Equal(c.Text, (c.Nick ? page.NickInputField : page.IntroInputField!).Text); // the input keeps what was typed
+            Assert.Equal(c.Text, (c.Nick ? page.nickInputField : page.introInputField).Text); // the input keeps what was typed
         }
         // An empty nickname goes out with an intro edit; the server refuses it and the state keeps its values.
         h.Host.RunUntilReal(() => CommonMessage.Instance.UserIntro == "短简介", 10, "intro stored");
-        UserCentreKit.EndEdit(page.NickInputField, " 空格名 ");
+        UserCentreKit.EndEdit(page.nickInputField, " 空格名 ");
         h.Host.RunUntilReal(() => CommonMessage.Instance.UserNickname == "空格名", 10, "server's nickname stored");
         Assert.Equal("空格名", AppRuntime.Settings.GetString("UserNickname"));
-        Assert.Equal(" 空格名 ", page.NickInputField.Text);
-        page.NickInputField.Text = "";
-        UserCentreKit.EndEdit(page.IntroInputField!, "x");
+        Assert.Equal(" 空格名 ", page.nickInputField.Text);
+        page.nickInputField.Text = "";
+        UserCentreKit.EndEdit(page.introInputField, "x");
         h.Host.RunUntilReal(() => h.RequestCount("/api/v2/user/changeProfile") == sent + 2, 10, "empty nickname sent");
         h.Host.StepSeconds(0.5);
         var last = CommunityKit.Bodies(h, "/api/v2/user/changeProfile")[^1];
@@ -80,7 +80,7 @@ public sealed class UserCentreProfileTests
             h.Host.RunUntilReal(() => CommonMessage.Instance.UserHeadPortraitAddressp.Length > 0, 10, "summary stored");
             var stored = CommonMessage.Instance.UserHeadPortraitAddressp;
             // Not asked yet: the reason is shown; consenting opens the picker in the same tap (cancelled here).
-            page.HeadChangeButton!.Press();
+            page.headChangeButton.Press();
             h.Host.Step(2);
             var pop = page.GameObject.GetComponentInChildren<PopPanel>()!;
             Assert.Equal(PhotoPermission.Rationale, pop.DesText!.Value);
@@ -96,16 +96,16 @@ public sealed class UserCentreProfileTests
             picks.Enqueue(null);
             picks.Enqueue(bad);
             picks.Enqueue(Picture(h, 30, 20));
-            h.Host.Tap(page.HeadChangePortrait!.GameObject); // the picture opens the picker as its text does; cancelled
+            h.Host.Tap(page.headChangePortrait.GameObject); // the picture opens the picker as its text does; cancelled
             h.Host.Step(2);
             Assert.Equal(2, titles.Count);
-            page.HeadChangeButton.Press();
+            page.headChangeButton.Press();
             h.Host.Step(2);
             Assert.Equal("图片格式不是jpg/png", h.Toast);
-            page.HeadChangeButton.Press();
+            page.headChangeButton.Press();
             h.Host.RunUntilReal(() => h.Toast == "修改图片成功", 10, "avatar changed");
             Assert.Equal(["Select PNG or JPEG files|image/jpeg"], titles.Distinct().ToArray());
-            Assert.Equal((20, 20), (page.HeadChangePortrait!.texture!.Width, page.HeadChangePortrait.texture.Height));
+            Assert.Equal((20, 20), (page.headChangePortrait.texture!.Width, page.headChangePortrait.texture.Height));
             Assert.Equal(stored, CommonMessage.Instance.UserHeadPortraitAddressp);
             var id = h.Server.State.Accounts.Authenticate(token)!.Id;
             Assert.NotNull(h.Server.State.UserCentre.AvatarOf(id));
@@ -129,7 +129,7 @@ public sealed class UserCentreProfileTests
             var broken = Path.Combine(h.DataDir, "broken.png");
             File.WriteAllBytes(broken, PictureFixtures.SignatureAndGarbage());
             picks.Enqueue(broken);
-            page.HeadChangeButton!.Press();
+            page.headChangeButton.Press();
             h.Host.Step(2);
             Assert.Equal("图片无法使用：broken.png 已损坏，无法读取", h.Toast);
             Assert.Equal(0, h.RequestCount("/api/v2/upload/avatarImage"));
@@ -138,19 +138,19 @@ public sealed class UserCentreProfileTests
             File.WriteAllBytes(photo, PictureFixtures.BigPng());
             Assert.True(new FileInfo(photo).Length > Wire.PictureRules.MaxUploadBytes);
             picks.Enqueue(photo);
-            page.HeadChangeButton.Press();
+            page.headChangeButton.Press();
             h.Host.RunUntilReal(() => h.Toast == "修改图片成功", 10, "avatar changed");
             var id = h.Server.State.Accounts.Authenticate(token)!.Id;
             var avatar = h.Server.State.UserCentre.AvatarOf(id)!;
             var stored = h.Server.State.UserCentre.UploadBytes(avatar.StartsWith('/') ? avatar : new Uri(avatar).AbsolutePath)!;
             Assert.True(stored.Length <= Wire.PictureRules.MaxUploadBytes);
-            var shown = page.HeadChangePortrait!.texture!;
+            var shown = page.headChangePortrait.texture!;
             Assert.Equal(shown.Width, shown.Height);
 
             // A refused upload is no longer silent.
             CommonMessage.Instance.RefreshToken = "expired";
             picks.Enqueue(photo);
-            page.HeadChangeButton.Press();
+            page.headChangeButton.Press();
             h.Host.RunUntilReal(() => h.Toast.StartsWith("头像上传失败", StringComparison.Ordinal), 10, "upload refused");
             Assert.Equal(2, h.RequestCount("/api/v2/upload/avatarImage"));
         }
