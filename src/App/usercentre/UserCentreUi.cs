@@ -69,10 +69,6 @@ public static class UserCentreUi
         return rt;
     }
 
-    /// <summary>Stretches a plain object across the parent over the band, with side margins, as <see cref="Band.Across"/> does a widget.</summary>
-    public static RectTransform Across(this Band band, RectTransform rt, float left = 0, float right = 0) =>
-        Inset(rt.TopBand(band.Height, band.Top), left, right);
-
     /// <summary>A round avatar with the plain template picture, to be placed by the caller.</summary>
     public static CircleImage Avatar(Transform parent, string name)
     {

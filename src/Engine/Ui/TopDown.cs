@@ -69,10 +69,16 @@ public readonly record struct Band(float Top, float Height)
     /// <summary>Stretches a widget across the parent's whole width over the band, with side margins.</summary>
     public T Across<T>(T widget, float left = 0, float right = 0) where T : Component
     {
-        var rt = widget.RectTransform;
+        Across(widget.RectTransform, left, right);
+        return widget;
+    }
+
+    /// <inheritdoc cref="Across{T}(T, float, float)"/>
+    public RectTransform Across(RectTransform rt, float left = 0, float right = 0)
+    {
         rt.TopBand(Height, Top);
         rt.OffsetMin = rt.OffsetMin with { X = left };
         rt.OffsetMax = rt.OffsetMax with { X = -right };
-        return widget;
+        return rt;
     }
 }
