@@ -53,8 +53,8 @@ public static class ARShowToolsScene
         fix.Target = marker;
 
         // Products and their covers, all under one parent: hiding it ends cover scanning.
-        var manager = new GameObject(world, "ARShowTools_SceneManager").AddComponent<ARShowTools_SceneManager>();
-        manager.ui = new ARShowTools_SceneManager.Parts { Scancovertext = overlay.ScanCover, proudouttext = overlay.ProductFound };
+        var manager = new GameObject(world, "ARShowTools_SceneManager")
+            .AddComponent(new ARShowTools_SceneManager { Scancovertext = overlay.ScanCover, proudouttext = overlay.ProductFound });
         manager.Productdatas = ArSampleProducts.Build();
         manager.FillProducts();
         var covers = new GameObject(world, "CoverTargets");

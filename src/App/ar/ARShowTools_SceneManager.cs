@@ -17,17 +17,9 @@ public sealed class ARShowTools_SceneManager : Singleton_ARVIew<ARShowTools_Scen
     public XmlTool_ARVIew.XmlToolInitData[] Productdatas = [];
     public Dictionary<string, XmlTool_ARVIew.XmlToolInitData> dic_Products = [];
     public XmlTool_ARVIew.XmlToolInitData? currentReconisedData;
-    /// <summary>The scanning prompts it rewrites, handed over by the scene's template from the overlay.</summary>
-    public sealed class Parts
-    {
-        public required Text Scancovertext { get; init; }
-        public required Text proudouttext { get; init; }
-    }
-
-    internal Parts ui = null!;
-
-    public Text Scancovertext => ui.Scancovertext;
-    public Text proudouttext => ui.proudouttext;
+    /// <summary>The scanning prompts it rewrites, the overlay's.</summary>
+    public required Text Scancovertext { get; init; }
+    public required Text proudouttext { get; init; }
     /// <summary>Set by the back key; a second press while leaving does nothing more.</summary>
     private bool leaving;
 

@@ -23,8 +23,9 @@ public sealed partial class ArCameraFeed
     /// </summary>
     public static ArCameraFeed Attach(Backdrop backdrop, Text poseNote, Text sourceText)
     {
-        var feed = backdrop.Canvas.GameObject.AddComponent<ArCameraFeed>();
-        feed.ui = new Parts { Frame = backdrop.Frame, Fitter = backdrop.Fitter, PoseNote = poseNote, SourceText = sourceText };
-        return feed;
+        return backdrop.Canvas.GameObject.AddComponent(new ArCameraFeed
+        {
+            Frame = backdrop.Frame, Fitter = backdrop.Fitter, PoseNote = poseNote, SourceText = sourceText,
+        });
     }
 }

@@ -14,24 +14,14 @@ public sealed partial class ArCameraFeed : Component
     public const string NoPoseText = "未估计位姿：识别到的图纸固定在画面中心";
     public const string NothingInView = "相机画面为空（方向键切换图片，0 键移开相机）";
 
-    /// <summary>The backdrop's picture and the overlay's notes it writes, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required RawImage Frame { get; init; }
-        public required AspectRatioFitter Fitter { get; init; }
-        public required Text PoseNote { get; init; }
-        public required Text SourceText { get; init; }
-    }
-
     /// <summary>The backdrop canvas and its picture, before the feed joins them.</summary>
     public readonly record struct Backdrop(Canvas Canvas, RawImage Frame, AspectRatioFitter Fitter);
 
-    private Parts ui = null!;
-
-    public RawImage Frame => ui.Frame;
-    public AspectRatioFitter Fitter => ui.Fitter;
-    public Text PoseNote => ui.PoseNote;
-    public Text SourceText => ui.SourceText;
+    /// <summary>The backdrop's picture and the overlay's notes it writes.</summary>
+    public required RawImage Frame { get; init; }
+    public required AspectRatioFitter Fitter { get; init; }
+    public required Text PoseNote { get; init; }
+    public required Text SourceText { get; init; }
     private Texture? shown;
     private int shownVersion = -1;
 

@@ -11,15 +11,8 @@ public sealed class ScreenOM : Component
     public ScreenOrientation currentOrientation;
     public event Action? OnS_PCallBack;
     public event Action? OnH_PCallBack;
-    /// <summary>The row it lays out, handed over by the overlay's template.</summary>
-    public sealed class Parts
-    {
-        public required HorizontalLayoutGroup PagesHolder { get; init; }
-    }
-
-    internal Parts ui = null!;
-
-    public HorizontalLayoutGroup PagesHolder => ui.PagesHolder;
+    /// <summary>The step-toggle row it lays out.</summary>
+    public required HorizontalLayoutGroup PagesHolder { get; init; }
 
     private static ScreenOrientation Current => AppRuntime.Orientation?.Current ?? ScreenOrientation.Portrait;
 

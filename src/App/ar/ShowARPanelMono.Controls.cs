@@ -36,6 +36,18 @@ public sealed partial class ShowARPanelMono
         isfixScaletext.Value = s.ToString(CultureInfo.InvariantCulture);
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // The back and settings buttons and the settings controls, built before the panel, act on it.
+        backBtn.OnClick.AddListener(BackToMain);
+        setBtn.OnClick.AddListener(() => setpanel.GameObject.SetActive(true));
+        setpanel.StepEffect.OnValueChanged.AddListener(on => EffectShow.IsOn = on);
+        setpanel.PageEffect.OnValueChanged.AddListener(on => PageEffectShow.IsOn = on);
+        setpanel.DynamicScale.OnValueChanged.AddListener(on => isFixScale = on);
+        setpanel.isFixScaleSlider.OnValueChanged.AddListener(v => { ScalePram = v; ShowFixScalePramValue(v); });
+    }
+
     protected override void Start()
     {
         AudioSwich.OnValueChanged.AddListener(OnToggle_SwichMusicValueChanged);
@@ -138,12 +150,12 @@ public sealed partial class ShowARPanelMono
     public void initPagesHolder(List<ShowARToolsDataExtendTools> datas)
     {
         PagesHolder.SetActive(true);
-        PageText.SetActive(true);
+        PageText.GameObject.SetActive(true);
         foreach (var item in PagesHolder.Transform.Children) item.GameObject.SetActive(false);
         if (datas.Count < 2)
         {
             PagesHolder.SetActive(false);
-            PageText.SetActive(false);
+            PageText.GameObject.SetActive(false);
             return;
         }
         // A run longer than the row shows as many entries as there are items.
@@ -155,7 +167,7 @@ public sealed partial class ShowARPanelMono
     }
 
     private void SetRunText(int count, int at) =>
-        ui.RunText.Value = string.Format(CultureInfo.InvariantCulture, RunText, count, at, count);
+        PageText.Value = string.Format(CultureInfo.InvariantCulture, RunText, count, at, count);
 
     public void ShowCurrentARtools(ShowARToolsDataExtendTools current)
     {

@@ -6,61 +6,36 @@ namespace BrickKit.App.Ar;
 
 public sealed partial class ShowARPanelMono
 {
-    /// <summary>The panel's widgets and the scene objects it moves, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required CanvasGroup Scanning { get; init; }
-        public required GameObject Loading { get; init; }
-        public required GameObject BoomList { get; init; }
-        public required Animator StepPanel { get; init; }
-        public required Text PageNum { get; init; }
-        public required Text Tip { get; init; }
-        public required Slider StepSlider { get; init; }
-        public required Button Next { get; init; }
-        public required Button Pre { get; init; }
-        public required Button NextInEntry { get; init; }
-        public required Button PreInEntry { get; init; }
-        public required Toggle Play { get; init; }
-        public required HorizontalLayoutGroup PagesHolder { get; init; }
-        public required Text RunText { get; init; }
-        public required Toggle StepEffect { get; init; }
-        public required Toggle PageEffect { get; init; }
-        public required RawImage StepPicture { get; init; }
-        public required Toggle Audio { get; init; }
-        public required ShowARSetPanel Settings { get; init; }
-        public required Text FixScaleText { get; init; }
-        public required GameObject LookCenter { get; init; }
-        public required GameObject Holder { get; init; }
-        public required GameObject ArCamera { get; init; }
-    }
-
     /// <summary>What the overlay's template hands the scene: the panel and the texts other scene parts write.</summary>
     public readonly record struct Overlay(ShowARPanelMono Panel, Text ScanCover, Text ProductFound, Text PoseNote, Text CameraSource);
 
-    private Parts ui = null!;
+    public required ShowARSetPanel setpanel { get; init; }
+    public required Animator DynamicExhibitionPanel { get; init; }
+    public required GameObject BoomList { get; init; }
+    public required Toggle PageEffectShow { get; init; }
+    public required Toggle PlayToggle { get; init; }
+    public required GameObject LoadingPanel { get; init; }
+    /// <summary>The scanning prompts, made transparent while a product loads.</summary>
+    public required CanvasGroup ScaningConent { get; init; }
+    public required Button backBtn { get; init; }
+    public required Button setBtn { get; init; }
 
-    public ShowARSetPanel setpanel => ui.Settings;
-    public GameObject DynamicExhibitionPanel => ui.StepPanel.GameObject;
-    public GameObject BoomList => ui.BoomList;
-    public Toggle PageEffectShow => ui.PageEffect;
-    public Toggle PlayToggle => ui.Play;
-    public GameObject LoadingPanel => ui.Loading;
-    public GameObject ScaningConent => ui.Scanning.GameObject;
+    // The scene's objects the panel moves.
+    public required GameObject LookCenter { get; init; }
+    public required GameObject ArCamera { get; init; }
+    public required GameObject Holder { get; init; }
 
-    public GameObject LookCenter => ui.LookCenter;
-    public GameObject ArCamera => ui.ArCamera;
-    public GameObject Holder => ui.Holder;
-    public Text isfixScaletext => ui.FixScaleText;
-    public GameObject PagesHolder => ui.PagesHolder.GameObject;
-    public GameObject PageText => ui.RunText.GameObject;
-    public Toggle EffectShow => ui.StepEffect;
-    public Text objectPageNum => ui.PageNum;
-    public Slider objectSlider => ui.StepSlider;
-    public Button NextBtn => ui.Next;
-    public Button PreBtn => ui.Pre;
-    public Button NextBtn_ARtool => ui.NextInEntry;
-    public Button PreBtn_ARtool => ui.PreInEntry;
-    public Toggle AudioSwich => ui.Audio;
-    public RawImage picStep => ui.StepPicture;
-    public Text textPro => ui.Tip;
+    public required Text isfixScaletext { get; init; }
+    public required GameObject PagesHolder { get; init; }
+    public required Text PageText { get; init; }
+    public required Toggle EffectShow { get; init; }
+    public required Text objectPageNum { get; init; }
+    public required Slider objectSlider { get; init; }
+    public required Button NextBtn { get; init; }
+    public required Button PreBtn { get; init; }
+    public required Button NextBtn_ARtool { get; init; }
+    public required Button PreBtn_ARtool { get; init; }
+    public required Toggle AudioSwich { get; init; }
+    public required RawImage picStep { get; init; }
+    public required Text textPro { get; init; }
 }

@@ -112,7 +112,7 @@ public sealed partial class ShowARPanelMono : Singleton_ARVIew<ShowARPanelMono>
     {
         OnResourceLoading?.Invoke();
         LoadingPanel.SetActive(true);
-        ui.Scanning.Alpha = 0;
+        ScaningConent.Alpha = 0;
         while (!(isModelReady && isReady && isTargetReady))
         {
             Log.Info($"AR加载: model {isModelReady} ready {isReady} target {isTargetReady}");
@@ -127,7 +127,7 @@ public sealed partial class ShowARPanelMono : Singleton_ARVIew<ShowARPanelMono>
         }
         LoadingPanel.SetActive(false);
         OffResourceLoading?.Invoke();
-        ui.Scanning.Alpha = 1;
+        ScaningConent.Alpha = 1;
     }
 
     public void OnImageTargetLoading(bool ready) => isTargetReady = !ready;
@@ -144,8 +144,8 @@ public sealed partial class ShowARPanelMono : Singleton_ARVIew<ShowARPanelMono>
         objectSlider.MaxValue = TotalPage;
         CurrentPage = 1;
         changePageView(1, TotalPage);
-        DynamicExhibitionPanel.SetActive(true);
-        ui.StepPanel.Play("ShowPanelApplear");
+        DynamicExhibitionPanel.GameObject.SetActive(true);
+        DynamicExhibitionPanel.Play("ShowPanelApplear");
         while (current_SATD_list == null) yield return null;
         isReady = true;
         tool.ClearFirstTweenListeners();

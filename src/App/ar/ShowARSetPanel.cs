@@ -10,21 +10,10 @@ public sealed partial class ShowARSetPanel : Component
     public const string SettingsKey = "AR图纸设置";
     public const string DefaultValue = "1 1 0 0";
 
-    /// <summary>The panel's controls, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Toggle StepEffect { get; init; }
-        public required Toggle PageEffect { get; init; }
-        public required Toggle DynamicScale { get; init; }
-        public required Slider FixScale { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Toggle StepEffect => ui.StepEffect;
-    public Toggle PageEffect => ui.PageEffect;
-    public Toggle DynamicScale => ui.DynamicScale;
-    public Slider isFixScaleSlider => ui.FixScale;
+    public required Toggle StepEffect { get; init; }
+    public required Toggle PageEffect { get; init; }
+    public required Toggle DynamicScale { get; init; }
+    public required Slider isFixScaleSlider { get; init; }
     public float isScaleFixValue;
 
     protected override void OnEnable() => initSetPanel();

@@ -8,16 +8,9 @@ namespace BrickKit.App.Ar;
 /// <summary>The swipe area under the step-toggle row: one slider unit of drag moves one toggle along.</summary>
 public sealed class TouchSliderControl : Component
 {
-    /// <summary>The row whose toggles it moves along, handed over by the step panel's template.</summary>
-    public sealed class Parts
-    {
-        public required GameObject ActionObj { get; init; }
-    }
-
-    internal Parts ui = null!;
-
     public float OnTouchNum;
-    public GameObject ActionObj => ui.ActionObj;
+    /// <summary>The row whose toggles it moves along.</summary>
+    public required GameObject ActionObj { get; init; }
     public int OnTouchIndex;
     public Slider? _slider;
     public int ActionLength;

@@ -12,7 +12,6 @@ public sealed partial class GalleryPickerSheet
     private static GalleryPickerSheet Build(World world, string title, IReadOnlyList<string> pictures)
     {
         var canvas = UiBuild.Canvas(world, "GalleryPicker", sortingOrder: 5000);
-        var sheet = canvas.GameObject.AddComponent<GalleryPickerSheet>();
         var theme = UiSystem.Of(world).Theme;
 
         var shade = UiBuild.Panel(canvas.Transform, "Shade", AppTheme.Shade);
@@ -22,20 +21,18 @@ public sealed partial class GalleryPickerSheet
         var bar = UiBuild.Object(card, "Bar").TopBand(barHeight);
         UiBuild.Text(bar, "Title", "相册", 32, AppTheme.TextPrimary, TextAnchor.MiddleCenter).RectTransform.Stretch();
         UiBuild.Text(bar, "Filter", title, 20, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(26, 4);
-        UiBuild.Button(bar, "CancelButton", "取消", PlatformTheme.CancelButton, () => sheet.Finish(null)).Place(Anchor.Left, 120, 70, 16);
-        var done = UiBuild.Button(bar, "DoneButton", "完成", PlatformTheme.DoneButton, sheet.Done).Place(Anchor.Right, 150, 64, -20);
+        var cancel = UiBuild.Button(bar, "CancelButton", "取消", PlatformTheme.CancelButton).Place(Anchor.Left, 120, 70, 16);
+        var done = UiBuild.Button(bar, "DoneButton", "完成", PlatformTheme.DoneButton).Place(Anchor.Right, 150, 64, -20);
 
         var view = UiBuild.Object(card, "List").Fill(12, 12, barHeight, listBottom);
         var grid = UiBuild.ScrollGrid(view, new Vector2(226, 226), new Vector2(8, 8), 3, new RectOffset(0, 0, 8, 8));
         var cells = new List<Cell>(pictures.Count);
         for (var i = 0; i < pictures.Count; i++)
         {
-            var index = i;
             var picture = UiBuild.Object(grid, "Picture" + i.ToString(CultureInfo.InvariantCulture)).GameObject.AddComponent<RawImage>();
             picture.Color = PlatformTheme.CellEmpty;
             var b = picture.GameObject.AddComponent<Button>();
             b.TargetGraphic = picture;
-            b.OnClick.AddListener(() => sheet.Toggle(index));
             var name = UiBuild.Text(picture.Transform, "Name", Path.GetFileName(pictures[i]), 18, AppTheme.TextSecondary, TextAnchor.LowerCenter).Filling(6, 6, 6, 6);
             name.RaycastTarget = false;
             var badge = UiBuild.Image(picture.Transform, "Badge", AppTheme.Primary, theme.Circle).Place(Anchor.TopRight, 48, 48, -8, -8);
@@ -43,12 +40,14 @@ public sealed partial class GalleryPickerSheet
             var mark = UiBuild.Text(badge.Transform, "Mark", "", 26, AppTheme.TextPrimary, TextAnchor.MiddleCenter);
             mark.RectTransform.Stretch();
             mark.RaycastTarget = false;
-            cells.Add(new Cell { Picture = picture, Name = name, Badge = badge, Mark = mark });
+            cells.Add(new Cell { Picture = picture, Button = b, Name = name, Badge = badge, Mark = mark });
         }
         var hint = pictures.Count == 0 ? "文件夹里没有图片，也可以把图片拖到窗口里" : "点选图片，也可以把图片拖到窗口里";
         UiBuild.Text(card, "Hint", hint, 22, AppTheme.TextSecondary, TextAnchor.MiddleCenter).RectTransform.BottomBand(60, 6);
 
-        sheet.ui = new Parts { Done = done, DoneLabel = done.GameObject.GetComponentInChildren<Text>()!, Cells = cells };
-        return sheet;
+        return canvas.GameObject.AddComponent(new GalleryPickerSheet
+        {
+            cancelButton = cancel, doneButton = done, doneLabel = done.GameObject.GetComponentInChildren<Text>()!, cells = cells,
+        });
     }
 }

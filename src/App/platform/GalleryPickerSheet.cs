@@ -15,24 +15,21 @@ public sealed partial class GalleryPickerSheet : Component
 {
     public const int ThumbSize = 200;
 
-    /// <summary>The sheet's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Done { get; init; }
-        public required Text DoneLabel { get; init; }
-        public required IReadOnlyList<Cell> Cells { get; init; }
-    }
+    public required Button cancelButton { get; init; }
+    public required Button doneButton { get; init; }
+    public required Text doneLabel { get; init; }
+    public required IReadOnlyList<Cell> cells { get; init; }
 
-    /// <summary>One picture's cell: the thumbnail, its file name until the thumbnail shows, the order badge.</summary>
+    /// <summary>One picture's cell: the thumbnail (a button), its file name until the thumbnail shows, the order badge.</summary>
     public sealed class Cell
     {
         public required RawImage Picture { get; init; }
+        public required Button Button { get; init; }
         public required Text Name { get; init; }
         public required Image Badge { get; init; }
         public required Text Mark { get; init; }
     }
 
-    private Parts ui = null!;
     private readonly List<string> files = [];
     private readonly List<int> chosen = [];
     private readonly List<Texture> textures = [];
@@ -53,6 +50,17 @@ public sealed partial class GalleryPickerSheet : Component
         return sheet;
     }
 
+    protected override void Awake()
+    {
+        cancelButton.OnClick.AddListener(() => Finish(null));
+        doneButton.OnClick.AddListener(Done);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var index = i;
+            cells[i].Button.OnClick.AddListener(() => Toggle(index));
+        }
+    }
+
     public void Toggle(int index)
     {
         if (chosen.Remove(index)) { Refresh(); return; }
@@ -64,9 +72,9 @@ public sealed partial class GalleryPickerSheet : Component
 
     private void Refresh()
     {
-        for (var i = 0; i < ui.Cells.Count; i++)
+        for (var i = 0; i < cells.Count; i++)
         {
-            var cell = ui.Cells[i];
+            var cell = cells[i];
             var n = chosen.IndexOf(i);
             cell.Mark.Value = n < 0 ? "" : (n + 1).ToString(CultureInfo.InvariantCulture);
             cell.Badge.GameObject.SetActive(n >= 0);
@@ -75,7 +83,7 @@ public sealed partial class GalleryPickerSheet : Component
                 ? (picture ? Color32.White : PlatformTheme.CellEmpty)
                 : (picture ? PlatformTheme.CellChosenPicture : PlatformTheme.CellChosenEmpty);
         }
-        ui.DoneLabel.Value = chosen.Count == 0 ? "完成" : "完成(" + chosen.Count.ToString(CultureInfo.InvariantCulture) + ")";
+        doneLabel.Value = chosen.Count == 0 ? "完成" : "完成(" + chosen.Count.ToString(CultureInfo.InvariantCulture) + ")";
     }
 
     public void Done() => Finish(chosen.Count == 0 ? null : chosen.Select(i => files[i]).ToList());
@@ -105,7 +113,7 @@ public sealed partial class GalleryPickerSheet : Component
             var small = scale < 1 ? ImageCodec.Resize(image, Math.Max(1, (int)(image.Width * scale)), Math.Max(1, (int)(image.Height * scale))) : image;
             var tex = new Texture(small, false, "gallery-thumb");
             textures.Add(tex);
-            var cell = ui.Cells[i];
+            var cell = cells[i];
             cell.Picture.Texture = tex;
             var s = Math.Min(small.Width, small.Height);
             cell.Picture.UvRect = new RectF((small.Width - s) / 2 / (float)small.Width, (small.Height - s) / 2 / (float)small.Height, s / (float)small.Width, s / (float)small.Height);

@@ -8,7 +8,7 @@ public sealed partial class BeginPanel
 {
     public static GameObject Build(Transform? parent)
     {
-        var (root, _, bg) = PanelTemplate.Create<BeginPanel>(parent, "BeginPanel", PanelType.BeginPanel, AppTheme.Primary);
+        var (root, bg) = PanelTemplate.Create(parent, "BeginPanel", AppTheme.Primary);
         var theme = UiSystem.Of(root.World).Theme;
         // The splash scales with the screen: logo, name and hint sit at shares of its height.
         var logo = UiBuild.Image(bg, "Logo", AppTheme.Surface, theme.RoundedRect(40)).PlaceAtShare(0.5f, 0.6f, 200, 200);
@@ -16,6 +16,7 @@ public sealed partial class BeginPanel
         icon.PreserveAspect = true;
         UiBuild.Text(bg, "Title", "积木拼搭说明书", 48, AppTheme.TextPrimary, TextAnchor.MiddleCenter).PlaceAtShare(0.5f, 0.45f, 600, 80);
         UiBuild.Text(bg, "Hint", "正在启动…", 26, ShellTheme.OnPrimaryMuted, TextAnchor.MiddleCenter).PlaceAtShare(0.5f, 0.12f, 600, 60);
+        PanelTemplate.Attach(root, PanelType.BeginPanel, new BeginPanel());
         return root;
     }
 }

@@ -24,9 +24,8 @@ public sealed partial class MenuBarPanel
         ];
         var toggles = new List<MenuBarToggle>();
         for (var i = 0; i < tabs.Length; i++) toggles.Add(MenuBarToggle.Build(bar.RectTransform, tabs[i].Type, tabs[i].Label, tabs[i].Icon, i, tabs.Length));
-        var root = bar.GameObject.AddComponent<MenuBarToggleRoot>();
-        root.ui = new MenuBarToggleRoot.Parts { Tabs = toggles };
-        bar.GameObject.AddComponent<MenuBarPanel>().ui = new Parts { Canvas = canvas, Group = group, Tabs = root };
+        var root = bar.GameObject.AddComponent(new MenuBarToggleRoot { tabs = toggles });
+        bar.GameObject.AddComponent(new MenuBarPanel { canvas = canvas, canvasGroup = group, menuBarToggleRoot = root });
         return canvas.GameObject;
     }
 }

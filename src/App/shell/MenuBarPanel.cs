@@ -11,19 +11,12 @@ public sealed partial class MenuBarPanel : Component
 
     public static MenuBarPanel? Instance { get; private set; }
 
-    /// <summary>The bar's parts, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        /// <summary>The canvas the bar lives under, whose sorting order <see cref="ShowBar"/> raises.</summary>
-        public required Canvas Canvas { get; init; }
-        public required CanvasGroup Group { get; init; }
-        public required MenuBarToggleRoot Tabs { get; init; }
-    }
+    /// <summary>The canvas the bar lives under, whose sorting order <see cref="ShowBar"/> raises.</summary>
+    public required Canvas canvas { get; init; }
+    public required CanvasGroup canvasGroup { get; init; }
+    public required MenuBarToggleRoot menuBarToggleRoot { get; init; }
 
-    private Parts ui = null!;
     private float height = -1;
-
-    private CanvasGroup Group => ui.Group;
 
     public float Height => height >= 0 ? height : height = RectTransform.SizeDelta.Y;
 
@@ -44,20 +37,20 @@ public sealed partial class MenuBarPanel : Component
 
     public void ShowBar()
     {
-        Group.Alpha = 1;
-        Group.BlocksRaycasts = true;
-        Group.Interactable = true;
-        ui.Canvas.SortingOrder = 1;
+        canvasGroup.Alpha = 1;
+        canvasGroup.BlocksRaycasts = true;
+        canvasGroup.Interactable = true;
+        canvas.SortingOrder = 1;
     }
 
     public void HideBar()
     {
-        Group.Alpha = 0;
-        Group.BlocksRaycasts = false;
-        Group.Interactable = false;
+        canvasGroup.Alpha = 0;
+        canvasGroup.BlocksRaycasts = false;
+        canvasGroup.Interactable = false;
     }
 
-    public bool IsShown => Group.Alpha > 0;
+    public bool IsShown => canvasGroup.Alpha > 0;
 
-    public void SetShowBar(MenuBarType menuBarType) => ui.Tabs.SetToggle(menuBarType);
+    public void SetShowBar(MenuBarType menuBarType) => menuBarToggleRoot.SetToggle(menuBarType);
 }

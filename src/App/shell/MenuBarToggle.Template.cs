@@ -15,9 +15,7 @@ public sealed partial class MenuBarToggle
         var world = bar.GameObject.World;
         var theme = UiSystem.Of(world).Theme;
         var tab = UiBuild.Image(bar, type.ToString(), Color32.Clear);
-        tab.RectTransform.AnchorMin = new(index / (float)count, 0);
-        tab.RectTransform.AnchorMax = new((index + 1) / (float)count, 1);
-        tab.RectTransform.SizeDelta = default;
+        tab.RectTransform.SpanShares(index / (float)count, (index + 1) / (float)count);
         var button = tab.GameObject.AddComponent<Button>();
         button.TargetGraphic = tab;
         var look = UiBuild.Object(tab.Transform, "Look");
@@ -35,8 +33,7 @@ public sealed partial class MenuBarToggle
         var off = State("Off", AppTheme.TextSecondary);
         var on = State("On", AppTheme.PrimaryDark);
         on.SetActive(false);
-        var toggle = tab.GameObject.AddComponent<MenuBarToggle>();
-        toggle.ui = new Parts { Button = button, Off = off, On = on };
+        var toggle = tab.GameObject.AddComponent(new MenuBarToggle { button = button, t1 = off, t2 = on });
         if (world.Resources.Load<Engine.Audio.AudioClip>(ShellResources.ClickSound) is { } click)
         {
             var sound = tab.GameObject.AddComponent<audioPlayCom>();

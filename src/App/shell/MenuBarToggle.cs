@@ -8,19 +8,10 @@ namespace BrickKit.App.Shell;
 /// <summary>One tab: its unselected and selected looks, and what a tap opens.</summary>
 public sealed partial class MenuBarToggle : Component
 {
-    /// <summary>The tab's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Button { get; init; }
-        /// <summary>The unselected and the selected look, the children of the button's "Look".</summary>
-        public required GameObject Off { get; init; }
-        public required GameObject On { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public GameObject t1 => ui.Off;
-    public GameObject t2 => ui.On;
+    public required Button button { get; init; }
+    /// <summary>The unselected and the selected look, the children of the button's "Look".</summary>
+    public required GameObject t1 { get; init; }
+    public required GameObject t2 { get; init; }
     public MenuBarToggleRoot? MenuBarToggleRoot;
     public MenuBarType MenuBarType;
     private Prefab? popPanel;
@@ -28,14 +19,14 @@ public sealed partial class MenuBarToggle : Component
 
     protected override void Awake()
     {
-        // The template builds the tab unselected; Awake may run before it hands the looks over.
+        // The template builds the tab unselected, so only its type is read here.
         Enum.TryParse(GameObject.Name, out MenuBarType);
     }
 
     protected override void Start()
     {
         MenuBarToggleRoot = GameObject.GetComponentInParent<MenuBarToggleRoot>();
-        ui.Button.OnClick.AddListener(BtnEvent);
+        button.OnClick.AddListener(BtnEvent);
     }
 
     public void Show()

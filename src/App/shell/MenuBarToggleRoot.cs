@@ -5,19 +5,14 @@ namespace BrickKit.App.Shell;
 /// <summary>The tabs of the bar by type.</summary>
 public sealed class MenuBarToggleRoot : Component
 {
-    /// <summary>The bar's tabs, handed over by the bar's template.</summary>
-    public sealed class Parts
-    {
-        public required IReadOnlyList<MenuBarToggle> Tabs { get; init; }
-    }
-
-    internal Parts ui = null!;
+    /// <summary>The bar's tabs, in the bar's order.</summary>
+    public required IReadOnlyList<MenuBarToggle> tabs { get; init; }
 
     public Dictionary<MenuBarType, MenuBarToggle> MenuBarToggles { get; } = [];
 
     protected override void Start()
     {
-        foreach (var t in ui.Tabs)
+        foreach (var t in tabs)
             if (Enum.TryParse<MenuBarType>(t.GameObject.Name, out var type)) MenuBarToggles[type] = t;
     }
 

@@ -11,14 +11,13 @@ public sealed partial class PopPanel
         var world = parent?.GameObject.World ?? World.Current;
         var root = new GameObject(world, "PopPanel", parent, ui: true);
         root.RectTransform!.Stretch();
-        var pop = root.AddComponent<PopPanel>();
         var card = PanelTemplate.DialogCard(root.Transform, 600, 380);
         var des = UiBuild.Text(card, "DesText", "", 30, AppTheme.TextPrimary, TextAnchor.MiddleCenter).Filling(40, 40, 40, 140);
         var (cancel, affirm) = PanelTemplate.DialogButtons(card, "取消", "确认");
-        pop.ui = new Parts
+        root.AddComponent(new PopPanel
         {
-            Affirm = affirm, AffirmLabel = affirm.Label(), Cancel = cancel, CancelLabel = cancel.Label(), Des = des,
-        };
+            AffirmButton = affirm, affirmLabel = affirm.Label(), CancelButton = cancel, cancelLabel = cancel.Label(), DesText = des,
+        });
         return root;
     }
 }

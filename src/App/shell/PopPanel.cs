@@ -12,27 +12,17 @@ public sealed partial class PopPanel : Component
     private static readonly List<PopPanel> Alive = [];
     private Action? cancel;
 
-    /// <summary>The dialog's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Affirm { get; init; }
-        public required Text AffirmLabel { get; init; }
-        public required Button Cancel { get; init; }
-        public required Text CancelLabel { get; init; }
-        public required Text Des { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Button AffirmButton => ui.Affirm;
-    public Button CancelButton => ui.Cancel;
-    public Text DesText => ui.Des;
+    public required Button AffirmButton { get; init; }
+    public required Text affirmLabel { get; init; }
+    public required Button CancelButton { get; init; }
+    public required Text cancelLabel { get; init; }
+    public required Text DesText { get; init; }
 
     public void Into(string text, string affirmText, string cancelText, Action? ensureCall, Action? cancelCall)
     {
-        ui.Des.Value = text;
-        ui.AffirmLabel.Value = affirmText;
-        ui.CancelLabel.Value = cancelText;
+        DesText.Value = text;
+        affirmLabel.Value = affirmText;
+        cancelLabel.Value = cancelText;
         AffirmButton.OnClick.RemoveAllListeners();
         CancelButton.OnClick.RemoveAllListeners();
         AffirmButton.OnClick.AddListener(() => { ensureCall?.Invoke(); GameObject.Destroy(); });

@@ -17,13 +17,9 @@ public sealed partial class PullTipRow
         var theme = UiSystem.Of(parent.GameObject.World).Theme;
         var row = UiBuild.Object(parent, reload ? "ReloadTip" : "LoadMoreTip");
         row.SizeDelta = default;
-        var tip = row.GameObject.AddComponent<PullTipRow>();
         var box = UiBuild.Object(row, "Root");
-        box.AnchorMin = new(0, reload ? 0 : 1);
-        box.AnchorMax = new(1, reload ? 0 : 1);
-        box.Pivot = new(0.5f, reload ? 0 : 1);
-        box.SizeDelta = new(0, 100);
-        box.AnchoredPosition = default;
+        if (reload) box.BottomBand(100);
+        else box.TopBand(100);
         // Text and icons sit left of the middle: the icon at -90, the text starting at -60.
         var text = UiBuild.Text(box, "Text", "", 26, AppTheme.TextSecondary, TextAnchor.MiddleLeft).Place(Anchor.Center, 260, 60, -60, 0, Anchor.Left);
         var arrow = UiBuild.Image(box, "Arrow", AppTheme.TextSecondary, theme.Icon(UiIcon.ArrowDown)).Place(Anchor.Center, 36, 36, -90);
@@ -34,7 +30,7 @@ public sealed partial class PullTipRow
         wait.RaycastTarget = false;
         var dot = UiBuild.Image(wait.Transform, "Dot", AppTheme.PrimaryDark, theme.Circle).Place(Anchor.Top, 12, 12, 0, -2);
         dot.RaycastTarget = false;
-        tip.ui = new Parts { Root = box.GameObject, Text = text, Arrow = arrow.GameObject, WaitingIcon = wait.GameObject };
+        row.GameObject.AddComponent(new PullTipRow { Root = box.GameObject, Text = text, Arrow = arrow.GameObject, WaitingIcon = wait.GameObject });
         box.GameObject.SetActive(false);
         return row.GameObject;
     }

@@ -10,21 +10,10 @@ namespace BrickKit.App.Shell;
 /// </summary>
 public sealed partial class PullTipRow : Component
 {
-    /// <summary>The row's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required GameObject Root { get; init; }
-        public required Text Text { get; init; }
-        public required GameObject Arrow { get; init; }
-        public required GameObject WaitingIcon { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public GameObject Root => ui.Root;
-    public Text Text => ui.Text;
-    public GameObject Arrow => ui.Arrow;
-    public GameObject WaitingIcon => ui.WaitingIcon;
+    public required GameObject Root { get; init; }
+    public required Text Text { get; init; }
+    public required GameObject Arrow { get; init; }
+    public required GameObject WaitingIcon { get; init; }
     public float Height;
 
     public void Draw(bool shown, string text, bool arrow, bool waiting, float height)

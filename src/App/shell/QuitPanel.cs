@@ -5,14 +5,8 @@ namespace BrickKit.App.Shell;
 /// <summary>The exit confirmation the top-level panels open on back.</summary>
 public sealed partial class QuitPanel : BasePanel
 {
-    /// <summary>The dialog's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required Button Cancel { get; init; }
-        public required Button Affirm { get; init; }
-    }
-
-    private Parts ui = null!;
+    public required Button cancelButton { get; init; }
+    public required Button affirmButton { get; init; }
 
     public override void OnEnter()
     {
@@ -22,7 +16,7 @@ public sealed partial class QuitPanel : BasePanel
 
     protected override void Start()
     {
-        ui.Cancel.OnClick.AddListener(() => PanelManager.Instance?.RecyclePanel(null, false));
-        ui.Affirm.OnClick.AddListener(World.Quit);
+        cancelButton.OnClick.AddListener(() => PanelManager.Instance?.RecyclePanel(null, false));
+        affirmButton.OnClick.AddListener(World.Quit);
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class SceneSwitcher
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
         var percent = UiBuild.Text(screen.Transform, "LoadingText", "0%", 28, AppTheme.TextPrimary, TextAnchor.MiddleCenter).PlaceAtShare(0.5f, 0.35f, 300, 50);
-        canvas.GameObject.AddComponent<SceneSwitcher>().ui = new Parts { Fader = fader, Screen = screen.GameObject, Bar = bar, Percent = percent };
+        canvas.GameObject.AddComponent(new SceneSwitcher { fader = fader, loadingScreen = screen.GameObject, progressBar = bar, loadingText = percent });
         canvas.GameObject.AddComponent<OrientationManager>();
         screen.GameObject.SetActive(false);
         return canvas.GameObject;

@@ -16,21 +16,11 @@ public sealed partial class SceneSwitcher : Singleton_ARVIew<SceneSwitcher>
     public const string CameraPermission = "android.permission.CAMERA";
     public const string CameraSettingKey = "相机权限";
 
-    /// <summary>The loading screen's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        /// <summary>The canvas group on the screen's parent, faded in and out around a switch.</summary>
-        public required CanvasGroup Fader { get; init; }
-        public required GameObject Screen { get; init; }
-        public required Image Bar { get; init; }
-        public required Text Percent { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public GameObject loadingScreen => ui.Screen;
-    public Image progressBar => ui.Bar;
-    public Text loadingText => ui.Percent;
+    /// <summary>The canvas group on the screen's parent, faded in and out around a switch.</summary>
+    public required CanvasGroup fader { get; init; }
+    public required GameObject loadingScreen { get; init; }
+    public required Image progressBar { get; init; }
+    public required Text loadingText { get; init; }
     public float loadTime = 2;
     public float fillSpeed = 1;
     public GameObject? begin;
@@ -138,17 +128,17 @@ public sealed partial class SceneSwitcher : Singleton_ARVIew<SceneSwitcher>
     private IEnumerator FadeIn()
     {
         loadingScreen.SetActive(true);
-        ui.Fader.Alpha = 0;
-        ui.Fader.BlocksRaycasts = true;
-        ui.Fader.DOFade(1, 0.2f);
+        fader.Alpha = 0;
+        fader.BlocksRaycasts = true;
+        fader.DOFade(1, 0.2f);
         yield return new WaitForSeconds(0.2f);
     }
 
     private IEnumerator FadeOut()
     {
-        ui.Fader.DOFade(0, 0.2f);
+        fader.DOFade(0, 0.2f);
         yield return new WaitForSeconds(0.2f);
-        ui.Fader.BlocksRaycasts = false;
+        fader.BlocksRaycasts = false;
         loadingScreen.SetActive(false);
     }
 

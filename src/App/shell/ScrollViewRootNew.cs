@@ -7,19 +7,9 @@ namespace BrickKit.App.Shell;
 /// <summary>The second pull-to-refresh list, which logs its set-up (built by <see cref="ScrollViewRootTemplate"/>).</summary>
 public sealed class ScrollViewRootNew : PullRefreshListRoot
 {
-    /// <summary>The list's parts, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required ScrollDataSourceMgr DataSource { get; init; }
-        public required LoopListView List { get; init; }
-        public required ListViewPullUpLoadMoreDemo Gestures { get; init; }
-    }
-
-    internal Parts ui = null!;
-
-    public ScrollDataSourceMgr DataSourceMgr => ui.DataSource;
-    public LoopListView LoopListView2 => ui.List;
-    public ListViewPullUpLoadMoreDemo pullToLoadMoreDemoScript => ui.Gestures;
+    public required ScrollDataSourceMgr DataSourceMgr { get; init; }
+    public required LoopListView LoopListView2 { get; init; }
+    public required ListViewPullUpLoadMoreDemo pullToLoadMoreDemoScript { get; init; }
 
     protected override PullRefreshDataSource? Source => DataSourceMgr;
     protected override PullRefreshTipScript? TipScript => pullToLoadMoreDemoScript;

@@ -20,9 +20,7 @@ public static class ScrollViewRootTemplate
         var source = list.AddComponent<ScrolDataSourceMgr>();
         var script = list.AddComponent<ScrollPullToLoadMoreDemoScript>();
         script.DataSourceMgr = source;
-        var facade = root.AddComponent<ScrollViewRoot>();
-        facade.ui = new ScrollViewRoot.Parts { DataSource = source, List = view, Gestures = script };
-        return facade;
+        return root.AddComponent(new ScrollViewRoot { DataSourceMgr = source, LoopListView2 = view, pullToLoadMoreDemoScript = script });
     }
 
     /// <summary>The second list, with its own data source and gesture script.</summary>
@@ -32,9 +30,7 @@ public static class ScrollViewRootTemplate
         var source = list.AddComponent<ScrollDataSourceMgr>();
         var script = list.AddComponent<ListViewPullUpLoadMoreDemo>();
         script.DataSourceMgr = source;
-        var facade = root.AddComponent<ScrollViewRootNew>();
-        facade.ui = new ScrollViewRootNew.Parts { DataSource = source, List = view, Gestures = script };
-        return facade;
+        return root.AddComponent(new ScrollViewRootNew { DataSourceMgr = source, LoopListView2 = view, pullToLoadMoreDemoScript = script });
     }
 
     private static (GameObject Root, GameObject List, LoopListView View) Frame(Transform parent, string name, Func<Transform, GameObject> dataRow, float rowSpacing, Color32? background)

@@ -5,7 +5,8 @@ namespace BrickKit.App.Shell;
 
 /// <summary>
 /// Placement at a point given as a share of the parent's size, for the few layouts that scale
-/// with the screen (a splash at 60 % of the height, a button at a quarter of a card's width).
+/// with the screen (a splash at 60 % of the height, a button at a quarter of a card's width, a tab
+/// a quarter of the bar wide).
 /// </summary>
 internal static class ShareLayout
 {
@@ -20,6 +21,20 @@ internal static class ShareLayout
         rt.Pivot = pivot?.Point() ?? new(shareX, shareY);
         rt.SizeDelta = new(width, height);
         rt.AnchoredPosition = new(x, y);
+        return rt;
+    }
+
+    /// <summary>
+    /// Stretches over the parent's full height between two shares of its width (a tab of a bar),
+    /// widened by <paramref name="width"/>; equal shares give a column of that width down that line.
+    /// </summary>
+    public static RectTransform SpanShares(this RectTransform rt, float from, float to, float width = 0)
+    {
+        rt.AnchorMin = new(from, 0);
+        rt.AnchorMax = new(to, 1);
+        rt.Pivot = new(0.5f, 0.5f);
+        rt.SizeDelta = new(width, 0);
+        rt.AnchoredPosition = default;
         return rt;
     }
 

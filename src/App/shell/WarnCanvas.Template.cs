@@ -10,7 +10,6 @@ public sealed partial class WarnCanvas
     public static GameObject Build(World world)
     {
         var canvas = UiBuild.Canvas(world, "WarnCanvas", 100);
-        var warn = canvas.GameObject.AddComponent<WarnCanvas>();
         var layer = UiBuild.Object(canvas.Transform, "Toast");
         layer.Stretch();
         var group = layer.HiddenGroup();
@@ -20,10 +19,9 @@ public sealed partial class WarnCanvas
         var mirror = UiBuild.Text(box.Transform, "_showTextMain", "", 28, Color32.Clear, TextAnchor.MiddleCenter);
         mirror.RectTransform.Stretch();
         // A column down the box's middle: the box's full height, as wide as the text shown.
-        var text = UiBuild.Text(box.Transform, "warnText", "", 28, Color32.White, TextAnchor.MiddleCenter).Place(Anchor.Center, 336, 0);
-        text.RectTransform.AnchorMin = new(0.5f, 0);
-        text.RectTransform.AnchorMax = new(0.5f, 1);
-        warn.ui = new Parts { Group = group, Box = box.RectTransform, Text = text, Mirror = mirror };
+        var text = UiBuild.Text(box.Transform, "warnText", "", 28, Color32.White, TextAnchor.MiddleCenter);
+        text.RectTransform.SpanShares(0.5f, 0.5f, 336);
+        canvas.GameObject.AddComponent(new WarnCanvas { warnTextCanvasGroup = group, box = box.RectTransform, warnText = text, _showTextMain = mirror });
         return canvas.GameObject;
     }
 }

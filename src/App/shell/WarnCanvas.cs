@@ -13,21 +13,12 @@ public sealed partial class WarnCanvas : Component
 
     private Routine? toast;
 
-    /// <summary>The toast's widgets, handed over by its template.</summary>
-    public sealed class Parts
-    {
-        public required CanvasGroup Group { get; init; }
-        public required RectTransform Box { get; init; }
-        public required Text Text { get; init; }
-        /// <summary>A second text that always shows the same message.</summary>
-        public required Text Mirror { get; init; }
-    }
-
-    private Parts ui = null!;
-
-    public Text warnText => ui.Text;
-    public Text _showTextMain => ui.Mirror;
-    public CanvasGroup warnTextCanvasGroup => ui.Group;
+    public required CanvasGroup warnTextCanvasGroup { get; init; }
+    /// <summary>The rounded box behind the text, sized to it.</summary>
+    public required RectTransform box { get; init; }
+    public required Text warnText { get; init; }
+    /// <summary>A second text that always shows the same message.</summary>
+    public required Text _showTextMain { get; init; }
 
     /// <summary>The text on screen now ("" when no toast shows).</summary>
     public string CurrentText { get; private set; } = "";
@@ -95,7 +86,7 @@ public sealed partial class WarnCanvas : Component
         {
             var w = Math.Min(MaxWidth, warnText.PreferredWidth + 64);
             warnText.RectTransform.SizeDelta = new Vector2(w - 64, 0);
-            ui.Box.SizeDelta = new Vector2(w, Math.Max(76, warnText.GetLayout(w - 64).Height + 36));
+            box.SizeDelta = new Vector2(w, Math.Max(76, warnText.GetLayout(w - 64).Height + 36));
         }
         Changed?.Invoke();
     }

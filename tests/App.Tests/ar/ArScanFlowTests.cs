@@ -36,7 +36,7 @@ public sealed class ArScanFlowTests
         Assert.Equal(3, panel.current_SATD_PageList.Count);
         Assert.True(panel.PagesHolder!.ActiveSelf);
         Assert.Equal(3, panel.PagesHolder.Transform.Children.Count(c => c.GameObject.ActiveSelf));
-        Assert.Equal("此页有3步，滑动下方区域查看下一步(1/3)", panel.PageText!.GetComponent<Engine.Ui.Text>()!.Value);
+        Assert.Equal("此页有3步，滑动下方区域查看下一步(1/3)", panel.PageText.Value);
         Assert.Equal(4, panel.CurrentPage);
         Assert.Equal("4/9", panel.objectPageNum.Value);
         Assert.True(h.Host.Get("PoseNote").ActiveSelf);

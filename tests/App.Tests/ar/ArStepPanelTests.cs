@@ -23,7 +23,7 @@ public sealed class ArStepPanelTests
         await using var _ = h;
         // Page 3 has one entry, steps 7 to 9: no toggle row, step 9 with only the back button.
         Assert.False(panel.PagesHolder!.ActiveSelf);
-        Assert.False(panel.PageText!.ActiveSelf);
+        Assert.False(panel.PageText.GameObject.ActiveSelf);
         Assert.Equal(9, panel.CurrentPage);
         Assert.True(panel.PreBtn_ARtool!.GameObject.ActiveSelf);
         Assert.False(panel.NextBtn_ARtool!.GameObject.ActiveSelf);
@@ -147,7 +147,7 @@ public sealed class ArStepPanelTests
         Change(2.5f);
         Assert.Equal(3, On());
         Assert.Equal(4, panel.CurrentPage); // the fourth entry shows
-        Assert.Equal("此页有5步，滑动下方区域查看下一步(4/5)", panel.PageText!.GetComponent<Text>()!.Value);
+        Assert.Equal("此页有5步，滑动下方区域查看下一步(4/5)", panel.PageText.Value);
         Change(10);
         Assert.Equal(4, On());
 
