@@ -10,27 +10,6 @@ public static class PanelTemplate
     public const float TitleBarHeight = 96;
 
     /// <summary>
-    /// A full-screen panel object with its component and a background "BG" inset by the
-    /// system bars (and by the tab bar for tab roots).
-    /// </summary>
-    public static (GameObject Root, T Panel, RectTransform BG) Create<T>(Transform? parent, string name, PanelType type, Color32? background = null, bool tabRoot = false)
-        where T : BasePanel, new()
-    {
-        var world = parent?.GameObject.World ?? World.Current;
-        var root = new GameObject(world, name, parent, ui: true);
-        root.RectTransform!.Stretch();
-        root.AddComponent<CanvasGroup>();
-        var panel = root.AddComponent<T>();
-        panel.PanelType = type;
-        var bg = UiBuild.Panel(root.Transform, "BG", background ?? AppTheme.Background);
-        var msg = SimpleMsgRoot.Instance;
-        var top = msg?.GetStatusBarHeight ?? 0;
-        var bottom = (msg?.GetNavigationBarHeight ?? 0) + (tabRoot ? MenuBarPanel.BarHeight : 0);
-        bg.RectTransform.Fill(0, 0, top, bottom);
-        return (root, panel, bg.RectTransform);
-    }
-
-    /// <summary>
     /// A full-screen panel object and its background "BG" inset by the system bars (and by the
     /// tab bar for tab roots); the template builds the widgets, then hands them to the panel
     /// with <see cref="Attach"/>.
