@@ -3,6 +3,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.IO.Compression;
 using BrickKit.App;
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Storage;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BrickKit.App;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Hosting;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;

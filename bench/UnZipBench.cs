@@ -1,6 +1,6 @@
 using System.IO.Compression;
 using BenchmarkDotNet.Attributes;
-using BrickKit.App;
+using BrickKit.App.Server;
 using BrickKit.SampleServer.Content;
 
 namespace BrickKit.Bench;

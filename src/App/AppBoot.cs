@@ -1,8 +1,15 @@
+using BrickKit.App.Ar;
+using BrickKit.App.Community;
+using BrickKit.App.Library;
+using BrickKit.App.Platform;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
+using BrickKit.App.Shop;
+using BrickKit.App.UserCentre;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Hosting;
-using BrickKit.App.Platform;
 using BrickKit.Engine.Raylib;
-using BrickKit.Engine.Scene;
 using BrickKit.Engine.Storage;
 
 namespace BrickKit.App;

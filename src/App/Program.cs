@@ -1,8 +1,7 @@
 using BrickKit.App;
-using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Hosting;
-using BrickKit.App.Platform;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Storage;
 
 AppConfig config;

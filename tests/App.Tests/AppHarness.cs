@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Testing;
 using BrickKit.SampleServer;

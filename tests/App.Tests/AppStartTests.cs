@@ -1,6 +1,7 @@
+using BrickKit.App.Shell;
 using BrickKit.Engine.Raylib;
-using BrickKit.Engine.Testing;
 using BrickKit.Engine.Storage;
+using BrickKit.Engine.Testing;
 
 namespace BrickKit.App.Tests;
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 

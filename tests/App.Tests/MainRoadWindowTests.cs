@@ -1,4 +1,6 @@
 using System.Numerics;
+using BrickKit.App.Library;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Scene;
 

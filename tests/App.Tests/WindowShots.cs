@@ -1,4 +1,3 @@
-using BrickKit.Engine.Raylib;
 using System.Security.Cryptography;
 using BrickKit.Engine.Rendering;
 

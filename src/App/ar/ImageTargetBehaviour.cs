@@ -1,4 +1,5 @@
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Scene;
 
 namespace BrickKit.App.Ar;

@@ -1,5 +1,6 @@
-using BrickKit.Engine.Core;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
+using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using BrickKit.App.Viewer;
 using BrickKit.Engine.Animation;
 using BrickKit.Engine.Rendering;

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using BrickKit.Engine.Animation;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
-using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Ar;
 

@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 namespace BrickKit.App.Ar;
 
 /// <summary>The AR scene's parts list (filled only by the resource path; nothing reads it).</summary>

@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 namespace BrickKit.App.Ar;
 
 /// <summary>The handbook table of the AR scene (filled only by the resource path).</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
-using BrickKit.Engine.Core;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
+using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;

@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 namespace BrickKit.App.Ar;
 
 /// <summary>The AR scene's texture-mapping table (filled only by the resource path).</summary>

@@ -1,4 +1,6 @@
 using System.Collections;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 
 namespace BrickKit.App.Community;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using BrickKit.App.Server;
 
 namespace BrickKit.App.Community;
 

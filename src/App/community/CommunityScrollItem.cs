@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 namespace BrickKit.App.Community;
 
 /// <summary>A row of the community feed.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

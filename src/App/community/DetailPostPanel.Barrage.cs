@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Routines;
-using BrickKit.Engine.Scene;
 using BrickKit.Wire;
 
 namespace BrickKit.App.Community;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;

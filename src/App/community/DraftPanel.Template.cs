@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 

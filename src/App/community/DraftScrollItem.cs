@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using BrickKit.Engine.Core;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;

@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 using BrickKit.App.UserCentre;
 
 namespace BrickKit.App.Community;

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Text;
-using System.Text.Json;
 using System.Text.RegularExpressions;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
+using BrickKit.App.UserCentre;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Resources;

@@ -1,6 +1,6 @@
-using BrickKit.Engine.Core;
-using BrickKit.Engine.Scene;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Community;

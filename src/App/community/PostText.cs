@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using BrickKit.App.Shell;
 
 namespace BrickKit.App.Community;
 

@@ -1,5 +1,4 @@
-using BrickKit.Engine.Rendering;
-using BrickKit.Engine.Core;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Tweens;
 using BrickKit.Engine.Ui;

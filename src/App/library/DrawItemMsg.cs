@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Xml;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Rendering;

@@ -1,4 +1,4 @@
-using BrickKit.Engine.Rendering;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 

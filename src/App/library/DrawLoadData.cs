@@ -1,4 +1,5 @@
 using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 
 namespace BrickKit.App.Library;

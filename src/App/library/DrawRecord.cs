@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 namespace BrickKit.App.Library;
 
 /// <summary>What a drawing's "drawLoadData.xml" holds; an element that is absent leaves its field null.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Storage;
 
 namespace BrickKit.App.Library;

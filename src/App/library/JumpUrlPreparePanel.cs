@@ -1,4 +1,5 @@
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

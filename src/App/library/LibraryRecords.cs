@@ -1,4 +1,6 @@
 using System.Text.Json;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 
 namespace BrickKit.App.Library;

@@ -1,6 +1,5 @@
 using System.Collections;
-using BrickKit.Engine.Core;
-using BrickKit.Engine.Rendering;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 

@@ -1,4 +1,3 @@
-using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Library;

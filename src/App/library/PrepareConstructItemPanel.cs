@@ -1,6 +1,7 @@
 using System.Collections;
-using System.Text.Json.Nodes;
 using System.Numerics;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Rendering;

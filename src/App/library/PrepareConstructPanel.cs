@@ -1,6 +1,6 @@
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
-using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Library;
 

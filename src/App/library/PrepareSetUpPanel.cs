@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Scene;

@@ -1,5 +1,5 @@
 using System.Collections;
-using BrickKit.Engine.Core;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Routines;
 
 namespace BrickKit.App.Library;

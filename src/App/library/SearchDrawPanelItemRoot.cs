@@ -1,5 +1,6 @@
 using System.Collections;
-using BrickKit.Engine.Rendering;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

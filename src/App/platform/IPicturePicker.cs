@@ -1,3 +1,5 @@
+using BrickKit.App.Shell;
+using BrickKit.App.UserCentre;
 namespace BrickKit.App.Platform;
 
 /// <summary>The phone's single-picture picker over a page; the answer is the chosen file's path, or null when the user cancels.</summary>

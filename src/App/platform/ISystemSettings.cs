@@ -1,3 +1,5 @@
+using BrickKit.App.Shell;
+using BrickKit.App.UserCentre;
 namespace BrickKit.App.Platform;
 
 /// <summary>The phone's system settings, where the user changes what the app is permitted.</summary>

@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 
 namespace BrickKit.App.Platform;

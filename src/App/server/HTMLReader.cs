@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.RegularExpressions;
+using BrickKit.App.Shell;
 using BrickKit.App.UserCentre;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 
 namespace BrickKit.App.Server;

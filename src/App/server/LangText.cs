@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 namespace BrickKit.App.Server;
 
 /// <summary>A text of the drawing API in the three languages, with the pick by display language.</summary>

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Text.Json;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
-using BrickKit.Wire;
 
 namespace BrickKit.App.Server;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using BrickKit.App.Shell;
 using BrickKit.App.UserCentre;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;

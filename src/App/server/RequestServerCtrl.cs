@@ -1,4 +1,5 @@
 using System.Collections;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Routines;

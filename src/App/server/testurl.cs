@@ -1,5 +1,5 @@
 using BrickKit.App.Platform;
-using BrickKit.App.Library;
+using BrickKit.App.Shell;
 using BrickKit.App.UserCentre;
 using BrickKit.Engine.Scene;
 

@@ -1,4 +1,6 @@
 using BrickKit.App.Platform;
+using BrickKit.App.Shop;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Storage;
 

@@ -1,3 +1,4 @@
+using BrickKit.App.Server;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Wire;

@@ -1,8 +1,10 @@
 using System.Globalization;
-using BrickKit.Wire;
-using BrickKit.Engine.Core;
+using BrickKit.App.Library;
 using BrickKit.App.Platform;
+using BrickKit.App.Server;
+using BrickKit.Engine.Core;
 using BrickKit.Engine.Resources;
+using BrickKit.Wire;
 
 namespace BrickKit.App.Shell;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using BrickKit.App.Server;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Routines;

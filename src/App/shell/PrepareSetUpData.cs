@@ -1,4 +1,3 @@
-
 namespace BrickKit.App.Shell;
 
 /// <summary>The chosen drawing, handed from the drawing library to the ready-to-build panel and the viewers.</summary>

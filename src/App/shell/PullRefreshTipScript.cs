@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

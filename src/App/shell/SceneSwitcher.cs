@@ -1,6 +1,6 @@
 using System.Collections;
-using BrickKit.Engine.Core;
 using BrickKit.App.Platform;
+using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

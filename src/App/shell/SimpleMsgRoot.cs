@@ -1,3 +1,4 @@
+using BrickKit.App.Library;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;

@@ -1,7 +1,6 @@
 #pragma warning disable CS8981 // the enumeration keeps the name the wire records give it
 using System.Text.Json;
 using static BrickKit.App.Server.ReplyJson;
-using static BrickKit.App.Shop.ShopAmounts;
 
 namespace BrickKit.App.Shop;
 

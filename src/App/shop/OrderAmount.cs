@@ -1,6 +1,6 @@
 using System.Text.Json;
+using BrickKit.App.Server;
 using static BrickKit.App.Server.ReplyJson;
-using static BrickKit.App.Shop.ShopAmounts;
 
 namespace BrickKit.App.Shop;
 

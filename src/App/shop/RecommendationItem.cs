@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 namespace BrickKit.App.Shop;
 
 /// <summary>A goods cell that opens the product detail page.</summary>

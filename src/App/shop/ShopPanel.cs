@@ -1,4 +1,4 @@
-using BrickKit.Engine.Scene;
+using BrickKit.App.Shell;
 
 namespace BrickKit.App.Shop;
 

@@ -1,9 +1,9 @@
-using System.Collections;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
-using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 
 namespace BrickKit.App.Shop;

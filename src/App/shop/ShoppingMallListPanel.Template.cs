@@ -1,4 +1,4 @@
-using System.Numerics;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

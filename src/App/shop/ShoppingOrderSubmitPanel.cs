@@ -1,7 +1,5 @@
-using System.Collections;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Scene;
-using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Shop;
 

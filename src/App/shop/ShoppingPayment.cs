@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 namespace BrickKit.App.Shop;
 
 /// <summary>A payment page with no fields and empty handlers; it has no panel type and nothing in the app opens it.</summary>

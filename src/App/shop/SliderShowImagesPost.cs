@@ -1,6 +1,5 @@
 using System.Text.Json;
 using static BrickKit.App.Server.ReplyJson;
-using static BrickKit.App.Shop.ShopAmounts;
 
 namespace BrickKit.App.Shop;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using BrickKit.Engine.Scene;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.UserCentre;

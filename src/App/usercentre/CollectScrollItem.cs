@@ -1,3 +1,5 @@
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
 namespace BrickKit.App.UserCentre;
 
 /// <summary>A post row of the collections and views lists.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Routines;
 
 namespace BrickKit.App.UserCentre;

@@ -1,3 +1,5 @@
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
 namespace BrickKit.App.UserCentre;
 
 /// <summary>A post row of the list of the user's own posts.</summary>

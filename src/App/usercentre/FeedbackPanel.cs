@@ -1,8 +1,9 @@
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
-using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 

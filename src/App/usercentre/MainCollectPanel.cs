@@ -1,4 +1,7 @@
 using System.Globalization;
+using BrickKit.App.Community;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;

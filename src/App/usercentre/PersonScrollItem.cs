@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

@@ -1,4 +1,7 @@
 using System.Text.Json;
+using BrickKit.App.Community;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 
 namespace BrickKit.App.UserCentre;

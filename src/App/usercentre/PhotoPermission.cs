@@ -1,5 +1,6 @@
 using System.Collections;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
 
 namespace BrickKit.App.UserCentre;
 

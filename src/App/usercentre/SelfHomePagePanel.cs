@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
+using BrickKit.App.Community;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Routines;
-using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;
 

@@ -1,4 +1,6 @@
 using System.Collections;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Rendering;

@@ -1,4 +1,4 @@
-using BrickKit.Engine.Scene;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.UserCentre;

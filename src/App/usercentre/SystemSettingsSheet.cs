@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 namespace BrickKit.App.UserCentre;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Tweens;
 using BrickKit.Engine.Ui;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Scene;
-using BrickKit.Engine.Tweens;
 
 namespace BrickKit.App.Viewer;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text;
 using System.Xml;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 

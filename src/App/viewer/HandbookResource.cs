@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Resources;
 using BrickKit.Wire;
 

@@ -1,7 +1,8 @@
-using BrickKit.Engine.Core;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using BrickKit.App.Shell;
+using BrickKit.Engine.Core;
 
 namespace BrickKit.App.Viewer;
 

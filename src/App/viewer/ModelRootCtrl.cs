@@ -1,4 +1,5 @@
 using System.Xml;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;

@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;

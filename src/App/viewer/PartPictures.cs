@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Resources;

@@ -1,5 +1,5 @@
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;

@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;

@@ -1,5 +1,4 @@
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
-using BrickKit.Engine.Resources;
 using BrickKit.Engine.Rendering;
+using BrickKit.Engine.Resources;
 using BrickKit.Engine.Routines;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

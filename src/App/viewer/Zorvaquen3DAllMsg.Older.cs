@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Net;
 using BrickKit.Engine.Rendering;

@@ -1,4 +1,6 @@
+using BrickKit.App.Ar;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Rendering;
 
 namespace BrickKit.App.Tests;

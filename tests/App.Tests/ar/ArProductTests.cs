@@ -1,4 +1,4 @@
-using System.Numerics;
+using BrickKit.App.Ar;
 
 namespace BrickKit.App.Tests;
 

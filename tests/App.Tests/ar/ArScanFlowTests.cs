@@ -1,5 +1,7 @@
 using System.Numerics;
+using BrickKit.App.Ar;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
 
 namespace BrickKit.App.Tests;
 

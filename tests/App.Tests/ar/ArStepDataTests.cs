@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrickKit.App.Ar;
 
 namespace BrickKit.App.Tests;
 

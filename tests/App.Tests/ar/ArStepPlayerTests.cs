@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using BrickKit.App.Ar;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;

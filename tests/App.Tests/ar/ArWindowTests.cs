@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using BrickKit.App.Ar;
 using BrickKit.App.Platform;
-using BrickKit.SampleServer;
-using BrickKit.SampleServer.Hosting;
+using BrickKit.App.Shell;
 
 namespace BrickKit.App.Tests;
 

@@ -1,3 +1,5 @@
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
 namespace BrickKit.App.Tests;
 
 /// <summary>Opens a post's detail page from a feed row and waits for its first comment page.</summary>

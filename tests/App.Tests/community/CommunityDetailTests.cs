@@ -1,3 +1,5 @@
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
 namespace BrickKit.App.Tests;
 
 public sealed class CommunityDetailTests

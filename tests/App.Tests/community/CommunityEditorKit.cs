@@ -1,4 +1,7 @@
+using BrickKit.App.Community;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
+using BrickKit.App.UserCentre;
 using BrickKit.Engine.Rendering;
 
 namespace BrickKit.App.Tests;

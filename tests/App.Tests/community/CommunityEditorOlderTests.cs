@@ -1,3 +1,5 @@
+using BrickKit.App.Community;
+using BrickKit.App.UserCentre;
 using BrickKit.Engine.Rendering;
 
 namespace BrickKit.App.Tests;

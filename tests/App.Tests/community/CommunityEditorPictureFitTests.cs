@@ -1,4 +1,5 @@
-using BrickKit.Engine.Scene;
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
 
 namespace BrickKit.App.Tests;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Web;
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
 using BrickKit.Wire;
 
 namespace BrickKit.App.Tests;

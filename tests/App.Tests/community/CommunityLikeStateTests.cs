@@ -1,4 +1,5 @@
 using System.Globalization;
+using BrickKit.App.Community;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.SampleServer.Scenarios;

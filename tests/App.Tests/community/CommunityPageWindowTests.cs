@@ -1,4 +1,6 @@
 using System.Globalization;
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
 using BrickKit.SampleServer.Scenarios;
 
 namespace BrickKit.App.Tests;

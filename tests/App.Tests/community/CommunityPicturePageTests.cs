@@ -1,4 +1,6 @@
 using System.Numerics;
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
 
 namespace BrickKit.App.Tests;
 

@@ -1,3 +1,5 @@
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
 using BrickKit.SampleServer.Scenarios;
 
 namespace BrickKit.App.Tests;

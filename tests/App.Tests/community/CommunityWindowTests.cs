@@ -1,8 +1,9 @@
 using System.Globalization;
-using System.Numerics;
+using BrickKit.App.Community;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
+using BrickKit.App.UserCentre;
 using BrickKit.Engine.Rendering;
-using BrickKit.Engine.Scene;
 
 namespace BrickKit.App.Tests;
 

@@ -1,4 +1,6 @@
 using System.Xml.Linq;
+using BrickKit.App.Library;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Ui;
 

@@ -1,5 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
+using BrickKit.App.Library;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using static BrickKit.App.Tests.LibraryListHelpers;
 
 namespace BrickKit.App.Tests;

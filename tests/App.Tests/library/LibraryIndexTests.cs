@@ -1,3 +1,4 @@
+using BrickKit.App.Library;
 using static BrickKit.App.Tests.LibraryStoreKit;
 
 namespace BrickKit.App.Tests;

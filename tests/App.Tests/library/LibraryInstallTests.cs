@@ -1,4 +1,6 @@
 using System.Xml.Linq;
+using BrickKit.App.Library;
+using BrickKit.App.Shell;
 using BrickKit.SampleServer.Scenarios;
 using static BrickKit.App.Tests.LibraryStoreKit;
 

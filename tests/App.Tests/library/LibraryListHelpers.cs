@@ -1,4 +1,6 @@
+using BrickKit.App.Library;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
 
 namespace BrickKit.App.Tests;
 

@@ -1,3 +1,6 @@
+using BrickKit.App.Library;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Rendering;
 using BrickKit.SampleServer.Scenarios;
 using static BrickKit.App.Tests.LibraryListHelpers;

@@ -1,3 +1,5 @@
+using BrickKit.App.Library;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Ui;
 using static BrickKit.App.Tests.LibraryStoreKit;
 

@@ -1,3 +1,5 @@
+using BrickKit.App.Library;
+using BrickKit.App.Shell;
 namespace BrickKit.App.Tests;
 
 public sealed class LibraryPrepareBackTests

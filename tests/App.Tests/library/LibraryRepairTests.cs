@@ -1,4 +1,6 @@
 using System.Xml.Linq;
+using BrickKit.App.Library;
+using BrickKit.App.Shell;
 using static BrickKit.App.Tests.LibraryStoreKit;
 
 namespace BrickKit.App.Tests;

@@ -1,4 +1,5 @@
-using BrickKit.Engine.Ui;
+using BrickKit.App.Library;
+using BrickKit.App.Shell;
 using BrickKit.SampleServer.Scenarios;
 using static BrickKit.App.Tests.LibraryListHelpers;
 

@@ -1,3 +1,5 @@
+using BrickKit.App.Library;
+using BrickKit.App.Shell;
 using BrickKit.SampleServer.Scenarios;
 
 namespace BrickKit.App.Tests;

@@ -1,4 +1,6 @@
+using BrickKit.App.Library;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
 using static BrickKit.App.Tests.LibraryStoreKit;
 
 namespace BrickKit.App.Tests;

@@ -1,3 +1,5 @@
+using BrickKit.App.Library;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Testing;
 using static BrickKit.App.Tests.LibraryStoreKit;

@@ -1,7 +1,5 @@
-using System.Diagnostics;
-using BrickKit.App.Platform;
-using BrickKit.SampleServer;
-using BrickKit.SampleServer.Hosting;
+using BrickKit.App.Library;
+using BrickKit.App.Shell;
 
 namespace BrickKit.App.Tests;
 

@@ -1,5 +1,6 @@
-using BrickKit.Engine.Raylib;
 using System.Numerics;
+using BrickKit.App.Library;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Testing;

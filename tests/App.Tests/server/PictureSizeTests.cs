@@ -1,3 +1,5 @@
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Testing;

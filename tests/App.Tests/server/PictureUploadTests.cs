@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using BrickKit.App.Server;
 using BrickKit.Engine.Rendering;
 using BrickKit.SampleServer.Pictures;
 using BrickKit.Wire;

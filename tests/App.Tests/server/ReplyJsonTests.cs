@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using BrickKit.App.Server;
 
 namespace BrickKit.App.Tests;
 

@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Web;
+using BrickKit.App.Library;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Scene;
 using BrickKit.SampleServer.Hosting;
 

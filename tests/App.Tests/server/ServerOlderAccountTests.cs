@@ -1,3 +1,5 @@
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Net;
 
 namespace BrickKit.App.Tests;

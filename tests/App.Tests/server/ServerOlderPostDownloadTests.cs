@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Xml.Linq;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 
 namespace BrickKit.App.Tests;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using BrickKit.App.Server;
 using BrickKit.Engine.Rendering;
-using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Tests;

@@ -1,3 +1,5 @@
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;

@@ -1,3 +1,6 @@
+using BrickKit.App.Library;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 namespace BrickKit.App.Tests;
 
 public sealed class ServerReplyRecordTests

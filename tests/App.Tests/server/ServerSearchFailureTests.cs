@@ -1,3 +1,4 @@
+using BrickKit.App.Server;
 using BrickKit.SampleServer.Scenarios;
 
 namespace BrickKit.App.Tests;

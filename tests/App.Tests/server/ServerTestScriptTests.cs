@@ -1,5 +1,5 @@
-using BrickKit.App.Platform;
-using BrickKit.App.Library;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
 using BrickKit.Wire;

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using BrickKit.App.Server;
 
 namespace BrickKit.App.Tests;
 

@@ -1,3 +1,6 @@
+using BrickKit.App.Library;
+using BrickKit.App.Shell;
+using BrickKit.App.UserCentre;
 namespace BrickKit.App.Tests;
 
 /// <summary>The back key while a text field is being edited: as on a phone, the first press ends the editing, the next goes back.</summary>

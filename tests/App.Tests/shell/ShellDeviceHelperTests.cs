@@ -1,4 +1,5 @@
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
 
 namespace BrickKit.App.Tests;
 

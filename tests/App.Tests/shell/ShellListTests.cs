@@ -1,9 +1,9 @@
 using System.Numerics;
-using BrickKit.Engine.Input;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
+using BrickKit.Engine.Input;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Testing;
-using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Tests;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using BrickKit.Engine.Hosting;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Ui;

@@ -1,4 +1,6 @@
+using BrickKit.App.Library;
 using BrickKit.App.Platform;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Tests;

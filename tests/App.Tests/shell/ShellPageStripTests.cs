@@ -1,8 +1,8 @@
-using BrickKit.Engine.Raylib;
 using System.Collections;
 using System.Numerics;
+using BrickKit.App.Shell;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
-using BrickKit.Engine.Scene;
 using BrickKit.Engine.Testing;
 using BrickKit.Engine.Ui;
 

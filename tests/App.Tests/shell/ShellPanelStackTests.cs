@@ -1,4 +1,4 @@
-using BrickKit.Engine.Resources;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Scene;
 
 namespace BrickKit.App.Tests;

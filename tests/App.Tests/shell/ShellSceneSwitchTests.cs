@@ -1,5 +1,5 @@
 using BrickKit.App.Platform;
-using BrickKit.Engine.Scene;
+using BrickKit.App.Shell;
 using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Tests;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BrickKit.App.Shell;
 using BrickKit.SampleServer.Scenarios;
 
 namespace BrickKit.App.Tests;

@@ -1,3 +1,4 @@
+using BrickKit.App.Shell;
 using BrickKit.Wire;
 
 namespace BrickKit.App.Tests;

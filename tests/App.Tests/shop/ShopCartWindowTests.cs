@@ -1,3 +1,5 @@
+using BrickKit.App.Shell;
+using BrickKit.App.Shop;
 using BrickKit.SampleServer.Scenarios;
 
 namespace BrickKit.App.Tests;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrickKit.App.Shop;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;

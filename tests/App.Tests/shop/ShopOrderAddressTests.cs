@@ -1,4 +1,5 @@
-using System.Text.Json;
+using BrickKit.App.Shell;
+using BrickKit.App.Shop;
 using BrickKit.SampleServer.Scenarios;
 using BrickKit.SampleServer.Shop;
 

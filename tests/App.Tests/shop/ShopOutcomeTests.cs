@@ -1,6 +1,7 @@
+using BrickKit.App.Shell;
+using BrickKit.App.Shop;
 using BrickKit.Engine.Ui;
 using BrickKit.SampleServer.Scenarios;
-using BrickKit.SampleServer.Shop;
 
 namespace BrickKit.App.Tests;
 

@@ -1,4 +1,5 @@
-using BrickKit.App.Platform;
+using BrickKit.App.Shell;
+using BrickKit.App.Shop;
 using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Tests;

@@ -1,4 +1,5 @@
-using System.Globalization;
+using BrickKit.App.Shell;
+using BrickKit.App.UserCentre;
 using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Tests;

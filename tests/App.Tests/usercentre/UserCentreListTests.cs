@@ -1,4 +1,6 @@
-using System.Text.Json;
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
+using BrickKit.App.UserCentre;
 using BrickKit.Wire;
 
 namespace BrickKit.App.Tests;

@@ -1,5 +1,6 @@
-using System.Globalization;
-using BrickKit.App.Platform;
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
+using BrickKit.App.UserCentre;
 using BrickKit.Wire;
 
 namespace BrickKit.App.Tests;

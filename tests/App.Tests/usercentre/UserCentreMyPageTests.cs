@@ -1,5 +1,6 @@
 using BrickKit.App.Platform;
-using BrickKit.Engine.Ui;
+using BrickKit.App.Shell;
+using BrickKit.App.UserCentre;
 
 namespace BrickKit.App.Tests;
 

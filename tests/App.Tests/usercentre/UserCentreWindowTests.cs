@@ -1,5 +1,6 @@
-using System.Globalization;
-using System.Numerics;
+using BrickKit.App.Community;
+using BrickKit.App.Shell;
+using BrickKit.App.UserCentre;
 using BrickKit.Engine.Scene;
 
 namespace BrickKit.App.Tests;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using BrickKit.Engine.Hosting;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;

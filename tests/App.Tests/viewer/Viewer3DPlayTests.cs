@@ -1,4 +1,6 @@
 using System.Numerics;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Rendering.ThreeD;
 
 namespace BrickKit.App.Tests;

@@ -1,6 +1,6 @@
-using BrickKit.Engine.Raylib;
 using System.Numerics;
-using BrickKit.Engine.Rendering;
+using BrickKit.App.Viewer;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Testing;

@@ -1,8 +1,5 @@
-using System.Diagnostics;
-using System.Numerics;
-using BrickKit.App.Platform;
-using BrickKit.SampleServer;
-using BrickKit.SampleServer.Hosting;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 
 namespace BrickKit.App.Tests;
 

@@ -1,3 +1,5 @@
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 namespace BrickKit.App.Tests;
 
 /// <summary>The back key in the two viewers: one press closes the catalogue when it is open, the next leaves the viewer.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Rendering.ThreeD;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using BrickKit.Engine.Rendering;
-using BrickKit.Engine.Scene;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 
 namespace BrickKit.App.Tests;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.IO.Compression;
 using System.Text;
 using System.Xml.Linq;
+using BrickKit.App.Viewer;
 using BrickKit.SampleServer.Content;
 
 namespace BrickKit.App.Tests;

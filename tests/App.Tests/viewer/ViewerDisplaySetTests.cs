@@ -1,3 +1,4 @@
+using BrickKit.App.Viewer;
 namespace BrickKit.App.Tests;
 
 public sealed class ViewerDisplaySetTests

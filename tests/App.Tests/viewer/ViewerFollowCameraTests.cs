@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Scene;

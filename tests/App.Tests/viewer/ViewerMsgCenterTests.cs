@@ -1,3 +1,4 @@
+using BrickKit.App.Viewer;
 namespace BrickKit.App.Tests;
 
 /// <summary>The message centre's lists keep their order and their count however many handlers come and go.</summary>

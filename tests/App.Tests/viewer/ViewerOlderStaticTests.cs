@@ -1,4 +1,6 @@
 using System.Numerics;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Rendering;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 

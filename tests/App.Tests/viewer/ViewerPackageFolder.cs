@@ -1,3 +1,4 @@
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Core;
 
 namespace BrickKit.App.Tests;

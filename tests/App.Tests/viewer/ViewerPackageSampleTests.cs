@@ -1,5 +1,7 @@
-using BrickKit.Engine.Raylib;
 using System.IO.Compression;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
+using BrickKit.Engine.Raylib;
 using BrickKit.Engine.Testing;
 using BrickKit.SampleServer.Content;
 

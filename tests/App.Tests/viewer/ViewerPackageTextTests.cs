@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BrickKit.App.Viewer;
 
 namespace BrickKit.App.Tests;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 using System.Xml;
-using BrickKit.App;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Resources;
 using BrickKit.Engine.Scene;

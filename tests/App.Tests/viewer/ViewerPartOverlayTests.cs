@@ -1,6 +1,6 @@
 using System.Numerics;
-using BrickKit.App;
-using BrickKit.Engine.Scene;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Ui;
 
 namespace BrickKit.App.Tests;

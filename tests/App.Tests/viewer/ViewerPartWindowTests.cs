@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
-using BrickKit.App.Platform;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
-using BrickKit.SampleServer;
-using BrickKit.SampleServer.Hosting;
 
 namespace BrickKit.App.Tests;
 

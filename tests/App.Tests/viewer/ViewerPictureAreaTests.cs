@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Security.Cryptography;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
 

@@ -1,10 +1,8 @@
-using System.Diagnostics;
 using System.Globalization;
-using BrickKit.App.Platform;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Rendering;
 using BrickKit.Engine.Scene;
-using BrickKit.SampleServer;
-using BrickKit.SampleServer.Hosting;
 
 namespace BrickKit.App.Tests;
 

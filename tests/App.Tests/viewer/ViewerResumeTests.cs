@@ -1,4 +1,6 @@
 using System.Text;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 
 namespace BrickKit.App.Tests;
 

@@ -1,3 +1,5 @@
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Rendering.ThreeD;
 using BrickKit.Engine.Scene;
 

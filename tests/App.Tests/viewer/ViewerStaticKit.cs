@@ -1,4 +1,7 @@
 using System.Numerics;
+using BrickKit.App.Server;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Input;
 
 namespace BrickKit.App.Tests;

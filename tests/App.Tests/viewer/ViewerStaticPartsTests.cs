@@ -1,5 +1,7 @@
 using System.IO.Compression;
 using System.Text.Json.Nodes;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Resources;
 using BrickKit.SampleServer.Content;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using BrickKit.App.Shell;
+using BrickKit.App.Viewer;
 using BrickKit.Engine.Rendering;
 
 namespace BrickKit.App.Tests;
