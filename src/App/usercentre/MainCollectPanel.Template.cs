@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrickKit.App.Shell;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Ui;
@@ -16,11 +15,9 @@ public sealed partial class MainCollectPanel
         var bar = page.Next(90, spacingAfter: 10).Across(UiBuild.Image(bg, "TabBar", AppTheme.Surface));
         (Button Button, GameObject Mark) Tab(int index, string name, string label)
         {
-            // Four equal tabs across the bar, each a quarter of its width (no helper stretches over a share of the parent).
+            // Four equal tabs across the bar, each a quarter of its width.
             var button = UiBuild.Button(bar.Transform, name, label, UserCentreTheme.TabButton);
-            button.RectTransform.AnchorMin = new Vector2(index / 4f, 0);
-            button.RectTransform.AnchorMax = new Vector2((index + 1) / 4f, 1);
-            button.RectTransform.SizeDelta = Vector2.Zero;
+            button.RectTransform.SpanShares(index / 4f, (index + 1) / 4f);
             var mark = UiBuild.Image(button.Transform, "Mark", AppTheme.Primary).Place(Anchor.Bottom, 60, 6, 0, 8);
             mark.RaycastTarget = false;
             mark.GameObject.SetActive(false);
