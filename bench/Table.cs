@@ -27,7 +27,7 @@ public static class Table
     public static readonly string FolderId = "draw" + DrawingId;
     /// <summary>The bench's own 30,000-part drawing: made here, never served by the catalogue.</summary>
     public const int ThirtyThousandId = 1099;
-    private const double FrameBudgetMs = 8, AllPartsBudgetMs = 150, MemoryBudgetMb = 250;
+    private const double FrameBudgetMs = 8, AllPartsBudgetMs = 150, MemoryBudgetMb = 230;
 
     /// <summary>
     /// One measured size: its drawing, the suffix of its rows ("" for 3,000 parts, whose rows keep
