@@ -180,13 +180,22 @@ public static class ViewerProbe
             Console.WriteLine(FormattableString.Invariant($"rss-frame {where} {pages * 4 / 1024.0:F1} gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} managed {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F1}"));
         }
 
+        private double longestUntil;
+        private int framesUntil;
+
         public void Until(Func<bool> done, double seconds, string what)
         {
             var watch = Stopwatch.StartNew();
+            longestUntil = 0;
+            framesUntil = 0;
+            var frame = new Stopwatch();
             while (!done())
             {
                 if (watch.Elapsed.TotalSeconds > seconds) throw new TimeoutException("waited too long for " + what);
+                frame.Restart();
                 host.RunFrame();
+                longestUntil = Math.Max(longestUntil, frame.Elapsed.TotalMilliseconds);
+                framesUntil++;
                 Sample(what);
                 // The loader's parse thread waits on the wall clock, not on frames.
                 if (host is HeadlessHost) Thread.Sleep(1);
@@ -203,8 +212,11 @@ public static class ViewerProbe
                 fileDrawID = "draw" + id,
                 drawName = "巨型起重机",
             };
+            var watch = Stopwatch.StartNew();
             var v = (ZorvalumCoupePanel)PanelManager.Instance!.UsePanel(PanelType.ZorvalumCoupePanel, null, PanelOpen.Push)!;
             Until(() => v.IsOpened, 300, "viewer opening");
+            // The wall time of the opening (the parse threads included) and the main thread's longest frame in it.
+            Console.WriteLine(FormattableString.Invariant($"open wall-ms {watch.Elapsed.TotalMilliseconds:F1} longest-frame-ms {longestUntil:F3} frames {framesUntil}"));
             Until(() => v.toStepIndexCoroutine == null && !v.skipStep, 10, "first step switch");
             Frames(3);
             return v;

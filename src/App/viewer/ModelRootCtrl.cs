@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Xml;
 using BrickKit.App.Shell;
 using BrickKit.Engine.Core;
@@ -217,6 +218,7 @@ public sealed class ModelRootCtrl : Component
     /// A hidden part is also made inactive, so no per-frame loop walks it (updates, the 3D pass,
     /// the UI's layout): the cost of a frame follows the parts shown, not the parts built.
     /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void SetModelView(GameObject obj, bool isView)
     {
         obj.Layer = isView ? ViewLayer : HiddenLayer;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BrickKit.Engine.Scene;
 using BrickKit.Engine.Tweens;
 
@@ -30,6 +31,7 @@ public sealed class QuenModelCtrl : Component
     }
 
     /// <summary>Stops any move and puts the part at the move's end pose.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetEndPos(StepModeloTram stepModeloTram)
     {
         EndTweener();
@@ -55,8 +57,11 @@ public sealed class QuenModelCtrl : Component
         tweenerPos = tween;
     }
 
+    // Optimised from the first call: a jump shows or hides every part of a drawing in a frame or a few.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void View() => SetView(true);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Hide()
     {
         EndTweener();
@@ -64,6 +69,7 @@ public sealed class QuenModelCtrl : Component
         SetView(false);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SetView(bool isView)
     {
         IsViewed = isView;
@@ -71,6 +77,7 @@ public sealed class QuenModelCtrl : Component
     }
 
     /// <summary>Kills the tweens without completing them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void EndTweener()
     {
         tweenerPos?.Kill();

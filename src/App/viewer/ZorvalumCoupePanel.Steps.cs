@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -72,11 +73,7 @@ public sealed partial class ZorvalumCoupePanel
         // passes many steps in one frame starts only the last of them.
         yield return null;
         if (!step.isDrawing && !loader.StepDisplayMsg.ContainsKey(stepIndex)) GetSetpIndexDisplay(stepIndex);
-        while (stepQuenModelCtrlQueue.Count > 0)
-        {
-            var old = stepQuenModelCtrlQueue.Dequeue();
-            if (old.IsAlive) old.Hide();
-        }
+        HideShown();
         LastSwitchFrames.Clear();
         if (step.isDrawing)
         {
@@ -132,6 +129,17 @@ public sealed partial class ZorvalumCoupePanel
         }
         ShowTip(step, CommonMessage.Instance.CurrentLanguage);
         yield return Finish(stepIndex);
+    }
+
+    /// <summary>Hides the parts the last switch showed: every part of a drawing, on a jump back to its start.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void HideShown()
+    {
+        while (stepQuenModelCtrlQueue.Count > 0)
+        {
+            var old = stepQuenModelCtrlQueue.Dequeue();
+            if (old.IsAlive) old.Hide();
+        }
     }
 
     /// <summary>

@@ -234,6 +234,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         loader.toStepIndex = Math.Clamp(loader.toStepIndex, 0, allSetpCount);
         StartCoroutine(ZoomPicture());
         yield return new WaitUntil(IsLoadModelOver);
+        yield return BuildRemaining(loader);
 
         logining?.Hide();
         LastChild?.SetActive(true);
@@ -414,6 +415,32 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         part.Hide();
         loader.AllQuenModel[modelTypeName] = part;
         return part;
+    }
+
+    /// <summary>The time the loading screen spends a frame on building the parts the resume step does not show.</summary>
+    public const double PrebuildMillisecondsPerFrame = 8;
+
+    /// <summary>
+    /// Still behind the loading screen: builds every part not built yet, hidden, a few
+    /// milliseconds a frame, and settles them. Built inside a jump instead, tens of thousands of
+    /// parts made megabytes that young collections copied in the middle of it; built here, a
+    /// jump only shows and hides.
+    /// </summary>
+    private IEnumerator BuildRemaining(Zorvaquen3DAllMsg loader)
+    {
+        var watch = Stopwatch.StartNew();
+        var any = false;
+        foreach (var (name, _) in loader.AllQuenModelMsg.Snapshot())
+        {
+            if (loader.AllQuenModel.ContainsKey(name) || BuildPart(name) is not { } part) continue;
+            part.Hide();
+            loader.AllQuenModel[name] = part;
+            any = true;
+            if (watch.Elapsed.TotalMilliseconds < PrebuildMillisecondsPerFrame) continue;
+            yield return null;
+            watch.Restart();
+        }
+        if (any) Housekeeping.Settle();
     }
 
     /// <summary>Builds every part type not built yet, one per frame, never while a step switch runs.</summary>

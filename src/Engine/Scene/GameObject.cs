@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BrickKit.Engine.Core;
 
 namespace BrickKit.Engine.Scene;
@@ -127,6 +128,9 @@ public sealed class GameObject
     /// <summary>Finds a descendant by slash path, as the panels look up their parts.</summary>
     public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
 
+    // Optimised from the first call: a step switch shows or hides tens of thousands of parts in
+    // one frame, and the unoptimised first tier ran that frame several times slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
@@ -150,6 +154,7 @@ public sealed class GameObject
         root.GameObject.IsPersistent = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void OnHierarchyChanged(bool wasActiveInHierarchy)
     {
         var parentActive = Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
@@ -158,6 +163,7 @@ public sealed class GameObject
         SetActiveInHierarchy(now);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SetActiveInHierarchy(bool value)
     {
         if (activeInHierarchy == value) return;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BrickKit.Engine.Core;
 using BrickKit.Engine.Input;
 using BrickKit.Engine.Rendering;
@@ -204,6 +205,7 @@ public sealed class World
         Renderer.EndFrame();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(GameObject go)
     {
         if (!go.ActiveInHierarchy) return;
@@ -224,6 +226,7 @@ public sealed class World
     private enum Hook { Awake, OnEnable, Start, OnDisable, OnDestroy }
 
     // A switch, not a delegate: parts built by the thousand on a step switch would make one per hook.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Guard(Component c, Hook hook)
     {
         try
@@ -262,6 +265,8 @@ public sealed class World
         else ActivateComponent(c);
     }
 
+    // Optimised from the first call, as the active flag of a scene object is.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ActivateComponent(Component c)
     {
         if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
@@ -277,6 +282,7 @@ public sealed class World
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void DeactivateComponent(Component c, bool stopRoutines = true)
     {
         if (stopRoutines) c.StopAllCoroutines();

@@ -65,7 +65,7 @@ public sealed class Viewer3DStepTests
     }
 
     [Fact]
-    public async Task A_far_jump_builds_new_parts_at_most_200_a_frame_and_a_quick_drag_completes_only_the_last_switch()
+    public async Task A_far_jump_only_places_the_parts_built_behind_the_loading_screen_and_a_quick_drag_completes_only_the_last_switch()
     {
         await using var f = await ServerFixture.StartAsync();
         await InstallAsync(f, Crane);
@@ -73,6 +73,10 @@ public sealed class Viewer3DStepTests
         var v = Open(f, Crane);
         var host = f.Harness.Host;
         Assert.Equal(0, v.toStepIndex);
+        // Opened at the first step, with every part of the drawing built and all but its few hidden.
+        var loader = v.zorvaquen3DAllMsg!;
+        Assert.Equal(loader.AllQuenModelMsg.Count, loader.AllQuenModel.Count);
+        Assert.Equal(loader.StepDisplayMsg[0].Keys.ToHashSet(), Shown(v));
         int last = v.allSetpCount;
         Assert.Equal("1/" + (last + 1), v.drawIndex!.Value);
         Assert.False(v.lastStep!.GameObject.ActiveSelf);
@@ -92,13 +96,10 @@ public sealed class Viewer3DStepTests
         v.IntoSlider(last);
         Settle(f, v);
         Assert.Equal(last, v.toStepIndex);
-        Assert.True(v.LastSwitchFrames.Count >= 3, "spread over frames");
-        Assert.All(v.LastSwitchFrames, c =>
-        {
-            Assert.InRange(c.Placed, 0, ZorvalumCoupePanel.PlaceBudget);
-            Assert.InRange(c.Built, 0, ZorvalumCoupePanel.BuildBudget);
-        });
-        Assert.Contains(v.LastSwitchFrames, c => c.Built == ZorvalumCoupePanel.BuildBudget);
+        // Nothing left to build: 1,500 placed a frame, the rest in the last.
+        var count = loader.StepDisplayMsg[last].Count;
+        var budget = ZorvalumCoupePanel.PlaceBudget;
+        Assert.Equal(Enumerable.Range(0, (count + budget - 1) / budget).Select(i => (Math.Min(budget, count - i * budget), 0)), v.LastSwitchFrames);
         Assert.Equal(v.zorvaquen3DAllMsg!.StepDisplayMsg[last].Keys.ToHashSet(), Shown(v));
         Assert.Equal(v.zorvaquen3DAllMsg.StepDisplayMsg[last].Count, v.stepQuenModelCtrlQueue.Count);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using BrickKit.Engine.Scene;
 
@@ -11,6 +12,8 @@ public sealed class MeshRenderer : Component
 {
     private static readonly Material?[] NoMaterials = [];
     private MeshFilter? filter;
+    // Looked up once: a step switch enables and disables tens of thousands of renderers.
+    private Render3DSystem? system;
     private Material?[] materials = NoMaterials;
     private long stampFrame = -1;
     private Mesh? boundsMesh;
@@ -76,6 +79,6 @@ public sealed class MeshRenderer : Component
         CachedBounds = mesh.Bounds.Transformed(world);
     }
 
-    protected override void OnEnable() => Render3DSystem.Of(World).Add(this);
-    protected override void OnDisable() => Render3DSystem.Of(World).Remove(this);
+    protected override void OnEnable() => (system ??= Render3DSystem.Of(World)).Add(this);
+    protected override void OnDisable() => (system ??= Render3DSystem.Of(World)).Remove(this);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using BrickKit.Engine.Scene;
 
@@ -95,6 +96,8 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
     internal void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }
     internal void Remove(Light l) => lights.Remove(l);
 
+    // Optimised from the first call: a step switch adds or removes tens of thousands in one frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Add(MeshRenderer r)
     {
         if (r.SystemIndex >= 0) return;
@@ -102,6 +105,7 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
         renderers.Add(r);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Remove(MeshRenderer r)
     {
         var i = r.SystemIndex;
@@ -162,6 +166,8 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
         return (DefaultLightDirection, new ColorF(0.75f, 0.75f, 0.72f));
     }
 
+    // Optimised from the first call: its loop walks every shown part, and the first frames after a jump are the ones that count.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawCamera(IRenderer renderer, Camera camera, in Pass3D p)
     {
         passCount++;
