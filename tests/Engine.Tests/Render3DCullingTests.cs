@@ -66,6 +66,33 @@ public class Render3DCullingTests
     }
 
     [Fact]
+    public void A_drawn_part_is_culled_where_it_is_now_after_it_moves_or_its_mesh_changes()
+    {
+        using var f = new Render3DFixture();
+        using var cube = Render3DFixture.Cube();
+        var r = f.Part(cube, new Material(), Vector3.Zero);
+        f.Frame();
+        Assert.Equal(1, f.Stats.Instances3D);
+        r.Transform.Position = new Vector3(60, 0, 0);
+        f.Frame();
+        Assert.Equal(0, f.Stats.Instances3D);
+        // Read (and kept) by someone else before the pass: the pass still sees the move.
+        r.Transform.Position = Vector3.Zero;
+        _ = r.Transform.LocalToWorldMatrix;
+        f.Frame();
+        Assert.Equal(1, f.Stats.Instances3D);
+        // The mesh's own bounds move out of view, with the part still.
+        r.Transform.Position = new Vector3(60, 0, 0);
+        f.Frame();
+        var b = new MeshBuilder3D();
+        b.Box(new Vector3(-61, -0.5f, -0.5f), new Vector3(-59, 0.5f, 0.5f));
+        var moved = b.ToMesh("moved");
+        cube.SetData(moved.Vertices, moved.Normals, moved.Uv, moved.Indices);
+        f.Frame();
+        Assert.Equal(1, f.Stats.Instances3D);
+    }
+
+    [Fact]
     public void Inactive_disabled_and_destroyed_renderers_leave_the_pass()
     {
         using var f = new Render3DFixture();

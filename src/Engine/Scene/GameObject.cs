@@ -9,6 +9,9 @@ public sealed class GameObject
     private readonly List<Component> components = [];
     private bool activeSelf = true;
     private bool activeInHierarchy;
+    // Components with a frame hook on this object and below it: the frame's walk skips a subtree
+    // with none, such as a model's tens of thousands of parts.
+    private int hookedBelow;
 
     /// <summary>Makes an object in the current world, under <paramref name="parent"/> when given.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null, bool ui = false)
@@ -58,6 +61,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("component already attached");
         component.Attach(this);
         components.Add(component);
+        if (component.FrameHooks != 0) CountHooked(1);
         if (Transform is RectTransform) World.MarkLayoutDirty();
         World.OnComponentAdded(component);
         return component;
@@ -184,6 +188,18 @@ public sealed class GameObject
     }
 
     internal void RemoveComponentInternal(Component c) => components.Remove(c);
+
+    /// <summary>Whether this object or one below it has a component with a frame hook.</summary>
+    internal bool HasHookedBelow => hookedBelow != 0;
+
+    /// <summary>Adds <paramref name="delta"/> to the hooked count of this object and every ancestor.</summary>
+    internal void CountHooked(int delta)
+    {
+        for (var t = Transform; t != null; t = t.Parent) t.GameObject.hookedBelow += delta;
+    }
+
+    /// <summary>What this object's subtree adds to its ancestors' hooked counts, moved with it on a change of parent.</summary>
+    internal int HookedBelow => hookedBelow;
 
     internal void MarkDestroyed() => IsDestroyed = true;
 

@@ -20,6 +20,9 @@ public class Transform
     // changes (a dirty object's descendants are all dirty), so still parts cost no matrices a frame.
     private Matrix4x4 world;
     private bool worldDirty = true;
+    // Counts the times the kept world matrix went stale, so a reader can tell it has not moved
+    // without fetching and comparing the matrix.
+    private int worldVersion;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -70,6 +73,7 @@ public class Transform
     {
         if (worldDirty) return;
         worldDirty = true;
+        worldVersion++;
         for (var i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
     }
 
@@ -105,6 +109,8 @@ public class Transform
         Matrix4x4 world = default;
         if (worldPositionStays) world = LocalToWorldMatrix;
         var wasActive = GameObject.ActiveInHierarchy;
+        var hooked = GameObject.HookedBelow;
+        if (hooked != 0) parent?.GameObject.CountHooked(-hooked);
         if (parent != null) parent.children.Remove(this);
         else GameObject.World.RemoveRoot(GameObject);
         parent = newParent;
@@ -115,6 +121,7 @@ public class Transform
             parent.children.Add(this);
         }
         else GameObject.World.AddRoot(GameObject);
+        if (hooked != 0) parent?.GameObject.CountHooked(hooked);
         if (worldPositionStays)
         {
             var parentInv = Matrix4x4.Identity;
@@ -127,6 +134,9 @@ public class Transform
         GameObject.OnHierarchyChanged(wasActive);
         GameObject.World.MarkLayoutDirty();
     }
+
+    /// <summary>The version of the kept world matrix, or -1 while none is kept (it is worked out anew at each read).</summary>
+    internal int KeptWorldVersion => worldDirty ? -1 : worldVersion;
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);

@@ -208,7 +208,7 @@ public sealed class World
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(GameObject go)
     {
-        if (!go.ActiveInHierarchy) return;
+        if (!go.ActiveInHierarchy || !go.HasHookedBelow) return;
         // Index loops over the concrete lists: this runs for every object every frame.
         // Only components with a frame hook to run: a built part has none, and thousands are shown.
         var comps = go.ComponentsInternal;
@@ -366,6 +366,7 @@ public sealed class World
         DeactivateComponent(c);
         if (c.Awoken) Guard(c, Hook.OnDestroy);
         c.IsDestroyed = true;
+        if (c.FrameHooks != 0) c.GameObject.CountHooked(-1);
         if (!c.GameObject.IsDestroying) c.GameObject.RemoveComponentInternal(c);
         if (c.GameObject.Transform is RectTransform) MarkLayoutDirty();
     }

@@ -17,8 +17,9 @@ public sealed class MeshRenderer : Component
     private Material?[] materials = NoMaterials;
     private long stampFrame = -1;
     private Mesh? boundsMesh;
-    private MeshBatch?[] slotBatches = [];
     private Bounds boundsOf;
+    private int worldVersion = -1;
+    private MeshBatch?[] slotBatches = [];
 
     /// <summary>The first slot's material.</summary>
     public Material? Material
@@ -51,7 +52,11 @@ public sealed class MeshRenderer : Component
     }
     internal int SystemIndex { get; set; } = -1;
     internal Matrix4x4 WorldMatrix { get; private set; }
-    internal Bounds CachedBounds { get; private set; }
+    internal ref readonly Bounds CachedBoundsRef => ref cachedBounds;
+    private Bounds cachedBounds;
+    /// <summary>The world matrix's largest axis scale and the cached bounds' half diagonal, kept with them for the pass's detail choice.</summary>
+    internal float MaxAxisScale { get; private set; }
+    internal float BoundsRadius { get; private set; }
 
     public Mesh? Mesh
     {
@@ -70,13 +75,22 @@ public sealed class MeshRenderer : Component
     {
         if (stampFrame == frame) return;
         stampFrame = frame;
-        var world = Transform.LocalToWorldMatrix;
-        // A still part keeps its bounds: most parts of a shown model do not move in a frame.
+        var t = Transform;
+        var kept = t.KeptWorldVersion;
+        // A still part keeps its matrix and bounds: most parts of a shown model do not move in a frame.
+        if (kept >= 0 && kept == worldVersion && ReferenceEquals(mesh, boundsMesh) && mesh.Bounds == boundsOf) return;
+        var world = t.LocalToWorldMatrix;
+        worldVersion = t.KeptWorldVersion;
         if (world == WorldMatrix && ReferenceEquals(mesh, boundsMesh) && mesh.Bounds == boundsOf) return;
         WorldMatrix = world;
         boundsMesh = mesh;
         boundsOf = mesh.Bounds;
-        CachedBounds = mesh.Bounds.Transformed(world);
+        cachedBounds = mesh.Bounds.Transformed(world);
+        var sx = world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13;
+        var sy = world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23;
+        var sz = world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33;
+        MaxAxisScale = MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        BoundsRadius = cachedBounds.Extents.Length();
     }
 
     protected override void OnEnable() => (system ??= Render3DSystem.Of(World)).Add(this);

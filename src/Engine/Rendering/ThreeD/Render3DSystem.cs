@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using BrickKit.Engine.Scene;
 
 namespace BrickKit.Engine.Rendering.ThreeD;
@@ -178,15 +179,21 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
         var forward = camera.Transform.Forward;
         opaque.Clear();
         transparent.Clear();
-        foreach (var r in renderers)
+        var mask = camera.CullingMask;
+        var near = camera.NearClipPlane;
+        var projection = p.Projection;
+        int byLayer = 0, byFrustum = 0, visible = 0;
+        // A span and locals: this loop runs for every shown part, every frame.
+        foreach (var r in CollectionsMarshal.AsSpan(renderers))
         {
-            if (!camera.DrawsLayer(r.GameObject.Layer)) { Stats.CulledByLayer++; continue; }
+            var layer = r.GameObject.Layer;
+            if ((uint)layer >= 32 || (mask & (1 << layer)) == 0) { byLayer++; continue; }
             var mesh = r.Mesh;
-            if (mesh == null || mesh.IsDisposed || mesh.TriangleCount == 0) continue;
+            if (mesh == null || mesh.IsDisposed || mesh.Indices.Length < 3) continue;
             r.Refresh(frame, mesh);
-            var b = r.CachedBounds;
-            if (!frustum.Intersects(b)) { Stats.CulledByFrustum++; continue; }
-            Stats.Visible++;
+            ref readonly var b = ref r.CachedBoundsRef;
+            if (!frustum.Intersects(b)) { byFrustum++; continue; }
+            visible++;
             var distance = Vector3.Dot(b.Center - eye, forward);
             var slots = r.MaterialSlots;
             var known = r.SlotBatches(slots.Length);
@@ -218,11 +225,17 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
                 if (distance > batch.SortDistance) batch.SortDistance = distance;
                 if (mesh.Coarser != null)
                 {
-                    var s = ScaleOverW(r.WorldMatrix, b, distance, p.Projection, camera.NearClipPlane);
+                    // The instance's largest axis scale over the clip w of its bounds' nearest depth.
+                    var z = MathF.Max(distance - r.BoundsRadius, near);
+                    var w = z * projection.M34 + projection.M44;
+                    var s = r.MaxAxisScale / MathF.Max(w, 1e-6f);
                     if (s > batch.MaxScaleOverW) batch.MaxScaleOverW = s;
                 }
             }
         }
+        Stats.CulledByLayer += byLayer;
+        Stats.CulledByFrustum += byFrustum;
+        Stats.Visible += visible;
         opaque.Sort(OpaqueOrder);
         transparent.Sort(TransparentOrder);
         // Pixels per world unit at clip w of 1, across the viewport's height.
@@ -249,17 +262,6 @@ public sealed class Render3DSystem : IWorldSystem, IDisposable
         // One choice for the whole batch, by its nearest instance: the draw stays one call.
         var mesh = b.Mesh.Coarser == null ? b.Mesh : b.Mesh.ForScreenSize(b.MaxScaleOverW * pixels);
         renderer.DrawMeshInstanced(mesh, b.Material, b.Matrices.AsSpan(0, b.Count));
-    }
-
-    /// <summary>The instance's largest axis scale over the clip w of its bounds' nearest depth.</summary>
-    private static float ScaleOverW(in Matrix4x4 m, in Bounds b, float depth, in Matrix4x4 projection, float near)
-    {
-        var sx = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
-        var sy = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
-        var sz = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
-        var z = MathF.Max(depth - b.Extents.Length(), near);
-        var w = z * projection.M34 + projection.M44;
-        return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))) / MathF.Max(w, 1e-6f);
     }
 
     private void PruneBatches()
