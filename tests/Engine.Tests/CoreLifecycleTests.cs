@@ -95,6 +95,39 @@ public sealed class CoreLifecycleTests
     }
 
     [Fact]
+    public void Updates_reach_components_below_hookless_objects_as_they_are_added_moved_and_destroyed()
+    {
+        using var host = new TestHost(RaylibHeadless.Backend());
+        var journal = new List<string>();
+        int Updates(string name) => journal.Count(j => j.StartsWith(name + "@", StringComparison.Ordinal) && j.EndsWith(":Update", StringComparison.Ordinal));
+        var model = new GameObject(host.World, "model");
+        var other = new GameObject(host.World, "other");
+        var part = new GameObject("part", model.Transform);
+        var leaf = new GameObject("leaf", part.Transform);
+        host.Step();
+        Assert.False(model.HasHookedBelow);
+
+        // Added three levels down after the tree was made and walked.
+        var r = leaf.AddComponent(new Recorder { Journal = journal });
+        host.Step(2);
+        Assert.Equal(2, Updates("leaf"));
+        Assert.True(model.HasHookedBelow);
+
+        // Moved with its parent to another root: the new one walks it, the old one has nothing left.
+        part.Transform.SetParent(other.Transform);
+        host.Step();
+        Assert.Equal(3, Updates("leaf"));
+        Assert.False(model.HasHookedBelow);
+        Assert.True(other.HasHookedBelow);
+
+        // Destroyed at the end of the frame it was destroyed in.
+        Component.Destroy(r);
+        host.Step(2);
+        Assert.False(other.HasHookedBelow);
+        Assert.Equal(4, Updates("leaf"));
+    }
+
+    [Fact]
     public void SetActive_drives_enable_hooks_through_the_tree()
     {
         using var host = new TestHost(RaylibHeadless.Backend());
