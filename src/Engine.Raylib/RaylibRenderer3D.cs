@@ -110,6 +110,19 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
     private bool shaderTried;
     private MaterialMap* maps;
     private Matrix4x4[] scratch = new Matrix4x4[256];
+
+    /// <summary>
+    /// Triangles handed to the driver before it is made to draw them. A software driver bins
+    /// every triangle of a frame before it draws any, and keeps a second frame's worth in flight:
+    /// at tens of thousands of parts that was 50 MB above the rest of the app for a frame. Drawn
+    /// in pieces that each finish before the next is handed over, it reuses one piece's memory.
+    /// The picture is the same: the draws keep their order.
+    /// </summary>
+    public const long FinishTriangles = 40_000;
+
+    private long sinceFinish;
+    private delegate* unmanaged<void> glFinish;
+    private bool finishLooked;
     private Matrix4x4 savedProjection, savedModelview;
     private RenderTexture? passTarget;
     private readonly RaylibMultisample multisample = new();
@@ -251,8 +264,30 @@ internal sealed unsafe class RaylibRenderer3D(RenderStats stats, Func<Texture, u
         var blended = material.IsTransparent;
         if (blended) Rlgl.DisableDepthMask();
         var mat = new Raylib_cs.Material { Shader = program.Shader, Maps = maps };
-        fixed (Matrix4x4* p = scratch) RL.DrawMeshInstanced(gpu.Mesh, mat, p, transforms.Length);
+        var perInstance = Math.Max(1, mesh.TriangleCount);
+        fixed (Matrix4x4* p = scratch)
+        {
+            for (var start = 0; start < transforms.Length;)
+            {
+                var room = (int)Math.Clamp((FinishTriangles - sinceFinish) / perInstance, 1, transforms.Length - start);
+                RL.DrawMeshInstanced(gpu.Mesh, mat, p + start, room);
+                start += room;
+                sinceFinish += (long)room * perInstance;
+                if (sinceFinish >= FinishTriangles) Finish();
+            }
+        }
         if (blended) Rlgl.EnableDepthMask();
+    }
+
+    private void Finish()
+    {
+        sinceFinish = 0;
+        if (!finishLooked)
+        {
+            finishLooked = true;
+            glFinish = (delegate* unmanaged<void>)RaylibGl.Proc("glFinish");
+        }
+        if (glFinish != null) glFinish();
     }
 
     public void EndPass(int renderWidth, int renderHeight)
