@@ -7,6 +7,7 @@ using BenchmarkDotNet.Running;
 if (args.FirstOrDefault() == BrickKit.Bench.Table.Mode) return await BrickKit.Bench.Table.Run();
 if (args.FirstOrDefault() == BrickKit.Bench.ViewerProbe.Mode) return BrickKit.Bench.ViewerProbe.Run(args);
 if (args.FirstOrDefault() is BrickKit.Bench.FeedPictureFlood.Mode or BrickKit.Bench.FeedPictureFlood.AloneMode) return await BrickKit.Bench.FeedPictureFlood.Run(args);
+if (args.FirstOrDefault() == BrickKit.Bench.Render3DBench.QuickMode) return BrickKit.Bench.Render3DBench.Quick(args);
 if (args.FirstOrDefault() == "load") return await BrickKit.Bench.LoadBench.RunAsync(args[1..]);
 return Benchmarks.Run(args);
 

@@ -28,6 +28,34 @@ public class Render3DBench
         ten = Make(10000);
     }
 
+    public const string QuickMode = "render3d-quick";
+
+    /// <summary>
+    /// The shortest and the median still frame of 30,000 shown parts against an empty one, over
+    /// many frames: a quick figure of the 3D pass's cost per part on a busy machine.
+    /// </summary>
+    public static int Quick(string[] args)
+    {
+        var parts = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 30_000;
+        using var none = Make(0);
+        using var full = Make(parts);
+        double Time(HeadlessHost h, List<double> all)
+        {
+            var w = System.Diagnostics.Stopwatch.StartNew();
+            h.RunFrame();
+            all.Add(w.Elapsed.TotalMilliseconds);
+            return all[^1];
+        }
+        var a = new List<double>();
+        var b = new List<double>();
+        for (var i = 0; i < 100; i++) { Time(none, []); Time(full, []); }
+        for (var i = 0; i < 400; i++) { Time(none, a); Time(full, b); }
+        a.Sort();
+        b.Sort();
+        Console.WriteLine(FormattableString.Invariant($"render3d {parts} parts: min {b[0]:F3} ms median {b[b.Count / 2]:F3} ms; empty min {a[0]:F3} median {a[a.Count / 2]:F3}; per part {(b[0] - a[0]) * 1e6 / parts:F0} ns (min) {(b[b.Count / 2] - a[a.Count / 2]) * 1e6 / parts:F0} ns (median)"));
+        return 0;
+    }
+
     private static HeadlessHost Make(int parts)
     {
         var host = new HeadlessHost(RaylibHeadless.Backend());
