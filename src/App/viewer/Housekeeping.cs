@@ -16,4 +16,15 @@ public static class Housekeeping
     /// switch instead (10 to 15 ms for the 3,000-part drawing).
     /// </summary>
     public static void Settle() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+
+    /// <summary>
+    /// Two such collections, for megabytes made on the main thread just before: one moves what
+    /// was made since the last collection only into the middle generation, from where the next
+    /// young collection (30,000 parts: 26 MB, 15 ms, in a jump) would copy it again.
+    /// </summary>
+    public static void SettleAll()
+    {
+        Settle();
+        Settle();
+    }
 }

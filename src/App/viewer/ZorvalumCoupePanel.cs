@@ -13,9 +13,8 @@ namespace BrickKit.App.Viewer;
 
 /// <summary>
 /// The 3D step viewer: parses the drawing on the loader's workers, builds the resume step's parts a
-/// batch per frame behind the loading screen, then shows the steps with the slider, the step
-/// buttons and play, and builds the remaining parts in the background. Leaving stops every worker
-/// and destroys every part.
+/// batch per frame behind the loading screen and then the remaining parts, then shows the steps
+/// with the slider, the step buttons and play. Leaving stops every worker and destroys every part.
 /// </summary>
 public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
 {
@@ -440,7 +439,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
             yield return null;
             watch.Restart();
         }
-        if (any) Housekeeping.Settle();
+        if (any) Housekeeping.SettleAll();
     }
 
     /// <summary>Builds every part type not built yet, one per frame, never while a step switch runs.</summary>
