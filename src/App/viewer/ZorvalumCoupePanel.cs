@@ -249,6 +249,9 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
             GuidanceCanvas = SimpleMsgRoot.Instance?.InsObg(global::BrickKit.App.Viewer.GuidanceCanvas.ResourcePath);
         yield return null;
 
+        // What the screen's set-up made goes now: the first jump then starts with the young
+        // generation empty, and the few megabytes of its draw lists fit in it.
+        Housekeeping.Settle();
         isstartInto = true;
         if (StepSlider != null)
         {
