@@ -17,8 +17,9 @@ public sealed class ImageDisplay : Component, IBeginDragHandler, IDragHandler, I
     public const float DOUBLE_CLICK_TIME = 0.3f;
 
     public float MinSize = 1, MaxSize = 5;
-    public RectTransform? ZoomTarget;
-    public RawImage? ThisOriginImage;
+    /// <summary>What the gestures move and scale: the picture's own object.</summary>
+    public required RectTransform ZoomTarget { get; init; }
+    public required RawImage ThisOriginImage { get; init; }
     public Canvas? m_Canvas;
     public bool IsZoom = true, IsZooming, IsPerformed, DetectionDragCount;
     public Vector2 astrictPos;
@@ -28,7 +29,7 @@ public sealed class ImageDisplay : Component, IBeginDragHandler, IDragHandler, I
     public int ClickCount;
     public Routine? ClickStateCoroutine;
 
-    private RectTransform Target => ZoomTarget ?? RectTransform;
+    private RectTransform Target => ZoomTarget;
     public Canvas? CanvasCache => m_Canvas ??= GameObject.GetComponentInParent<Canvas>();
     private float Now => (float)World.Clock.Time;
 

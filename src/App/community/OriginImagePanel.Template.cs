@@ -13,12 +13,10 @@ public sealed partial class OriginImagePanel
         var (root, bg) = PanelTemplate.Create(parent, "OriginImagePanel", Color32.Black);
         var area = UiBuild.Image(bg, "ImageArea", Color32.Clear);
         area.RectTransform.Stretch();
-        var display = area.GameObject.AddComponent<ImageDisplay>();
         var picture = UiBuild.Object(area.Transform, "OriginImage").GameObject.AddComponent<RawImage>().Place(Anchor.Center, 1, 1);
         picture.RaycastTarget = false;
         picture.Color = Color32.Clear;
-        display.ThisOriginImage = picture;
-        display.ZoomTarget = picture.RectTransform;
+        area.GameObject.AddComponent(new ImageDisplay { ThisOriginImage = picture, ZoomTarget = picture.RectTransform });
         var hint = UiBuild.Text(bg, "HintText", "单击关闭 · 双击放大", 24, CommunityTheme.PictureHint, TextAnchor.MiddleCenter);
         hint.RectTransform.BottomBand(60, 30);
         hint.RaycastTarget = false;
