@@ -343,11 +343,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         int built = 0, counter = 0;
         foreach (var name in names)
         {
-            if (!loader.AllQuenModel.ContainsKey(name) && BuildPart(name) is { } part)
-            {
-                part.Hide();
-                loader.AllQuenModel[name] = part;
-            }
+            BuildHidden(name);
             built++;
             if (counter == b)
             {
@@ -408,15 +404,21 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         return part;
     }
 
+    /// <summary>Builds the part of a name, hidden, and keeps it; false when it is built already or the name has no part type.</summary>
+    private bool BuildHidden(string name)
+    {
+        if (zorvaquen3DAllMsg is not { } loader || loader.AllQuenModel.ContainsKey(name) || BuildPart(name) is not { } part) return false;
+        part.Hide();
+        loader.AllQuenModel[name] = part;
+        return true;
+    }
+
     /// <summary>The part object of a part name, built (hidden) on demand; null for a name with no part type.</summary>
     public QuenModelCtrl? LoadMolde(string modelTypeName)
     {
         if (zorvaquen3DAllMsg is not { } loader) return null;
         if (loader.AllQuenModel.TryGetValue(modelTypeName, out var existing)) return existing;
-        if (BuildPart(modelTypeName) is not { } part) return null;
-        part.Hide();
-        loader.AllQuenModel[modelTypeName] = part;
-        return part;
+        return BuildHidden(modelTypeName) ? loader.AllQuenModel[modelTypeName] : null;
     }
 
     /// <summary>The time the loading screen spends a frame on building the parts the resume step does not show.</summary>
@@ -434,9 +436,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         var any = false;
         foreach (var (name, _) in loader.AllQuenModelMsg.Snapshot())
         {
-            if (loader.AllQuenModel.ContainsKey(name) || BuildPart(name) is not { } part) continue;
-            part.Hide();
-            loader.AllQuenModel[name] = part;
+            if (!BuildHidden(name)) continue;
             any = true;
             if (watch.Elapsed.TotalMilliseconds < PrebuildMillisecondsPerFrame) continue;
             yield return null;
@@ -452,7 +452,7 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
         var all = loader.AllQuenModelMsg.Snapshot();
         modelLoading?.SetProgressMax(all.Count);
         int built = 0, group = 0;
-        foreach (var (name, msg) in all)
+        foreach (var (name, _) in all)
         {
             if (loader.AllQuenModel.ContainsKey(name)) continue;
             yield return new WaitUntil(SkipStep);
@@ -464,12 +464,8 @@ public sealed partial class ZorvalumCoupePanel : BasePanel, IStepCatalogueViewer
             }
             else group++;
             built++;
-            var go = ModelRootCtrl.Instance.LoadModel(msg.modelFileName ?? "", msg.colorID ?? "");
-            var part = go.GetOrAddComponent<QuenModelCtrl>();
-            part.myName = ModelRootCtrl.Instance.PartName(msg.modelFileName, msg.colorID);
-            part.Hide();
-            if (loader.AllQuenModel.ContainsKey(name)) go.Destroy();
-            else loader.AllQuenModel[name] = part;
+            // A step switch during the wait may have built it already.
+            BuildHidden(name);
         }
         modelLoading?.LoadOver();
         IsAllModelLoaded = true;
